@@ -1,0 +1,23 @@
+using Spellrun.Host;
+
+namespace Spellrun.Game;
+
+/// <summary>The game as the host sees it: its scenes in build order and the physics layer plan it starts with.</summary>
+public static class SpellrunGame
+{
+    public const string Title = "Spellrun";
+
+    /// <summary>Every scene of the game; build index 0 is the title screen.</summary>
+    public static SceneCatalogue CreateCatalogue()
+    {
+        var catalogue = new SceneCatalogue();
+        return catalogue;
+    }
+
+    /// <summary>Makes an engine for the game with its layer plan applied.</summary>
+    public static Engine CreateEngine(ProgressStore progress, Log log, int seed)
+    {
+        var engine = new Engine(CreateCatalogue(), progress, log, seed);
+        return engine;
+    }
+}

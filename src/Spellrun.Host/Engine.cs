@@ -1,0 +1,110 @@
+namespace Spellrun.Host;
+
+/// <summary>
+/// The host: the services every scene shares (time, random, saved progress, log, input, physics layer plan,
+/// mixer, UI, screen) and the frame loop that drives the active scene. A test builds one, steps frames and
+/// reads the results; the desktop app builds one and draws what it holds.
+/// </summary>
+public sealed class Engine
+{
+    private int _requestedScene = -1;
+
+    public Engine(SceneCatalogue scenes, ProgressStore progress, Log log, int seed)
+    {
+        Scenes = scenes;
+        Progress = progress;
+        Log = log;
+        Random = new SharedRandom(seed);
+        UI = new UISystem(this);
+    }
+
+    public SceneCatalogue Scenes { get; }
+    public Time Time { get; } = new();
+    public SharedRandom Random { get; }
+    public ProgressStore Progress { get; }
+    public Log Log { get; }
+    public Input Input { get; } = new();
+
+    /// <summary>Which physics layers meet; global, it outlives every scene.</summary>
+    public PhysicsLayers Layers { get; } = new();
+
+    public Mixer Mixer { get; } = new();
+    public UISystem UI { get; }
+    public Screen Screen { get; } = new();
+
+    /// <summary>The scene being played; null until <see cref="Start"/>.</summary>
+    public Scene? ActiveScene { get; private set; }
+
+    /// <summary>The scene shown now, for the code that runs around the frame loop.</summary>
+    public Scene Scene => ActiveScene ?? throw new InvalidOperationException("No scene is loaded yet; call Start first.");
+
+    /// <summary>The active scene's name.</summary>
+    public string ActiveSceneName => ActiveScene?.Name ?? "";
+
+    /// <summary>Loads the first scene: the one named, or build index 0.</summary>
+    public void Start(string? sceneName = null)
+    {
+        int index = sceneName is null ? 0 : Scenes.IndexOf(sceneName);
+        if (index < 0) throw new ArgumentException($"There is no scene named '{sceneName}'.", nameof(sceneName));
+        LoadNow(index);
+    }
+
+    /// <summary>Asks for a scene change at the end of the current frame.</summary>
+    public void LoadScene(string name)
+    {
+        int index = Scenes.IndexOf(name);
+        if (index < 0) throw new ArgumentException($"There is no scene named '{name}'.", nameof(name));
+        _requestedScene = index;
+    }
+
+    /// <summary>Asks for a scene change, by build index, at the end of the current frame.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        if ((uint)buildIndex >= (uint)Scenes.Count) throw new ArgumentOutOfRangeException(nameof(buildIndex), $"There is no scene with build index {buildIndex}.");
+        _requestedScene = buildIndex;
+    }
+
+    /// <summary>
+    /// Runs one frame of <paramref name="unscaledDelta"/> real seconds: input snapshot, physics, pointer presses,
+    /// start-ups, frame calls, timed sequences, animation and effects, then due destructions and a requested scene load.
+    /// </summary>
+    public void Frame(float unscaledDelta)
+    {
+        Scene scene = Scene;
+        Input.Latch();
+        Time.Advance(unscaledDelta);
+
+        scene.Physics.Simulate(Time.Delta);
+        UI.HandlePointer(scene);
+        scene.Physics.DeliverPointerDown(Input);
+        scene.StartPending();
+        scene.RunFrame();
+        scene.Sequences.Tick();
+        scene.Drawing.Advance(Time.Delta);
+        Mixer.Advance(unscaledDelta);
+
+        scene.DestroyDue();
+        if (_requestedScene >= 0)
+        {
+            int index = _requestedScene;
+            _requestedScene = -1;
+            LoadNow(index);
+        }
+    }
+
+    /// <summary>Writes saved progress; called when the game closes.</summary>
+    public void Shutdown() => Progress.Flush();
+
+    private void LoadNow(int index)
+    {
+        if (ActiveScene is not null)
+        {
+            ActiveScene.Unload();
+            Progress.Flush();
+        }
+        Mixer.StopAll();
+        var scene = new Scene(this, Scenes.NameAt(index), index);
+        ActiveScene = scene;
+        scene.Build(Scenes.BuildAt(index));
+    }
+}

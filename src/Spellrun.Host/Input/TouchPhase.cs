@@ -1,0 +1,14 @@
+namespace Spellrun.Host;
+
+/// <summary>Where a touch is in its life during the current frame.</summary>
+public enum TouchPhase
+{
+    /// <summary>The finger came down this frame.</summary>
+    Began,
+    /// <summary>The finger is down and moved since the last frame.</summary>
+    Moved,
+    /// <summary>The finger is down and did not move.</summary>
+    Stationary,
+    /// <summary>The finger was lifted this frame; the touch is gone next frame.</summary>
+    Ended,
+}

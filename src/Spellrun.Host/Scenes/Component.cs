@@ -1,0 +1,39 @@
+namespace Spellrun.Host;
+
+/// <summary>
+/// Something attached to a scene object: a behaviour, a sprite, a shape, a widget, a sound source.
+/// A component belongs to one object for its whole life.
+/// </summary>
+public abstract class Component
+{
+    private SceneObject? _object;
+
+    /// <summary>The object this component is on.</summary>
+    public SceneObject Object => _object ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    public Transform Transform => Object.Transform;
+
+    /// <summary>The scene the object is in; only valid once the object has been added to a scene.</summary>
+    public Scene Scene => Object.Scene ?? throw new InvalidOperationException($"{GetType().Name} on '{Object.Name}' is not in a scene.");
+
+    public string tag => Object.Tag;
+
+    internal bool IsAttachedToObject => _object is not null;
+
+    internal void BindTo(SceneObject owner)
+    {
+        if (_object is not null) throw new InvalidOperationException($"{GetType().Name} is already on '{_object.Name}'.");
+        _object = owner;
+    }
+
+    /// <summary>The object joined a scene: register with the scene's systems.</summary>
+    internal virtual void Attach(Scene scene) { }
+
+    /// <summary>The object left its scene (destroyed, or the scene was unloaded): let go of the scene's systems.</summary>
+    internal virtual void Detach(Scene scene) { }
+
+    /// <summary>The object's active-in-hierarchy flag changed.</summary>
+    internal virtual void ActiveChanged(bool activeInHierarchy) { }
+
+    public T? Get<T>() where T : class => Object.Get<T>();
+}

@@ -1,0 +1,40 @@
+namespace Spellrun.Host;
+
+/// <summary>
+/// A piece of the user interface. Its object's transform places the widget's centre in canvas pixels from the
+/// lower-left corner of the 1920 × 1080 canvas; <see cref="size"/> is its box. Widgets draw after the world,
+/// in scene order.
+/// </summary>
+public abstract class Widget : Component
+{
+    /// <summary>Width and height of the widget's box in canvas pixels, before the object's scale.</summary>
+    public Vector2 size { get; set; } = new(100f, 100f);
+
+    /// <summary>Whether a finger over the widget counts as over the UI (and stops at it).</summary>
+    public bool raycastTarget { get; set; } = true;
+
+    /// <summary>The box in canvas pixels: lower-left corner and size, scale applied.</summary>
+    public (Vector2 Min, Vector2 Size) Rect
+    {
+        get
+        {
+            Vector2 scaled = Vector2.Scale(size, Transform.lossyScale);
+            Vector2 centre = Transform.position;
+            return (centre - scaled / 2f, scaled);
+        }
+    }
+
+    public bool Contains(Vector2 canvasPoint)
+    {
+        (Vector2 min, Vector2 extent) = Rect;
+        return canvasPoint.x >= min.x && canvasPoint.y >= min.y && canvasPoint.x <= min.x + extent.x && canvasPoint.y <= min.y + extent.y;
+    }
+
+    /// <summary>True when the widget would draw this frame.</summary>
+    public virtual bool IsVisible => Object.ActiveInHierarchy;
+
+    internal virtual void Advance(float scaledDelta) { }
+
+    internal override void Attach(Scene scene) => scene.Drawing.Add(this);
+    internal override void Detach(Scene scene) => scene.Drawing.Remove(this);
+}

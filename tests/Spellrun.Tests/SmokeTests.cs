@@ -1,0 +1,9 @@
+using Spellrun.Host;
+
+namespace Spellrun.Tests;
+
+public class SmokeTests
+{
+    [Fact]
+    public void Placeholder() => Assert.NotNull(new Log());
+}
