@@ -1,16 +1,110 @@
 namespace Spellrun.Host;
 
-/// <summary>Presses and drags on widgets. (Placeholder until the UI work lands.)</summary>
+/// <summary>
+/// Turns the frame's touches into widget presses: a button clicks when a finger goes down and comes up over
+/// it, a slider follows the finger that grabbed it. Only the topmost visible widget under a finger that takes
+/// touches (<see cref="Widget.raycastTarget"/>) gets it; widgets later in scene order are on top.
+/// </summary>
 public sealed class UISystem
 {
+    private const int MaxFingers = 10;
     private readonly Engine _engine;
+    private readonly Widget?[] _grabbed = new Widget?[MaxFingers];
 
     internal UISystem(Engine engine)
     {
         _engine = engine;
     }
 
-    public bool IsPointerOverWidget(int fingerId) => false;
+    /// <summary>True when the finger is down (or lifted this frame) over a widget that takes touches.</summary>
+    public bool IsPointerOverWidget(int fingerId)
+    {
+        Scene? scene = _engine.ActiveScene;
+        if (scene is null || !_engine.Input.TryGetFinger(fingerId, out Touch touch)) return false;
+        return TopmostAt(scene, touch.position) is not null;
+    }
 
-    internal void HandlePointer(Scene scene) { }
+    /// <summary>The topmost visible widget that takes touches at a canvas point, or null.</summary>
+    public Widget? TopmostAt(Scene scene, Vector2 canvasPoint)
+    {
+        IReadOnlyList<Widget> widgets = scene.Drawing.Widgets;
+        Widget? best = null;
+        int bestOrder = int.MinValue;
+        for (int i = 0; i < widgets.Count; i++)
+        {
+            Widget widget = widgets[i];
+            if (!widget.raycastTarget || !widget.IsVisible || !widget.Contains(canvasPoint)) continue;
+            int order = widget.Object.CreationOrder;
+            if (order >= bestOrder)
+            {
+                best = widget;
+                bestOrder = order;
+            }
+        }
+        return best;
+    }
+
+    internal void HandlePointer(Scene scene)
+    {
+        Input input = _engine.Input;
+        for (int i = 0; i < input.touchCount; i++)
+        {
+            Touch touch = input.GetTouch(i);
+            int finger = touch.fingerId;
+            switch (touch.phase)
+            {
+                case TouchPhase.Began:
+                    _grabbed[finger] = Grab(scene, touch.position);
+                    break;
+                case TouchPhase.Moved:
+                case TouchPhase.Stationary:
+                    if (_grabbed[finger] is Slider slider && slider.Object.ActiveInHierarchy) slider.DragTo(touch.position);
+                    break;
+                case TouchPhase.Ended:
+                    Release(finger, touch.position);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Forgets grabs of a scene that is going away.</summary>
+    internal void Reset() => Array.Clear(_grabbed);
+
+    private static Widget? Grab(Scene scene, Vector2 point)
+    {
+        Widget? hit = scene.Engine.UI.TopmostAt(scene, point);
+        // A touch on a button's label or icon belongs to the button underneath it.
+        Widget? target = hit is null ? null : hit.Object.Get<Button>() ?? (Widget?)hit.Object.Get<Slider>() ?? FindControlAbove(hit);
+        switch (target)
+        {
+            case Button button when button.interactable:
+                button.IsPressed = true;
+                return button;
+            case Slider slider when slider.interactable:
+                slider.DragTo(point);
+                return slider;
+            default:
+                return null;
+        }
+    }
+
+    private static Widget? FindControlAbove(Widget hit)
+    {
+        for (SceneObject? o = hit.Object.Parent; o is not null; o = o.Parent)
+        {
+            Widget? control = o.Get<Button>() ?? (Widget?)o.Get<Slider>();
+            if (control is not null) return control;
+        }
+        return null;
+    }
+
+    private void Release(int finger, Vector2 point)
+    {
+        Widget? grabbed = _grabbed[finger];
+        _grabbed[finger] = null;
+        if (grabbed is not Button button) return;
+        button.IsPressed = false;
+        if (!button.Object.ActiveInHierarchy || button.Object.IsDestroyed) return;
+        if (button.Contains(point)) button.Click();
+    }
 }

@@ -1,0 +1,40 @@
+namespace Spellrun.Host;
+
+/// <summary>
+/// A pressable widget. It fires <see cref="onClick"/> when a finger goes down and comes up again over it.
+/// The <see cref="Image"/> on the same object draws it; the button only tints that image while pressed or
+/// not interactable.
+/// </summary>
+public sealed class Button : Widget
+{
+    private readonly List<Action> _onClick = new();
+
+    /// <summary>A button that is not interactable ignores presses and is drawn dimmed.</summary>
+    public bool interactable { get; set; } = true;
+
+    public Color pressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
+    public Color disabledTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.75f);
+
+    /// <summary>True while a finger that pressed the button is still down.</summary>
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>The listeners called, in order, when the button is clicked.</summary>
+    public IReadOnlyList<Action> onClick => _onClick;
+
+    /// <summary>Adds a listener; scene builders bind a behaviour's public operation here.</summary>
+    public Button OnClick(Action listener)
+    {
+        _onClick.Add(listener);
+        return this;
+    }
+
+    /// <summary>The tint the drawing applies on top of the image's colour.</summary>
+    public Color CurrentTint => !interactable ? disabledTint : IsPressed ? pressedTint : Color.White;
+
+    /// <summary>Fires the listeners as a click would; does nothing while not interactable.</summary>
+    public void Click()
+    {
+        if (!interactable || !Object.ActiveInHierarchy) return;
+        for (int i = 0; i < _onClick.Count; i++) _onClick[i]();
+    }
+}

@@ -1,0 +1,71 @@
+namespace Spellrun.Host;
+
+/// <summary>How an <see cref="Image"/> is cut when <see cref="Image.fillAmount"/> is below 1.</summary>
+public enum FillMethod
+{
+    /// <summary>Fills from the left edge to the right.</summary>
+    Horizontal,
+    /// <summary>Fills from the bottom edge up.</summary>
+    Vertical,
+}
+
+/// <summary>
+/// A sprite (or a plain rectangle when there is none) stretched over the widget's box. Its drawn alpha is
+/// separate from <see cref="color"/>: <see cref="CrossFadeAlpha"/> changes the drawn alpha only.
+/// </summary>
+public sealed class Image : Widget
+{
+    private float _fadeFrom = 1f;
+    private float _fadeTo = 1f;
+    private float _fadeDuration;
+    private float _fadeElapsed;
+
+    public Sprite? sprite { get; set; }
+    public Color color { get; set; } = Color.White;
+
+    /// <summary>A switched-off image draws nothing and takes no touches.</summary>
+    public bool enabled { get; set; } = true;
+
+    /// <summary>How much of the image shows, 0 to 1.</summary>
+    public float fillAmount { get; set; } = 1f;
+
+    public FillMethod fillMethod { get; set; } = FillMethod.Horizontal;
+
+    /// <summary>Keeps the sprite's proportions inside the box instead of stretching it.</summary>
+    public bool preserveAspect { get; set; }
+
+    /// <summary>The alpha the image is drawn with on top of its colour's alpha (0 to 1).</summary>
+    public float DrawnAlpha { get; private set; } = 1f;
+
+    public override bool IsVisible => enabled && Object.ActiveInHierarchy;
+
+    /// <summary>
+    /// Fades the drawn alpha from where it is now to <paramref name="alpha"/> over <paramref name="seconds"/> of
+    /// scaled game time. A new request replaces the running one. The target is clamped to 0..1, so a target
+    /// above 1 reaches full opacity early and stays there.
+    /// </summary>
+    public void CrossFadeAlpha(float alpha, float seconds)
+    {
+        _fadeFrom = DrawnAlpha;
+        _fadeTo = alpha;
+        _fadeDuration = seconds;
+        _fadeElapsed = 0f;
+        if (seconds <= 0f) DrawnAlpha = Math.Clamp(alpha, 0f, 1f);
+    }
+
+    /// <summary>Sets the drawn alpha at once, ending any fade.</summary>
+    public void SetDrawnAlpha(float alpha)
+    {
+        DrawnAlpha = Math.Clamp(alpha, 0f, 1f);
+        _fadeFrom = _fadeTo = DrawnAlpha;
+        _fadeDuration = 0f;
+    }
+
+    internal override void Advance(float scaledDelta)
+    {
+        if (_fadeDuration <= 0f || _fadeElapsed >= _fadeDuration) return;
+        _fadeElapsed = Math.Min(_fadeDuration, _fadeElapsed + scaledDelta);
+        float t = _fadeElapsed / _fadeDuration;
+        DrawnAlpha = Math.Clamp(_fadeFrom + (_fadeTo - _fadeFrom) * t, 0f, 1f);
+    }
+}
