@@ -18,6 +18,7 @@ public sealed class ProgressStore
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Log _log;
     private bool _changed;
+    private string? _savedText;
     private bool _lastWriteFailed;
 
     /// <summary>A store that lives in memory only and never touches the disk.</summary>
@@ -113,16 +114,24 @@ public sealed class ProgressStore
         string temporary = path + ".tmp";
         try
         {
+            // Changes that cancel out (set and set back) leave the file alone.
+            string text = ProgressFile.Write(_ints, _floats);
+            if (text == _savedText)
+            {
+                _changed = false;
+                return;
+            }
             Directory.CreateDirectory(Folder);
-            byte[] bytes = Encoding.UTF8.GetBytes(ProgressFile.Write(_ints, _floats));
+            byte[] bytes = Encoding.UTF8.GetBytes(text);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: true);
-            FolderSync.Sync(Folder);
+            _savedText = text;
             _changed = false;
+            FolderSync.Sync(Folder);
             _lastWriteFailed = false;
         }
         catch (Exception e)
@@ -142,6 +151,7 @@ public sealed class ProgressStore
         {
             if (!File.Exists(path)) return;
             problem = ProgressFile.Read(File.ReadAllBytes(path), _ints, _floats);
+            if (problem is null) _savedText = ProgressFile.Write(_ints, _floats);
         }
         catch (Exception e)
         {
