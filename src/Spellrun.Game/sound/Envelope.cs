@@ -7,7 +7,7 @@ namespace Spellrun.Game.Sound;
 public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
 {
     /// <summary>A hit that dies away on its own: instant attack, no sustain.</summary>
-    public static Envelope Pluck(float decay) => new(0.002f, decay, 0f, decay * 0.5f);
+    public static Envelope Pluck(float decay) => new(0.004f, decay, 0f, decay * 0.5f);
 
     /// <summary>The level <paramref name="t"/> seconds after the note began, for a note held <paramref name="held"/> seconds.</summary>
     public float At(float t, float held)
