@@ -1,4 +1,5 @@
 using Spellrun.Game.Menus;
+using Spellrun.Game.Sound;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes;
@@ -21,6 +22,10 @@ public static class TitleScene
     public static void Build(Scene scene)
     {
         scene.Add(CameraRig.Create(Night));
+        var music = new AudioSource { clip = SoundBank.TitleTheme, loop = true, playOnAwake = true, outputGroup = MixerGroup.Music, volume = 0.8f };
+        scene.Add(new SceneObject("Title Music")).Add(music);
+        var clicks = new AudioSource();
+        scene.Add(new SceneObject("Button Sounds")).Add(clicks);
 
         scene.Add(Ui.FullScreen("Backdrop", null, Night));
         scene.Add(Ui.Label("Title", SpellrunGame.Title, TitleCentre, new Vector2(1800f, 260f), TitleFontSize, TitleGold));
@@ -30,6 +35,7 @@ public static class TitleScene
         var script = new TitleScreenScript { fadeTime = FadeTime };
         SceneObject play = Ui.Button(nameof(TitleScreenScript.TapToPlay), null, PlayButtonCentre, PlayButtonSize,
             script.TapToPlay, "Play", 72f, Night, interactable: false);
+        play.Get<Button>()!.OnClick(() => clicks.PlayOneShot(SoundBank.ButtonClick));
         scene.Add(play);
 
         SceneObject blackFade = Ui.FullScreen("BlackFade", null, Color.Black);
