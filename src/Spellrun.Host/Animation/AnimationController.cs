@@ -23,6 +23,7 @@ public sealed class AnimationController : Component
     private float _clipTime;
     private int _passes;
     private bool _finished;
+    private bool _passFresh;
     private int _serial;
     private SpriteRenderer? _foundRenderer;
 
@@ -161,6 +162,7 @@ public sealed class AnimationController : Component
         _clipTime = 0f;
         _passes = 0;
         _finished = false;
+        _passFresh = true;
         _serial++;
     }
 
@@ -205,7 +207,10 @@ public sealed class AnimationController : Component
             if (conditions[i].Kind == AnimationConditionKind.Trigger) _parameters[transition.ParameterIndices[i]] = 0f;
     }
 
-    /// <summary>Moves clip time on by <paramref name="clipDelta"/>, pass by pass, firing the events each pass crosses.</summary>
+    /// <summary>
+    /// Moves clip time on by <paramref name="clipDelta"/>, pass by pass, firing the events each pass crosses: those
+    /// after the old time up to and with the new one, and at the start of a pass those at 0 as well.
+    /// </summary>
     private void Step(float clipDelta)
     {
         AnimationClip clip = _current!.Clip;
@@ -216,7 +221,7 @@ public sealed class AnimationController : Component
             // A clip without length plays in one instant: its events at 0 fire once, and it is finished.
             if (_finished || clipDelta <= 0f) return;
             _finished = true;
-            FireEvents(clip, 0f, 0f, includeEnd: true, serial);
+            FireEvents(clip, 0f, 0f, includeFrom: true, serial);
             return;
         }
         if (_finished) return;
@@ -231,12 +236,14 @@ public sealed class AnimationController : Component
                 return;
             }
             float start = _clipTime;
+            bool freshPass = _passFresh;
+            _passFresh = false;
             float room = length - start;
             bool passEnds = left >= room;
             float end = passEnds ? length : start + left;
             MoveRoot(clip, start, end);
             _clipTime = end;
-            FireEvents(clip, start, end, includeEnd: passEnds, serial);
+            FireEvents(clip, start, end, includeFrom: freshPass, serial);
             if (_serial != serial || !enabled || !passEnds) return;
 
             left -= room;
@@ -247,18 +254,19 @@ public sealed class AnimationController : Component
             }
             _clipTime = 0f;
             _passes++;
+            _passFresh = true;
         }
     }
 
-    /// <summary>Fires the events in [<paramref name="from"/>, <paramref name="to"/>), or up to and with <paramref name="to"/> at a pass's end; stops if an event changed the state.</summary>
-    private void FireEvents(AnimationClip clip, float from, float to, bool includeEnd, int serial)
+    /// <summary>Fires the events in (<paramref name="from"/>, <paramref name="to"/>], or [from, to] at a pass's start; stops if an event changed the state.</summary>
+    private void FireEvents(AnimationClip clip, float from, float to, bool includeFrom, int serial)
     {
         List<AnimationEvent> events = clip.Events;
         for (int i = 0; i < events.Count; i++)
         {
             float time = events[i].Time;
-            if (time < from) continue;
-            if (time > to || (time == to && !includeEnd)) return;
+            if (time < from || (time == from && !includeFrom)) continue;
+            if (time > to) return;
             events[i].Invoke(this);
             if (_serial != serial || !enabled) return;
         }
