@@ -142,7 +142,7 @@ public sealed class AnimationController : Component
         AnimationTransition? transition = FindTransition();
         if (transition is not null)
         {
-            ClearTriggers(transition);
+            transition.ClearTriggers(_parameters);
             Enter(transition.ToState);
         }
 
@@ -172,39 +172,12 @@ public sealed class AnimationController : Component
         {
             AnimationTransition transition = _anyStateTransitions[i];
             if (transition.ToState == _current && !transition.CanTransitionToSelf) continue;
-            if (Holds(transition)) return transition;
+            if (transition.Holds(_parameters, IsFinished)) return transition;
         }
         List<AnimationTransition> own = _current!.TransitionList;
         for (int i = 0; i < own.Count; i++)
-            if (Holds(own[i])) return own[i];
+            if (own[i].Holds(_parameters, IsFinished)) return own[i];
         return null;
-    }
-
-    private bool Holds(AnimationTransition transition)
-    {
-        AnimationCondition[] conditions = transition.ConditionList;
-        int[] indices = transition.ParameterIndices;
-        for (int i = 0; i < conditions.Length; i++)
-        {
-            AnimationCondition condition = conditions[i];
-            bool holds = condition.Kind switch
-            {
-                AnimationConditionKind.ClipEnd => IsFinished,
-                AnimationConditionKind.Greater => _parameters[indices[i]] > condition.Threshold,
-                AnimationConditionKind.Less => _parameters[indices[i]] < condition.Threshold,
-                AnimationConditionKind.IsFalse => _parameters[indices[i]] == 0f,
-                _ => _parameters[indices[i]] != 0f,
-            };
-            if (!holds) return false;
-        }
-        return true;
-    }
-
-    private void ClearTriggers(AnimationTransition transition)
-    {
-        AnimationCondition[] conditions = transition.ConditionList;
-        for (int i = 0; i < conditions.Length; i++)
-            if (conditions[i].Kind == AnimationConditionKind.Trigger) _parameters[transition.ParameterIndices[i]] = 0f;
     }
 
     /// <summary>

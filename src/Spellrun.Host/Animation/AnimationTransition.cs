@@ -28,5 +28,31 @@ public sealed class AnimationTransition
     /// <summary>The parameter index of each condition, -1 for clip end.</summary>
     internal int[] ParameterIndices { get; }
 
+    /// <summary>True when every condition holds; <paramref name="clipEnded"/> tells whether the current state's clip has played to its end.</summary>
+    internal bool Holds(AnimationParameters parameters, bool clipEnded)
+    {
+        for (int i = 0; i < ConditionList.Length; i++)
+        {
+            AnimationCondition condition = ConditionList[i];
+            bool holds = condition.Kind switch
+            {
+                AnimationConditionKind.ClipEnd => clipEnded,
+                AnimationConditionKind.Greater => parameters[ParameterIndices[i]] > condition.Threshold,
+                AnimationConditionKind.Less => parameters[ParameterIndices[i]] < condition.Threshold,
+                AnimationConditionKind.IsFalse => parameters[ParameterIndices[i]] == 0f,
+                _ => parameters[ParameterIndices[i]] != 0f,
+            };
+            if (!holds) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Taking the transition uses up the triggers it needed.</summary>
+    internal void ClearTriggers(AnimationParameters parameters)
+    {
+        for (int i = 0; i < ConditionList.Length; i++)
+            if (ConditionList[i].Kind == AnimationConditionKind.Trigger) parameters[ParameterIndices[i]] = 0f;
+    }
+
     public override string ToString() => $"{From ?? "any state"} -> {To}";
 }
