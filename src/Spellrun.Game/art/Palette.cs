@@ -60,7 +60,7 @@ public static class Palette
     public static readonly Color WoodShade = Color.FromHex(0x5C3721);
 
     // The interface: dark translucent panels with a light rim, warm buttons, cream text.
-    public static readonly Color PanelFill = Color.FromHex(0x1D1836).WithAlpha(0.88f);
+    public static readonly Color PanelFill = Color.FromHex(0x1B1634).WithAlpha(0.9f);
     public static readonly Color PanelFillLight = Color.FromHex(0x2C2550).WithAlpha(0.92f);
     public static readonly Color PanelRim = Color.FromHex(0xC9BDF2);
     public static readonly Color PanelShadow = Color.FromHex(0x07050F).WithAlpha(0.55f);

@@ -39,6 +39,12 @@ public static class SkyArt
     /// <summary>Top of the foreground rise under the mage, in sky-layer pixels (y-down) at that x.</summary>
     public static float GroundY(float x) => Scenery.RidgeY(x, 41, 236f, 10f, 160f) + GroundBulge(x);
 
+    /// <summary>
+    /// A point of the layers (their pixels, y-down) in world units, for layers drawn at the world origin:
+    /// (240, 135) is (0, 0) and the top-left corner is (-10.67, 6).
+    /// </summary>
+    public static Vector2 PixelToWorld(float x, float y) => new((x - Width * 0.5f) / PixelsPerUnit, (Height * 0.5f - y) / PixelsPerUnit);
+
     private static Sprite BuildSky()
     {
         var canvas = new PixelCanvas(Width, Height);
