@@ -14,19 +14,19 @@ public static class UiArt
     public const int CanvasScale = 2;
 
     private static readonly Lazy<Sprite> _panel = new(() => BuildPanel("Panel", 160, 100));
-    private static readonly Lazy<Sprite> _playButton = new(BuildPlayButton);
+    private static readonly Lazy<Sprite> _playButton = new(() => BuildPlayButton("PlayButton", 210, 70));
     private static readonly Lazy<Sprite> _playIcon = new(BuildPlayIcon);
     private static readonly Lazy<Sprite> _button = new(() => BuildButton("Button", 120, 36, 9f));
     private static readonly Lazy<Sprite> _roundButton = new(() => BuildButton("RoundButton", 36, 36, 18f));
     private static readonly Lazy<Sprite> _whitePixel = new(() => new Sprite("WhitePixel", 1, 1, [0xFFFFFFFFu], 1f));
     private static readonly Lazy<Sprite> _glow = new(BuildGlow);
     private static readonly Lazy<Sprite> _sparkle = new(BuildSparkle);
-    private static readonly Dictionary<(int, int), Sprite> _panels = new();
+    private static readonly Dictionary<(string, int, int), Sprite> _sized = new();
 
     /// <summary>A dark translucent rounded panel with a light 1-px rim and a 2-px drop shadow under it; 160 × 100 (box 320 × 200).</summary>
     public static Sprite Panel => _panel.Value;
 
-    /// <summary>The big warm gold play button, darker rim, glossy top and a pressed-in lip; 150 × 64 (box 300 × 128). No icon or text on it.</summary>
+    /// <summary>The big warm gold play button, darker rim, glossy top and a pressed-in lip; 210 × 70 (box 420 × 140). No icon or text on it.</summary>
     public static Sprite PlayButton => _playButton.Value;
 
     /// <summary>A cream "play" triangle with a dark outline, to lay over <see cref="PlayButton"/>; 28 × 32 (box 56 × 64).</summary>
@@ -51,15 +51,26 @@ public static class UiArt
     /// A panel drawn to fit a box of <paramref name="canvasWidth"/> × <paramref name="canvasHeight"/> canvas
     /// pixels, so its corners and rim stay true. Built once per size and kept.
     /// </summary>
-    public static Sprite PanelFor(int canvasWidth, int canvasHeight)
+    public static Sprite PanelFor(int canvasWidth, int canvasHeight) =>
+        Sized("Panel", canvasWidth, canvasHeight, static (name, w, h) => BuildPanel(name, w, h));
+
+    /// <summary>The play button drawn to fit a box of canvas pixels; built once per size and kept.</summary>
+    public static Sprite PlayButtonFor(int canvasWidth, int canvasHeight) =>
+        Sized("PlayButton", canvasWidth, canvasHeight, static (name, w, h) => BuildPlayButton(name, w, h));
+
+    /// <summary>The generic button drawn to fit a box of canvas pixels; built once per size and kept.</summary>
+    public static Sprite ButtonFor(int canvasWidth, int canvasHeight) =>
+        Sized("Button", canvasWidth, canvasHeight, static (name, w, h) => BuildButton(name, w, h, MathF.Min(9f, h * 0.5f)));
+
+    private static Sprite Sized(string kind, int canvasWidth, int canvasHeight, Func<string, int, int, Sprite> build)
     {
         int width = Math.Max(16, canvasWidth / CanvasScale), height = Math.Max(16, canvasHeight / CanvasScale);
-        lock (_panels)
+        lock (_sized)
         {
-            if (!_panels.TryGetValue((width, height), out var sprite))
+            if (!_sized.TryGetValue((kind, width, height), out var sprite))
             {
-                sprite = BuildPanel($"Panel {width}x{height}", width, height);
-                _panels.Add((width, height), sprite);
+                sprite = build($"{kind} {width}x{height}", width, height);
+                _sized.Add((kind, width, height), sprite);
             }
             return sprite;
         }
@@ -81,24 +92,25 @@ public static class UiArt
         return canvas.ToSprite(name, 100f, new Vector2(0.5f, 0.5f));
     }
 
-    private static Sprite BuildPlayButton()
+    private static Sprite BuildPlayButton(string name, int width, int height)
     {
-        const int width = 150, height = 64;
+        float radius = MathF.Min(16f, height * 0.3f);
         var canvas = new PixelCanvas(width, height);
-        canvas.FillRoundedRect(0f, 0f, width, height, 16f, Palette.PlayRim);
-        canvas.FillRoundedRect(2f, 2f, width - 4f, height - 4f, 14f, Color.FromHex(0xC8641E));
+        canvas.FillRoundedRect(0f, 0f, width, height, radius, Palette.PlayRim);
+        canvas.FillRoundedRect(2f, 2f, width - 4f, height - 4f, radius - 2f, Color.FromHex(0xC8641E));
         var face = new PixelCanvas(width, height);
-        face.FillRoundedRect(2f, 2f, width - 4f, height - 10f, 14f, Color.White);
+        face.FillRoundedRect(2f, 2f, width - 4f, height - 10f, radius - 2f, Color.White);
         face.LockAlpha = true;
         face.FillVerticalGradient(0, 2, width, height - 10, Palette.PlayGold, Palette.PlayAmber, bands: 6);
         face.LockAlpha = false;
         face.ShadeBottom(Color.FromHex(0xE08A2A), 2);
         face.ApplyNoise(8, 5f, 0.03f);
         canvas.Draw(face, 0, 0);
-        canvas.FillRoundedRect(10f, 5f, width - 20f, 14f, 7f, Color.FromHex(0xFFF6D0).WithAlpha(0.35f));
-        canvas.FillRoundedRect(14f, 6f, 16f, 3f, 1.5f, Color.White.WithAlpha(0.75f));
-        canvas.FillRect(34, 6, 3, 3, Color.White.WithAlpha(0.6f));
-        return canvas.ToSprite("PlayButton", 100f, new Vector2(0.5f, 0.5f));
+        float gloss = MathF.Max(4f, (height - 10f) * 0.3f);
+        canvas.FillRoundedRect(radius * 0.6f, 5f, width - radius * 1.2f, gloss, gloss * 0.5f, Color.FromHex(0xFFF6D0).WithAlpha(0.35f));
+        canvas.FillRoundedRect(radius * 0.9f, 6f, 16f, 3f, 1.5f, Color.White.WithAlpha(0.75f));
+        canvas.FillRect((int)(radius * 0.9f) + 20, 6, 3, 3, Color.White.WithAlpha(0.6f));
+        return canvas.ToSprite(name, 100f, new Vector2(0.5f, 0.5f));
     }
 
     private static Sprite BuildPlayIcon()
