@@ -23,7 +23,7 @@ public static class MageArt
     /// </summary>
     public static Sprite MageIdle => _idle.Value;
 
-    private static Sprite BuildIdle()
+    internal static Sprite BuildIdle()
     {
         var canvas = new PixelCanvas(Width, Height);
         Scarf(canvas);

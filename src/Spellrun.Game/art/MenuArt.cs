@@ -13,7 +13,7 @@ public static class MenuArt
 
     public static Sprite MenuBackdrop => _backdrop.Value;
 
-    private static Sprite BuildBackdrop()
+    internal static Sprite BuildBackdrop()
     {
         const int width = SkyArt.Width, height = SkyArt.Height;
         var canvas = new PixelCanvas(width, height);

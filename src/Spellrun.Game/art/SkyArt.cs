@@ -45,7 +45,7 @@ public static class SkyArt
     /// </summary>
     public static Vector2 PixelToWorld(float x, float y) => new((x - Width * 0.5f) / PixelsPerUnit, (Height * 0.5f - y) / PixelsPerUnit);
 
-    private static Sprite BuildSky()
+    internal static Sprite BuildSky()
     {
         var canvas = new PixelCanvas(Width, Height);
         ReadOnlySpan<Color> stops = [Palette.SkyZenith, Palette.SkyHigh, Palette.SkyMid, Palette.SkyLow, Palette.SkyHorizon];
@@ -135,7 +135,7 @@ public static class SkyArt
         }
     }
 
-    private static Sprite BuildMountains()
+    internal static Sprite BuildMountains()
     {
         var canvas = new PixelCanvas(Width, Height);
         Scenery.Ridge(canvas, 11, 172f, 44f, 85f, Color.White, sharpness: 1f);
@@ -153,7 +153,7 @@ public static class SkyArt
         return canvas.ToSprite("TitleMountains", PixelsPerUnit, new Vector2(0.5f, 0.5f));
     }
 
-    private static Sprite BuildHills()
+    internal static Sprite BuildHills()
     {
         var canvas = new PixelCanvas(Width, Height);
         var far = Color.FromHex(0x3C4A7E);
@@ -177,7 +177,7 @@ public static class SkyArt
         return canvas.ToSprite("TitleHills", PixelsPerUnit, new Vector2(0.5f, 0.5f));
     }
 
-    private static Sprite BuildForest()
+    internal static Sprite BuildForest()
     {
         var canvas = new PixelCanvas(Width, Height);
         var dark = Color.FromHex(0x0C1A22);

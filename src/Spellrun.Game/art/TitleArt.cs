@@ -27,4 +27,13 @@ public static class TitleArt
         UiArt.Panel, UiArt.PlayButton, UiArt.PlayIcon, UiArt.Button, UiArt.RoundButton, UiArt.WhitePixel,
         UiArt.Glow, UiArt.Sparkle, MenuArt.MenuBackdrop,
     ];
+
+    /// <summary>Builds every first-screen sprite anew, bypassing the caches (to measure what a cold start costs).</summary>
+    internal static Sprite[] BuildFresh() =>
+    [
+        SkyArt.BuildSky(), SkyArt.BuildMountains(), SkyArt.BuildHills(), SkyArt.BuildForest(), MageArt.BuildIdle(),
+        UiArt.BuildPanel("Panel", 160, 100), UiArt.BuildPlayButton("PlayButton", 210, 70), UiArt.BuildPlayIcon(),
+        UiArt.BuildButton("Button", 120, 36, 9f), UiArt.BuildButton("RoundButton", 36, 36, 18f), UiArt.BuildGlow(),
+        UiArt.BuildSparkle(), MenuArt.BuildBackdrop(),
+    ];
 }

@@ -76,7 +76,7 @@ public static class UiArt
         }
     }
 
-    private static Sprite BuildPanel(string name, int width, int height)
+    internal static Sprite BuildPanel(string name, int width, int height)
     {
         var canvas = new PixelCanvas(width, height);
         const float radius = 7f;
@@ -92,7 +92,7 @@ public static class UiArt
         return canvas.ToSprite(name, 100f, new Vector2(0.5f, 0.5f));
     }
 
-    private static Sprite BuildPlayButton(string name, int width, int height)
+    internal static Sprite BuildPlayButton(string name, int width, int height)
     {
         float radius = MathF.Min(16f, height * 0.3f);
         var canvas = new PixelCanvas(width, height);
@@ -113,7 +113,7 @@ public static class UiArt
         return canvas.ToSprite(name, 100f, new Vector2(0.5f, 0.5f));
     }
 
-    private static Sprite BuildPlayIcon()
+    internal static Sprite BuildPlayIcon()
     {
         const int width = 28, height = 32;
         var canvas = new PixelCanvas(width, height);
@@ -131,7 +131,7 @@ public static class UiArt
         return canvas.ToSprite("PlayIcon", 100f, new Vector2(0.5f, 0.5f));
     }
 
-    private static Sprite BuildButton(string name, int width, int height, float radius)
+    internal static Sprite BuildButton(string name, int width, int height, float radius)
     {
         var canvas = new PixelCanvas(width, height);
         canvas.FillRoundedRect(0f, 0f, width, height, radius, Palette.ButtonRim);
@@ -146,14 +146,14 @@ public static class UiArt
         return canvas.ToSprite(name, 100f, new Vector2(0.5f, 0.5f));
     }
 
-    private static Sprite BuildGlow()
+    internal static Sprite BuildGlow()
     {
         var canvas = new PixelCanvas(64, 64);
         canvas.RadialGlow(32f, 32f, 32f, Color.White, 2.2f);
         return canvas.ToSprite("Glow", 64f, new Vector2(0.5f, 0.5f));
     }
 
-    private static Sprite BuildSparkle()
+    internal static Sprite BuildSparkle()
     {
         var canvas = new PixelCanvas(15, 15);
         canvas.RadialGlow(7.5f, 7.5f, 6f, Color.White.WithAlpha(0.5f), 2f);
