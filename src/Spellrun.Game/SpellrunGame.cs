@@ -1,3 +1,4 @@
+using Spellrun.Game.Scenes;
 using Spellrun.Host;
 
 namespace Spellrun.Game;
@@ -10,14 +11,16 @@ public static class SpellrunGame
     /// <summary>Every scene of the game; build index 0 is the title screen.</summary>
     public static SceneCatalogue CreateCatalogue()
     {
-        var catalogue = new SceneCatalogue();
-        return catalogue;
+        return new SceneCatalogue()
+            .Add(TitleScene.Name, TitleScene.Build)
+            .Add(SceneNames.MainMenu, SceneNamePlaceholder.For(SceneNames.MainMenu));
     }
 
     /// <summary>Makes an engine for the game with its layer plan applied.</summary>
     public static Engine CreateEngine(ProgressStore progress, Log log, int seed)
     {
         var engine = new Engine(CreateCatalogue(), progress, log, seed);
+        PhysicsLayerPlan.Apply(engine.Layers);
         return engine;
     }
 }

@@ -1,24 +1,62 @@
 namespace Spellrun.Host;
 
-/// <summary>One run of the game from the command line. (Placeholder: lands with the hosting work.)</summary>
+/// <summary>
+/// One run of the game from the command line: the engine, the options it was started with and the scripted
+/// input. The desktop app (windowed or headless) calls <see cref="RunFrame"/> once per frame until
+/// <see cref="IsFinished"/>, then <see cref="Finish"/> once.
+/// </summary>
 public sealed class GameSession
 {
-    public GameSession(Engine engine, RunOptions options)
+    private volatile bool _stopRequested;
+    private bool _finished;
+
+    public GameSession(Engine engine, RunOptions options) : this(engine, options, null)
+    {
+    }
+
+    public GameSession(Engine engine, RunOptions options, InputScript? script)
     {
         Engine = engine;
         Options = options;
+        Script = script;
     }
 
     public Engine Engine { get; }
     public RunOptions Options { get; }
-    public int FramesRun { get; private set; }
-    public bool IsFinished => Options.Frames is int frames && FramesRun >= frames;
+    public InputScript? Script { get; }
 
+    /// <summary>Frames run so far; the next frame is <c>FramesRun + 1</c>, the numbering of the input script.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>True once <c>--frames</c> frames have run, or a stop was requested.</summary>
+    public bool IsFinished => _stopRequested || Options.Frames is int frames && FramesRun >= frames;
+
+    /// <summary>True when the run ended early through <see cref="RequestStop"/>.</summary>
+    public bool StopRequested => _stopRequested;
+
+    /// <summary>Feeds the script's events for the next frame, then runs it for <paramref name="unscaledDelta"/> real seconds.</summary>
     public void RunFrame(float unscaledDelta)
     {
+        Script?.Apply(FramesRun + 1, Engine);
         FramesRun++;
         Engine.Frame(unscaledDelta);
     }
 
-    public void Finish() => Engine.Shutdown();
+    /// <summary>Asks the loop to end at the next check of <see cref="IsFinished"/>; safe from a signal handler's thread.</summary>
+    public void RequestStop() => _stopRequested = true;
+
+    /// <summary>Writes the dump if <c>--dump</c> asked for one, then shuts the engine down (saved progress is flushed). Only the first call does anything.</summary>
+    public void Finish()
+    {
+        if (_finished) return;
+        _finished = true;
+        try
+        {
+            if (Options.Dump is string dump) SceneDump.Write(Engine, dump);
+        }
+        finally
+        {
+            Engine.Shutdown();
+        }
+    }
 }

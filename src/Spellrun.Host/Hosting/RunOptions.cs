@@ -1,8 +1,26 @@
+using System.Globalization;
+
 namespace Spellrun.Host;
 
-/// <summary>The command line of the game. (Placeholder: parsing lands with the hosting work.)</summary>
+/// <summary>The command line of the game, read by <see cref="Parse"/>.</summary>
 public sealed class RunOptions
 {
+    public const string UsageText =
+        """
+        Usage: Spellrun [options]
+          --scene NAME        start in that scene instead of the title
+          --seed N            seed of the shared random generator
+          --data-dir DIR      folder of progress.json
+          --log FILE          log lines go to FILE
+          --frames N          quit after N frames (N at least 1)
+          --screenshot FILE   save the last frame as a PNG (needs a window)
+          --input FILE        scripted input, one event a line
+          --dump FILE         at exit, write the scene's object tree as JSON
+          --headless          no window and no sound device; needs --frames
+          --mute              start with the master group silent
+          -h, --help          show this text
+        """;
+
     public string? Scene { get; init; }
     public int? Seed { get; init; }
     public string? DataDir { get; init; }
@@ -13,4 +31,68 @@ public sealed class RunOptions
     public string? Dump { get; init; }
     public bool Headless { get; init; }
     public bool Mute { get; init; }
+
+    /// <summary>The user asked for the usage text; nothing else was checked.</summary>
+    public bool Help { get; init; }
+
+    /// <summary>Reads the command line; throws <see cref="UsageException"/> naming the option that is wrong.</summary>
+    public static RunOptions Parse(string[] args)
+    {
+        for (int i = 0; i < args.Length; i++)
+            if (args[i] is "--help" or "-h") return new RunOptions { Help = true };
+
+        string? scene = null, dataDir = null, logFile = null, screenshot = null, inputFile = null, dump = null;
+        int? seed = null, frames = null;
+        bool headless = false, mute = false;
+
+        for (int i = 0; i < args.Length; i++)
+        {
+            string option = args[i];
+            switch (option)
+            {
+                case "--scene": scene = Value(args, ref i); break;
+                case "--seed": seed = Number(option, Value(args, ref i)); break;
+                case "--data-dir": dataDir = Value(args, ref i); break;
+                case "--log": logFile = Value(args, ref i); break;
+                case "--frames":
+                    string text = Value(args, ref i);
+                    frames = Number(option, text);
+                    if (frames < 1) throw new UsageException($"Option '--frames' needs a number of at least 1, not '{text}'.");
+                    break;
+                case "--screenshot": screenshot = Value(args, ref i); break;
+                case "--input": inputFile = Value(args, ref i); break;
+                case "--dump": dump = Value(args, ref i); break;
+                case "--headless": headless = true; break;
+                case "--mute": mute = true; break;
+                default:
+                    throw new UsageException(option.StartsWith('-') ? $"Unknown option '{option}'." : $"Unexpected argument '{option}'.");
+            }
+        }
+
+        if (headless && screenshot is not null) throw new UsageException("Option '--screenshot' cannot be used with '--headless': a screenshot needs a window.");
+        if (headless && frames is null) throw new UsageException("--headless needs --frames N");
+
+        return new RunOptions
+        {
+            Scene = scene, Seed = seed, DataDir = dataDir, LogFile = logFile, Frames = frames,
+            Screenshot = screenshot, InputFile = inputFile, Dump = dump, Headless = headless, Mute = mute,
+        };
+    }
+
+    private static string Value(string[] args, ref int i)
+    {
+        string option = args[i];
+        // A following option means the value was left out, not that the option is the value.
+        if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+            throw new UsageException($"Option '{option}' needs a value.");
+        i++;
+        return args[i];
+    }
+
+    private static int Number(string option, string text)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+            throw new UsageException($"Option '{option}' needs a whole number, not '{text}'.");
+        return value;
+    }
 }

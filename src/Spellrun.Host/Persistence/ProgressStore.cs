@@ -1,16 +1,194 @@
+using System.Globalization;
+using System.Text;
+
 namespace Spellrun.Host;
 
-/// <summary>Saved progress. (Placeholder until the store lands.)</summary>
+/// <summary>
+/// Saved progress: whole numbers and floats by string key, kept in memory and written to
+/// <c>progress.json</c> at every <see cref="Flush"/> (the engine flushes at every scene change and at exit).
+/// Ints and floats are separate: a key set as an int is absent when asked for as a float, and the other way
+/// round. Nothing here throws: an unreadable file is moved aside and the game starts fresh, a failed write is
+/// logged and the values stay in memory.
+/// </summary>
 public sealed class ProgressStore
 {
-    private readonly Dictionary<string, int> _ints = new();
-    private readonly Dictionary<string, float> _floats = new();
+    public const string FileName = "progress.json";
 
-    public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out int v) ? v : defaultValue;
-    public float GetFloat(string key, float defaultValue = 0f) => _floats.TryGetValue(key, out float v) ? v : defaultValue;
-    public void SetInt(string key, int value) => _ints[key] = value;
-    public void SetFloat(string key, float value) => _floats[key] = value;
+    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Log _log;
+    private bool _changed;
+    private string? _savedText;
+    private bool _lastWriteFailed;
+
+    /// <summary>A store that lives in memory only and never touches the disk.</summary>
+    public ProgressStore() : this(null, new Log())
+    {
+    }
+
+    /// <param name="folder">Where <c>progress.json</c> lives; null keeps everything in memory, never written.</param>
+    /// <param name="log">Gets one line when the file cannot be read or written.</param>
+    public ProgressStore(string? folder, Log log)
+    {
+        _log = log;
+        Folder = folder;
+        if (folder is not null) Load(folder);
+    }
+
+    /// <summary>The folder of the file, or null for a store in memory only.</summary>
+    public string? Folder { get; }
+
+    /// <summary>The full path of <c>progress.json</c>, or null for a store in memory only.</summary>
+    public string? FilePath => Folder is null ? null : Path.Combine(Folder, FileName);
+
+    /// <summary>The user's data folder for the game on this system.</summary>
+    public static string DefaultFolder()
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Spellrun");
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(home, "Library", "Application Support", "Spellrun");
+        return LinuxFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home);
+    }
+
+    /// <summary>The Linux rule: <c>$XDG_DATA_HOME/spellrun</c> when it is set to an absolute path, else <c>~/.local/share/spellrun</c>.</summary>
+    internal static string LinuxFolder(string? xdgDataHome, string home)
+    {
+        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)) return Path.Combine(xdgDataHome, "spellrun");
+        return Path.Combine(home, ".local", "share", "spellrun");
+    }
+
+    public int GetInt(string key) => GetInt(key, 0);
+
+    public int GetInt(string key, int defaultValue) => _ints.TryGetValue(key, out int value) ? value : defaultValue;
+
+    public float GetFloat(string key) => GetFloat(key, 0f);
+
+    public float GetFloat(string key, float defaultValue) => _floats.TryGetValue(key, out float value) ? value : defaultValue;
+
+    /// <summary>Sets a whole number; a float under the same key goes.</summary>
+    public void SetInt(string key, int value)
+    {
+        if (_floats.Remove(key)) _changed = true;
+        if (_ints.TryGetValue(key, out int old) && old == value) return;
+        _ints[key] = value;
+        _changed = true;
+    }
+
+    /// <summary>Sets a float; a whole number under the same key goes. A value that is not finite is kept for this run but not saved.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (_ints.Remove(key)) _changed = true;
+        if (_floats.TryGetValue(key, out float old) && old.Equals(value)) return;
+        if (!float.IsFinite(value)) _log.Write($"Saved progress: '{key}' was set to {value.ToString(CultureInfo.InvariantCulture)}, which cannot be saved; it is kept for this run only.");
+        _floats[key] = value;
+        _changed = true;
+    }
+
     public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key);
-    public void DeleteKey(string key) { _ints.Remove(key); _floats.Remove(key); }
-    public void Flush() { }
+
+    public void DeleteKey(string key)
+    {
+        if (_ints.Remove(key) | _floats.Remove(key)) _changed = true;
+    }
+
+    /// <summary>Forgets every key; the file becomes empty maps at the next <see cref="Flush"/>.</summary>
+    public void DeleteAll()
+    {
+        if (_ints.Count == 0 && _floats.Count == 0) return;
+        _ints.Clear();
+        _floats.Clear();
+        _changed = true;
+    }
+
+    /// <summary>
+    /// Writes the whole file if anything changed since the last successful flush: to a temporary file in the
+    /// same folder, synced, renamed over the old file, then the folder synced. On failure the old file stays
+    /// whole, one line is logged, and the next flush tries again.
+    /// </summary>
+    public void Flush()
+    {
+        if (!_changed || Folder is null) return;
+        string path = Path.Combine(Folder, FileName);
+        string temporary = path + ".tmp";
+        try
+        {
+            // Changes that cancel out (set and set back) leave the file alone.
+            string text = ProgressFile.Write(_ints, _floats);
+            if (text == _savedText)
+            {
+                _changed = false;
+                return;
+            }
+            Directory.CreateDirectory(Folder);
+            byte[] bytes = Encoding.UTF8.GetBytes(text);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+            _savedText = text;
+            _changed = false;
+            FolderSync.Sync(Folder);
+            _lastWriteFailed = false;
+        }
+        catch (Exception e)
+        {
+            TryDelete(temporary);
+            // One line per run of failures, not one per scene change.
+            if (!_lastWriteFailed) _log.Write($"Saved progress could not be written to {path} ({e.Message}); the game goes on with the values in memory.");
+            _lastWriteFailed = true;
+        }
+    }
+
+    private void Load(string folder)
+    {
+        string path = Path.Combine(folder, FileName);
+        string? problem;
+        try
+        {
+            if (!File.Exists(path)) return;
+            problem = ProgressFile.Read(File.ReadAllBytes(path), _ints, _floats);
+            if (problem is null) _savedText = ProgressFile.Write(_ints, _floats);
+        }
+        catch (Exception e)
+        {
+            problem = e.Message;
+        }
+        if (problem is null) return;
+
+        _ints.Clear();
+        _floats.Clear();
+        MoveAside(path, problem);
+    }
+
+    private void MoveAside(string path, string problem)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string target = $"{path}.corrupt-{stamp}";
+        for (int n = 2; File.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(path, target);
+            _log.Write($"Saved progress could not be read ({problem}); it was moved to {Path.GetFileName(target)} and the game starts fresh.");
+        }
+        catch (Exception e)
+        {
+            _log.Write($"Saved progress could not be read ({problem}) nor moved aside ({e.Message}); the game starts fresh.");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception)
+        {
+            // Nothing more can be done; the old file is untouched either way.
+        }
+    }
 }

@@ -1,0 +1,14 @@
+using Spellrun.Host;
+
+namespace Spellrun.Game.Scenes;
+
+/// <summary>The scene camera every builder starts with.</summary>
+public static class CameraRig
+{
+    public static SceneObject Create(Color background)
+    {
+        var obj = new SceneObject("Main Camera");
+        obj.Add(new Camera { orthographicSize = 6f, backgroundColor = background });
+        return obj;
+    }
+}

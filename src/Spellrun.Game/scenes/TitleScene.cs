@@ -1,0 +1,51 @@
+using Spellrun.Game.Menus;
+using Spellrun.Game.Sound;
+using Spellrun.Host;
+
+namespace Spellrun.Game.Scenes;
+
+/// <summary>The first scene: the game's name, the young mage, and the play button that leads to the main menu.</summary>
+public static class TitleScene
+{
+    public const string Name = SceneNames.Title;
+
+    // Tuning
+    private const float FadeTime = 0.6f;
+    private const float TitleFontSize = 200f;
+    private static readonly Vector2 TitleCentre = new(960f, 760f);
+    private static readonly Vector2 PlayButtonCentre = new(960f, 300f);
+    private static readonly Vector2 PlayButtonSize = new(420f, 140f);
+    private static readonly Color Night = Color.FromHex(0x140f2a);
+    private static readonly Color TitleGold = Color.FromHex(0xffd36b);
+    private static readonly Color Cream = Color.FromHex(0xf6ecd2);
+
+    public static void Build(Scene scene)
+    {
+        scene.Add(CameraRig.Create(Night));
+        var music = new AudioSource { clip = SoundBank.TitleTheme, loop = true, playOnAwake = true, outputGroup = MixerGroup.Music, volume = 0.8f };
+        scene.Add(new SceneObject("Title Music")).Add(music);
+        var clicks = new AudioSource();
+        scene.Add(new SceneObject("Button Sounds")).Add(clicks);
+
+        scene.Add(Ui.FullScreen("Backdrop", null, Night));
+        scene.Add(Ui.Label("Title", SpellrunGame.Title, TitleCentre, new Vector2(1800f, 260f), TitleFontSize, TitleGold));
+        scene.Add(Ui.Label("Tagline", "Run the wild paths. Answer wind with wind, water with water.",
+            new Vector2(960f, 590f), new Vector2(1600f, 60f), 40f, Cream));
+
+        var script = new TitleScreenScript { fadeTime = FadeTime };
+        SceneObject play = Ui.Button(nameof(TitleScreenScript.TapToPlay), null, PlayButtonCentre, PlayButtonSize,
+            script.TapToPlay, "Play", 72f, Night, interactable: false);
+        play.Get<Button>()!.OnClick(() => clicks.PlayOneShot(SoundBank.ButtonClick));
+        scene.Add(play);
+
+        SceneObject blackFade = Ui.FullScreen("BlackFade", null, Color.Black);
+        blackFade.Get<Image>()!.SetDrawnAlpha(0f);
+        blackFade.Add(new FadeOut { fadeTime = FadeTime });
+        blackFade.SetActive(false);
+        scene.Add(blackFade);
+
+        script.blackFade = blackFade;
+        script.button = play.Get<Button>()!;
+        scene.Add(new SceneObject("TitleScreen")).Add(script);
+    }
+}

@@ -1,0 +1,178 @@
+using Spellrun.Host;
+
+namespace Spellrun.Game.Sound;
+
+/// <summary>
+/// The toolkit every game sound is made with: oscillators, envelopes, pitch slides, filters and mixing, all on
+/// float buffers at 44.1 kHz (-1..1), then <see cref="ToClip"/> to turn one into an <see cref="AudioClip"/>.
+/// Nothing here is random unless a seeded <see cref="Noise"/> is passed in, so every clip is the same on every run.
+/// </summary>
+public static class Synth
+{
+    public const int SampleRate = AudioClip.SampleRate;
+
+    /// <summary>Sample count of a length in seconds.</summary>
+    public static int Samples(float seconds) => (int)MathF.Round(seconds * SampleRate);
+
+    /// <summary>A silent buffer of a length in seconds.</summary>
+    public static float[] Buffer(float seconds) => new float[Samples(seconds)];
+
+    /// <summary>Frequency in hertz of the note <paramref name="semitonesFromA4"/> equal-tempered semitones above A4 (440 Hz).</summary>
+    public static float NoteFrequency(int semitonesFromA4) => 440f * MathF.Pow(2f, semitonesFromA4 / 12f);
+
+    /// <summary>Frequency in hertz of a note written as a letter, an optional '#' or 'b', and an octave: "A4", "C#5", "Bb2".</summary>
+    public static float NoteFrequency(string note) => NoteFrequency(Semitone(note));
+
+    /// <summary>Semitones above A4 of a note name such as "E5" (7) or "A2" (-24).</summary>
+    public static int Semitone(string note)
+    {
+        if (string.IsNullOrEmpty(note) || note.Length < 2) throw new FormatException($"'{note}' is not a note: write a letter, an optional # or b, and an octave, as in C#5.");
+        int fromC = char.ToUpperInvariant(note[0]) switch
+        {
+            'C' => 0, 'D' => 2, 'E' => 4, 'F' => 5, 'G' => 7, 'A' => 9, 'B' => 11,
+            _ => throw new FormatException($"'{note}' does not start with a note letter A to G."),
+        };
+        int at = 1;
+        if (note[at] == '#') { fromC++; at++; }
+        else if (note[at] == 'b') { fromC--; at++; }
+        if (!int.TryParse(note.AsSpan(at), out int octave)) throw new FormatException($"'{note}' has no octave number.");
+        return (octave + 1) * 12 + fromC - 69;
+    }
+
+    /// <summary>One sample of a wave at a phase 0..1 of its cycle.</summary>
+    public static float Oscillate(Wave wave, double phase, ref Noise noise) => wave switch
+    {
+        Wave.Sine => MathF.Sin((float)(2.0 * Math.PI * phase)),
+        Wave.Square => phase < 0.5 ? 1f : -1f,
+        Wave.Triangle => 1f - 4f * MathF.Abs((float)phase - 0.5f),
+        Wave.Saw => 2f * (float)phase - 1f,
+        Wave.Noise => noise.Next(),
+        _ => 0f,
+    };
+
+    /// <summary>
+    /// Adds one note to <paramref name="into"/> from sample <paramref name="start"/>: held for <paramref name="held"/>
+    /// seconds then released, its pitch sliding from <paramref name="fromHz"/> to <paramref name="toHz"/> over the
+    /// held part. With <paramref name="wrap"/> what runs past the end comes back in at the start (for loops);
+    /// without, it is cut off.
+    /// </summary>
+    public static void Tone(Span<float> into, int start, float held, float fromHz, float toHz, in Instrument instrument,
+        ref Noise noise, float volume = 1f, bool wrap = false)
+    {
+        if (into.Length == 0) return;
+        Envelope envelope = instrument.Envelope;
+        int heldSamples = Math.Max(1, Samples(held));
+        int total = Samples(held + envelope.Release);
+        bool slides = fromHz != toHz;
+        double detune = Math.Pow(2.0, instrument.DetuneCents / 1200.0);
+        var first = new LowPass(instrument.LowPassHz);
+        var second = new LowPass(instrument.LowPassHz);
+        double phase = 0, detunedPhase = 0.25;
+        float gain = volume * instrument.Volume;
+        for (int i = 0; i < total; i++)
+        {
+            int index = start + i;
+            if (index >= into.Length)
+            {
+                if (!wrap) break;
+                index %= into.Length;
+            }
+            float t = i / (float)SampleRate;
+            double hz = slides ? fromHz * Math.Pow(toHz / (double)fromHz, Math.Min(1.0, i / (double)heldSamples)) : fromHz;
+            if (instrument.VibratoCents != 0f)
+                hz *= Math.Pow(2.0, instrument.VibratoCents * MathF.Sin(2f * MathF.PI * instrument.VibratoHz * t) / 1200.0);
+            float sample = Oscillate(instrument.Wave, phase, ref noise);
+            if (instrument.DetuneCents != 0f)
+            {
+                sample = 0.5f * (sample + Oscillate(instrument.Wave, detunedPhase, ref noise));
+                detunedPhase = Next(detunedPhase, hz * detune);
+            }
+            phase = Next(phase, hz);
+            if (instrument.LowPassHz > 0f) sample = second.Process(first.Process(sample));
+            into[index] += sample * envelope.At(t, held) * gain;
+        }
+    }
+
+    /// <summary>Runs a fixed two-pole low-pass over a whole buffer.</summary>
+    public static void LowPass(Span<float> samples, float cutoffHz)
+    {
+        var first = new LowPass(cutoffHz);
+        var second = new LowPass(cutoffHz);
+        for (int i = 0; i < samples.Length; i++) samples[i] = second.Process(first.Process(samples[i]));
+    }
+
+    /// <summary>Adds <paramref name="from"/> × <paramref name="gain"/> into <paramref name="into"/> from <paramref name="offset"/>, wrapping or cut off at the end.</summary>
+    public static void Mix(Span<float> into, ReadOnlySpan<float> from, float gain = 1f, int offset = 0, bool wrap = false)
+    {
+        if (into.Length == 0) return;
+        for (int i = 0; i < from.Length; i++)
+        {
+            int index = offset + i;
+            if (index >= into.Length)
+            {
+                if (!wrap) return;
+                index %= into.Length;
+            }
+            into[index] += from[i] * gain;
+        }
+    }
+
+    /// <summary>
+    /// Adds <paramref name="repeats"/> fading copies of the buffer, each <paramref name="delaySeconds"/> later and
+    /// <paramref name="feedback"/> times softer than the one before; wrapped, the echoes of the end fall on the start.
+    /// </summary>
+    public static void Echo(Span<float> samples, float delaySeconds, float feedback, int repeats = 4, bool wrap = false)
+    {
+        float[] dry = samples.ToArray();
+        int delay = Samples(delaySeconds);
+        float gain = 1f;
+        for (int r = 1; r <= repeats; r++)
+        {
+            gain *= feedback;
+            Mix(samples, dry, gain, delay * r % Math.Max(1, samples.Length), wrap);
+        }
+    }
+
+    /// <summary>Ramps the start in and the end out over the given seconds, so a clip starts and stops without a click.</summary>
+    public static void Fade(Span<float> samples, float inSeconds, float outSeconds)
+    {
+        int fadeIn = Math.Min(samples.Length, Samples(inSeconds));
+        int fadeOut = Math.Min(samples.Length, Samples(outSeconds));
+        for (int i = 0; i < fadeIn; i++) samples[i] *= i / (float)fadeIn;
+        for (int i = 0; i < fadeOut; i++) samples[samples.Length - 1 - i] *= i / (float)fadeOut;
+    }
+
+    /// <summary>The largest absolute sample.</summary>
+    public static float Peak(ReadOnlySpan<float> samples)
+    {
+        float peak = 0f;
+        for (int i = 0; i < samples.Length; i++) peak = MathF.Max(peak, MathF.Abs(samples[i]));
+        return peak;
+    }
+
+    /// <summary>Scales the buffer so that its peak sits at <paramref name="peakDecibels"/> below full scale; silence stays silent.</summary>
+    public static void Normalise(Span<float> samples, float peakDecibels = -3f)
+    {
+        float peak = Peak(samples);
+        if (peak <= 0f) return;
+        float gain = MathF.Pow(10f, peakDecibels / 20f) / peak;
+        for (int i = 0; i < samples.Length; i++) samples[i] *= gain;
+    }
+
+    /// <summary>Peak-normalises a copy of <paramref name="samples"/> to <paramref name="peakDecibels"/> and makes a 16-bit clip of it.</summary>
+    public static AudioClip ToClip(string name, ReadOnlySpan<float> samples, float peakDecibels = -3f)
+    {
+        float[] copy = samples.ToArray();
+        Normalise(copy, peakDecibels);
+        var pcm = new short[copy.Length];
+        for (int i = 0; i < copy.Length; i++)
+            pcm[i] = (short)Math.Clamp(MathF.Round(copy[i] * short.MaxValue), -short.MaxValue, short.MaxValue);
+        return new AudioClip(name, pcm);
+    }
+
+    private static double Next(double phase, double hz)
+    {
+        phase += hz / SampleRate;
+        return phase - Math.Floor(phase);
+    }
+}

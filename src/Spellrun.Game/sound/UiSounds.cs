@@ -1,0 +1,46 @@
+using Spellrun.Host;
+
+namespace Spellrun.Game.Sound;
+
+/// <summary>The menus' sounds: the button blip and the whoosh of a fade between scenes.</summary>
+public static class UiSounds
+{
+    /// <summary>A short, soft blip: a sine that drops a little in pitch, a faint sparkle above and a tiny tick of noise.</summary>
+    public static AudioClip ButtonClick()
+    {
+        var buffer = Synth.Buffer(0.09f);
+        var noise = new Noise(11);
+        var blip = new Instrument(Wave.Sine, new Envelope(0.002f, 0.05f, 0f, 0.03f));
+        Synth.Tone(buffer, 0, 0.05f, 1500f, 950f, blip, ref noise);
+        var sparkle = new Instrument(Wave.Triangle, Envelope.Pluck(0.03f)) { Volume = 0.2f };
+        Synth.Tone(buffer, 0, 0.02f, 3000f, 2600f, sparkle, ref noise);
+        var tick = new Instrument(Wave.Noise, new Envelope(0.0005f, 0.006f, 0f, 0.002f)) { Volume = 0.3f, LowPassHz = 4000f };
+        Synth.Tone(buffer, 0, 0.006f, 1f, 1f, tick, ref noise);
+        Synth.Fade(buffer, 0f, 0.01f);
+        return Synth.ToClip("ButtonClick", buffer);
+    }
+
+    /// <summary>Air rushing past: noise through a low-pass that opens and closes again as the sound swells and fades.</summary>
+    public static AudioClip Whoosh()
+    {
+        const float seconds = 0.8f;
+        var buffer = Synth.Buffer(seconds);
+        var noise = new Noise(23);
+        var first = new LowPass(250f);
+        var second = new LowPass(250f);
+        var rumble = new LowPass(120f);
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            float t = i / (float)buffer.Length;
+            // The swell peaks a little before the middle, where the fade is darkest.
+            float shape = t < 0.4f ? t / 0.4f : 1f - (t - 0.4f) / 0.6f;
+            float cutoff = 250f + 2600f * shape * shape;
+            first.SetCutoff(cutoff);
+            second.SetCutoff(cutoff);
+            float air = second.Process(first.Process(noise.Next()));
+            air -= rumble.Process(air);
+            buffer[i] = air * MathF.Sin(MathF.PI * MathF.Pow(t, 0.8f));
+        }
+        return Synth.ToClip("Whoosh", buffer);
+    }
+}

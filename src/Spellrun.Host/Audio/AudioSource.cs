@@ -1,0 +1,78 @@
+namespace Spellrun.Host;
+
+/// <summary>
+/// Plays clips from its object through a group of the global <see cref="Mixer"/>. It has one main voice, which
+/// <see cref="Play"/> (re)starts with <see cref="clip"/>, and any number of one-shots that overlap it.
+/// Its voices stop when its object is deactivated, destroyed or its scene unloads. Volume, loop and output group
+/// are read while the voices play, so a change is heard at once.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private float _volume = 1f;
+    private Mixer? _mixer;
+
+    /// <summary>What <see cref="Play"/> plays.</summary>
+    public AudioClip? clip { get; set; }
+
+    /// <summary>Whether the main voice starts over when it reaches the end of its clip. One-shots never loop.</summary>
+    public bool loop { get; set; }
+
+    /// <summary>Linear volume of all the source's voices, 0..1 (values outside are clamped).</summary>
+    public float volume
+    {
+        get => _volume;
+        set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Start <see cref="clip"/> by itself when the object joins a scene active, and each time it is switched back on.</summary>
+    public bool playOnAwake { get; set; }
+
+    /// <summary>The mixer group the voices go through; effects unless said otherwise.</summary>
+    public MixerGroup outputGroup { get; set; } = MixerGroup.Effects;
+
+    /// <summary>True while any voice of this source plays: the main voice or a one-shot.</summary>
+    public bool isPlaying => _mixer is not null && _mixer.IsPlaying(this);
+
+    /// <summary>Starts <see cref="clip"/> from the beginning on the main voice, cutting off what it played before. Does nothing on an inactive object or one not in a scene.</summary>
+    public void Play()
+    {
+        if (!CanPlay) return;
+        if (clip is null)
+        {
+            _mixer!.Stop(this, mainOnly: true);
+            return;
+        }
+        _mixer!.PlayMain(this, clip);
+    }
+
+    /// <summary>Plays <paramref name="oneShot"/> once on an extra voice, scaled by <paramref name="volumeScale"/> (0..1) on top of <see cref="volume"/>.</summary>
+    public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(oneShot);
+        if (!CanPlay) return;
+        _mixer!.PlayOneShot(this, oneShot, float.IsNaN(volumeScale) ? 0f : Math.Clamp(volumeScale, 0f, 1f));
+    }
+
+    /// <summary>Stops every voice of this source, the main one and the one-shots.</summary>
+    public void Stop() => _mixer?.Stop(this);
+
+    private bool CanPlay => _mixer is not null && IsAttachedToObject && Object.ActiveInHierarchy && !Object.IsDestroyed;
+
+    internal override void Attach(Scene scene)
+    {
+        _mixer = scene.Engine.Mixer;
+        if (playOnAwake) Play();
+    }
+
+    internal override void Detach(Scene scene)
+    {
+        Stop();
+        _mixer = null;
+    }
+
+    internal override void ActiveChanged(bool activeInHierarchy)
+    {
+        if (!activeInHierarchy) Stop();
+        else if (playOnAwake) Play();
+    }
+}

@@ -1,0 +1,153 @@
+using Spellrun.Game.Sound;
+
+namespace Spellrun.Tests.Game.Sound;
+
+public class SynthTests
+{
+    [Theory]
+    [InlineData("A4", 440f)]
+    [InlineData("A5", 880f)]
+    [InlineData("A2", 110f)]
+    [InlineData("C4", 261.626f)]
+    [InlineData("C#5", 554.365f)]
+    [InlineData("Bb3", 233.082f)]
+    [InlineData("G#3", 207.652f)]
+    public void NoteNamesGiveEqualTemperedFrequencies(string note, float hz) =>
+        Assert.Equal(hz, Synth.NoteFrequency(note), 0.01f);
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("C")]
+    [InlineData("H4")]
+    [InlineData("C#")]
+    [InlineData("Cx4")]
+    public void MalformedNoteNamesAreRefused(string note) =>
+        Assert.Throws<FormatException>(() => Synth.Semitone(note));
+
+    [Theory]
+    [InlineData(Wave.Sine)]
+    [InlineData(Wave.Square)]
+    [InlineData(Wave.Triangle)]
+    [InlineData(Wave.Saw)]
+    public void EveryWaveCyclesAtTheNotesFrequency(Wave wave)
+    {
+        var buffer = Synth.Buffer(1f);
+        var noise = new Noise(1);
+        Synth.Tone(buffer, 0, 1f, 220f, 220f, new Instrument(wave, new Envelope(0f, 0f, 1f, 0f)), ref noise);
+
+        Assert.InRange(UpwardCrossings(buffer), 218, 222);
+    }
+
+    [Fact]
+    public void APitchSlideEndsAtItsTargetFrequency()
+    {
+        var buffer = Synth.Buffer(1f);
+        var noise = new Noise(1);
+        Synth.Tone(buffer, 0, 1f, 200f, 800f, new Instrument(Wave.Sine, new Envelope(0f, 0f, 1f, 0f)), ref noise);
+
+        int early = UpwardCrossings(buffer.AsSpan(0, Synth.Samples(0.1f)));
+        int late = UpwardCrossings(buffer.AsSpan(Synth.Samples(0.9f)));
+        Assert.InRange(early, 19, 24);
+        Assert.InRange(late, 74, 81);
+    }
+
+    [Theory]
+    [InlineData(0.05f, 0.5f)]
+    [InlineData(0.1f, 1f)]
+    [InlineData(0.2f, 0.75f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(1.0f, 0.5f)]
+    [InlineData(1.1f, 0.25f)]
+    [InlineData(1.3f, 0f)]
+    [InlineData(-0.1f, 0f)]
+    public void TheEnvelopeRisesDecaysHoldsAndReleases(float t, float level)
+    {
+        // Attack 0.1 s, decay 0.2 s to half, held 1 s, released over 0.2 s.
+        var envelope = new Envelope(0.1f, 0.2f, 0.5f, 0.2f);
+        Assert.Equal(level, envelope.At(t, held: 1f), 0.001f);
+    }
+
+    [Fact]
+    public void SeededNoiseRepeatsAndStaysInRange()
+    {
+        var a = new Noise(42);
+        var b = new Noise(42);
+        var other = new Noise(43);
+        bool differs = false;
+        double sum = 0;
+        for (int i = 0; i < 10000; i++)
+        {
+            float x = a.Next();
+            Assert.Equal(x, b.Next());
+            Assert.InRange(x, -1f, 1f);
+            differs |= x != other.Next();
+            sum += x;
+        }
+        Assert.True(differs);
+        Assert.InRange(sum / 10000, -0.05, 0.05);
+    }
+
+    [Fact]
+    public void AScoreLastsItsBeatsAndRestsAreSilent()
+    {
+        const string notes = "A4:1 r:2 C4+E4:.5@.5 B3:.5";
+        Assert.Equal(4f, Score.Beats(notes));
+
+        var buffer = Synth.Buffer(3f);
+        var instrument = new Instrument(Wave.Sine, new Envelope(0.01f, 0f, 1f, 0.05f)) { Gate = 0.8f };
+        int end = Score.Render(buffer, notes, 120f, instrument);
+
+        Assert.Equal(Synth.Samples(2f), end);
+        Assert.True(Synth.Peak(buffer.AsSpan(0, Synth.Samples(0.4f))) > 0.5f);
+        Assert.Equal(0f, Synth.Peak(buffer.AsSpan(Synth.Samples(0.5f), Synth.Samples(0.95f))));
+        Assert.True(Synth.Peak(buffer.AsSpan(Synth.Samples(1.5f), Synth.Samples(0.2f))) > 0.3f);
+    }
+
+    [Theory]
+    [InlineData("A4")]
+    [InlineData("A4:")]
+    [InlineData("A4:x")]
+    [InlineData("A4:0")]
+    [InlineData("Q4:1")]
+    [InlineData("A4:1@loud")]
+    public void MalformedScoresAreRefused(string notes) =>
+        Assert.Throws<FormatException>(() => Score.Beats(notes));
+
+    [Fact]
+    public void AWrappedToneRingsOnAtTheStartOfTheBuffer()
+    {
+        var wrapped = Synth.Buffer(1f);
+        var cut = Synth.Buffer(1f);
+        var noise = new Noise(1);
+        var instrument = new Instrument(Wave.Sine, new Envelope(0.01f, 0f, 1f, 0.2f));
+        Synth.Tone(wrapped, Synth.Samples(0.9f), 0.1f, 440f, 440f, instrument, ref noise, wrap: true);
+        Synth.Tone(cut, Synth.Samples(0.9f), 0.1f, 440f, 440f, instrument, ref noise);
+
+        Assert.True(Synth.Peak(wrapped.AsSpan(0, Synth.Samples(0.1f))) > 0.3f);
+        Assert.Equal(0f, Synth.Peak(cut.AsSpan(0, Synth.Samples(0.1f))));
+    }
+
+    [Fact]
+    public void ToClipNormalisesThePeakWithoutClipping()
+    {
+        var buffer = new float[] { 0f, 3f, -1.5f, 0.75f };
+        var clip = Synth.ToClip("Test", buffer);
+
+        short[] samples = clip.Samples.ToArray();
+        // -3 dBFS is 0.7079 of 32767; the other samples keep their proportion to the peak.
+        Assert.Equal(23197, samples[1]);
+        Assert.Equal(0, samples[0]);
+        Assert.InRange(samples[2], -11599, -11598);
+        Assert.InRange(samples[3], 5799, 5800);
+        Assert.Equal(3f, buffer[1]);
+        Assert.All(Synth.ToClip("Silence", new float[8]).Samples.ToArray(), sample => Assert.Equal(0, sample));
+    }
+
+    private static int UpwardCrossings(ReadOnlySpan<float> samples)
+    {
+        int count = 0;
+        for (int i = 1; i < samples.Length; i++)
+            if (samples[i - 1] < 0f && samples[i] >= 0f) count++;
+        return count;
+    }
+}

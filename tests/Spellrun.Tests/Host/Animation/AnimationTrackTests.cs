@@ -1,0 +1,189 @@
+using Spellrun.Host;
+
+namespace Spellrun.Tests.Animation;
+
+public class AnimationTrackTests
+{
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0.2f, 1f)]
+    [InlineData(0.4f, 2f)]
+    [InlineData(0.6f, 3f)]
+    [InlineData(0.7f, 2f)]
+    [InlineData(0.8f, 1f)]
+    [InlineData(5f, 1f)]
+    public void Tracks_interpolate_between_keys_and_hold_the_end_keys(float time, float expected)
+    {
+        var track = new FloatTrack();
+        track.Add(0.8f, 1f).Add(0.2f, 1f).Add(0.6f, 3f);
+
+        Assert.Equal(expected, track.Sample(time), 4);
+    }
+
+    [Fact]
+    public void A_key_at_an_existing_time_replaces_it()
+    {
+        var track = new Vector2Track();
+        track.Add(0f, Vector2.Zero).Add(1f, Vector2.One).Add(1f, new Vector2(4f, 2f));
+
+        Assert.Equal(2, track.Count);
+        Assert.Equal(new Vector2(2f, 1f), track.Sample(0.5f));
+    }
+
+    [Fact]
+    public void Without_root_motion_the_position_track_is_an_offset_from_rest_that_lets_go_in_another_state()
+    {
+        var rig = DashRig(rootMotion: false);
+
+        rig.Run(4);
+        Assert.Equal(new Vector2(2f, 0f), rig.Object.Transform.localPosition);
+        rig.Run(4);
+        Assert.Equal(new Vector2(1f, 0f), rig.Object.Transform.localPosition);
+
+        // Code that moves the object meanwhile keeps its move: the offset rides on top of it.
+        rig.Run(2);
+        rig.Object.Transform.localPosition += new Vector2(0f, 5f);
+        rig.Controller.Play("Idle");
+        rig.Run(1);
+        Assert.Equal(new Vector2(1f, 5f), rig.Object.Transform.localPosition);
+    }
+
+    [Fact]
+    public void With_root_motion_the_position_track_moves_the_object_and_the_object_keeps_the_motion()
+    {
+        var rig = DashRig(rootMotion: true);
+
+        rig.Run(4);
+        Assert.Equal(new Vector2(2f, 0f), rig.Object.Transform.localPosition);
+        rig.Run(4);
+        Assert.Equal(new Vector2(3f, 0f), rig.Object.Transform.localPosition);
+        rig.Controller.Advance(0.75f);
+        Assert.Equal(new Vector2(6f, 0f), rig.Object.Transform.localPosition);
+
+        rig.Controller.Play("Idle");
+        rig.Run(3);
+        Assert.Equal(new Vector2(6f, 0f), rig.Object.Transform.localPosition);
+    }
+
+    [Fact]
+    public void Rotation_adds_to_the_rest_rotation_and_scale_multiplies_the_rest_scale_until_another_state_plays()
+    {
+        var rig = new AnimationRig();
+        rig.Object.Transform.localRotation = 10f;
+        rig.Object.Transform.localScale = new Vector2(2f, 3f);
+        var squash = new AnimationClip("squash") { Length = 0.5f };
+        squash.RotationTrack.Add(0f, 0f).Add(0.5f, 90f);
+        squash.ScaleTrack.Add(0f, Vector2.One).Add(0.5f, new Vector2(2f, 0.5f));
+        rig.Controller.AddState("Squash", squash);
+        rig.Controller.AddState("Idle", new AnimationClip("idle", AnimationRig.Frames(1), 8f));
+
+        rig.Run(4);
+        Assert.Equal(55f, rig.Object.Transform.localRotation, 3);
+        Assert.Equal(3f, rig.Object.Transform.localScale.x, 4);
+        Assert.Equal(2.25f, rig.Object.Transform.localScale.y, 4);
+
+        rig.Controller.Play("Idle");
+        rig.Run(1);
+        Assert.Equal(10f, rig.Object.Transform.localRotation, 3);
+        Assert.Equal(new Vector2(2f, 3f), rig.Object.Transform.localScale);
+    }
+
+    [Fact]
+    public void The_tint_track_colours_the_sprite_renderer_and_gives_the_old_colour_back_afterwards()
+    {
+        var rig = new AnimationRig();
+        Color resting = new(0.2f, 0.4f, 0.6f);
+        rig.Renderer.color = resting;
+        var flash = new AnimationClip("flash", loop: false) { Length = 0.5f };
+        flash.TintTrack.Add(0f, Color.White).Add(0.5f, new Color(1f, 0f, 0f, 0f));
+        rig.Controller.AddState("Idle", new AnimationClip("idle", AnimationRig.Frames(1), 8f));
+        rig.Controller.AddState("Flash", flash);
+        rig.Controller.AddTransition("Flash", "Idle", AnimationCondition.ClipEnd);
+        rig.Controller.Play("Flash");
+
+        rig.Run(4);
+        Color mid = rig.Renderer.color;
+        Assert.Equal((1f, 0.5f, 0.5f, 0.5f), (mid.r, mid.g, mid.b, mid.a));
+
+        rig.Run(5);
+        Assert.Equal("Idle", rig.Controller.CurrentStateName);
+        Assert.Equal(resting, rig.Renderer.color);
+    }
+
+    [Fact]
+    public void A_shape_track_switches_a_named_child_shape_at_its_keys_and_switches_it_back_when_the_state_is_left()
+    {
+        var rig = new AnimationRig("Mage");
+        Shape hitbox = rig.AddChild("Hitbox").Add(TestShapes.Make(enabled: false));
+        var attack = new AnimationClip("attack", AnimationRig.Frames(4), 8f, loop: false);
+        attack.ShapeTrackFor("Hitbox").Add(0.125f, true).Add(0.375f, false);
+        rig.Controller.AddState("Idle", new AnimationClip("idle", AnimationRig.Frames(1), 8f));
+        rig.Controller.AddState("Attack", attack);
+        rig.Controller.AddTransition("Attack", "Idle", AnimationCondition.Trigger("Cancel"));
+        rig.Controller.AddTransition("Idle", "Attack", AnimationCondition.Trigger("Attack"));
+
+        var seen = new List<bool>();
+        rig.Controller.SetTrigger("Attack");
+        for (int i = 0; i < 8; i++)
+        {
+            rig.Run(1);
+            seen.Add(hitbox.enabled);
+        }
+        Assert.Equal(new[] { false, true, true, true, true, false, false, false }, seen);
+
+        rig.Controller.SetTrigger("Cancel");
+        rig.Run(1);
+        rig.Controller.SetTrigger("Attack");
+        rig.Run(3);
+        Assert.True(hitbox.enabled);
+        rig.Controller.SetTrigger("Cancel");
+        rig.Run(1);
+        Assert.False(hitbox.enabled);
+    }
+
+    [Fact]
+    public void One_clip_moves_a_child_given_by_reference_and_switches_a_shape_given_by_reference()
+    {
+        var rig = new AnimationRig();
+        SceneObject weapon = rig.AddChild("Weapon");
+        weapon.Transform.localPosition = new Vector2(0.5f, 0f);
+        Shape blade = weapon.Add(TestShapes.Make(enabled: false));
+        var swing = new AnimationClip("swing") { Length = 0.5f };
+        swing.TracksFor(weapon).PositionTrack.Add(0f, Vector2.Zero).Add(0.5f, new Vector2(0f, 1f));
+        swing.TracksFor(weapon).RotationTrack.Add(0f, 0f).Add(0.5f, -90f);
+        swing.ShapeTrackFor(blade).Add(0.25f, true);
+        rig.Controller.AddState("Swing", swing);
+
+        rig.Run(4);
+
+        Assert.Equal(new Vector2(0.5f, 0.5f), weapon.Transform.localPosition);
+        Assert.Equal(-45f, weapon.Transform.localRotation, 3);
+        Assert.True(blade.enabled);
+        Assert.Equal(Vector2.Zero, rig.Object.Transform.localPosition);
+    }
+
+    [Fact]
+    public void A_clip_that_names_an_object_the_controller_does_not_have_says_so()
+    {
+        var rig = new AnimationRig("Slime");
+        var clip = new AnimationClip("wobble") { Length = 1f };
+        clip.TracksFor("Eyes").PositionTrack.Add(0f, Vector2.Up);
+        rig.Controller.AddState("Wobble", clip);
+
+        var error = Assert.Throws<InvalidOperationException>(() => rig.Run(1));
+        Assert.Contains("'Eyes'", error.Message);
+        Assert.Contains("'Slime'", error.Message);
+    }
+
+    private static AnimationRig DashRig(bool rootMotion)
+    {
+        var rig = new AnimationRig();
+        rig.Object.Transform.localPosition = new Vector2(1f, 0f);
+        rig.Controller.applyRootMotion = rootMotion;
+        var dash = new AnimationClip("dash") { Length = 0.5f };
+        dash.PositionTrack.Add(0f, Vector2.Zero).Add(0.5f, new Vector2(2f, 0f));
+        rig.Controller.AddState("Dash", dash);
+        rig.Controller.AddState("Idle", new AnimationClip("idle", AnimationRig.Frames(1), 8f));
+        return rig;
+    }
+}

@@ -1,0 +1,190 @@
+using Spellrun.Host;
+
+namespace Spellrun.Tests.Host.Audio;
+
+public class AudioSourceTests
+{
+    [Fact]
+    public void OneShotsOverlapAndEachEndsAfterItsOwnLength()
+    {
+        var game = new AudioTestGame();
+        var source = game.AddSource();
+        var half = AudioTestGame.Level(0.1f, 0.5f);
+
+        source.PlayOneShot(half);
+        game.Run(0.25f);
+        source.PlayOneShot(half);
+        game.Run(0.05f);
+        Assert.Equal(2, game.Mixer.PlayingVoices);
+
+        game.Run(0.25f);
+        Assert.Equal(1, game.Mixer.PlayingVoices);
+        Assert.True(source.isPlaying);
+
+        game.Run(0.25f);
+        Assert.Equal(0, game.Mixer.PlayingVoices);
+        Assert.False(source.isPlaying);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void OnlyALoopingSourcePlaysPastTheEndOfItsClip(bool loop, bool playingAfterTwoSeconds)
+    {
+        var game = new AudioTestGame();
+        var source = game.AddSource(clip: AudioTestGame.Level(0.1f, 0.2f), loop: loop);
+
+        source.Play();
+        game.Run(2f);
+
+        Assert.Equal(playingAfterTwoSeconds, source.isPlaying);
+    }
+
+    [Fact]
+    public void PlayRestartsTheMainVoiceInsteadOfAddingOne()
+    {
+        var game = new AudioTestGame();
+        var source = game.AddSource(clip: AudioTestGame.Ramp(1000));
+        source.Play();
+        game.Render(300);
+
+        source.Play();
+
+        Assert.Equal(1, game.Mixer.PlayingVoices);
+        Assert.Equal(1f / 32768f, game.Render(1)[0], 1e-7f);
+    }
+
+    [Fact]
+    public void OneShotsPlayOverTheMainVoiceAndStopEndsThemAll()
+    {
+        var game = new AudioTestGame();
+        var source = game.AddSource(clip: AudioTestGame.Level(0.2f, 1f), loop: true);
+        source.Play();
+        source.PlayOneShot(AudioTestGame.Level(0.1f, 1f), 0.5f);
+
+        Assert.Equal(0.25f, game.Render(8)[0], 0.0001f);
+
+        source.Stop();
+        Assert.False(source.isPlaying);
+        Assert.Equal(0, game.Mixer.PlayingVoices);
+    }
+
+    [Fact]
+    public void TheSourceVolumeScalesItsVoicesAsTheyPlay()
+    {
+        var game = new AudioTestGame();
+        var source = game.AddSource(clip: AudioTestGame.Level(0.4f, 1f), loop: true);
+        source.Play();
+        source.volume = 0.5f;
+        Assert.Equal(0.2f, game.Render(8)[0], 0.0001f);
+
+        source.volume = 3f;
+        Assert.Equal(1f, source.volume);
+        Assert.Equal(0.4f, game.Render(8)[0], 0.0001f);
+    }
+
+    public enum Removal { Destroyed, Deactivated, ParentDeactivated, ParentDestroyed, SceneLoaded }
+
+    [Theory]
+    [InlineData(Removal.Destroyed)]
+    [InlineData(Removal.Deactivated)]
+    [InlineData(Removal.ParentDeactivated)]
+    [InlineData(Removal.ParentDestroyed)]
+    [InlineData(Removal.SceneLoaded)]
+    public void ASourceWhoseObjectGoesAwayFallsSilent(Removal removal)
+    {
+        var game = new AudioTestGame();
+        var parent = game.Scene.Add(new SceneObject("Parent"));
+        var source = game.AddSource(clip: AudioTestGame.Level(0.1f, 1f), loop: true, parent: parent);
+        var bystander = game.AddSource("Bystander", clip: AudioTestGame.Level(0.1f, 1f), loop: true);
+        source.Play();
+        source.PlayOneShot(AudioTestGame.Level(0.1f, 1f));
+        bystander.Play();
+
+        switch (removal)
+        {
+            case Removal.Destroyed: game.Scene.Destroy(source.Object); break;
+            case Removal.Deactivated: source.Object.SetActive(false); break;
+            case Removal.ParentDeactivated: parent.SetActive(false); break;
+            case Removal.ParentDestroyed: game.Scene.Destroy(parent); break;
+            case Removal.SceneLoaded: game.Engine.LoadScene(AudioTestGame.SecondScene); break;
+        }
+        game.Run(1f / 60f);
+
+        Assert.False(source.isPlaying);
+        Assert.Equal(removal != Removal.SceneLoaded, bystander.isPlaying);
+        Assert.All(game.Render(64), sample => Assert.Equal(removal == Removal.SceneLoaded ? 0f : 0.1f, sample, 0.0001f));
+    }
+
+    [Fact]
+    public void AnInactiveSourceDoesNotStart()
+    {
+        var game = new AudioTestGame();
+        var source = game.AddSource(clip: AudioTestGame.Level(0.1f, 1f));
+        source.Object.SetActive(false);
+
+        source.Play();
+        source.PlayOneShot(AudioTestGame.Level(0.1f, 1f));
+
+        Assert.False(source.isPlaying);
+        Assert.Equal(0, game.Mixer.PlayingVoices);
+    }
+
+    [Fact]
+    public void PlayOnAwakeStartsWithTheSceneAndAgainWhenSwitchedBackOn()
+    {
+        AudioSource? music = null;
+        var game = new AudioTestGame(scene =>
+        {
+            var obj = new SceneObject("Music");
+            music = obj.Add(new AudioSource { clip = AudioTestGame.Level(0.1f, 5f), playOnAwake = true, outputGroup = MixerGroup.Music });
+            scene.Add(obj);
+        });
+        game.Run(0.5f);
+        Assert.True(music!.isPlaying);
+
+        music.Object.SetActive(false);
+        Assert.False(music.isPlaying);
+        music.Object.SetActive(true);
+        Assert.True(music.isPlaying);
+    }
+
+    [Fact]
+    public void AFullMixerGivesANewOneShotTheOldestOneShotsVoice()
+    {
+        var game = new AudioTestGame();
+        var music = game.AddSource("Music", MixerGroup.Music, AudioTestGame.Level(0.1f, 10f), loop: true);
+        music.Play();
+        var effects = new List<AudioSource>();
+        // With the music that makes one voice more than the mixer has.
+        for (int i = 0; i < Mixer.MaxVoices; i++)
+        {
+            var effect = game.AddSource($"Effect {i}");
+            effect.PlayOneShot(AudioTestGame.Level(0.1f, 10f));
+            effects.Add(effect);
+            game.Run(1f / 60f);
+        }
+
+        Assert.Equal(Mixer.MaxVoices, game.Mixer.PlayingVoices);
+        Assert.True(music.isPlaying);
+        Assert.False(effects[0].isPlaying);
+        Assert.All(effects.GetRange(1, effects.Count - 1), effect => Assert.True(effect.isPlaying));
+    }
+
+    [Fact]
+    public void WhenEveryVoiceIsAMainVoiceTheOldestMakesWay()
+    {
+        var game = new AudioTestGame();
+        var sources = new List<AudioSource>();
+        for (int i = 0; i <= Mixer.MaxVoices; i++)
+        {
+            var source = game.AddSource($"Loop {i}", clip: AudioTestGame.Level(0.01f, 1f), loop: true);
+            source.Play();
+            sources.Add(source);
+        }
+
+        Assert.Equal(Mixer.MaxVoices, game.Mixer.PlayingVoices);
+        Assert.False(sources[0].isPlaying);
+        Assert.True(sources[^1].isPlaying);
+    }
+}

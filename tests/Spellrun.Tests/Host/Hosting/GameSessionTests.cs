@@ -1,0 +1,67 @@
+using System.Text.Json;
+using Spellrun.Host;
+using Spellrun.Tests.Persistence;
+
+namespace Spellrun.Tests.Hosting;
+
+public class GameSessionTests
+{
+    [Fact]
+    public void A_session_runs_its_frames_then_finish_writes_the_dump_and_saves_progress_once()
+    {
+        using var folder = new TempFolder();
+        var progress = new ProgressStore(folder.Path, new Log());
+        var engine = MenuFixture.CreateEngine(progress);
+        engine.Start();
+        var options = new RunOptions { Frames = 3, Dump = folder.File("dump.json") };
+        var session = new GameSession(engine, options, InputScript.Parse("3 key Space down", "in.txt"));
+
+        int frames = 0;
+        while (!session.IsFinished)
+        {
+            session.RunFrame(1f / 60f);
+            frames++;
+        }
+        Assert.Equal(3, frames);
+        Assert.Equal(3, session.FramesRun);
+        Assert.True(engine.Input.GetKeyDown(Key.Space));
+
+        progress.SetInt("TotalCoin", 9);
+        session.Finish();
+        Assert.Equal(9, new ProgressStore(folder.Path, new Log()).GetInt("TotalCoin"));
+        using (JsonDocument dump = JsonDocument.Parse(File.ReadAllBytes(folder.File("dump.json"))))
+            Assert.Equal(3, dump.RootElement.GetProperty("frame").GetInt32());
+
+        File.Delete(folder.File("dump.json"));
+        session.Finish();
+        Assert.False(File.Exists(folder.File("dump.json")));
+    }
+
+    [Fact]
+    public void A_stop_request_finishes_a_session_that_has_no_frame_limit()
+    {
+        var engine = MenuFixture.CreateEngine();
+        engine.Start();
+        var session = new GameSession(engine, new RunOptions());
+        session.RunFrame(1f / 60f);
+        Assert.False(session.IsFinished);
+
+        session.RequestStop();
+        Assert.True(session.IsFinished);
+        Assert.True(session.StopRequested);
+    }
+
+    [Fact]
+    public void Progress_is_saved_even_when_the_dump_cannot_be_written()
+    {
+        using var folder = new TempFolder();
+        var progress = new ProgressStore(folder.Path, new Log());
+        var engine = MenuFixture.CreateEngine(progress);
+        engine.Start();
+        var session = new GameSession(engine, new RunOptions { Dump = folder.File(Path.Combine("no-such-folder", "dump.json")) });
+        progress.SetInt("TotalCoin", 4);
+
+        Assert.ThrowsAny<IOException>(session.Finish);
+        Assert.Equal(4, new ProgressStore(folder.Path, new Log()).GetInt("TotalCoin"));
+    }
+}

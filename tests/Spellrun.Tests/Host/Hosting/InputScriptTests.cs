@@ -1,0 +1,163 @@
+using Spellrun.Host;
+
+namespace Spellrun.Tests.Hosting;
+
+public class InputScriptTests
+{
+    [Fact]
+    public void Keys_go_down_and_up_on_their_frames_whatever_the_case_and_the_order_of_lines()
+    {
+        const string script = """
+            # walk a little, then open the pause menu
+            4 key w up
+            2 key W down   # held for two frames
+
+            6 KEY escape down
+            6 key F11 down
+            """;
+        var (session, engine) = Run(script);
+
+        session.RunFrame(1f / 60f);
+        Assert.False(engine.Input.GetKey(Key.W));
+        session.RunFrame(1f / 60f);
+        Assert.True(engine.Input.GetKeyDown(Key.W));
+        session.RunFrame(1f / 60f);
+        Assert.True(engine.Input.GetKey(Key.W));
+        Assert.False(engine.Input.GetKeyDown(Key.W));
+        session.RunFrame(1f / 60f);
+        Assert.True(engine.Input.GetKeyUp(Key.W));
+        session.RunFrame(1f / 60f);
+        session.RunFrame(1f / 60f);
+        Assert.True(engine.Input.GetKeyDown(Key.Escape));
+        Assert.True(engine.Input.GetKeyDown(Key.F11));
+    }
+
+    [Fact]
+    public void Touches_report_phases_and_positions_and_finger_0_moves_the_pointer()
+    {
+        var (session, engine) = Run("1 touch 0 down 500 300\r\n2 touch 0 move 520.5 300\r\n2 touch 3 down 10 20\r\n3 touch 0 up\r\n");
+
+        session.RunFrame(1f / 60f);
+        Assert.Equal(1, engine.Input.touchCount);
+        Assert.Equal(TouchPhase.Began, engine.Input.GetTouch(0).phase);
+        Assert.Equal(new Vector2(500f, 300f), engine.Input.GetTouch(0).position);
+        Assert.Equal(new Vector2(500f, 300f), engine.Input.pointerPosition);
+
+        session.RunFrame(1f / 60f);
+        Assert.True(engine.Input.TryGetFinger(0, out Touch moved));
+        Assert.Equal(TouchPhase.Moved, moved.phase);
+        Assert.Equal(new Vector2(520.5f, 300f), moved.position);
+        Assert.True(engine.Input.TryGetFinger(3, out Touch other));
+        Assert.Equal(new Vector2(10f, 20f), other.position);
+        Assert.Equal(new Vector2(520.5f, 300f), engine.Input.pointerPosition);
+
+        session.RunFrame(1f / 60f);
+        Assert.True(engine.Input.TryGetFinger(0, out Touch lifted));
+        Assert.Equal(TouchPhase.Ended, lifted.phase);
+        Assert.Equal(new Vector2(520.5f, 300f), lifted.position);
+    }
+
+    [Fact]
+    public void A_tap_presses_the_centre_of_the_active_widget_and_releases_two_frames_later()
+    {
+        var (session, engine) = Run("2 tap PlayGame");
+
+        session.RunFrame(1f / 60f);
+        Assert.Equal(0, engine.Input.touchCount);
+        session.RunFrame(1f / 60f);
+        Assert.True(engine.Input.TryGetFinger(0, out Touch down));
+        Assert.Equal(TouchPhase.Began, down.phase);
+        Assert.Equal(MenuFixture.PlayGameCentre, down.position);
+        Assert.Equal(MenuFixture.PlayGameCentre, engine.Input.pointerPosition);
+        session.RunFrame(1f / 60f);
+        Assert.True(engine.Input.TryGetFinger(0, out Touch held));
+        Assert.Equal(TouchPhase.Stationary, held.phase);
+        session.RunFrame(1f / 60f);
+        Assert.True(engine.Input.TryGetFinger(0, out Touch up));
+        Assert.Equal(TouchPhase.Ended, up.phase);
+        Assert.Empty(engine.Log.Lines);
+    }
+
+    [Theory]
+    [InlineData("Nope")]
+    [InlineData("Tip")]
+    [InlineData("Panel")]
+    public void A_tap_on_nothing_logs_one_line_and_presses_nothing(string name)
+    {
+        var (session, engine) = Run($"1 tap {name}");
+        for (int i = 0; i < 4; i++)
+        {
+            session.RunFrame(1f / 60f);
+            Assert.Equal(0, engine.Input.touchCount);
+        }
+        Assert.Equal(new[] { $"tap: no active widget named '{name}'" }, engine.Log.Lines);
+    }
+
+    [Fact]
+    public void A_tap_name_may_hold_spaces()
+    {
+        InputScript script = InputScript.Parse("5 tap Arrow -1   # the left roster arrow", "in.txt");
+        Assert.Equal(2, script.EventCount);
+        Assert.Equal(7, script.LastFrame);
+        var engine = MenuFixture.CreateEngine();
+        engine.Start();
+        script.Apply(5, engine);
+        Assert.Equal(new[] { "tap: no active widget named 'Arrow -1'" }, engine.Log.Lines);
+    }
+
+    [Theory]
+    [InlineData("x key W down", "input.txt line 1: expected a frame number at the start, got 'x'")]
+    [InlineData("-3 key W down", "input.txt line 1: expected a frame number at the start, got '-3'")]
+    [InlineData("0 key W down", "input.txt line 1: frames count from 1, got '0'")]
+    [InlineData("# a comment\n\n3 key Q1 down", "input.txt line 3: unknown key 'Q1'")]
+    [InlineData("1 key 5 down", "input.txt line 1: unknown key '5'")]
+    [InlineData("1 key W,A down", "input.txt line 1: unknown key 'W,A'")]
+    [InlineData("1 key None down", "input.txt line 1: unknown key 'None'")]
+    [InlineData("1 key W", "input.txt line 1: expected 'key NAME down' or 'key NAME up'")]
+    [InlineData("1 key W sideways", "input.txt line 1: expected 'down' or 'up' after the key name, got 'sideways'")]
+    [InlineData("1 key W down now", "input.txt line 1: unexpected 'now' at the end of the line")]
+    [InlineData("12", "input.txt line 1: expected an event (key, touch or tap) after the frame number")]
+    [InlineData("1 jump", "input.txt line 1: unknown event 'jump' (expected key, touch or tap)")]
+    [InlineData("1 touch 10 down 1 2", "input.txt line 1: expected a finger number from 0 to 9, got '10'")]
+    [InlineData("1 touch 0 press 1 2", "input.txt line 1: expected down, move or up after the finger, got 'press'")]
+    [InlineData("1 touch 0 down 5", "input.txt line 1: 'touch 0 down' needs x and y in canvas pixels")]
+    [InlineData("1 touch 0 move a 5", "input.txt line 1: expected a canvas coordinate in pixels, got 'a'")]
+    [InlineData("1 touch 0 up 5 5", "input.txt line 1: unexpected '5' at the end of the line")]
+    [InlineData("1 touch 0", "input.txt line 1: expected 'touch FINGER down X Y', 'touch FINGER move X Y' or 'touch FINGER up'")]
+    [InlineData("1 tap   # nothing to tap", "input.txt line 1: expected the name of a widget's object after 'tap'")]
+    public void Bad_lines_name_the_file_the_line_and_the_problem(string text, string message)
+    {
+        var error = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "input.txt"));
+        Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void Comments_and_blank_lines_hold_no_events()
+    {
+        InputScript script = InputScript.Parse("# 10 key W down\n\n   \n  # indented comment\n", "in.txt");
+        Assert.Equal(0, script.EventCount);
+        Assert.Equal(0, script.LastFrame);
+    }
+
+    [Fact]
+    public void Frames_without_events_allocate_nothing()
+    {
+        InputScript script = InputScript.Parse("1 key W down\n5000 key W up", "in.txt");
+        var engine = MenuFixture.CreateEngine();
+        engine.Start();
+        script.Apply(1, engine);
+        script.Apply(2, engine);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 2; frame < 4000; frame++) script.Apply(frame, engine);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    private static (GameSession Session, Engine Engine) Run(string script)
+    {
+        var engine = MenuFixture.CreateEngine();
+        engine.Start();
+        var session = new GameSession(engine, new RunOptions(), InputScript.Parse(script, "test.txt"));
+        return (session, engine);
+    }
+}

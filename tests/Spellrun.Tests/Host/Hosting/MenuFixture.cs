@@ -1,0 +1,50 @@
+using Spellrun.Host;
+
+namespace Spellrun.Tests.Hosting;
+
+/// <summary>
+/// A small menu scene for the hosting tests. "PlayGame" is there three times: a plain object with no widget and
+/// an inactive widget come first in scene order, so a tap must skip both and land on the live button inside
+/// the panel, whose centre is (960, 540) on the canvas.
+/// </summary>
+public static class MenuFixture
+{
+    public const string SceneName = "Menu";
+    public static readonly Vector2 PlayGameCentre = new(960f, 540f);
+
+    public static Engine CreateEngine(ProgressStore? progress = null, Log? log = null)
+    {
+        var catalogue = new SceneCatalogue()
+            .Add(SceneName, Build)
+            .Add("Empty", _ => { });
+        return new Engine(catalogue, progress ?? new ProgressStore(), log ?? new Log(), seed: 7);
+    }
+
+    private static void Build(Scene scene)
+    {
+        scene.Add(new SceneObject("PlayGame"));
+
+        var hidden = new SceneObject("PlayGame");
+        hidden.Transform.position = new Vector2(100f, 100f);
+        hidden.Add(new Text { text = "Old play" });
+        hidden.SetActive(false);
+        scene.Add(hidden);
+
+        var panel = new SceneObject("Panel", "UI");
+        panel.Transform.position = new Vector2(100f, 40f);
+        var play = new SceneObject("PlayGame", "UI");
+        play.Transform.localPosition = PlayGameCentre - new Vector2(100f, 40f);
+        play.Add(new Text { text = "Play", size = new Vector2(300f, 80f) });
+        panel.AddChild(play);
+        var off = new SceneObject("Tip");
+        off.Add(new Text { text = "Hold W to run" });
+        off.AddChild(new SceneObject("TipIcon"));
+        panel.AddChild(off);
+        off.SetActive(false);
+        scene.Add(panel);
+
+        var player = new SceneObject("Player", "Player");
+        player.Transform.position = new Vector2(-3.5f, 1.25f);
+        scene.Add(player);
+    }
+}

@@ -1,0 +1,72 @@
+using Spellrun.Host;
+
+namespace Spellrun.Tests.Hosting;
+
+public class RunOptionsTests
+{
+    // Arguments are separated by '|' so that values may hold spaces.
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("--scene|Level 01", "scene=Level 01")]
+    [InlineData("--seed|42|--seed|-7", "seed=-7")]
+    [InlineData("--data-dir|/tmp/d|--log|run.log", "data=/tmp/d log=run.log")]
+    [InlineData("--frames|1", "frames=1")]
+    [InlineData("--frames|600|--screenshot|shot.png", "frames=600 shot=shot.png")]
+    [InlineData("--input|in.txt|--dump|out.json|--mute", "input=in.txt dump=out.json mute")]
+    [InlineData("--headless|--frames|30", "frames=30 headless")]
+    public void Good_command_lines(string args, string expected)
+    {
+        Assert.Equal(expected, Describe(RunOptions.Parse(Split(args))));
+    }
+
+    [Theory]
+    [InlineData("--frmes|3", "Unknown option '--frmes'.")]
+    [InlineData("-x", "Unknown option '-x'.")]
+    [InlineData("Level 01", "Unexpected argument 'Level 01'.")]
+    [InlineData("--scene", "Option '--scene' needs a value.")]
+    [InlineData("--scene|--mute", "Option '--scene' needs a value.")]
+    [InlineData("--log|", "Option '--log' needs a value.")]
+    [InlineData("--seed|abc", "Option '--seed' needs a whole number, not 'abc'.")]
+    [InlineData("--seed|1.5", "Option '--seed' needs a whole number, not '1.5'.")]
+    [InlineData("--frames|ten", "Option '--frames' needs a whole number, not 'ten'.")]
+    [InlineData("--frames|99999999999", "Option '--frames' needs a whole number, not '99999999999'.")]
+    [InlineData("--frames|0", "Option '--frames' needs a number of at least 1, not '0'.")]
+    [InlineData("--frames|-5", "Option '--frames' needs a number of at least 1, not '-5'.")]
+    [InlineData("--headless", "--headless needs --frames N")]
+    [InlineData("--headless|--frames|5|--screenshot|a.png", "Option '--screenshot' cannot be used with '--headless': a screenshot needs a window.")]
+    public void Bad_command_lines_name_the_option(string args, string message)
+    {
+        var error = Assert.Throws<UsageException>(() => RunOptions.Parse(Split(args)));
+        Assert.Equal(message, error.Message);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--frmes|--help")]
+    public void Help_wins_over_everything_else(string args)
+    {
+        RunOptions options = RunOptions.Parse(Split(args));
+        Assert.True(options.Help);
+        Assert.Contains("--headless", RunOptions.UsageText);
+    }
+
+    private static string[] Split(string args) => args.Length == 0 ? Array.Empty<string>() : args.Split('|');
+
+    private static string Describe(RunOptions o)
+    {
+        var parts = new List<string>();
+        if (o.Scene is not null) parts.Add("scene=" + o.Scene);
+        if (o.Seed is not null) parts.Add("seed=" + o.Seed);
+        if (o.DataDir is not null) parts.Add("data=" + o.DataDir);
+        if (o.LogFile is not null) parts.Add("log=" + o.LogFile);
+        if (o.Frames is not null) parts.Add("frames=" + o.Frames);
+        if (o.Screenshot is not null) parts.Add("shot=" + o.Screenshot);
+        if (o.InputFile is not null) parts.Add("input=" + o.InputFile);
+        if (o.Dump is not null) parts.Add("dump=" + o.Dump);
+        if (o.Headless) parts.Add("headless");
+        if (o.Mute) parts.Add("mute");
+        if (o.Help) parts.Add("help");
+        return string.Join(' ', parts);
+    }
+}

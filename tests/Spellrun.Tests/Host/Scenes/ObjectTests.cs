@@ -1,0 +1,116 @@
+using Spellrun.Host;
+using Spellrun.Tests.Support;
+
+namespace Spellrun.Tests.Host.Scenes;
+
+public class ObjectTests
+{
+    private sealed class Marker : Behaviour
+    {
+        public int Id { get; init; }
+    }
+
+    [Fact]
+    public void World_values_follow_the_chain_of_parents()
+    {
+        var parent = new SceneObject("Parent");
+        parent.Transform.localPosition = new Vector2(10, 0);
+        parent.Transform.localRotation = 90f;
+        parent.Transform.localScale = new Vector2(2, 2);
+        var child = parent.AddChild(new SceneObject("Child"));
+        child.Transform.localPosition = new Vector2(1, 0);
+
+        AssertNear(new Vector2(10, 2), child.Transform.position);
+        Assert.Equal(90f, child.Transform.rotation);
+        Assert.Equal(new Vector2(2, 2), child.Transform.lossyScale);
+
+        child.Transform.position = new Vector2(10, 4);
+        AssertNear(new Vector2(2, 0), child.Transform.localPosition);
+
+        child.Transform.SetParent(null);
+        AssertNear(new Vector2(10, 4), child.Transform.position);
+    }
+
+    [Fact]
+    public void Lookups_skip_inactive_objects_and_search_depth_first()
+    {
+        SceneObject root = null!;
+        var game = TestGame.With(scene =>
+        {
+            root = new SceneObject("Root");
+            var off = root.AddChild(new SceneObject("Off", "Player"));
+            off.Add(new Marker { Id = 1 });
+            off.SetActive(false);
+            var on = root.AddChild(new SceneObject("On"));
+            on.AddChild(new SceneObject("Deep", "Player")).Add(new Marker { Id = 2 });
+            scene.Add(root);
+            scene.Add(new SceneObject("Later")).Add(new Marker { Id = 3 });
+        });
+
+        Assert.Equal(2, game.Scene.Find<Marker>()!.Id);
+        Assert.Equal("Deep", game.Scene.FindWithTag("Player")!.Name);
+        Assert.Equal(2, root.GetInChildren<Marker>()!.Id);
+        Assert.Null(root.Get<Marker>());
+
+        root.SetActive(false);
+        Assert.Equal(3, game.Scene.Find<Marker>()!.Id);
+        Assert.Null(game.Scene.FindWithTag("Player"));
+        Assert.Null(root.GetInChildren<Marker>());
+    }
+
+    [Fact]
+    public void Active_in_hierarchy_needs_every_parent_active()
+    {
+        var a = new SceneObject("A");
+        var b = a.AddChild(new SceneObject("B"));
+        var c = b.AddChild(new SceneObject("C"));
+
+        b.SetActive(false);
+        Assert.True(c.ActiveSelf);
+        Assert.False(c.ActiveInHierarchy);
+        a.SetActive(false);
+        b.SetActive(true);
+        Assert.False(c.ActiveInHierarchy);
+        a.SetActive(true);
+        Assert.True(c.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Every_instance_of_a_template_is_a_fresh_tree_with_equal_content()
+    {
+        var template = new Template("Mob", () =>
+        {
+            var mob = new SceneObject("Mob", "Wind", 9);
+            mob.AddChild(new SceneObject("Eye")).Transform.localPosition = new Vector2(0.2f, 0.5f);
+            mob.Add(new Marker { Id = 7 });
+            return mob;
+        });
+        var game = TestGame.With(_ => { });
+        var parent = game.Scene.Add(new SceneObject("Holder"));
+        parent.Transform.position = new Vector2(5, 5);
+
+        SceneObject first = game.Scene.Instantiate(template, new Vector2(1, 1));
+        SceneObject second = game.Scene.Instantiate(template, new Vector2(6, 6), parent);
+
+        Assert.NotSame(first, second);
+        Assert.NotSame(first.Get<Marker>(), second.Get<Marker>());
+        Assert.Equal((first.Name, first.Tag, first.Layer, first.Get<Marker>()!.Id), (second.Name, second.Tag, second.Layer, second.Get<Marker>()!.Id));
+        Assert.Equal(new Vector2(6, 6), second.Transform.position);
+        Assert.Equal(new Vector2(1, 1), second.Transform.localPosition);
+        Assert.Same(parent, second.Parent);
+        AssertNear(new Vector2(6.2f, 6.5f), second.FindChild("Eye")!.Transform.position);
+        Assert.Same(game.Scene, second.FindChild("Eye")!.Scene);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(32)]
+    public void Layers_outside_the_32_are_refused(int layer) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new SceneObject("X", layer: layer));
+
+    private static void AssertNear(Vector2 expected, Vector2 actual)
+    {
+        Assert.InRange(actual.x, expected.x - 1e-4f, expected.x + 1e-4f);
+        Assert.InRange(actual.y, expected.y - 1e-4f, expected.y + 1e-4f);
+    }
+}

@@ -1,0 +1,143 @@
+using Spellrun.Host;
+using Spellrun.Tests.Support;
+
+namespace Spellrun.Tests.Host.UI;
+
+public class WidgetTests
+{
+    private static SceneObject ButtonAt(Scene scene, string name, Vector2 centre, Action onClick)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.position = centre;
+        obj.Add(new Image { size = new Vector2(200, 100) });
+        obj.Add(new Button { size = new Vector2(200, 100) }).OnClick(onClick);
+        return scene.Add(obj);
+    }
+
+    [Fact]
+    public void A_button_clicks_on_press_and_release_over_it_only()
+    {
+        int clicks = 0;
+        var game = TestGame.With(scene => ButtonAt(scene, "Play", new Vector2(500, 500), () => clicks++));
+
+        game.Tap(new Vector2(520, 480));
+        Assert.Equal(1, clicks);
+
+        // Pressed on it, released elsewhere: no click.
+        game.Engine.Input.SetFinger(0, true, new Vector2(500, 500));
+        game.Step();
+        game.Engine.Input.SetFinger(0, true, new Vector2(900, 900));
+        game.Step();
+        game.Engine.Input.SetFinger(0, false, default);
+        game.Step();
+        Assert.Equal(1, clicks);
+
+        game.Tap(new Vector2(50, 50));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_button_that_is_not_interactable_or_inactive_ignores_taps()
+    {
+        int clicks = 0;
+        SceneObject obj = null!;
+        var game = TestGame.With(scene => obj = ButtonAt(scene, "Play", new Vector2(500, 500), () => clicks++));
+        Button button = obj.Get<Button>()!;
+
+        button.interactable = false;
+        game.Tap("Play");
+        obj.SetActive(false);
+        button.interactable = true;
+        game.Tap(new Vector2(500, 500));
+        Assert.Equal(0, clicks);
+
+        obj.SetActive(true);
+        game.Tap("Play");
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void The_topmost_widget_takes_the_touch()
+    {
+        var clicked = new List<string>();
+        var game = TestGame.With(scene =>
+        {
+            ButtonAt(scene, "Under", new Vector2(500, 500), () => clicked.Add("under"));
+            ButtonAt(scene, "Over", new Vector2(550, 500), () => clicked.Add("over"));
+        });
+        game.Tap(new Vector2(530, 500));
+        game.Tap(new Vector2(420, 500));
+        Assert.Equal(new[] { "over", "under" }, clicked);
+    }
+
+    [Fact]
+    public void A_slider_follows_the_finger_within_its_range_and_tells_its_listeners()
+    {
+        var heard = new List<float>();
+        Slider slider = null!;
+        var game = TestGame.With(scene =>
+        {
+            var obj = new SceneObject("Volume");
+            obj.Transform.position = new Vector2(1000, 500);
+            slider = obj.Add(new Slider { size = new Vector2(400, 40), minValue = -80f, maxValue = 0f });
+            slider.OnValueChanged(heard.Add);
+            scene.Add(obj);
+        });
+
+        game.Engine.Input.SetFinger(0, true, new Vector2(900, 500));
+        game.Step();
+        Assert.Equal(-60f, slider.value, 3);
+        game.Engine.Input.SetFinger(0, true, new Vector2(5000, 480));
+        game.Step();
+        Assert.Equal(0f, slider.value);
+        game.Engine.Input.SetFinger(0, false, default);
+        game.Step();
+
+        slider.SetValueWithoutNotify(-40f);
+        Assert.Equal(new[] { -60f, 0f }, heard);
+        Assert.Equal(0.5f, slider.normalizedValue, 3);
+    }
+
+    [Fact]
+    public void Pointer_over_widget_counts_touch_targets_only()
+    {
+        var game = TestGame.With(scene =>
+        {
+            ButtonAt(scene, "Pause", new Vector2(100, 1000), () => { });
+            var label = new SceneObject("Label");
+            label.Transform.position = new Vector2(1000, 500);
+            scene.Add(label).Add(new Text { text = "Score", size = new Vector2(400, 80) });
+        });
+
+        game.Engine.Input.SetFinger(0, true, new Vector2(100, 1000));
+        game.Step();
+        Assert.True(game.Engine.UI.IsPointerOverWidget(0));
+        Assert.False(game.Engine.UI.IsPointerOverWidget(1));
+        game.Engine.Input.SetFinger(0, true, new Vector2(1000, 500));
+        game.Step();
+        Assert.False(game.Engine.UI.IsPointerOverWidget(0));
+    }
+
+    [Fact]
+    public void A_cross_fade_changes_the_drawn_alpha_over_scaled_time_and_leaves_the_colour()
+    {
+        Image image = null!;
+        var game = TestGame.With(scene => image = scene.Add(new SceneObject("Fade")).Add(new Image { color = Color.Black }));
+        image.SetDrawnAlpha(0f);
+
+        image.CrossFadeAlpha(1f, 1f);
+        game.Step(30);
+        Assert.Equal(0.5f, image.DrawnAlpha, 2);
+        game.Engine.Time.Scale = 0f;
+        game.Step(30);
+        Assert.Equal(0.5f, image.DrawnAlpha, 2);
+        game.Engine.Time.Scale = 1f;
+
+        // Asking for 255 on the 0-to-1 scale reaches full opacity after 1/255 of the time.
+        image.SetDrawnAlpha(0f);
+        image.CrossFadeAlpha(255f, 1f);
+        game.Step();
+        Assert.Equal(1f, image.DrawnAlpha);
+        Assert.Equal(Color.Black, image.color);
+    }
+}
