@@ -136,6 +136,7 @@ internal sealed class PhysicsBody
 
         // The object may have been put under (or taken from) a rigid body since the last step.
         UpdateKind();
+        if (_follower) HoldInPlace();
     }
 
     /// <summary>Hands the gathered force and the pull of gravity to the coming step; frozen axes lose their speed.</summary>
