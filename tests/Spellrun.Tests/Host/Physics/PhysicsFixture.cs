@@ -47,6 +47,18 @@ internal sealed class PhysicsFixture
         return count;
     }
 
+    public int Count(string line) => Engine.Log.Count(line);
+
+    /// <summary>How many pointer presses reached <paramref name="who"/>.</summary>
+    public int Presses(string who)
+    {
+        string prefix = $"{who} pressed @";
+        int count = 0;
+        for (int i = 0; i < Lines.Count; i++)
+            if (Lines[i].StartsWith(prefix, StringComparison.Ordinal)) count++;
+        return count;
+    }
+
     /// <summary>Every contact line logged so far.</summary>
     public int AllTouches()
     {
