@@ -37,6 +37,9 @@ internal sealed class PhysicsBody
         _syncedLayer = obj.Layer;
         Body = world.CreateBody(ToAether(_syncedPosition), _syncedRadians, BodyType.Static);
         Body.Tag = this;
+        // Aether's time-of-impact pass allocates every step for every resting contact with a static body; at
+        // the game's speeds (well under a body's size per step) plain steps do not tunnel.
+        Body.IgnoreCCD = true;
         Body.Enabled = ShouldBeInWorld();
         UpdateKind();
     }
@@ -262,7 +265,6 @@ internal sealed class PhysicsBody
         if (shape.Fixture is not null) return;
         Fixture fixture = Body.CreateFixture(shape.CreateGeometry(_syncedScale));
         fixture.Tag = shape;
-        fixture.IsSensor = shape.isTrigger;
         Filter(fixture);
         shape.Fixture = fixture;
     }

@@ -1,8 +1,6 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
-using AetherCircle = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
-using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Spellrun.Host;
@@ -32,8 +30,8 @@ public sealed class PhysicsWorld
     private readonly ContactDelivery _contacts;
     private readonly QueryReportFixtureDelegate _overlapQuery;
     private readonly QueryReportFixtureDelegate _pointQuery;
-    private readonly AetherCircle _probe = new(1f, 0f);
-    private AetherTransform _probeTransform;
+    private AetherVector2 _probeCentre;
+    private float _probeRadius;
     private int _probeMask;
     private Shape? _found;
     private AetherVector2 _point;
@@ -49,6 +47,7 @@ public sealed class PhysicsWorld
         _contacts = new ContactDelivery(scene);
         _world.ContactManager.BeginContact = _contacts.OnBeginContact;
         _world.ContactManager.ContactFilter = ShouldMeet;
+        _world.ContactManager.PreSolve = KeepTriggersFromPushing;
         _overlapQuery = OverlapQuery;
         _pointQuery = PointQuery;
         _layersVersion = scene.Engine.Layers.Version;
@@ -69,8 +68,8 @@ public sealed class PhysicsWorld
     {
         if (_disposed) return null;
         float r = MathF.Max(radius, 0f);
-        _probe.Radius = r;
-        _probeTransform = new AetherTransform(PhysicsBody.ToAether(centre), 0f);
+        _probeCentre = PhysicsBody.ToAether(centre);
+        _probeRadius = r;
         _probeMask = layerMask;
         _found = null;
         var box = new AABB(new AetherVector2(centre.x - r, centre.y - r), new AetherVector2(centre.x + r, centre.y + r));
@@ -204,6 +203,16 @@ public sealed class PhysicsWorld
         return !IsAncestor(first.Object, second.Object) && !IsAncestor(second.Object, first.Object);
     }
 
+    /// <summary>
+    /// Triggers are ordinary fixtures whose contacts are switched off for the solver every step: Aether's own
+    /// sensors run an overlap test that allocates on every update.
+    /// </summary>
+    private static void KeepTriggersFromPushing(Contact contact, ref Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Shape { isTrigger: true } || contact.FixtureB.Tag is Shape { isTrigger: true })
+            contact.Enabled = false;
+    }
+
     private static bool IsAncestor(SceneObject candidate, SceneObject obj)
     {
         for (SceneObject? up = obj.Parent; up is not null; up = up.Parent)
@@ -215,8 +224,7 @@ public sealed class PhysicsWorld
     {
         if (fixture.Tag is not Shape shape || !IsLive(shape)) return true;
         if ((_probeMask & (1 << shape.Object.Layer)) == 0) return true;
-        fixture.Body.GetTransform(out AetherTransform transform);
-        if (!Collision.TestOverlap(_probe, 0, fixture.Shape, 0, ref _probeTransform, ref transform)) return true;
+        if (!CircleOverlap.Test(fixture, _probeCentre, _probeRadius)) return true;
         _found = shape;
         return false;
     }

@@ -15,7 +15,6 @@ namespace Spellrun.Host;
 public abstract class Shape : Component
 {
     private bool _enabled = true;
-    private bool _isTrigger;
     private Vector2 _offset;
 
     private protected Shape() { }
@@ -33,15 +32,7 @@ public abstract class Shape : Component
     }
 
     /// <summary>A trigger only reports contacts; it never pushes or is pushed.</summary>
-    public bool isTrigger
-    {
-        get => _isTrigger;
-        set
-        {
-            _isTrigger = value;
-            if (Fixture is not null) Fixture.IsSensor = value;
-        }
-    }
+    public bool isTrigger { get; set; }
 
     /// <summary>Where the shape's centre is relative to the object, in the object's local units (scaled with it).</summary>
     public Vector2 offset

@@ -12,8 +12,8 @@ public class ContactTests
         var game = Run(scene =>
         {
             scene.Add(Box("Ground", new Vector2(0f, 0f), new Vector2(20f, 1f)));
-            scene.Add(Box("Zone", new Vector2(0f, 2f), new Vector2(4f, 1f), trigger: true));
-            scene.Add(Box("Crate", new Vector2(0f, 5f), new Vector2(1f, 1f), rigid: true));
+            scene.Add(Box("Zone", new Vector2(0f, 3f), new Vector2(4f, 1f), trigger: true));
+            scene.Add(Box("Crate", new Vector2(0f, 6f), new Vector2(1f, 1f), rigid: true));
         });
         var crate = game.Find("Crate");
         for (int i = 0; i < 180; i++)
@@ -31,11 +31,11 @@ public class ContactTests
         Assert.Equal(0, game.Touches("Crate", "Ground"));
         Assert.Equal(0, game.Touches("Ground", "Crate"));
 
-        // Reported in the step in which the crate's bottom first reached the zone's top (2.5), allowing for the shapes' skin.
+        // Reported in the step in which the crate's bottom first reached the zone's top (3.5), allowing for the shapes' skin.
         string line = Assert.Single(game.Lines, l => l.StartsWith("Zone touched Crate @", StringComparison.Ordinal));
         int frame = int.Parse(line[(line.IndexOf('@') + 1)..]);
-        Assert.InRange(heights[frame - 1] - 0.5f, 2.3f, 2.52f);
-        Assert.True(heights[frame - 2] - 0.5f > 2.5f, $"the crate was already inside the zone before frame {frame}");
+        Assert.InRange(heights[frame - 1] - 0.5f, 3.2f, 3.52f);
+        Assert.True(heights[frame - 2] - 0.5f > 3.5f, $"the crate was already inside the zone before frame {frame}");
     }
 
     [Fact]
