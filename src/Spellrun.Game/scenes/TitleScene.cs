@@ -1,3 +1,4 @@
+using Spellrun.Game.Art;
 using Spellrun.Game.Menus;
 using Spellrun.Game.Sound;
 using Spellrun.Host;
@@ -27,14 +28,19 @@ public static class TitleScene
         var clicks = new AudioSource();
         scene.Add(new SceneObject("Button Sounds")).Add(clicks);
 
-        scene.Add(Ui.FullScreen("Backdrop", null, Night));
+        Sprite[] layers = TitleArt.TitleLayers();
+        for (int i = 0; i < layers.Length; i++)
+            scene.Add(SpriteObject.Create("Backdrop " + i, layers[i], Vector2.Zero, sortingOrder: i));
+        scene.Add(SpriteObject.Create("Mage", MageArt.MageIdle, TitleArt.MageStandPoint, sortingOrder: layers.Length));
         scene.Add(Ui.Label("Title", SpellrunGame.Title, TitleCentre, new Vector2(1800f, 260f), TitleFontSize, TitleGold));
         scene.Add(Ui.Label("Tagline", "Run the wild paths. Answer wind with wind, water with water.",
             new Vector2(960f, 590f), new Vector2(1600f, 60f), 40f, Cream));
 
         var script = new TitleScreenScript { fadeTime = FadeTime };
-        SceneObject play = Ui.Button(nameof(TitleScreenScript.TapToPlay), null, PlayButtonCentre, PlayButtonSize,
-            script.TapToPlay, "Play", 72f, Night, interactable: false);
+        SceneObject play = Ui.Button(nameof(TitleScreenScript.TapToPlay), UiArt.PlayButtonFor((int)PlayButtonSize.x, (int)PlayButtonSize.y),
+            PlayButtonCentre, PlayButtonSize, script.TapToPlay, "Play", 72f, Night, interactable: false);
+        play.FindChild("TapToPlay Label")!.Transform.localPosition = new Vector2(30f, 0f);
+        play.AddChild(Ui.Image("Play Icon", UiArt.PlayIcon, new Vector2(-120f, 0f), new Vector2(56f, 64f)));
         play.Get<Button>()!.OnClick(() => clicks.PlayOneShot(SoundBank.ButtonClick));
         scene.Add(play);
 

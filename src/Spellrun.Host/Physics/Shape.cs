@@ -1,9 +1,63 @@
+using AetherShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
+using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+
 namespace Spellrun.Host;
 
-/// <summary>A collision shape on an object. (Placeholder until the physics adapter lands.)</summary>
+/// <summary>
+/// A collision shape on an object, placed at <see cref="offset"/> from the object and sized in world units;
+/// offset and size follow the object's world scale. The shapes of an object with a <see cref="RigidBody"/>
+/// move with it; the shapes of any other object stand still unless code (or a parent, or an animation) moves
+/// the object. Two shapes meet only when at least one of their objects has a rigid body (on itself or on an
+/// ancestor: a child's shapes belong to its parent's body), their layers meet, and neither object is the
+/// other's ancestor. A trigger never pushes; a contact begin in which a trigger takes
+/// part is reported to the behaviours of both objects.
+/// </summary>
 public abstract class Shape : Component
 {
-    public bool enabled { get; set; } = true;
+    private bool _enabled = true;
+    private Vector2 _offset;
+
+    private protected Shape() { }
+
+    /// <summary>Off, the shape touches nothing; on again while it overlaps something, that is a new contact.</summary>
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            Body?.ShapeSwitched(this);
+        }
+    }
+
+    /// <summary>A trigger only reports contacts; it never pushes or is pushed.</summary>
     public bool isTrigger { get; set; }
-    public Vector2 offset { get; set; }
+
+    /// <summary>Where the shape's centre is relative to the object, in the object's local units (scaled with it).</summary>
+    public Vector2 offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            GeometryChanged();
+        }
+    }
+
+    internal PhysicsBody? Body { get; set; }
+    internal Fixture? Fixture { get; set; }
+
+    /// <summary>The Aether geometry of this shape at an object's world scale, for a new fixture.</summary>
+    internal abstract AetherShape CreateGeometry(Vector2 scale);
+
+    /// <summary>Reshapes an existing fixture's geometry in place, so its contacts carry on.</summary>
+    internal abstract void UpdateGeometry(AetherShape geometry, Vector2 scale);
+
+    /// <summary>Size or offset changed: the body reshapes the fixture before the next step.</summary>
+    private protected void GeometryChanged() => Body?.GeometryChanged();
+
+    internal override void Attach(Scene scene) => scene.Physics.AddShape(this);
+    internal override void Detach(Scene scene) => scene.Physics.RemoveObject(Object);
+    internal override void ActiveChanged(bool activeInHierarchy) => Body?.RefreshEnabled();
 }

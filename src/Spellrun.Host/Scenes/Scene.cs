@@ -176,6 +176,14 @@ public sealed class Scene
         }
     }
 
+    /// <summary>True when the object, or one of its parents, is gone or due to go at the end of this frame.</summary>
+    internal bool IsDestroyPending(SceneObject obj)
+    {
+        for (SceneObject? o = obj; o is not null; o = o.Parent)
+            if (o.IsDestroyed || _pendingDestroy.Contains(o)) return true;
+        return false;
+    }
+
     /// <summary>Removes the objects whose destruction is due.</summary>
     internal void DestroyDue()
     {

@@ -1,0 +1,51 @@
+using Spellrun.Host;
+
+namespace Spellrun.Game.Art;
+
+/// <summary>
+/// The main menu's calm backdrop: a deep navy-to-plum gradient with a faint rune lattice and a soft vignette.
+/// Same size and scale as the title layers (480 × 270 at 22.5 pixels a unit, pivot in the middle), so it
+/// fills the view as a world sprite at the camera's centre or the canvas as a full-screen UI image.
+/// </summary>
+public static class MenuArt
+{
+    private static readonly Lazy<Sprite> _backdrop = new(BuildBackdrop);
+
+    public static Sprite MenuBackdrop => _backdrop.Value;
+
+    internal static Sprite BuildBackdrop()
+    {
+        const int width = SkyArt.Width, height = SkyArt.Height;
+        var canvas = new PixelCanvas(width, height);
+        ReadOnlySpan<Color> stops = [Color.FromHex(0x0D1030), Color.FromHex(0x1C1845), Color.FromHex(0x34204F)];
+        canvas.FillVerticalGradient(0, 0, width, height, stops, bands: 14);
+        canvas.RadialGlow(width * 0.5f, height * 0.42f, 200f, Palette.ChasmViolet.WithAlpha(0.16f), 1.8f, additive: true);
+        var line = Palette.PanelRim.WithAlpha(0.05f);
+        var knot = Palette.PanelRim.WithAlpha(0.12f);
+        const int cell = 24;
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                int u = (x + y) % cell, v = (x - y + height * cell) % cell;
+                if (u == 0 && v == 0) canvas.SetPixel(x, y, knot);
+                else if (u == 0 || v == 0) canvas.SetPixel(x, y, line);
+            }
+        }
+        var random = new ArtRandom(77);
+        for (int i = 0; i < 70; i++)
+            canvas.AddLight(random.Range(0, width), random.Range(0, height), Palette.Star, random.Range(0.05f, 0.25f));
+        // Darken towards the corners to hold the eye on the middle.
+        for (int y = 0; y < height; y++)
+        {
+            float dy = (y - height * 0.5f) / (height * 0.5f);
+            for (int x = 0; x < width; x++)
+            {
+                float dx = (x - width * 0.5f) / (width * 0.5f);
+                float edge = Math.Clamp((dx * dx + dy * dy - 0.35f) * 0.6f, 0f, 0.55f);
+                if (edge > 0f) canvas.BlendPixel(x, y, Palette.ChasmVoid, edge);
+            }
+        }
+        return canvas.ToSprite("MenuBackdrop", SkyArt.PixelsPerUnit, new Vector2(0.5f, 0.5f));
+    }
+}

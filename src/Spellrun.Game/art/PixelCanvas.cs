@@ -1,0 +1,177 @@
+using Spellrun.Host;
+
+namespace Spellrun.Game.Art;
+
+/// <summary>
+/// A raster the game's art is painted into before it becomes a <see cref="Sprite"/>.
+/// Coordinates are y-down, the way pixel art is drawn: (0, 0) is the top-left pixel, x grows right, y grows
+/// down, and pixel (x, y) covers the square [x, x+1) × [y, y+1), so its centre sits at (x + 0.5, y + 0.5).
+/// Shapes take float coordinates and fill the pixels whose centres they cover. Colours are straight
+/// (not premultiplied) RGBA and every drawing call blends "source over" what is already there.
+/// Drawing off the edges is clipped, never an error.
+/// </summary>
+public sealed partial class PixelCanvas
+{
+    public PixelCanvas(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs at least one pixel.");
+        Width = width;
+        Height = height;
+        Pixels = new uint[width * height];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>RGBA pixels, red in the lowest byte, row by row from the top.</summary>
+    public uint[] Pixels { get; }
+
+    /// <summary>
+    /// While set, drawing keeps every pixel's alpha and leaves transparent pixels alone, so shading and
+    /// details stay inside a silhouette painted before.
+    /// </summary>
+    public bool LockAlpha { get; set; }
+
+    /// <summary>
+    /// While set, drawing replaces pixels (alpha included) instead of blending over them; a smooth edge mixes
+    /// old and new by coverage. Used to cut a translucent fill into an opaque rim.
+    /// </summary>
+    public bool Overwrite { get; set; }
+
+    public bool Contains(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Height;
+
+    /// <summary>The packed pixel at (x, y), or 0 (transparent) outside the canvas.</summary>
+    public uint GetPixel(int x, int y) => Contains(x, y) ? Pixels[y * Width + x] : 0u;
+
+    public Color GetColor(int x, int y) => Unpack(GetPixel(x, y));
+
+    /// <summary>Alpha of the pixel at (x, y) from 0 to 255; 0 outside the canvas.</summary>
+    public int AlphaAt(int x, int y) => (int)(GetPixel(x, y) >> 24);
+
+    /// <summary>Blends <paramref name="color"/> over the pixel at (x, y).</summary>
+    public void SetPixel(int x, int y, Color color) => BlendPixel(x, y, color, 1f);
+
+    /// <summary>Writes the pixel as it is, with no blending (still clipped, still honours <see cref="LockAlpha"/>).</summary>
+    public void ReplacePixel(int x, int y, Color color)
+    {
+        if (!Contains(x, y)) return;
+        int i = y * Width + x;
+        if (LockAlpha)
+        {
+            uint alpha = Pixels[i] & 0xFF000000u;
+            if (alpha == 0) return;
+            Pixels[i] = (Pack(color.r, color.g, color.b, 1f) & 0x00FFFFFFu) | alpha;
+            return;
+        }
+        Pixels[i] = Pack(color.r, color.g, color.b, color.a);
+    }
+
+    /// <summary>Blends <paramref name="color"/> over the pixel at (x, y), its alpha scaled by <paramref name="coverage"/>.</summary>
+    public void BlendPixel(int x, int y, Color color, float coverage)
+    {
+        if (!Contains(x, y)) return;
+        if (Overwrite && !LockAlpha)
+        {
+            OverwritePixel(y * Width + x, color, Math.Clamp(coverage, 0f, 1f));
+            return;
+        }
+        float sa = Math.Clamp(color.a * coverage, 0f, 1f);
+        if (sa <= 0f) return;
+        int i = y * Width + x;
+        uint d = Pixels[i];
+        float da = (d >> 24) / 255f;
+        if (LockAlpha)
+        {
+            if (da <= 0f) return;
+            float dr = (d & 255) / 255f, dg = ((d >> 8) & 255) / 255f, db = ((d >> 16) & 255) / 255f;
+            Pixels[i] = (Pack(dr + (color.r - dr) * sa, dg + (color.g - dg) * sa, db + (color.b - db) * sa, 1f) & 0x00FFFFFFu) | (d & 0xFF000000u);
+            return;
+        }
+        if (sa >= 1f || da <= 0f)
+        {
+            Pixels[i] = Pack(color.r, color.g, color.b, sa);
+            return;
+        }
+        float keep = da * (1f - sa);
+        float outA = sa + keep;
+        float r = (color.r * sa + (d & 255) / 255f * keep) / outA;
+        float g = (color.g * sa + ((d >> 8) & 255) / 255f * keep) / outA;
+        float b = (color.b * sa + ((d >> 16) & 255) / 255f * keep) / outA;
+        Pixels[i] = Pack(r, g, b, outA);
+    }
+
+    private void OverwritePixel(int i, Color color, float t)
+    {
+        if (t <= 0f) return;
+        Color d = Unpack(Pixels[i]);
+        if (d.a <= 0f) d = color.WithAlpha(0f);
+        Pixels[i] = Pack(d.r + (color.r - d.r) * t, d.g + (color.g - d.g) * t, d.b + (color.b - d.b) * t, d.a + (color.a - d.a) * t);
+    }
+
+    /// <summary>
+    /// Adds light to the pixel's colour (stars, glints, glows on an opaque sky); alpha is left as it is, and a
+    /// transparent pixel stays transparent.
+    /// </summary>
+    public void AddLight(int x, int y, Color color, float amount = 1f)
+    {
+        if (!Contains(x, y)) return;
+        int i = y * Width + x;
+        uint d = Pixels[i];
+        if ((d >> 24) == 0) return;
+        float k = color.a * amount;
+        float r = (d & 255) / 255f + color.r * k;
+        float g = ((d >> 8) & 255) / 255f + color.g * k;
+        float b = ((d >> 16) & 255) / 255f + color.b * k;
+        Pixels[i] = (Pack(r, g, b, 1f) & 0x00FFFFFFu) | (d & 0xFF000000u);
+    }
+
+    /// <summary>Sets every pixel to <paramref name="color"/>, ignoring <see cref="LockAlpha"/>.</summary>
+    public void Clear(Color color) => Array.Fill(Pixels, Pack(color.r, color.g, color.b, color.a));
+
+    /// <summary>Fills the pixels x..x+width-1, y..y+height-1.</summary>
+    public void FillRect(int x, int y, int width, int height, Color color)
+    {
+        int x0 = Math.Max(0, x), y0 = Math.Max(0, y);
+        int x1 = Math.Min(Width, x + width), y1 = Math.Min(Height, y + height);
+        for (int py = y0; py < y1; py++)
+            for (int px = x0; px < x1; px++)
+                BlendPixel(px, py, color, 1f);
+    }
+
+    /// <summary>Blends another canvas over this one with its top-left corner at (x, y).</summary>
+    public void Draw(PixelCanvas source, int x, int y, float opacity = 1f)
+    {
+        for (int sy = 0; sy < source.Height; sy++)
+        {
+            int ty = y + sy;
+            if ((uint)ty >= (uint)Height) continue;
+            for (int sx = 0; sx < source.Width; sx++)
+            {
+                uint s = source.Pixels[sy * source.Width + sx];
+                if ((s >> 24) == 0) continue;
+                BlendPixel(x + sx, ty, Unpack(s), opacity);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A sprite of the canvas as it is now (the pixels are copied, so the canvas can go on being drawn on).
+    /// The canvas's top row becomes the sprite's first row; <paramref name="pivot"/> is a fraction of the size
+    /// measured from the lower-left corner, as sprites take it.
+    /// </summary>
+    public Sprite ToSprite(string name, float pixelsPerUnit, Vector2 pivot) =>
+        new(name, Width, Height, (uint[])Pixels.Clone(), pixelsPerUnit, pivot);
+
+    /// <summary>A pivot at pixel (x, y) of this canvas (y-down), as the fraction sprites take.</summary>
+    public Vector2 PivotAt(float x, float y) => new(x / Width, 1f - y / Height);
+
+    /// <summary>Packs straight RGBA floats, each clamped to 0..1, red in the lowest byte.</summary>
+    public static uint Pack(float r, float g, float b, float a)
+    {
+        static uint Channel(float v) => (uint)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+        return Channel(r) | Channel(g) << 8 | Channel(b) << 16 | Channel(a) << 24;
+    }
+
+    public static Color Unpack(uint rgba) =>
+        new((rgba & 255) / 255f, ((rgba >> 8) & 255) / 255f, ((rgba >> 16) & 255) / 255f, (rgba >> 24) / 255f);
+}

@@ -1,0 +1,39 @@
+using Spellrun.Host;
+
+namespace Spellrun.Game.Art;
+
+/// <summary>
+/// The art of the first screens in one place: what the title and the main menu need, and where the pieces
+/// go. Every sprite is built on first use and kept, so rebuilding a scene costs nothing.
+/// </summary>
+public static class TitleArt
+{
+    /// <summary>Where on the title's foreground rise the mage stands, in the layers' pixels from the left.</summary>
+    public const float MageGroundX = 120f;
+
+    /// <summary>
+    /// The mage's feet on the title, in world units with the backdrop layers at the world origin; place
+    /// <see cref="MageArt.MageIdle"/> here (its pivot is between its feet).
+    /// </summary>
+    public static Vector2 MageStandPoint => SkyArt.PixelToWorld(MageGroundX, SkyArt.GroundY(MageGroundX));
+
+    /// <summary>The title's backdrop layers, back to front (sorting order rising).</summary>
+    public static Sprite[] TitleLayers() => [SkyArt.TitleSky, SkyArt.TitleMountains, SkyArt.TitleHills, SkyArt.TitleForest];
+
+    /// <summary>Every sprite the title screen and the main menu use, built now where not built yet.</summary>
+    public static Sprite[] FirstScreenSprites() =>
+    [
+        SkyArt.TitleSky, SkyArt.TitleMountains, SkyArt.TitleHills, SkyArt.TitleForest, MageArt.MageIdle,
+        UiArt.Panel, UiArt.PlayButton, UiArt.PlayIcon, UiArt.Button, UiArt.RoundButton, UiArt.WhitePixel,
+        UiArt.Glow, UiArt.Sparkle, MenuArt.MenuBackdrop,
+    ];
+
+    /// <summary>Builds every first-screen sprite anew, bypassing the caches (to measure what a cold start costs).</summary>
+    internal static Sprite[] BuildFresh() =>
+    [
+        SkyArt.BuildSky(), SkyArt.BuildMountains(), SkyArt.BuildHills(), SkyArt.BuildForest(), MageArt.BuildIdle(),
+        UiArt.BuildPanel("Panel", 160, 100), UiArt.BuildPlayButton("PlayButton", 210, 70), UiArt.BuildPlayIcon(),
+        UiArt.BuildButton("Button", 120, 36, 9f), UiArt.BuildButton("RoundButton", 36, 36, 18f), UiArt.BuildGlow(),
+        UiArt.BuildSparkle(), MenuArt.BuildBackdrop(),
+    ];
+}

@@ -1,0 +1,164 @@
+using Spellrun.Host;
+
+namespace Spellrun.Game.Art;
+
+/// <summary>
+/// Interface pieces for UI images. They are pixel art at half the canvas resolution: drawn at
+/// <see cref="CanvasScale"/> × their size (e.g. the 150 × 64 play button in a 300 × 128 box) every pixel
+/// is 2 × 2 canvas pixels; draw with point sampling. Sizes are in sprite pixels; the UI stretches a sprite
+/// over its widget's box, so a box of another shape squashes the corners — for panels of any size use
+/// <see cref="PanelFor"/>, which draws one to fit.
+/// </summary>
+public static class UiArt
+{
+    public const int CanvasScale = 2;
+
+    private static readonly Lazy<Sprite> _panel = new(() => BuildPanel("Panel", 160, 100));
+    private static readonly Lazy<Sprite> _playButton = new(() => BuildPlayButton("PlayButton", 210, 70));
+    private static readonly Lazy<Sprite> _playIcon = new(BuildPlayIcon);
+    private static readonly Lazy<Sprite> _button = new(() => BuildButton("Button", 120, 36, 9f));
+    private static readonly Lazy<Sprite> _roundButton = new(() => BuildButton("RoundButton", 36, 36, 18f));
+    private static readonly Lazy<Sprite> _whitePixel = new(() => new Sprite("WhitePixel", 1, 1, [0xFFFFFFFFu], 1f));
+    private static readonly Lazy<Sprite> _glow = new(BuildGlow);
+    private static readonly Lazy<Sprite> _sparkle = new(BuildSparkle);
+    private static readonly Dictionary<(string, int, int), Sprite> _sized = new();
+
+    /// <summary>A dark translucent rounded panel with a light 1-px rim and a 2-px drop shadow under it; 160 × 100 (box 320 × 200).</summary>
+    public static Sprite Panel => _panel.Value;
+
+    /// <summary>The big warm gold play button, darker rim, glossy top and a pressed-in lip; 210 × 70 (box 420 × 140). No icon or text on it.</summary>
+    public static Sprite PlayButton => _playButton.Value;
+
+    /// <summary>A cream "play" triangle with a dark outline, to lay over <see cref="PlayButton"/>; 28 × 32 (box 56 × 64).</summary>
+    public static Sprite PlayIcon => _playIcon.Value;
+
+    /// <summary>A generic rounded button in the panel colours; 120 × 36 (box 240 × 72).</summary>
+    public static Sprite Button => _button.Value;
+
+    /// <summary>A small round button in the panel colours, for pause, arrows and settings; 36 × 36 (box 72 × 72).</summary>
+    public static Sprite RoundButton => _roundButton.Value;
+
+    /// <summary>One white pixel at 1 pixel a unit: tint it and scale it for bars, fades and flat rectangles.</summary>
+    public static Sprite WhitePixel => _whitePixel.Value;
+
+    /// <summary>A soft white radial glow, 64 × 64 at 64 pixels a unit (1 unit across), pivot in the middle; tint it.</summary>
+    public static Sprite Glow => _glow.Value;
+
+    /// <summary>A white four-pointed sparkle, 15 × 15 at 30 pixels a unit (half a unit), pivot in the middle; tint it.</summary>
+    public static Sprite Sparkle => _sparkle.Value;
+
+    /// <summary>
+    /// A panel drawn to fit a box of <paramref name="canvasWidth"/> × <paramref name="canvasHeight"/> canvas
+    /// pixels, so its corners and rim stay true. Built once per size and kept.
+    /// </summary>
+    public static Sprite PanelFor(int canvasWidth, int canvasHeight) =>
+        Sized("Panel", canvasWidth, canvasHeight, static (name, w, h) => BuildPanel(name, w, h));
+
+    /// <summary>The play button drawn to fit a box of canvas pixels; built once per size and kept.</summary>
+    public static Sprite PlayButtonFor(int canvasWidth, int canvasHeight) =>
+        Sized("PlayButton", canvasWidth, canvasHeight, static (name, w, h) => BuildPlayButton(name, w, h));
+
+    /// <summary>The generic button drawn to fit a box of canvas pixels; built once per size and kept.</summary>
+    public static Sprite ButtonFor(int canvasWidth, int canvasHeight) =>
+        Sized("Button", canvasWidth, canvasHeight, static (name, w, h) => BuildButton(name, w, h, MathF.Min(9f, h * 0.5f)));
+
+    private static Sprite Sized(string kind, int canvasWidth, int canvasHeight, Func<string, int, int, Sprite> build)
+    {
+        int width = Math.Max(16, canvasWidth / CanvasScale), height = Math.Max(16, canvasHeight / CanvasScale);
+        lock (_sized)
+        {
+            if (!_sized.TryGetValue((kind, width, height), out var sprite))
+            {
+                sprite = build($"{kind} {width}x{height}", width, height);
+                _sized.Add((kind, width, height), sprite);
+            }
+            return sprite;
+        }
+    }
+
+    internal static Sprite BuildPanel(string name, int width, int height)
+    {
+        var canvas = new PixelCanvas(width, height);
+        const float radius = 7f;
+        int body = height - 2;
+        canvas.FillRoundedRect(0f, 2f, width, body, radius, Palette.PanelShadow);
+        canvas.Overwrite = true;
+        canvas.FillRoundedRect(0f, 0f, width, body, radius, Palette.PanelRim);
+        canvas.FillRoundedRect(1f, 1f, width - 2f, body - 2f, radius - 1f, Palette.PanelFill);
+        canvas.Overwrite = false;
+        // A faint lighter top half and an inner highlight under the rim make the panel read as glass.
+        canvas.FillRoundedRect(2f, 2f, width - 4f, body * 0.45f, radius - 2f, Palette.PanelFillLight.WithAlpha(0.35f));
+        canvas.FillRect((int)radius, 2, width - 2 * (int)radius, 1, Palette.PanelRim.WithAlpha(0.28f));
+        return canvas.ToSprite(name, 100f, new Vector2(0.5f, 0.5f));
+    }
+
+    internal static Sprite BuildPlayButton(string name, int width, int height)
+    {
+        float radius = MathF.Min(16f, height * 0.3f);
+        var canvas = new PixelCanvas(width, height);
+        canvas.FillRoundedRect(0f, 0f, width, height, radius, Palette.PlayRim);
+        canvas.FillRoundedRect(2f, 2f, width - 4f, height - 4f, radius - 2f, Color.FromHex(0xC8641E));
+        var face = new PixelCanvas(width, height);
+        face.FillRoundedRect(2f, 2f, width - 4f, height - 10f, radius - 2f, Color.White);
+        face.LockAlpha = true;
+        face.FillVerticalGradient(0, 2, width, height - 10, Palette.PlayGold, Palette.PlayAmber, bands: 6);
+        face.LockAlpha = false;
+        face.ShadeBottom(Color.FromHex(0xE08A2A), 2);
+        face.ApplyNoise(8, 5f, 0.03f);
+        canvas.Draw(face, 0, 0);
+        float gloss = MathF.Max(4f, (height - 10f) * 0.3f);
+        canvas.FillRoundedRect(radius * 0.6f, 5f, width - radius * 1.2f, gloss, gloss * 0.5f, Color.FromHex(0xFFF6D0).WithAlpha(0.35f));
+        canvas.FillRoundedRect(radius * 0.9f, 6f, 16f, 3f, 1.5f, Color.White.WithAlpha(0.75f));
+        canvas.FillRect((int)(radius * 0.9f) + 20, 6, 3, 3, Color.White.WithAlpha(0.6f));
+        return canvas.ToSprite(name, 100f, new Vector2(0.5f, 0.5f));
+    }
+
+    internal static Sprite BuildPlayIcon()
+    {
+        const int width = 28, height = 32;
+        var canvas = new PixelCanvas(width, height);
+        var a = new Vector2(6f, 5f);
+        var b = new Vector2(23f, 15.5f);
+        var c = new Vector2(6f, 26f);
+        canvas.FillTriangle(a, b, c, Palette.TextCream);
+        // Thick edges round the corners off.
+        canvas.DrawLine(a.x, a.y, b.x, b.y, 3f, Palette.TextCream);
+        canvas.DrawLine(b.x, b.y, c.x, c.y, 3f, Palette.TextCream);
+        canvas.DrawLine(c.x, c.y, a.x, a.y, 3f, Palette.TextCream);
+        canvas.ShadeBottom(Color.FromHex(0xE9C98E), 3);
+        canvas.ShadeTop(Color.White, 1);
+        canvas.Outline(Palette.PlayRim);
+        return canvas.ToSprite("PlayIcon", 100f, new Vector2(0.5f, 0.5f));
+    }
+
+    internal static Sprite BuildButton(string name, int width, int height, float radius)
+    {
+        var canvas = new PixelCanvas(width, height);
+        canvas.FillRoundedRect(0f, 0f, width, height, radius, Palette.ButtonRim);
+        canvas.FillRoundedRect(2f, 2f, width - 4f, height - 4f, radius - 2f, Color.FromHex(0x241D4A));
+        var face = new PixelCanvas(width, height);
+        face.FillRoundedRect(2f, 2f, width - 4f, height - 7f, radius - 2f, Color.White);
+        face.LockAlpha = true;
+        face.FillVerticalGradient(0, 2, width, height - 7, Palette.ButtonFillLight, Palette.ButtonFill, bands: 4);
+        face.LockAlpha = false;
+        face.ShadeTop(Palette.PanelRim.WithAlpha(0.6f), 1);
+        canvas.Draw(face, 0, 0);
+        return canvas.ToSprite(name, 100f, new Vector2(0.5f, 0.5f));
+    }
+
+    internal static Sprite BuildGlow()
+    {
+        var canvas = new PixelCanvas(64, 64);
+        canvas.RadialGlow(32f, 32f, 32f, Color.White, 2.2f);
+        return canvas.ToSprite("Glow", 64f, new Vector2(0.5f, 0.5f));
+    }
+
+    internal static Sprite BuildSparkle()
+    {
+        var canvas = new PixelCanvas(15, 15);
+        canvas.RadialGlow(7.5f, 7.5f, 6f, Color.White.WithAlpha(0.5f), 2f);
+        ReadOnlySpan<Vector2> star = [new(7.5f, 0f), new(8.6f, 6.4f), new(15f, 7.5f), new(8.6f, 8.6f), new(7.5f, 15f), new(6.4f, 8.6f), new(0f, 7.5f), new(6.4f, 6.4f)];
+        canvas.FillPolygon(star, Color.White);
+        return canvas.ToSprite("Sparkle", 30f, new Vector2(0.5f, 0.5f));
+    }
+}

@@ -1,0 +1,36 @@
+using nkast.Aether.Physics2D.Common;
+using AetherShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using PolygonShape = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
+
+namespace Spellrun.Host;
+
+/// <summary>An axis-aligned box in the object's frame (it turns with the object).</summary>
+public sealed class BoxShape : Shape
+{
+    private const float Smallest = 0.001f;
+    private Vector2 _size = Vector2.One;
+
+    /// <summary>Full width and height in the object's local units; the object's world scale multiplies it.</summary>
+    public Vector2 size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            GeometryChanged();
+        }
+    }
+
+    internal override AetherShape CreateGeometry(Vector2 scale) => new PolygonShape(Outline(scale), 1f);
+
+    internal override void UpdateGeometry(AetherShape geometry, Vector2 scale) => ((PolygonShape)geometry).Vertices = Outline(scale);
+
+    private Vertices Outline(Vector2 scale)
+    {
+        float halfWidth = MathF.Max(MathF.Abs(_size.x * scale.x), Smallest) / 2f;
+        float halfHeight = MathF.Max(MathF.Abs(_size.y * scale.y), Smallest) / 2f;
+        var centre = new AetherVector2(offset.x * scale.x, offset.y * scale.y);
+        return PolygonTools.CreateRectangle(halfWidth, halfHeight, centre, 0f);
+    }
+}

@@ -1,0 +1,200 @@
+using Spellrun.Host;
+using static Spellrun.Tests.Host.Physics.PhysicsFixture;
+
+namespace Spellrun.Tests.Host.Physics;
+
+public class BodyMotionTests
+{
+    private const float Dt = 1f / 60f;
+
+    [Theory]
+    [InlineData(RigidBodyConstraints.FreezePositionX, true, false)]
+    [InlineData(RigidBodyConstraints.FreezePositionY, false, true)]
+    [InlineData(RigidBodyConstraints.FreezePosition, true, true)]
+    [InlineData(RigidBodyConstraints.FreezeRotation, false, false)]
+    public void FrozenAxesKeepTheirPositionAndLoseTheirSpeed(RigidBodyConstraints constraints, bool xFrozen, bool yFrozen)
+    {
+        var game = Run(scene => scene.Add(Box("Crate", new Vector2(1f, 2f), Vector2.One, rigid: true)));
+        SceneObject crate = game.Find("Crate");
+        RigidBody body = crate.Get<RigidBody>()!;
+        body.constraints = constraints;
+        body.velocity = new Vector2(3f, 4f);
+        game.Frames(30);
+
+        Vector2 position = crate.Transform.position;
+        if (xFrozen)
+        {
+            Assert.Equal(1f, position.x);
+            Assert.Equal(0f, body.velocity.x);
+        }
+        else Assert.Equal(1f + 3f * 30 * Dt, position.x, 3);
+        if (yFrozen)
+        {
+            Assert.Equal(2f, position.y);
+            Assert.Equal(0f, body.velocity.y);
+        }
+        else Assert.True(position.y < 2f + 4f * 30 * Dt - 0.1f, "gravity should have slowed the rise");
+    }
+
+    [Fact]
+    public void CodeCanStillMoveAFrozenBody()
+    {
+        var game = Run(scene => scene.Add(Box("Crate", new Vector2(0f, 0f), Vector2.One, rigid: true)));
+        SceneObject crate = game.Find("Crate");
+        crate.Get<RigidBody>()!.constraints = RigidBodyConstraints.FreezePosition;
+        game.Frames(2);
+        crate.Transform.position = new Vector2(4f, 5f);
+        game.Frames(2);
+        Assert.Equal(new Vector2(4f, 5f), crate.Transform.position);
+    }
+
+    [Theory]
+    [InlineData(RigidBodyConstraints.None, true)]
+    [InlineData(RigidBodyConstraints.FreezeRotation, false)]
+    public void ABoxOverTheEdgeTipsUnlessItsRotationIsFrozen(RigidBodyConstraints constraints, bool tips)
+    {
+        var game = Run(scene =>
+        {
+            scene.Add(Box("Ledge", new Vector2(0f, 0f), new Vector2(2f, 1f)));
+            SceneObject crate = Box("Crate", new Vector2(1.3f, 1.2f), Vector2.One, rigid: true);
+            crate.Get<RigidBody>()!.constraints = constraints;
+            scene.Add(crate);
+        });
+        game.Frames(60);
+        float rotation = game.Find("Crate").Transform.rotation;
+        if (tips) Assert.True(MathF.Abs(rotation) > 10f, $"rotation {rotation}");
+        else Assert.Equal(0f, rotation);
+    }
+
+    [Fact]
+    public void AddForceChangesVelocityByForceOverMassTimesTheStepOnce()
+    {
+        var game = Run(scene => scene.Add(Box("Crate", Vector2.Zero, Vector2.One, rigid: true, gravityScale: 0f)));
+        RigidBody body = game.Find("Crate").Get<RigidBody>()!;
+        body.mass = 2f;
+        body.AddForce(new Vector2(6f, 0f));
+        body.AddForce(new Vector2(4f, -12f));
+        game.Frames(1);
+        Assert.Equal(10f / 2f * Dt, body.velocity.x, 5);
+        Assert.Equal(-12f / 2f * Dt, body.velocity.y, 5);
+
+        game.Frames(3);
+        Assert.Equal(10f / 2f * Dt, body.velocity.x, 5);
+    }
+
+    [Fact]
+    public void AForceAddedWhileTimeStandsStillWaitsForTheNextStep()
+    {
+        var game = Run(scene => scene.Add(Box("Crate", Vector2.Zero, Vector2.One, rigid: true, gravityScale: 0f)));
+        RigidBody body = game.Find("Crate").Get<RigidBody>()!;
+        game.Engine.Time.Scale = 0f;
+        body.AddForce(new Vector2(60f, 0f));
+        game.Frames(3);
+        Assert.Equal(0f, body.velocity.x);
+        game.Engine.Time.Scale = 1f;
+        game.Frames(1);
+        Assert.Equal(1f, body.velocity.x, 5);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    [InlineData(2.5f)]
+    public void GravityPullsByItsScaleWhateverTheMass(float gravityScale)
+    {
+        var game = Run(scene => scene.Add(Box("Crate", Vector2.Zero, Vector2.One, rigid: true, gravityScale: gravityScale)));
+        RigidBody body = game.Find("Crate").Get<RigidBody>()!;
+        body.mass = 7f;
+        game.Frames(10);
+        Assert.Equal(-9.81f * gravityScale * 10 * Dt, body.velocity.y, 4);
+        Assert.Equal(0f, body.velocity.x);
+    }
+
+    [Fact]
+    public void ABodyMovedByCodeKeepsItsVelocity()
+    {
+        var game = Run(scene => scene.Add(Box("Crate", Vector2.Zero, Vector2.One, rigid: true, gravityScale: 0f)));
+        SceneObject crate = game.Find("Crate");
+        RigidBody body = crate.Get<RigidBody>()!;
+        body.velocity = new Vector2(6f, 0f);
+        game.Frames(1);
+        crate.Transform.position = new Vector2(10f, 3f);
+        game.Frames(1);
+        Assert.Equal(10f + 6f * Dt, crate.Transform.position.x, 4);
+        Assert.Equal(3f, crate.Transform.position.y, 4);
+        Assert.Equal(new Vector2(6f, 0f), body.velocity);
+    }
+
+    [Fact]
+    public void ARigidBodyUnderAMovingParentWritesBackInWorldSpace()
+    {
+        var game = Run(scene =>
+        {
+            var rig = new SceneObject("Rig");
+            rig.Transform.position = new Vector2(5f, 0f);
+            rig.AddChild(Box("Crate", new Vector2(1f, 0f), Vector2.One, rigid: true, gravityScale: 0f));
+            scene.Add(rig);
+        });
+        SceneObject crate = game.Find("Crate");
+        crate.Get<RigidBody>()!.velocity = new Vector2(0f, 6f);
+        game.Frames(10);
+        Assert.Equal(6f, crate.Transform.position.x, 4);
+        Assert.Equal(1f, crate.Transform.position.y, 4);
+
+        game.Find("Rig").Transform.position = new Vector2(0f, 0f);
+        game.Frames(1);
+        Assert.Equal(1f, crate.Transform.position.x, 4);
+        Assert.Equal(1.1f, crate.Transform.position.y, 4);
+    }
+
+    [Fact]
+    public void ShapesFollowTheObjectsWorldScale()
+    {
+        var game = Run(scene =>
+        {
+            var holder = new SceneObject("Holder");
+            holder.Transform.localScale = new Vector2(2f, 2f);
+            holder.AddChild(Box("Pad", Vector2.Zero, Vector2.One, layer: 3));
+            scene.Add(holder);
+        });
+        game.Frames(1);
+        PhysicsWorld physics = game.Scene.Physics;
+        Assert.NotNull(physics.OverlapCircle(new Vector2(0.9f, 0f), 0.05f, 1 << 3));
+
+        game.Find("Holder").Transform.localScale = Vector2.One;
+        game.Frames(1);
+        Assert.Null(physics.OverlapCircle(new Vector2(0.9f, 0f), 0.05f, 1 << 3));
+        Assert.NotNull(physics.OverlapCircle(new Vector2(0.4f, 0f), 0.05f, 1 << 3));
+    }
+
+    [Theory]
+    [InlineData(1f / 60f, 1f, 1, 1)]
+    [InlineData(1f / 60f, 1f, 5, 5)]
+    [InlineData(1f / 60f, 0f, 5, 0)]
+    [InlineData(3f / 60f, 1f, 1, 3)]
+    [InlineData(1f / 60f, 0.5f, 1, 0)]
+    [InlineData(1f / 60f, 0.5f, 4, 2)]
+    [InlineData(1f / 30f, 2f, 1, 4)]
+    [InlineData(1f, 1f, 1, 8)]
+    public void StepsComeFromTheScaledTimeThatBuiltUp(float frameSeconds, float timeScale, int frames, int expectedSteps)
+    {
+        var game = Run(scene => scene.Add(Box("Mover", Vector2.Zero, Vector2.One, rigid: true, gravityScale: 0f)));
+        SceneObject mover = game.Find("Mover");
+        // One unit a step, so the distance counts the steps.
+        mover.Get<RigidBody>()!.velocity = new Vector2(60f, 0f);
+        game.Engine.Time.Scale = timeScale;
+        game.Frames(frames, frameSeconds);
+        Assert.Equal(expectedSteps, mover.Transform.position.x, 3);
+    }
+
+    [Fact]
+    public void ALongFrameDropsTheStepsBeyondTheLimit()
+    {
+        var game = Run(scene => scene.Add(Box("Mover", Vector2.Zero, Vector2.One, rigid: true, gravityScale: 0f)));
+        SceneObject mover = game.Find("Mover");
+        mover.Get<RigidBody>()!.velocity = new Vector2(60f, 0f);
+        game.Frames(1, 1f);
+        game.Frames(1, 1f / 60f);
+        Assert.Equal(9f, mover.Transform.position.x, 3);
+    }
+}

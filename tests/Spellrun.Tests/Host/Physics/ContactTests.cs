@@ -1,0 +1,299 @@
+using Spellrun.Host;
+using static Spellrun.Tests.Host.Physics.PhysicsFixture;
+
+namespace Spellrun.Tests.Host.Physics;
+
+public class ContactTests
+{
+    [Fact]
+    public void FallingBodyPassesATriggerOnceAndComesToRestOnTheGround()
+    {
+        var heights = new List<float>();
+        var game = Run(scene =>
+        {
+            scene.Add(Box("Ground", new Vector2(0f, 0f), new Vector2(20f, 1f)));
+            scene.Add(Box("Zone", new Vector2(0f, 3f), new Vector2(4f, 1f), trigger: true));
+            scene.Add(Box("Crate", new Vector2(0f, 6f), new Vector2(1f, 1f), rigid: true));
+        });
+        var crate = game.Find("Crate");
+        for (int i = 0; i < 180; i++)
+        {
+            game.Frames(1);
+            heights.Add(crate.Transform.position.y);
+        }
+
+        // Resting on the ground's top edge (0.5) with its half height of 0.5, within Aether's contact slop.
+        Assert.InRange(crate.Transform.position.y, 0.97f, 1.02f);
+        Assert.InRange(crate.Get<RigidBody>()!.velocity.Length, 0f, 0.05f);
+
+        Assert.Equal(1, game.Touches("Crate", "Zone"));
+        Assert.Equal(1, game.Touches("Zone", "Crate"));
+        Assert.Equal(0, game.Touches("Crate", "Ground"));
+        Assert.Equal(0, game.Touches("Ground", "Crate"));
+
+        // Reported in the step in which the crate's bottom first reached the zone's top (3.5), allowing for the shapes' skin.
+        string line = Assert.Single(game.Lines, l => l.StartsWith("Zone touched Crate @", StringComparison.Ordinal));
+        int frame = int.Parse(line[(line.IndexOf('@') + 1)..]);
+        Assert.InRange(heights[frame - 1] - 0.5f, 3.2f, 3.52f);
+        Assert.True(heights[frame - 2] - 0.5f > 3.5f, $"the crate was already inside the zone before frame {frame}");
+    }
+
+    [Fact]
+    public void ATriggerNeverPushes()
+    {
+        var game = Run(scene =>
+        {
+            scene.Add(Box("Mist", new Vector2(0f, 0f), new Vector2(20f, 1f), trigger: true));
+            scene.Add(Box("Crate", new Vector2(0f, 3f), new Vector2(1f, 1f), rigid: true));
+        });
+        game.Frames(90);
+        Assert.True(game.Find("Crate").Transform.position.y < -3f);
+        Assert.Equal(1, game.Touches("Crate", "Mist"));
+    }
+
+    [Theory]
+    [InlineData(true, true, false, true, true)]
+    [InlineData(true, false, false, true, true)]
+    [InlineData(true, true, false, false, true)]
+    [InlineData(true, true, true, true, true)]
+    [InlineData(true, false, true, false, false)]
+    [InlineData(true, false, false, false, false)]
+    [InlineData(false, true, false, true, false)]
+    [InlineData(false, true, false, false, false)]
+    public void OverlappingShapesReportOnlyWithARigidBodyAndATrigger(bool firstRigid, bool firstTrigger, bool secondRigid, bool secondTrigger, bool reported)
+    {
+        var game = Run(scene =>
+        {
+            scene.Add(Box("First", new Vector2(0f, 0f), new Vector2(1f, 1f), trigger: firstTrigger, rigid: firstRigid, gravityScale: 0f));
+            scene.Add(Circle("Second", new Vector2(0.3f, 0f), 0.5f, trigger: secondTrigger, rigid: secondRigid, gravityScale: 0f));
+        });
+        game.Frames(10);
+        int expected = reported ? 1 : 0;
+        Assert.Equal(expected, game.Touches("First", "Second"));
+        Assert.Equal(expected, game.Touches("Second", "First"));
+    }
+
+    [Fact]
+    public void SwitchingALayerPairOffStopsTheContactAndBackOnReportsItAnew()
+    {
+        var game = Run(scene =>
+        {
+            scene.Add(Box("Hitbox", new Vector2(0f, 0f), new Vector2(1f, 1f), layer: 12, trigger: true, rigid: true, gravityScale: 0f));
+            scene.Add(Box("Mob", new Vector2(0.2f, 0f), new Vector2(1f, 1f), layer: 9));
+        });
+        game.Frames(3);
+        Assert.Equal(1, game.Touches("Mob", "Hitbox"));
+
+        game.Scene.Physics.SetLayerContact(9, 12, false);
+        game.Frames(3);
+        Assert.Equal(1, game.Touches("Mob", "Hitbox"));
+        Assert.False(game.Engine.Layers.Meet(12, 9));
+
+        game.Scene.Physics.SetLayerContact(12, 9, true);
+        game.Frames(3);
+        Assert.Equal(2, game.Touches("Mob", "Hitbox"));
+        Assert.Equal(2, game.Touches("Hitbox", "Mob"));
+    }
+
+    [Fact]
+    public void LayerPairsSwitchedOffBeforeTheSceneNeverMeetAndAnObjectMovedToAnotherLayerDoes()
+    {
+        var game = Run(scene =>
+        {
+            scene.Physics.SetLayerContact(13, 8, false);
+            scene.Add(Box("Fireball", new Vector2(0f, 0f), new Vector2(1f, 1f), layer: 13, trigger: true, rigid: true, gravityScale: 0f));
+            scene.Add(Box("Ground", new Vector2(0f, 0f), new Vector2(4f, 1f), layer: 8));
+        });
+        game.Frames(3);
+        Assert.Equal(0, game.AllTouches());
+
+        game.Find("Fireball").Layer = 14;
+        game.Frames(2);
+        Assert.Equal(1, game.Touches("Ground", "Fireball"));
+    }
+
+    [Theory]
+    [InlineData("shape")]
+    [InlineData("object")]
+    [InlineData("rigid body")]
+    public void SwitchingOffAndOnWhileOverlappingReportsANewBegin(string what)
+    {
+        var game = Run(scene =>
+        {
+            scene.Add(Circle("Avatar", new Vector2(0f, 0f), 0.5f, rigid: true, gravityScale: 0f));
+            scene.Add(Box("Coin", new Vector2(0.4f, 0f), new Vector2(0.5f, 0.5f), trigger: true));
+        });
+        SceneObject avatar = game.Find("Avatar");
+        void Switch(bool on)
+        {
+            if (what == "shape") avatar.Get<CircleShape>()!.enabled = on;
+            else if (what == "object") avatar.SetActive(on);
+            else avatar.Get<RigidBody>()!.simulated = on;
+        }
+
+        game.Frames(2);
+        Assert.Equal(1, game.Touches("Coin", "Avatar"));
+
+        Switch(false);
+        game.Frames(3);
+        Assert.Equal(1, game.Touches("Coin", "Avatar"));
+
+        Switch(true);
+        game.Frames(2);
+        Assert.Equal(2, game.Touches("Coin", "Avatar"));
+        Assert.Equal(2, game.Touches("Avatar", "Coin"));
+    }
+
+    [Fact]
+    public void RescalingAnOverlappingShapeKeepsItsContact()
+    {
+        var game = Run(scene =>
+        {
+            scene.Add(Circle("Avatar", new Vector2(0f, 0f), 0.5f, rigid: true, gravityScale: 0f));
+            scene.Add(Box("Coin", new Vector2(0.4f, 0f), new Vector2(0.5f, 0.5f), trigger: true));
+        });
+        game.Frames(2);
+        for (int i = 0; i < 10; i++)
+        {
+            game.Find("Coin").Transform.localScale = new Vector2(1f + i * 0.1f, 1f + i * 0.1f);
+            game.Frames(1);
+        }
+        Assert.Equal(1, game.Touches("Coin", "Avatar"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnObjectThatGoesAwayDuringDeliveryGetsNothingMore(bool destroy)
+    {
+        SceneObject? coinObject = null;
+        var game = Run(scene =>
+        {
+            SceneObject coin = coinObject = Box("Coin", new Vector2(0f, 0f), new Vector2(1f, 1f), trigger: true);
+            coin.Add(new LeaveOnContact(destroy));
+            coin.Add(new ContactProbe());
+            scene.Add(coin);
+            scene.Add(Circle("Left", new Vector2(-0.3f, 0f), 0.4f, rigid: true, gravityScale: 0f));
+            scene.Add(Circle("Right", new Vector2(0.3f, 0f), 0.4f, rigid: true, gravityScale: 0f));
+        });
+        game.Frames(2);
+
+        // The coin's first probe sees one contact, then the coin leaves: its second probe and the second pair get nothing.
+        Assert.Equal(1, game.Touches("Coin", "Left") + game.Touches("Coin", "Right"));
+        Assert.Equal(1, coinObject!.Components.OfType<ContactProbe>().First().Contacts);
+        Assert.Equal(0, coinObject!.Components.OfType<ContactProbe>().Last().Contacts);
+        // The other side of each pair still hears of it.
+        Assert.Equal(1, game.Touches("Left", "Coin"));
+        Assert.Equal(1, game.Touches("Right", "Coin"));
+    }
+
+    [Fact]
+    public void DisabledBehavioursHearNoContacts()
+    {
+        var game = Run(scene =>
+        {
+            scene.Add(Circle("Avatar", new Vector2(0f, 0f), 0.5f, rigid: true, gravityScale: 0f));
+            SceneObject coin = Box("Coin", new Vector2(0.4f, 0f), new Vector2(0.5f, 0.5f), trigger: true);
+            coin.Get<ContactProbe>()!.enabled = false;
+            scene.Add(coin);
+        });
+        game.Frames(2);
+        Assert.Equal(0, game.Touches("Coin", "Avatar"));
+        Assert.Equal(1, game.Touches("Avatar", "Coin"));
+    }
+
+    [Fact]
+    public void AStaticObjectMovedByCodeOrByItsParentCarriesItsBody()
+    {
+        var game = Run(scene =>
+        {
+            scene.Add(Circle("Avatar", new Vector2(0f, 0f), 0.5f, rigid: true, gravityScale: 0f));
+            scene.Add(Box("Gate", new Vector2(10f, 0f), new Vector2(1f, 1f), trigger: true));
+            var row = new SceneObject("Row");
+            row.Transform.position = new Vector2(0f, 10f);
+            row.AddChild(Box("Coin", new Vector2(0f, 0f), new Vector2(0.5f, 0.5f), trigger: true));
+            scene.Add(row);
+        });
+        game.Frames(2);
+        Assert.Equal(0, game.AllTouches());
+
+        game.Find("Gate").Transform.position = new Vector2(0.5f, 0f);
+        game.Frames(1);
+        Assert.Equal(1, game.Touches("Gate", "Avatar"));
+
+        game.Find("Row").Transform.position = new Vector2(-0.3f, 0f);
+        game.Frames(1);
+        Assert.Equal(1, game.Touches("Coin", "Avatar"));
+        Assert.Equal(1, game.Touches("Avatar", "Coin"));
+    }
+
+    [Fact]
+    public void AChildOfARigidBodyMeetsStaticShapesButNeverItsOwnParent()
+    {
+        var game = Run(scene =>
+        {
+            SceneObject avatar = Box("Avatar", new Vector2(0f, 0f), new Vector2(1f, 2f), rigid: true, gravityScale: 0f);
+            avatar.AddChild(Box("Hitbox", new Vector2(0.2f, 0f), new Vector2(1f, 1f), trigger: true));
+            scene.Add(avatar);
+            scene.Add(Box("Mob", new Vector2(5f, 0f), new Vector2(1f, 1f)));
+        });
+        game.Frames(3);
+        Assert.Equal(0, game.AllTouches());
+
+        game.Find("Avatar").Get<RigidBody>()!.velocity = new Vector2(60f, 0f);
+        game.Frames(4);
+        Assert.Equal(1, game.Touches("Hitbox", "Mob"));
+        Assert.Equal(1, game.Touches("Mob", "Hitbox"));
+        Assert.Equal(0, game.Touches("Avatar", "Hitbox"));
+    }
+
+    [Fact]
+    public void AShapeAddedToALiveBodyMovesWithItAndReports()
+    {
+        var game = Run(scene =>
+        {
+            scene.Add(Circle("Avatar", new Vector2(0f, 0f), 0.5f, rigid: true, gravityScale: 0f));
+            scene.Add(Box("Wall", new Vector2(3f, 0f), new Vector2(1f, 4f)));
+        });
+        game.Frames(2);
+        SceneObject avatar = game.Find("Avatar");
+        avatar.Add(new BoxShape { size = new Vector2(0.5f, 0.5f), offset = new Vector2(1.5f, 0f), isTrigger = true });
+        avatar.Get<RigidBody>()!.velocity = new Vector2(6f, 0f);
+        game.Frames(10);
+        Assert.Equal(1, game.Touches("Wall", "Avatar"));
+    }
+
+    [Fact]
+    public void ADestroyedObjectLeavesTheWorldAndTheSceneUnloadsCleanly()
+    {
+        var game = Run(scene =>
+        {
+            scene.Add(Circle("Avatar", new Vector2(0f, 0f), 0.5f, rigid: true, gravityScale: 0f));
+            scene.Add(Box("Coin", new Vector2(5f, 0f), new Vector2(0.5f, 0.5f), trigger: true));
+        });
+        game.Frames(1);
+        Assert.Equal(2, game.Scene.Physics.BodyCount);
+        game.Scene.Destroy(game.Find("Coin"));
+        game.Frames(1);
+        Assert.Equal(1, game.Scene.Physics.BodyCount);
+
+        game.Find("Avatar").Transform.position = new Vector2(5f, 0f);
+        game.Frames(2);
+        Assert.Equal(0, game.AllTouches());
+
+        Scene old = game.Scene;
+        game.Engine.LoadScene("Empty");
+        game.Frames(1);
+        Assert.Equal(0, old.Physics.BodyCount);
+        game.Frames(2);
+    }
+
+    private sealed class LeaveOnContact(bool destroy) : Behaviour
+    {
+        protected internal override void OnContact(Shape other)
+        {
+            if (destroy) Scene.Destroy(Object);
+            else Object.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using Spellrun.Host;
+
+namespace Spellrun.Tests.Host.Physics;
+
+/// <summary>
+/// A headless engine running one small scene made by the test, with helpers to place shapes. All engine
+/// construction for the physics tests goes through <see cref="Run"/>.
+/// </summary>
+internal sealed class PhysicsFixture
+{
+    public const float Frame60 = 1f / 60f;
+
+    private PhysicsFixture(Engine engine)
+    {
+        Engine = engine;
+    }
+
+    public Engine Engine { get; }
+    public Scene Scene => Engine.Scene;
+    public IReadOnlyList<string> Lines => Engine.Log.Lines;
+
+    /// <summary>Builds the engine around a scene whose objects <paramref name="build"/> places, and starts it.</summary>
+    public static PhysicsFixture Run(Action<Scene> build)
+    {
+        var catalogue = new SceneCatalogue()
+            .Add("Physics Fixture", build)
+            .Add("Empty", static _ => { });
+        var engine = new Engine(catalogue, new ProgressStore(), new Log(), seed: 7);
+        engine.Start();
+        return new PhysicsFixture(engine);
+    }
+
+    public void Frames(int count, float seconds = Frame60)
+    {
+        for (int i = 0; i < count; i++) Engine.Frame(seconds);
+    }
+
+    public SceneObject Find(string name) => Scene.FindByName(name) ?? throw new InvalidOperationException($"No active object '{name}'.");
+
+    /// <summary>How many times <paramref name="who"/> was told it touched <paramref name="other"/>.</summary>
+    public int Touches(string who, string other)
+    {
+        string prefix = $"{who} touched {other} @";
+        int count = 0;
+        for (int i = 0; i < Lines.Count; i++)
+            if (Lines[i].StartsWith(prefix, StringComparison.Ordinal)) count++;
+        return count;
+    }
+
+    public int Count(string line) => Engine.Log.Count(line);
+
+    /// <summary>How many pointer presses reached <paramref name="who"/>.</summary>
+    public int Presses(string who)
+    {
+        string prefix = $"{who} pressed @";
+        int count = 0;
+        for (int i = 0; i < Lines.Count; i++)
+            if (Lines[i].StartsWith(prefix, StringComparison.Ordinal)) count++;
+        return count;
+    }
+
+    /// <summary>Every contact line logged so far.</summary>
+    public int AllTouches()
+    {
+        int count = 0;
+        for (int i = 0; i < Lines.Count; i++)
+            if (Lines[i].Contains(" touched ", StringComparison.Ordinal)) count++;
+        return count;
+    }
+
+    /// <summary>An object with a box shape and a contact probe; with <paramref name="rigid"/> it gets a rigid body too.</summary>
+    public static SceneObject Box(string name, Vector2 position, Vector2 size, int layer = 0, bool trigger = false, bool rigid = false, float gravityScale = 1f)
+    {
+        var obj = new SceneObject(name, name, layer);
+        obj.Transform.position = position;
+        obj.Add(new BoxShape { size = size, isTrigger = trigger });
+        if (rigid) obj.Add(new RigidBody { gravityScale = gravityScale });
+        obj.Add(new ContactProbe());
+        return obj;
+    }
+
+    public static SceneObject Circle(string name, Vector2 position, float radius, int layer = 0, bool trigger = false, bool rigid = false, float gravityScale = 1f)
+    {
+        var obj = new SceneObject(name, name, layer);
+        obj.Transform.position = position;
+        obj.Add(new CircleShape { radius = radius, isTrigger = trigger });
+        if (rigid) obj.Add(new RigidBody { gravityScale = gravityScale });
+        obj.Add(new ContactProbe());
+        return obj;
+    }
+}
+
+/// <summary>Logs "A touched B @frame" for every contact its object gets, and "A pressed @frame" for pointer presses.</summary>
+internal sealed class ContactProbe : Behaviour
+{
+    public int Contacts { get; private set; }
+    public int Presses { get; private set; }
+
+    protected internal override void OnContact(Shape other)
+    {
+        Contacts++;
+        Log($"{Object.Name} touched {other.Object.Name} @{Time.FrameCount}");
+    }
+
+    protected internal override void OnPointerDown()
+    {
+        Presses++;
+        Log($"{Object.Name} pressed @{Time.FrameCount}");
+    }
+}
