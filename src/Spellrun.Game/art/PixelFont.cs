@@ -15,9 +15,6 @@ public static class PixelFont
     public const int LineHeight = 11;
     private const int Spacing = 1;
 
-    /// <summary>The font every text widget is drawn with.</summary>
-    public static BitmapFont Font { get; } = Create();
-
     private static readonly (char Character, string Rows)[] Glyphs =
     {
         ('A', ".###. #...# #...# ##### #...# #...# #...#"),
@@ -119,6 +116,10 @@ public static class PixelFont
         ('~', "..... ..... ..... .##.# #.##. ..... ....."),
         ('\u2019', ".# .# #."),
     };
+
+    // Declared after the glyph table: static fields start in the order they are written.
+    /// <summary>The font every text widget is drawn with.</summary>
+    public static BitmapFont Font { get; } = Create();
 
     /// <summary>Builds the font from the glyph table; the space is blank and as wide as a narrow letter.</summary>
     public static BitmapFont Create()
