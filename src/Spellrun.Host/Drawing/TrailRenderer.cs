@@ -76,8 +76,11 @@ public sealed class TrailRenderer : Component
 
     private void AddHead(Vector2 position)
     {
-        // The head follows the object until it is far enough from the point before it; then it stays put.
-        if (_count >= 2 && Vector2.Distance(_positions[Slot(1)], _positions[_newest]) < minVertexDistance)
+        // The head follows the object until it is far enough from the point before it; then it stays put and
+        // the next move lays a new head. An object that stands still keeps one fresh point where it is.
+        bool standing = _count >= 1 && Vector2.Distance(_positions[_newest], position) < minVertexDistance;
+        bool headIsShort = _count >= 2 && Vector2.Distance(_positions[Slot(1)], _positions[_newest]) < minVertexDistance;
+        if (standing || headIsShort)
         {
             _positions[_newest] = position;
             _times[_newest] = _clock;
