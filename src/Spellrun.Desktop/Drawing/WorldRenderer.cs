@@ -95,7 +95,7 @@ internal sealed class WorldRenderer
     {
         if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
         if (a.Creation != b.Creation) return a.Creation.CompareTo(b.Creation);
-        return a.Kind.CompareTo(b.Kind);
+        return ((byte)a.Kind).CompareTo((byte)b.Kind);
     }
 
     private XnaVector2 ToTarget(Vector2 world) =>
