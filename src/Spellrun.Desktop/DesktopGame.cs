@@ -62,8 +62,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (_finished) return;
-        FeedInput();
-        _session.RunFrame(FrameSeconds);
+        if (!_session.IsFinished)
+        {
+            FeedInput();
+            _session.RunFrame(FrameSeconds);
+        }
         if (_session.IsFinished)
         {
             // The last frame is drawn here, so the screenshot exists even when the window never gets a draw.
