@@ -6,16 +6,17 @@ namespace Spellrun.Tests.Desktop;
 public class WindowTests
 {
     [DisplayFact]
-    public void The_app_runs_its_frames_and_saves_a_full_size_screenshot_with_a_picture_on_it()
+    public void The_app_opens_on_the_title_and_saves_a_full_size_screenshot_with_a_picture_on_it()
     {
         string folder = Path.Combine(Path.GetTempPath(), "spellrun-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         try
         {
             string screenshot = Path.Combine(folder, "last-frame.png");
+            string dump = Path.Combine(folder, "scene.json");
             var start = new ProcessStartInfo("dotnet")
             {
-                ArgumentList = { AppPath(), "--frames", "90", "--screenshot", screenshot, "--data-dir", folder, "--seed", "1" },
+                ArgumentList = { AppPath(), "--frames", "90", "--screenshot", screenshot, "--data-dir", folder, "--seed", "1", "--dump", dump },
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 WorkingDirectory = folder,
@@ -38,6 +39,7 @@ public class WindowTests
                 colours.Add(image.PixelAt(x, y));
             Assert.True(colours.Count > 8, $"the picture has only {colours.Count} colours");
             Assert.Equal(255, image.Rgba[3]);
+            Assert.Contains("\"scene\": \"Title Screen\"", File.ReadAllText(dump));
         }
         finally
         {
