@@ -1,0 +1,29 @@
+using Spellrun.Host;
+
+namespace Spellrun.Game.Art;
+
+/// <summary>Small conversions between how art is drawn (pixels from the top-left) and how scenes place it (world units).</summary>
+public static class SpriteTools
+{
+    /// <summary>The same pixels with another pivot; the pixel array is shared, not copied.</summary>
+    public static Sprite WithPivot(Sprite sprite, Vector2 pivot) =>
+        new(sprite.Name, sprite.Width, sprite.Height, sprite.Pixels, sprite.PixelsPerUnit, pivot);
+
+    public static Sprite[] WithPivot(Sprite[] frames, Vector2 pivot)
+    {
+        var result = new Sprite[frames.Length];
+        for (int i = 0; i < frames.Length; i++) result[i] = WithPivot(frames[i], pivot);
+        return result;
+    }
+
+    /// <summary>
+    /// Where a pixel of a sprite lies relative to the sprite's pivot, in world units (x right, y up).
+    /// <paramref name="pixel"/> counts x from the left and y from the top, as the art does.
+    /// </summary>
+    public static Vector2 PixelToLocal(Sprite sprite, Vector2 pixel)
+    {
+        float pivotX = sprite.Pivot.x * sprite.Width;
+        float pivotYFromTop = (1f - sprite.Pivot.y) * sprite.Height;
+        return new Vector2((pixel.x - pivotX) / sprite.PixelsPerUnit, (pivotYFromTop - pixel.y) / sprite.PixelsPerUnit);
+    }
+}

@@ -1,0 +1,51 @@
+using Spellrun.Game.Art;
+using Spellrun.Game.Scenes.Level;
+using Spellrun.Host;
+
+namespace Spellrun.Game.Scenes.Forest;
+
+/// <summary>
+/// The nine chunks the forest is streamed from, gentle to hard, in the order the spawner's bands draw them.
+/// x runs from 0 to about 10 units along the ground; y 0 is the ground, <see cref="Air"/> is head height.
+/// </summary>
+public static class ForestTileSets
+{
+    private const float Air = 2.9f;
+    private const float High = 3.6f;
+
+    public static Template[] Create(float speed, int decorSortingOrder)
+    {
+        Template wind = ForestMobs.WindMob, water = ForestMobs.WaterMob, armoured = ForestMobs.ArmouredMob;
+        Template coin = ForestMobs.GroundCoin, airCoin = ForestMobs.AirCoin, spikes = ForestMobs.Spikes;
+        Sprite[] decor = ForestArt.Decorations;
+        Sprite Decor(int i) => decor[i % decor.Length];
+
+        var sets = new[]
+        {
+            // 0: a single mob on the path, coins before it.
+            new TileSet("Forest 0 Clearing").Row(coin, 1f, 0.6f, 3, 1.1f).Choose(wind, water).RandomAt(6.5f).Decorate(Decor(0), 9f),
+            // 1: a mob at head height: cast, don't jump.
+            new TileSet("Forest 1 Low Branch").Row(coin, 0.5f, 0.6f, 2, 1.1f).Choose(wind, water).RandomAt(5.5f, Air).Decorate(Decor(1), 2.5f),
+            // 2: the first spikes, with an arc of coins over them.
+            new TileSet("Forest 2 Thorns").Place(spikes, 4f).Row(airCoin, 2.6f, 2.4f, 3, 1.4f, rise: 1f).Decorate(Decor(2), 8.5f),
+            // 3: two mobs, one low, one high.
+            new TileSet("Forest 3 Pair").Choose(wind, water).RandomAt(3f).RandomAt(8.5f, Air).Row(coin, 5f, 0.6f, 2, 1.1f),
+            // 4: a Water skeleton guarding coins.
+            new TileSet("Forest 4 Water Guard").Place(ForestMobs.WaterSkeleton, 5f).Row(coin, 7.5f, 0.6f, 3, 1f).Choose(wind, water).RandomAt(1.5f, Air),
+            // 5: a Wind skeleton behind spikes.
+            new TileSet("Forest 5 Wind Guard").Place(spikes, 2f).Place(ForestMobs.WindSkeleton, 7f).Row(airCoin, 0.8f, 2.6f, 3, 1.2f, rise: 0.8f),
+            // 6: an armoured mob no spell stops: jump it; then a mob overhead.
+            new TileSet("Forest 6 Stone Warden").Place(armoured, 3f).Choose(wind, water).RandomAt(8f, Air).Row(airCoin, 2.2f, 3f, 2, 1.6f).Decorate(Decor(3), 6f),
+            // 7: skeleton, spikes and a random mob that may be armoured.
+            new TileSet("Forest 7 Gauntlet").Place(spikes, 1.5f).Choose(wind, water, armoured).RandomAt(5f)
+                .Place(ForestMobs.WaterSkeleton, 9f).Row(airCoin, 0.2f, 2.6f, 3, 1.2f, rise: 0.8f),
+            // 8: the hardest: two spike rows, a skeleton, mobs high and low.
+            new TileSet("Forest 8 Deep Wood").Place(spikes, 1f).Choose(wind, water, armoured).RandomAt(4.5f)
+                .Place(ForestMobs.WindSkeleton, 7.5f).Place(spikes, 10f).Place(water, 10f, High).Row(airCoin, 0f, 2.8f, 2, 1.4f),
+        };
+
+        var templates = new Template[sets.Length];
+        for (int i = 0; i < sets.Length; i++) templates[i] = sets[i].ToTemplate(speed, decorSortingOrder);
+        return templates;
+    }
+}

@@ -1,0 +1,26 @@
+using Spellrun.Host;
+
+namespace Spellrun.Game.Scenes.Level;
+
+/// <summary>
+/// The short-lived markers mobs, coins and shields leave behind: a picture that pops up, grows and fades over
+/// the second before its creator removes it.
+/// </summary>
+public static class Feedback
+{
+    public static Template Marker(string name, Sprite sprite, float riseUnits = 0.8f, float growTo = 1.4f, int sortingOrder = 40)
+    {
+        return new Template(name, () =>
+        {
+            SceneObject marker = SpriteObject.Create(name, sprite, Vector2.Zero, sortingOrder);
+            var pop = new AnimationClip(name + " Pop", loop: false) { Length = 0.9f };
+            pop.PositionTrack.Add(0f, Vector2.Zero).Add(0.9f, new Vector2(0f, riseUnits));
+            pop.ScaleTrack.Add(0f, new Vector2(0.6f, 0.6f)).Add(0.15f, new Vector2(growTo, growTo)).Add(0.9f, new Vector2(growTo, growTo));
+            pop.TintTrack.Add(0f, Color.White).Add(0.5f, Color.White).Add(0.9f, Color.White.WithAlpha(0f));
+            var anim = new AnimationController();
+            anim.AddState("Pop", pop);
+            marker.Add(anim);
+            return marker;
+        });
+    }
+}

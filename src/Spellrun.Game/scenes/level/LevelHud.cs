@@ -1,0 +1,69 @@
+using Spellrun.Game.Art;
+using Spellrun.Game.Player;
+using Spellrun.Host;
+
+namespace Spellrun.Game.Scenes.Level;
+
+/// <summary>
+/// The heads-up display of a level: heart meter, coins, score, the progress bar over the level's length, the
+/// two spell buttons on the right and the jump hint in the lower left. All of it is one group, hidden when
+/// the run ends.
+/// </summary>
+public static class LevelHud
+{
+    private static readonly Color Cream = Palette.TextCream;
+
+    public sealed record Parts(SceneObject Group, Image Hearts, Text Coins, Text Score, Slider Progress);
+
+    public static Parts Create(float levelSeconds, PlayerController player)
+    {
+        SceneObject group = Ui.Group("In-Run Interface", Vector2.Zero);
+
+        group.AddChild(Ui.Image("Hearts Empty", HudArt.HeartsEmpty, new Vector2(215f, 1024f), Doubled(HudArt.HeartsEmpty)));
+        SceneObject heartsFull = group.AddChild(Ui.Image("Heart Meter", HudArt.HeartsFull, new Vector2(215f, 1024f), Doubled(HudArt.HeartsFull)));
+        Image hearts = heartsFull.Get<Image>()!;
+        hearts.fillMethod = FillMethod.Horizontal;
+
+        group.AddChild(Ui.Image("Coin Icon", HudArt.CoinIcon, new Vector2(70f, 960f), new Vector2(40f, 40f)));
+        Text coins = group.AddChild(Ui.Label("Coin Text", "0", new Vector2(210f, 960f), new Vector2(240f, 44f), 40f, Cream, TextAnchor.MiddleLeft)).Get<Text>()!;
+
+        Text score = group.AddChild(Ui.Label("Score Text", "Score: 0", new Vector2(960f, 1026f), new Vector2(700f, 56f), 48f, Cream)).Get<Text>()!;
+
+        SceneObject progressObject = Ui.Group("Progress Bar", new Vector2(1560f, 1026f));
+        Slider progress = progressObject.Add(new Slider
+        {
+            size = new Vector2(520f, 22f),
+            minValue = 0f,
+            maxValue = levelSeconds,
+            interactable = false,
+            raycastTarget = false,
+            fillColor = Palette.Wind,
+        });
+        group.AddChild(progressObject);
+        group.AddChild(Ui.Image("Progress Flag", HudArt.ProgressFlag, new Vector2(1840f, 1034f), Doubled(HudArt.ProgressFlag)));
+
+        // Water on the left (A), Wind on the right (D), as the keys lie on the keyboard.
+        group.AddChild(SpellButton("Water Spell", HudArt.WaterSpellButton, new Vector2(1560f, 190f), "A", () => CastUnlessDead(player, 1)));
+        group.AddChild(SpellButton("Wind Spell", HudArt.WindSpellButton, new Vector2(1770f, 190f), "D", () => CastUnlessDead(player, 0)));
+
+        SceneObject hint = group.AddChild(Ui.Image("Jump Hint", HudArt.JumpHint, new Vector2(200f, 200f), new Vector2(96f, 96f), new Color(1f, 1f, 1f, 0.35f)));
+        hint.AddChild(Ui.Label("Jump Hint Label", "tap here or W to jump", new Vector2(0f, -80f), new Vector2(420f, 30f), 24f, Cream.WithAlpha(0.5f)));
+
+        return new Parts(group, hearts, coins, score, progress);
+    }
+
+    private static SceneObject SpellButton(string name, Sprite sprite, Vector2 centre, string key, Action cast)
+    {
+        SceneObject button = Ui.Button(name, sprite, centre, new Vector2(170f, 170f), cast);
+        button.AddChild(Ui.Label(name + " Key", key, new Vector2(0f, -108f), new Vector2(60f, 36f), 30f, Palette.TextCream));
+        return button;
+    }
+
+    // The buttons stay on screen while the avatar falls; a fallen mage casts nothing.
+    private static void CastUnlessDead(PlayerController player, int element)
+    {
+        if (!player.isDead) player.NormalAtk(element);
+    }
+
+    private static Vector2 Doubled(Sprite sprite) => new(sprite.Width * UiArt.CanvasScale, sprite.Height * UiArt.CanvasScale);
+}

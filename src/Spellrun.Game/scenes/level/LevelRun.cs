@@ -1,0 +1,77 @@
+using Spellrun.Game.Run;
+using Spellrun.Game.Sound;
+using Spellrun.Game.Streaming;
+using Spellrun.Host;
+
+namespace Spellrun.Game.Scenes.Level;
+
+/// <summary>
+/// What every level scene holds around its content: the run controller with its music, the loadout loader,
+/// the end-of-run saver, the heads-up display and the two result screens, all wired together.
+/// </summary>
+public static class LevelRun
+{
+    public sealed record Settings(
+        float LevelSeconds,
+        AudioClip Music,
+        ScrollingBG[] Backdrop,
+        AvatarRig.Parts Avatar,
+        PlayerData Loadout,
+        int SwordCoins,
+        int SyringeHealth,
+        int GrandWandScore);
+
+    public static GameManager Build(Scene scene, Settings settings)
+    {
+        var end = new levelEndScript();
+        var controllerObject = new SceneObject("Game Manager");
+        controllerObject.Add(new AudioSource { outputGroup = MixerGroup.Music, volume = 0.7f });
+        controllerObject.Add(settings.Loadout);
+        controllerObject.Add(end);
+        var skillSounds = new AudioSource();
+        controllerObject.AddChild(new SceneObject("Skill Sounds")).Add(skillSounds);
+
+        LevelHud.Parts hud = LevelHud.Create(settings.LevelSeconds, settings.Avatar.Controller);
+        ResultScreens.Screen win = ResultScreens.Create(win: true, settings.LevelSeconds, end);
+        ResultScreens.Screen lose = ResultScreens.Create(win: false, settings.LevelSeconds, end);
+        SceneObject winEmblem = ResultScreens.Emblem(win: true);
+        SceneObject loseEmblem = ResultScreens.Emblem(win: false);
+
+        var controller = controllerObject.Add(new GameManager
+        {
+            sfxAudio = skillSounds,
+            healthBar = hud.Hearts,
+            coinText = hud.Coins,
+            scoreText = hud.Score,
+            progressBar = hud.Progress,
+            BGM = settings.Music,
+            restoreHealth = SoundBank.RestoreHealth,
+            coinGain = SoundBank.CoinGain,
+            bg = settings.Backdrop,
+            winScreen = win.Root,
+            winFinalScore = win.FinalScore,
+            winCoinsCollected = win.Coins,
+            winScreenProgressBar = win.Progress,
+            loseScreen = lose.Root,
+            loseFinalScore = lose.FinalScore,
+            loseCoinsCollected = lose.Coins,
+            loseScreenProgressBar = lose.Progress,
+            disableOnLevelEnd = hud.Group,
+            WinAnimation = winEmblem,
+            LoseAnimation = loseEmblem,
+            swordCoin = settings.SwordCoins,
+            syringeHealth = settings.SyringeHealth,
+            grandStaffScore = settings.GrandWandScore,
+            HealthWeaponEffect = settings.Avatar.HealthEffect,
+            CoinWeaponEffect = settings.Avatar.CoinEffect,
+        });
+
+        scene.Add(controllerObject);
+        scene.Add(hud.Group);
+        scene.Add(win.Root);
+        scene.Add(lose.Root);
+        scene.Add(winEmblem);
+        scene.Add(loseEmblem);
+        return controller;
+    }
+}

@@ -1,0 +1,63 @@
+using Spellrun.Game.Art;
+using Spellrun.Game.Run;
+using Spellrun.Host;
+
+namespace Spellrun.Game.Scenes.Level;
+
+/// <summary>
+/// The two result screens of a level (final score, coins, progress reached, play again and main menu) and
+/// the win and lose pictures that follow them.
+/// </summary>
+public static class ResultScreens
+{
+    private static readonly Vector2 PanelSize = new(900f, 640f);
+    private static readonly Color Cream = Palette.TextCream;
+
+    public sealed record Screen(SceneObject Root, Text FinalScore, Text Coins, Slider Progress);
+
+    public static Screen Create(bool win, float levelSeconds, levelEndScript end)
+    {
+        string name = win ? "Win Screen" : "Lose Screen";
+        SceneObject root = Ui.Group(name, Ui.CanvasCentre);
+        root.AddChild(Ui.Image(name + " Shade", null, Vector2.Zero, Ui.CanvasSize, new Color(0.03f, 0.02f, 0.08f, 0.55f), touchTarget: true));
+        root.AddChild(Ui.Image(name + " Panel", UiArt.PanelFor((int)PanelSize.x, (int)PanelSize.y), Vector2.Zero, PanelSize));
+
+        SceneObject banner = root.AddChild(Ui.Image(name + " Banner", win ? HudArt.WinBanner : HudArt.LoseBanner, new Vector2(0f, 300f), new Vector2(560f, 140f)));
+        banner.AddChild(Ui.Label(name + " Title", win ? "Level Complete!" : "The Run Is Over", new Vector2(0f, 8f), new Vector2(520f, 70f), 54f, win ? Palette.Outline : Cream));
+
+        root.AddChild(Ui.Label(name + " Score Label", "Final score", new Vector2(0f, 150f), new Vector2(700f, 44f), 36f, Cream.WithAlpha(0.8f)));
+        Text score = root.AddChild(Ui.Label(name + " Final Score", "0", new Vector2(0f, 80f), new Vector2(700f, 90f), 84f, Palette.CoinShine)).Get<Text>()!;
+
+        root.AddChild(Ui.Image(name + " Coin Icon", HudArt.CoinIcon, new Vector2(-60f, -10f), new Vector2(48f, 48f)));
+        Text coins = root.AddChild(Ui.Label(name + " Coins", "0", new Vector2(70f, -10f), new Vector2(200f, 50f), 48f, Cream, TextAnchor.MiddleLeft)).Get<Text>()!;
+
+        root.AddChild(Ui.Label(name + " Progress Label", "Distance", new Vector2(0f, -80f), new Vector2(600f, 36f), 30f, Cream.WithAlpha(0.8f)));
+        SceneObject progressObject = root.AddChild(Ui.Group(name + " Progress", new Vector2(0f, -120f)));
+        Slider progress = progressObject.Add(new Slider
+        {
+            size = new Vector2(600f, 24f),
+            minValue = 0f,
+            maxValue = levelSeconds,
+            interactable = false,
+            raycastTarget = false,
+            fillColor = win ? Palette.CoinGold : Palette.Water,
+        });
+
+        root.AddChild(Ui.Button(nameof(levelEndScript.TryAgainButton), UiArt.ButtonFor(320, 96), new Vector2(-190f, -230f),
+            new Vector2(320f, 96f), end.TryAgainButton, "Play Again", 40f, Cream));
+        root.AddChild(Ui.Button(nameof(levelEndScript.mainMenuButton), UiArt.ButtonFor(320, 96), new Vector2(190f, -230f),
+            new Vector2(320f, 96f), end.mainMenuButton, "Main Menu", 40f, Cream));
+
+        root.SetActive(false);
+        return new Screen(root, score, coins, progress);
+    }
+
+    /// <summary>The picture shown last in each ending: a radiant emblem for a win, a quiet one for a loss.</summary>
+    public static SceneObject Emblem(bool win)
+    {
+        SceneObject emblem = Ui.Image(win ? "Win Animation" : "Lose Animation", win ? HudArt.WinEmblem : HudArt.LoseEmblem,
+            new Vector2(960f, 900f), new Vector2(192f, 192f));
+        emblem.SetActive(false);
+        return emblem;
+    }
+}
