@@ -2,10 +2,30 @@ using Spellrun.Host;
 
 namespace Spellrun.Game.Streaming;
 
-/// <summary>Scrolls its object left and snaps it back to its start once it has gone far enough. SURFACE ONLY.</summary>
+/// <summary>
+/// Scrolls its object along its own negative x axis at <see cref="speed"/> and puts it back at
+/// <see cref="startPOS"/> as soon as its local x has gone below <see cref="endPoint"/>. Switched off, it stays put.
+/// </summary>
 public sealed class ScrollingBG : Behaviour
 {
+    /// <summary>The local position the object started from; recorded before the first frame. Two components, as
+    /// the world is flat here and depth is the sprites' sorting order.</summary>
     public Vector2 startPOS;
+
+    /// <summary>World units per second of game time.</summary>
     public float speed;
+
+    /// <summary>Local x below which the object snaps back.</summary>
     public float endPoint;
+
+    protected override void OnStart() => startPOS = Transform.localPosition;
+
+    protected override void OnFrame()
+    {
+        Vector2 ownLeft = new Vector2(-1f, 0f).Rotated(Transform.rotation);
+        Transform.Translate(ownLeft * (speed * Time.Delta));
+
+        // No overshoot is carried over: the backdrop art matches only at the start position itself.
+        if (Transform.localPosition.x < endPoint) Transform.localPosition = startPOS;
+    }
 }

@@ -1,0 +1,15 @@
+using Spellrun.Host;
+
+namespace Spellrun.Game.Streaming;
+
+/// <summary>How the streaming behaviours put a copy of a template into the level.</summary>
+internal static class SpawnPlacement
+{
+    /// <summary>A top-level copy of <paramref name="template"/> at a world position, unrotated whatever the template says.</summary>
+    public static SceneObject Place(Scene scene, Template template, Vector2 worldPosition)
+    {
+        SceneObject copy = scene.Instantiate(template, worldPosition);
+        copy.Transform.rotation = 0f;
+        return copy;
+    }
+}
