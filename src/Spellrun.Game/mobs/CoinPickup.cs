@@ -1,0 +1,48 @@
+using Spellrun.Game.Run;
+using Spellrun.Host;
+
+namespace Spellrun.Game.Mobs;
+
+/// <summary>
+/// What every coin does: when the avatar's body touches it, its value goes to the run, it plays its pick-up
+/// animation and sound, its shadow goes at once, a sparkle shows, and the coin itself goes 2 seconds later.
+/// </summary>
+public abstract class CoinPickup : Behaviour
+{
+    public const string CollectedTrigger = "isCollected";
+
+    /// <summary>Scaled seconds the collected coin stays for its animation and sound.</summary>
+    public const float FadeTime = 2f;
+
+    public AudioSource coinPickup = null!;
+    public AnimationController coinAnim = null!;
+    public int CoinValue;
+    public CircleShape detectCollider = null!;
+    public SceneObject coinShadow = null!;
+    public Template pickUpEffect = null!;
+
+    private bool _collected;
+
+    // Found on creation so that a contact in the physics step before the first start-up already has them.
+    protected override void OnCreated()
+    {
+        coinPickup = Get<AudioSource>()!;
+        coinAnim = Get<AnimationController>()!;
+    }
+
+    protected override void OnContact(Shape other)
+    {
+        // Switching the detection shape off stops later contacts; the flag also stops a second one delivered in
+        // the same physics step (the avatar's body may carry more than one shape).
+        if (_collected || other.tag != ElementRule.Player) return;
+        _collected = true;
+
+        Scene.Find<GameManager>()!.AddCoins(CoinValue);
+        coinAnim.SetTrigger(CollectedTrigger);
+        detectCollider.enabled = false;
+        coinPickup.Play();
+        Scene.Destroy(coinShadow);
+        Feedback.Show(Scene, pickUpEffect, Transform.position);
+        Scene.Destroy(Object, FadeTime);
+    }
+}

@@ -1,0 +1,35 @@
+using Spellrun.Game.Player;
+
+namespace Spellrun.Game.Mobs;
+
+/// <summary>Switches the avatar's element shields off from the mob side, always flag first, then its picture.</summary>
+public static class ElementShields
+{
+    /// <summary>The element number of the wind shield, as <see cref="PlayerController.ToggleShieldSprite"/> takes it.</summary>
+    public const int WindShield = 0;
+
+    /// <summary>The element number of the water shield.</summary>
+    public const int WaterShield = 1;
+
+    public static void TakeWater(PlayerController player)
+    {
+        player.isWaterShieldOn = false;
+        player.ToggleShieldSprite(WaterShield);
+    }
+
+    public static void TakeWind(PlayerController player)
+    {
+        player.isWindShieldOn = false;
+        player.ToggleShieldSprite(WindShield);
+    }
+
+    /// <summary>Strips both shields when either is held; with none held nothing is touched.</summary>
+    public static void TakeBoth(PlayerController player)
+    {
+        if (!player.isWindShieldOn && !player.isWaterShieldOn) return;
+        player.isWindShieldOn = false;
+        player.isWaterShieldOn = false;
+        player.ToggleShieldSprite(WindShield);
+        player.ToggleShieldSprite(WaterShield);
+    }
+}

@@ -1,0 +1,19 @@
+using Spellrun.Host;
+
+namespace Spellrun.Game.Mobs;
+
+/// <summary>Short-lived effects (hit markers, impacts, pick-up sparkles) shown where something happened.</summary>
+public static class Feedback
+{
+    /// <summary>How long a feedback object stays, in scaled seconds.</summary>
+    public const float Lifetime = 1f;
+
+    /// <summary>Creates a copy of <paramref name="template"/> at a world position, upright, and removes it after <see cref="Lifetime"/>.</summary>
+    public static SceneObject Show(Scene scene, Template template, Vector2 position)
+    {
+        SceneObject effect = scene.Instantiate(template, position);
+        effect.Transform.rotation = 0f;
+        scene.Destroy(effect, Lifetime);
+        return effect;
+    }
+}

@@ -1,0 +1,41 @@
+using Spellrun.Game.Streaming;
+using Spellrun.Host;
+
+namespace Spellrun.Game.Mobs;
+
+/// <summary>
+/// A falling meteor: it heads for one of the projectile spawner's player spots, tilted to suit the spot, and goes
+/// once it has passed the left edge of the screen.
+/// </summary>
+public sealed class meteorScript : Behaviour
+{
+    /// <summary>World units moved each frame, whatever the frame's length: the meteor's speed follows the frame rate.</summary>
+    public const float StepPerFrame = 0.3f;
+
+    /// <summary>Past this x (world units) the meteor is off screen and removed.</summary>
+    public const float LeftEdge = -11f;
+
+    public ProjectilesSpawner spawner = null!;
+    public Transform playerSpot = null!;
+
+    protected override void OnStart()
+    {
+        spawner = Scene.Find<ProjectilesSpawner>()!;
+        playerSpot = spawner.RandomPosition();
+        switch (playerSpot.Object.Name)
+        {
+            case "Jump Point 1":
+                Transform.rotation = 28f;
+                break;
+            case "Jump Point 2":
+                Transform.rotation = 16f;
+                break;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        Transform.position = Vector2.MoveTowards(Transform.position, playerSpot.position, StepPerFrame);
+        if (Transform.position.x < LeftEdge) Scene.Destroy(Object);
+    }
+}

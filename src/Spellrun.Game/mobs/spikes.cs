@@ -1,0 +1,24 @@
+using Spellrun.Game.Player;
+using Spellrun.Host;
+
+namespace Spellrun.Game.Mobs;
+
+// The game's behaviours keep their designed names, this all-lower-case one included.
+#pragma warning disable CS8981
+/// <summary>A hazard with no element: every new touch of the avatar's body costs health, shields or not.</summary>
+public sealed class spikes : Behaviour
+#pragma warning restore CS8981
+{
+    public PlayerController thePlayer = null!;
+    public int DamageToPlayer;
+
+    // Found on creation so that a contact in the physics step before the first start-up already has its partner.
+    protected override void OnCreated() => thePlayer = Scene.Find<PlayerController>()!;
+
+    protected override void OnContact(Shape other)
+    {
+        if (other.tag != ElementRule.Player) return;
+        Log("Spikes");
+        thePlayer.takeDamage(DamageToPlayer);
+    }
+}

@@ -1,0 +1,240 @@
+using Spellrun.Game.Mobs;
+using Spellrun.Host;
+
+namespace Spellrun.Tests.Game.Mobs;
+
+public class EnemyScriptTests
+{
+    private const int Points = 7;
+    private const int Damage = 2;
+    private static readonly Vector2 MobHome = new(2f, 0f);
+
+    private static (MobFixture Fixture, SceneObject Mob, enemyScript Script) Arena(string ownTag, bool windShield = false, bool waterShield = false)
+    {
+        MobFixture fixture = MobFixture.Create(scene => scene.Add(MobFixture.Mob(ownTag, MobHome, Points, Damage)), windShield, waterShield);
+        SceneObject mob = fixture.Named("Mob")!;
+        return (fixture, mob, mob.Get<enemyScript>()!);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 20f)]
+    [InlineData(90f, -20f, 0f)]
+    [InlineData(-30f, 10f, 17.32051f)]
+    public void AWindMobHitByTheWindSpellDiesFliesAlongItsUpAndScoresOnce(float rotation, float expectedVx, float expectedVy)
+    {
+        var (f, mob, script) = Arena("Wind");
+        mob.Transform.rotation = rotation;
+        var second = MobFixture.Toucher("Second Wind", "Wind", new Vector2(-8f, 8f));
+        f.Scene.Add(second);
+        f.Game.Step();
+
+        // Two "Wind" shapes arrive in the same physics step; only the first one counts.
+        second.Transform.position = mob.Transform.position;
+        f.Strike("Wind", mob);
+
+        Assert.True(script.isDead);
+        Assert.Equal(Points, f.Gm.addedScore);
+        Assert.Equal(1, f.Gm.specialMobsKilled);
+        Assert.Equal(0, f.HealthLost);
+        Assert.False(script.enemyTriggerCollider.enabled);
+        Assert.True(script.enemyAnim.IsTriggerSet("Death"));
+        Assert.Equal(expectedVx, script.enemyRb.velocity.x, 3);
+        Assert.Equal(expectedVy, script.enemyRb.velocity.y, 3);
+        Assert.Empty(f.Lines);
+        Assert.Equal(1, f.CountOf(MobFixture.HitMarker));
+        Assert.Equal(1, f.CountOf(MobFixture.SwingEffect));
+        Assert.Equal(0, f.CountOf(MobFixture.MissMarker));
+        Assert.Equal(0f, f.Named(MobFixture.HitMarker)!.Transform.rotation);
+
+        f.Game.RunFor(0.9f);
+        Assert.Equal(1, f.CountOf(MobFixture.HitMarker));
+        f.Game.RunFor(0.2f);
+        Assert.Equal(0, f.CountOf(MobFixture.HitMarker));
+        Assert.Equal(0, f.CountOf(MobFixture.SwingEffect));
+
+        f.Game.RunFor(1.3f);
+        Assert.False(f.Gone(mob));
+        f.Game.RunFor(0.2f);
+        Assert.True(f.Gone(mob));
+        Assert.Equal(Points, f.Gm.addedScore);
+    }
+
+    [Fact]
+    public void TheFeedbackAppearsWhereTheMobWasHit()
+    {
+        var (f, mob, _) = Arena("Water");
+        f.Strike("Water", mob);
+        Assert.Equal(MobHome, f.Named(MobFixture.HitMarker)!.Transform.position);
+        Assert.Equal(MobHome, f.Named(MobFixture.SwingEffect)!.Transform.position);
+    }
+
+    [Fact]
+    public void TheWrongSpellHurtsLogsAndTheMobFadesWithoutPoints()
+    {
+        var (f, mob, script) = Arena("Wind");
+        f.Strike("Water", mob);
+
+        Assert.Equal(Damage, f.HealthLost);
+        Assert.Equal(new[] { "TAKE DAMAGE YOU FOOL", "Water" }, f.Lines);
+        Assert.Equal(0f, f.Gm.addedScore);
+        Assert.Equal(0, f.Gm.specialMobsKilled);
+        Assert.True(script.isDead);
+        Assert.False(script.enemyTriggerCollider.enabled);
+        Assert.False(script.enemyAnim.IsTriggerSet("Death"));
+        Assert.Equal(1, f.CountOf(MobFixture.MissMarker));
+        Assert.Equal(0, f.CountOf(MobFixture.HitMarker));
+
+        // A later contact of any kind is ignored.
+        f.Leave(f.Hitbox);
+        f.Touch(f.PlayerBody, mob);
+        Assert.Equal(Damage, f.HealthLost);
+
+        f.Game.RunFor(1.3f);
+        Assert.False(f.Gone(mob));
+        f.Game.RunFor(0.2f);
+        Assert.True(f.Gone(mob));
+    }
+
+    // Each shape that may reach a mob, by its tag, against the mob's own tag; shields held during the contact.
+    [Theory]
+    [InlineData("Wind", "Wind", false, false, "kill")]
+    [InlineData("Water", "Water", true, false, "kill")]
+    [InlineData("BothElement", "BothElement", false, false, "kill")]
+    [InlineData("Wind", "Water", false, false, "hurt")]
+    [InlineData("Water", "Wind", false, false, "hurt")]
+    [InlineData("Wind", "BothElement", false, false, "hurt")]
+    [InlineData("Water", "BothElement", false, false, "hurt")]
+    [InlineData("Wind", "Water", false, true, "hurt")]
+    [InlineData("Water", "BothElement", true, true, "hurt")]
+    [InlineData("BothElement", "Wind", false, false, "kill")]
+    [InlineData("BothElement", "Water", true, false, "kill")]
+    [InlineData("Untagged", "Wind", false, false, "nothing")]
+    [InlineData("Coin", "Water", false, false, "nothing")]
+    [InlineData("Ghost", "BothElement", false, false, "nothing")]
+    public void WhatEachShapeDoesToAMob(string otherTag, string ownTag, bool windShield, bool waterShield, string expected)
+    {
+        var (f, mob, script) = Arena(ownTag, windShield, waterShield);
+        var other = MobFixture.Toucher("Other", otherTag, new Vector2(-8f, -8f));
+        f.Scene.Add(other);
+        f.Game.Step();
+        f.Touch(other, mob);
+
+        bool bothShields = windShield && waterShield;
+        switch (expected)
+        {
+            case "kill":
+                Assert.True(script.isDead);
+                Assert.Equal(Points, f.Gm.addedScore);
+                Assert.Equal(1, f.Gm.specialMobsKilled);
+                Assert.Empty(f.Lines);
+                Assert.Equal(0, f.HealthLost);
+                break;
+            case "hurt":
+                Assert.True(script.isDead);
+                Assert.Equal(0f, f.Gm.addedScore);
+                Assert.Equal(new[] { enemyScript.HurtLine, otherTag }, f.Lines);
+                Assert.Equal(bothShields ? 0 : Damage, f.HealthLost);
+                break;
+            default:
+                Assert.False(script.isDead);
+                Assert.True(script.enemyTriggerCollider.enabled);
+                Assert.Empty(f.Lines);
+                Assert.Equal(0, f.HealthLost);
+                break;
+        }
+        // A spell never touches the shields.
+        Assert.Equal(windShield, f.Player.isWindShieldOn);
+        Assert.Equal(waterShield, f.Player.isWaterShieldOn);
+    }
+
+    // The avatar's body against the mob, for every shield column: health lost, the shields afterwards, whether
+    // the mob stays (an absorbed or ignored contact) and whether the hurt was logged.
+    [Theory]
+    [InlineData("Wind", false, false, Damage, false, false, false)]
+    [InlineData("Wind", true, false, 0, false, false, true)]
+    [InlineData("Wind", false, true, Damage, false, false, false)]
+    [InlineData("Wind", true, true, 0, true, false, false)]
+    [InlineData("Water", false, false, Damage, false, false, false)]
+    [InlineData("Water", true, false, Damage, false, false, false)]
+    [InlineData("Water", false, true, 0, false, false, true)]
+    [InlineData("Water", true, true, 0, true, false, false)]
+    [InlineData("BothElement", false, false, Damage, false, false, false)]
+    [InlineData("BothElement", true, false, 0, true, false, true)]
+    [InlineData("BothElement", false, true, 0, false, true, true)]
+    [InlineData("BothElement", true, true, 0, true, true, true)]
+    public void BodyContactWithEveryShieldCombination(string ownTag, bool windShield, bool waterShield,
+        int healthLost, bool windAfter, bool waterAfter, bool mobStays)
+    {
+        var (f, mob, script) = Arena(ownTag, windShield, waterShield);
+        f.Touch(f.PlayerBody, mob);
+
+        Assert.Equal(healthLost, f.HealthLost);
+        Assert.Equal(windAfter, f.Player.isWindShieldOn);
+        Assert.Equal(waterAfter, f.Player.isWaterShieldOn);
+        Assert.Equal(windAfter, f.Player.windShieldSprite.ActiveSelf);
+        Assert.Equal(waterAfter, f.Player.waterShieldSprite.ActiveSelf);
+        Assert.Equal(0f, f.Gm.addedScore);
+        if (mobStays)
+        {
+            Assert.Empty(f.Lines);
+            Assert.False(script.isDead);
+            Assert.True(script.enemyTriggerCollider.enabled);
+            Assert.Equal(0, f.CountOf(MobFixture.MissMarker));
+            f.Game.RunFor(3f);
+            Assert.False(f.Gone(mob));
+        }
+        else
+        {
+            Assert.Equal(new[] { enemyScript.HurtLine, "Player" }, f.Lines);
+            Assert.Equal(1, f.CountOf(MobFixture.MissMarker));
+            f.Game.RunFor(1.6f);
+            Assert.True(f.Gone(mob));
+        }
+    }
+
+    [Fact]
+    public void AnAbsorbedContactLeavesTheMobToDecideTheNextContactAfresh()
+    {
+        var (f, mob, script) = Arena("Water", waterShield: true);
+        f.Touch(f.PlayerBody, mob);
+        Assert.False(f.Player.isWaterShieldOn);
+        Assert.False(script.isDead);
+
+        f.Leave(f.PlayerBody);
+        f.Touch(f.PlayerBody, mob);
+        Assert.Equal(Damage, f.HealthLost);
+        Assert.True(script.isDead);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(99)]
+    public void TheHitSoundIsDrawnFromTheSharedGeneratorAndPlayed(int seed)
+    {
+        var (f, mob, script) = Arena("Wind");
+        int expected = new SharedRandom(seed).Range(0, script.soundArray.Length);
+        f.Game.Engine.Random.Reseed(seed);
+        f.Strike("Wind", mob);
+
+        Assert.Same(script.soundArray[expected], script.soundClip);
+        Assert.Same(script.soundClip, script.soundEffect.clip);
+        Assert.True(script.soundEffect.isPlaying);
+    }
+
+    [Fact]
+    public void AMobWithoutHitSoundsStillDiesAndScores()
+    {
+        var (f, mob, script) = Arena("Wind");
+        script.soundArray = Array.Empty<AudioClip>();
+        f.Strike("Wind", mob);
+
+        Assert.True(script.isDead);
+        Assert.Equal(Points, f.Gm.addedScore);
+        Assert.Equal(1, f.Gm.specialMobsKilled);
+        Assert.Null(script.soundClip);
+        Assert.Equal(1, f.CountOf(MobFixture.HitMarker));
+        f.Game.RunFor(2.6f);
+        Assert.True(f.Gone(mob));
+    }
+}

@@ -1,0 +1,186 @@
+using Spellrun.Game;
+using Spellrun.Game.Mobs;
+using Spellrun.Game.Player;
+using Spellrun.Game.Run;
+using Spellrun.Host;
+using Spellrun.Tests.Support;
+
+namespace Spellrun.Tests.Game.Mobs;
+
+/// <summary>
+/// A small arena for the mobs, hazards and coins: a level run controller, the avatar's body (tagged "Player", a
+/// rigid body on layer 11, with its two shield pictures), and an attack hitbox whose tag a test sets. Everything
+/// stands apart at first; a test brings two things together with <see cref="Touch"/>, which moves one onto the
+/// other and steps a frame so that the physics step reports the contact.
+/// </summary>
+internal sealed class MobFixture
+{
+    public const int StartHealth = 10;
+    public const string HitMarker = "Hit Marker";
+    public const string MissMarker = "Miss Marker";
+    public const string SwingEffect = "Swing Effect";
+    public const string Sparkle = "Sparkle";
+
+    public static readonly Vector2 PlayerHome = new(-6f, 0f);
+    public static readonly Vector2 HitboxHome = new(-6f, 8f);
+
+    public static readonly Template HitMarkerTemplate = Marker(HitMarker);
+    public static readonly Template MissMarkerTemplate = Marker(MissMarker);
+    public static readonly Template SwingEffectTemplate = Marker(SwingEffect);
+    public static readonly Template SparkleTemplate = Marker(Sparkle);
+
+    private MobFixture(TestGame game)
+    {
+        Game = game;
+        Gm = game.Scene.Find<GameManager>()!;
+        Player = game.Scene.Find<PlayerController>()!;
+        Hitbox = game.Scene.FindByName("Hitbox")!;
+    }
+
+    public TestGame Game { get; }
+    public Scene Scene => Game.Scene;
+    public GameManager Gm { get; }
+    public PlayerController Player { get; }
+    public SceneObject PlayerBody => Player.Object;
+    public SceneObject Hitbox { get; }
+    public IReadOnlyList<string> Lines => Game.Log.Lines;
+    public int HealthLost => StartHealth - Player.playerHealth;
+
+    /// <summary>The arena plus whatever <paramref name="addContent"/> places in it.</summary>
+    public static MobFixture Create(Action<Scene> addContent, bool windShield = false, bool waterShield = false)
+    {
+        var game = TestGame.With(scene =>
+        {
+            scene.Add(RunController());
+            scene.Add(PlayerBodyObject(windShield, waterShield));
+            scene.Add(HitboxObject());
+            addContent(scene);
+        });
+        var fixture = new MobFixture(game);
+        game.Step();
+        return fixture;
+    }
+
+    /// <summary>A basic mob with a trigger box and a rigid body on layer 9, three hit sounds and marker templates.</summary>
+    public static SceneObject Mob(string tag, Vector2 position, int points = 7, int damage = 2, string name = "Mob")
+    {
+        var mob = new SceneObject(name, tag, PhysicsLayerPlan.Mobs);
+        mob.Transform.position = position;
+        mob.Add(new RigidBody { gravityScale = 0f });
+        BoxShape trigger = mob.Add(new BoxShape { isTrigger = true, size = new Vector2(1f, 1f) });
+        mob.Add<AnimationController>();
+        mob.Add<AudioSource>();
+        mob.Add(new enemyScript
+        {
+            enemyTriggerCollider = trigger,
+            soundArray = HitSounds(),
+            pointsToGive = points,
+            damage = damage,
+            hitCountFeedback = HitMarkerTemplate,
+            missHitFeedback = MissMarkerTemplate,
+            swingHitEffect = SwingEffectTemplate,
+        });
+        return mob;
+    }
+
+    /// <summary>A shape of any tag with no behaviour, e.g. a coin, the ghost or a struck-back fireball.</summary>
+    public static SceneObject Toucher(string name, string tag, Vector2 position, int layer = PhysicsLayerPlan.HitboxAndCoins)
+    {
+        var obj = new SceneObject(name, tag, layer);
+        obj.Transform.position = position;
+        obj.Add(new BoxShape { isTrigger = true, size = new Vector2(0.5f, 0.5f) });
+        return obj;
+    }
+
+    public static AudioClip[] HitSounds() => new[] { Clip("Hit A"), Clip("Hit B"), Clip("Hit C") };
+
+    public static AudioClip Clip(string name) => new(name, new short[AudioClip.SampleRate / 2]);
+
+    /// <summary>Moves <paramref name="mover"/> onto <paramref name="target"/> and runs one frame.</summary>
+    public void Touch(SceneObject mover, SceneObject target)
+    {
+        mover.Transform.position = target.Transform.position;
+        Game.Step();
+    }
+
+    /// <summary>Moves <paramref name="mover"/> far away and runs one frame, so that the next touch is a new contact.</summary>
+    public void Leave(SceneObject mover)
+    {
+        mover.Transform.position = new Vector2(-30f, -30f);
+        Game.Step();
+    }
+
+    /// <summary>Gives the attack hitbox the tag of a spell (or any tag) and moves it onto <paramref name="target"/>.</summary>
+    public void Strike(string tag, SceneObject target)
+    {
+        Hitbox.Tag = tag;
+        Touch(Hitbox, target);
+    }
+
+    public SceneObject? Named(string name) => Scene.FindByName(name);
+
+    /// <summary>How many top-level objects of this name are in the scene now.</summary>
+    public int CountOf(string name)
+    {
+        int count = 0;
+        for (int i = 0; i < Scene.Roots.Count; i++)
+            if (Scene.Roots[i].Name == name && !Scene.Roots[i].IsDestroyed) count++;
+        return count;
+    }
+
+    public bool Gone(SceneObject obj) => obj.IsDestroyed;
+
+    private static SceneObject RunController()
+    {
+        var obj = new SceneObject("Game Manager");
+        obj.Add<AudioSource>();
+        // Switched off: the clock, the music and the loadout are not what these tests are about; the mobs call
+        // its operations, which work all the same.
+        obj.Add(new GameManager { enabled = false });
+        return obj;
+    }
+
+    private static SceneObject PlayerBodyObject(bool windShield, bool waterShield)
+    {
+        var body = new SceneObject("Mage", "Player", PhysicsLayerPlan.PlayerBody);
+        body.Transform.position = PlayerHome;
+        body.Add(new RigidBody { gravityScale = 0f, constraints = RigidBodyConstraints.FreezeRotation });
+        body.Add(new BoxShape { size = new Vector2(1f, 2f) });
+        body.Add<AudioSource>();
+        body.Add<SpriteRenderer>();
+        body.Add<AnimationController>();
+        var windPicture = new SceneObject("Wind Shield Picture");
+        var waterPicture = new SceneObject("Water Shield Picture");
+        windPicture.SetActive(windShield);
+        waterPicture.SetActive(waterShield);
+        body.AddChild(windPicture);
+        body.AddChild(waterPicture);
+        body.Add(new PlayerController
+        {
+            maxHealth = StartHealth,
+            playerHealth = StartHealth,
+            shieldSound = Clip("Shield Swap"),
+            windShieldSprite = windPicture,
+            waterShieldSprite = waterPicture,
+            isWindShieldOn = windShield,
+            isWaterShieldOn = waterShield,
+        });
+        return body;
+    }
+
+    private static SceneObject HitboxObject()
+    {
+        var hitbox = new SceneObject("Hitbox", SceneObject.Untagged, PhysicsLayerPlan.HitboxAndCoins);
+        hitbox.Transform.position = HitboxHome;
+        hitbox.Add(new BoxShape { isTrigger = true, size = new Vector2(1.5f, 1.5f) });
+        return hitbox;
+    }
+
+    private static Template Marker(string name) => new(name, () =>
+    {
+        var marker = new SceneObject(name);
+        // Templates may come tilted; a feedback object must still stand upright.
+        marker.Transform.rotation = 45f;
+        return marker;
+    });
+}
