@@ -14,7 +14,7 @@ public static class SpellrunGame
         return new SceneCatalogue()
             .Add(TitleScene.Name, TitleScene.Build)
             .Add(SceneNames.MainMenu, SceneNamePlaceholder.For(SceneNames.MainMenu))
-            .Add(SceneNames.Level01, Forest.Level01Scene.Build);
+            .Add(SceneNames.Level01, Scenes.Forest.Level01Scene.Build);
     }
 
     /// <summary>Makes an engine for the game with its layer plan applied.</summary>

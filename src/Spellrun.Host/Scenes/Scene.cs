@@ -38,6 +38,9 @@ public sealed class Scene
 
     internal SequenceScheduler Sequences { get; }
 
+    /// <summary>How many objects have joined the scene so far; tests use it to tell quiet frames from busy ones.</summary>
+    internal int ObjectsCreated => _nextCreationOrder;
+
     /// <summary>The scene's camera: the first active one.</summary>
     public Camera? Camera => Drawing.ActiveCamera;
 

@@ -22,18 +22,18 @@ public static class ForestMobs
     public const int AirCoinValue = 2;
     private const int MobSortingOrder = 15;
 
-    private static readonly Template HitMarker = Feedback.Marker("Hit Marker", EffectArt.HitMarker);
-    private static readonly Template MissMarker = Feedback.Marker("Miss Marker", EffectArt.MissMarker, riseUnits: 0.3f);
-    private static readonly Template WindImpact = Feedback.Marker("Wind Impact", EffectArt.WindImpact, riseUnits: 0f, growTo: 1.8f);
-    private static readonly Template WaterImpact = Feedback.Marker("Water Impact", EffectArt.WaterImpact, riseUnits: 0f, growTo: 1.8f);
-    private static readonly Template CoinSparkle = Feedback.Marker("Coin Sparkle", CoinArt.Sparkle, riseUnits: 0.6f);
-    private static readonly Template ShieldCollected = Feedback.Marker("Shield Collected", EffectArt.HitMarker, riseUnits: 0f, growTo: 2f);
+    private static readonly Template HitMarker = FeedbackMarker.Create("Hit Marker", EffectArt.HitMarker);
+    private static readonly Template MissMarker = FeedbackMarker.Create("Miss Marker", EffectArt.MissMarker, riseUnits: 0.3f);
+    private static readonly Template WindImpact = FeedbackMarker.Create("Wind Impact", EffectArt.WindImpact, riseUnits: 0f, growTo: 1.8f);
+    private static readonly Template WaterImpact = FeedbackMarker.Create("Water Impact", EffectArt.WaterImpact, riseUnits: 0f, growTo: 1.8f);
+    private static readonly Template CoinSparkle = FeedbackMarker.Create("Coin Sparkle", CoinArt.Sparkle, riseUnits: 0.6f);
+    private static readonly Template ShieldCollected = FeedbackMarker.Create("Shield Collected", EffectArt.HitMarker, riseUnits: 0f, growTo: 2f);
 
-    public static readonly Template WindMob = Mob("Wind Mob", Elements.Wind, MobArt.WindMob, WindImpact);
-    public static readonly Template WaterMob = Mob("Water Mob", Elements.Water, MobArt.WaterMob, WaterImpact);
-    public static readonly Template ArmouredMob = Mob("Armoured Mob", Elements.Both, MobArt.BothMob, WindImpact);
-    public static readonly Template WindSkeleton = Skeleton("Wind Skeleton", Elements.Wind, MobArt.WindSkeleton, ShieldArt.WindToken, WindImpact);
-    public static readonly Template WaterSkeleton = Skeleton("Water Skeleton", Elements.Water, MobArt.WaterSkeleton, ShieldArt.WaterToken, WaterImpact);
+    public static readonly Template WindMob = Mob("Wind Mob", ElementRule.Wind, MobArt.WindMob, WindImpact);
+    public static readonly Template WaterMob = Mob("Water Mob", ElementRule.Water, MobArt.WaterMob, WaterImpact);
+    public static readonly Template ArmouredMob = Mob("Armoured Mob", ElementRule.BothElement, MobArt.BothMob, WindImpact);
+    public static readonly Template WindSkeleton = Skeleton("Wind Skeleton", ElementRule.Wind, MobArt.WindSkeleton, ShieldArt.WindToken, WindImpact);
+    public static readonly Template WaterSkeleton = Skeleton("Water Skeleton", ElementRule.Water, MobArt.WaterSkeleton, ShieldArt.WaterToken, WaterImpact);
     public static readonly Template GroundCoin = Coin("Coin", GroundCoinValue, air: false);
     public static readonly Template AirCoin = Coin("Air Coin", AirCoinValue, air: true);
     public static readonly Template Spikes = SpikeRow();
@@ -50,7 +50,7 @@ public static class ForestMobs
         {
             enemyTriggerCollider = trigger,
             soundArray = new[] { SoundBank.Hit1, SoundBank.Hit2, SoundBank.Hit3 },
-            pointsToGive = element == Elements.Both ? 0 : MobPoints,
+            pointsToGive = element == ElementRule.BothElement ? 0 : MobPoints,
             damage = MobDamage,
             hitCountFeedback = HitMarker,
             missHitFeedback = MissMarker,

@@ -34,8 +34,8 @@ public static class LevelRun
         LevelHud.Parts hud = LevelHud.Create(settings.LevelSeconds, settings.Avatar.Controller);
         ResultScreens.Screen win = ResultScreens.Create(win: true, settings.LevelSeconds, end);
         ResultScreens.Screen lose = ResultScreens.Create(win: false, settings.LevelSeconds, end);
-        SceneObject winEmblem = ResultScreens.Emblem(win: true);
-        SceneObject loseEmblem = ResultScreens.Emblem(win: false);
+        SceneObject winEmblem = ResultScreens.Ending(win: true);
+        SceneObject loseEmblem = ResultScreens.Ending(win: false);
 
         var controller = controllerObject.Add(new GameManager
         {

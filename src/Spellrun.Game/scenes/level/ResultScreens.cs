@@ -1,5 +1,7 @@
 using Spellrun.Game.Art;
+using Spellrun.Game.Menus;
 using Spellrun.Game.Run;
+using Spellrun.Game.Streaming;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Level;
@@ -52,12 +54,36 @@ public static class ResultScreens
         return new Screen(root, score, coins, progress);
     }
 
-    /// <summary>The picture shown last in each ending: a radiant emblem for a win, a quiet one for a loss.</summary>
-    public static SceneObject Emblem(bool win)
+    /// <summary>
+    /// What each ending shows last: a radiant emblem beside the panel and, for a win, confetti falling over the
+    /// whole view. Confetti only falls once the run is over, when nothing can pause the game any more, so the
+    /// scraps (one a frame, each gone after four seconds) never pile up.
+    /// </summary>
+    public static SceneObject Ending(bool win)
     {
-        SceneObject emblem = Ui.Image(win ? "Win Animation" : "Lose Animation", win ? HudArt.WinEmblem : HudArt.LoseEmblem,
-            new Vector2(960f, 900f), new Vector2(192f, 192f));
-        emblem.SetActive(false);
-        return emblem;
+        var root = new SceneObject(win ? "Win Animation" : "Lose Animation");
+        root.AddChild(Ui.Image(win ? "Win Emblem" : "Lose Emblem", win ? HudArt.WinEmblem : HudArt.LoseEmblem,
+            new Vector2(330f, 640f), new Vector2(192f, 192f)));
+        if (win)
+        {
+            SceneObject point = root.AddChild(new SceneObject("Confetti Point"));
+            point.Transform.localPosition = new Vector2(0f, 6.6f);
+            root.Add(new TopRandomSpawning { TopSpawnObjects = Confetti, TopSpawnPoint = point.Transform });
+        }
+        root.SetActive(false);
+        return root;
     }
+
+    private static readonly Template[] Confetti =
+    {
+        ConfettiScrap(Palette.CoinGold), ConfettiScrap(Palette.Wind), ConfettiScrap(Palette.Water), ConfettiScrap(Palette.HeartRed),
+    };
+
+    private static Template ConfettiScrap(Color colour) => new("Confetti", () =>
+    {
+        SceneObject scrap = SpriteObject.Create("Confetti", UiArt.Sparkle, Vector2.Zero, sortingOrder: 45);
+        scrap.Get<SpriteRenderer>()!.color = colour;
+        scrap.Add(new FallingConfetti());
+        return scrap;
+    });
 }

@@ -6,9 +6,9 @@ namespace Spellrun.Game.Scenes.Level;
 /// The short-lived markers mobs, coins and shields leave behind: a picture that pops up, grows and fades over
 /// the second before its creator removes it.
 /// </summary>
-public static class Feedback
+public static class FeedbackMarker
 {
-    public static Template Marker(string name, Sprite sprite, float riseUnits = 0.8f, float growTo = 1.4f, int sortingOrder = 40)
+    public static Template Create(string name, Sprite sprite, float riseUnits = 0.8f, float growTo = 1.4f, int sortingOrder = 40)
     {
         return new Template(name, () =>
         {
