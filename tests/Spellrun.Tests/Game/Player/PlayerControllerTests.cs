@@ -9,16 +9,6 @@ public class PlayerControllerTests
 {
     private const float JumpSpeedGain = 720f / 60f;
 
-    /// <summary>An avatar held in place on the ground, so that jumps show only as animation triggers.</summary>
-    private static RunFixture Pinned(float groundTop = -3.5f, bool withPauseMenu = false)
-    {
-        var run = new RunFixture(groundTop: groundTop, withPauseMenu: withPauseMenu,
-            configure: r => r.AvatarBody.constraints = RigidBodyConstraints.FreezeAll);
-        run.Step(2);
-        Assert.True(run.Player.isGrounded);
-        return run;
-    }
-
     private static void Finger(RunFixture run, int finger, bool down, float x, float y) =>
         run.Engine.Input.SetFinger(finger, down, new Vector2(x, y));
 
@@ -32,7 +22,7 @@ public class PlayerControllerTests
     [InlineData(1500f, 900f, false)]
     public void A_touch_jumps_only_when_it_begins_inside_the_lower_left_zone(float x, float y, bool jumps)
     {
-        var run = Pinned();
+        var run = RunFixture.Pinned();
         Finger(run, 0, true, x, y);
         run.Step();
         Assert.Equal(jumps, Jumped(run));
@@ -42,7 +32,7 @@ public class PlayerControllerTests
     [Fact]
     public void A_held_touch_does_not_jump_again_and_a_touch_moved_into_the_zone_never_jumps()
     {
-        var run = Pinned();
+        var run = RunFixture.Pinned();
         Finger(run, 0, true, 300f, 300f);
         run.Step();
         Assert.True(Jumped(run));
@@ -62,7 +52,7 @@ public class PlayerControllerTests
     [Fact]
     public void A_second_fingers_touch_never_jumps()
     {
-        var run = Pinned();
+        var run = RunFixture.Pinned();
         Finger(run, 0, true, 1500f, 900f);
         run.Step(3);
         Finger(run, 1, true, 300f, 300f);
@@ -73,7 +63,7 @@ public class PlayerControllerTests
     [Fact]
     public void Low_down_a_touch_no_longer_jumps_but_the_W_key_still_does()
     {
-        var run = Pinned(groundTop: -6f);
+        var run = RunFixture.Pinned(groundTop: -6f);
         Assert.True(run.Avatar.Transform.position.y <= -4.5f);
 
         Finger(run, 0, true, 300f, 300f);
@@ -134,7 +124,7 @@ public class PlayerControllerTests
     [Fact]
     public void Keys_take_the_first_match_only_W_on_the_ground_wins_over_A()
     {
-        var run = Pinned();
+        var run = RunFixture.Pinned();
         run.Engine.Input.SetKey(Key.W, true);
         run.Engine.Input.SetKey(Key.A, true);
         run.Step();
@@ -153,7 +143,7 @@ public class PlayerControllerTests
     [Fact]
     public void An_unknown_element_number_only_plays_the_attack()
     {
-        var run = Pinned();
+        var run = RunFixture.Pinned();
         run.Player.NormalAtk(1);
         Color start = run.Trails[0].startColor;
         run.AvatarAnim.ResetTrigger("Normal Attack");
@@ -170,7 +160,7 @@ public class PlayerControllerTests
     [Fact]
     public void Two_hits_a_tenth_apart_flash_red_for_0_3_s_from_the_first()
     {
-        var run = Pinned();
+        var run = RunFixture.Pinned();
         float first = run.Engine.Time.SinceStart;
         run.Player.takeDamage(1);
         Assert.Equal(new Color(1f, 0f, 0f, 1f), run.AvatarSprite.color);
@@ -189,7 +179,7 @@ public class PlayerControllerTests
     [Fact]
     public void Pause_freezes_the_height_the_ground_check_the_running_effect_and_all_input()
     {
-        var run = Pinned(withPauseMenu: true);
+        var run = RunFixture.Pinned(withPauseMenu: true);
         float height = run.AvatarAnim.GetFloat("Height");
         Assert.Equal(run.Avatar.Transform.position.y, height);
 
@@ -215,7 +205,7 @@ public class PlayerControllerTests
     [Fact]
     public void Death_switches_the_mob_layers_off_hands_movement_to_the_animation_and_stops_input()
     {
-        var run = Pinned();
+        var run = RunFixture.Pinned();
         run.Player.takeDamage(RunFixture.SceneHealth);
 
         Assert.True(run.Player.isDead);
@@ -237,82 +227,4 @@ public class PlayerControllerTests
         Assert.True(run.AvatarAnim.IsTriggerSet("Death"));
     }
 
-    [Fact]
-    public void Both_shields_at_once_ignore_a_hit_and_one_shield_does_not()
-    {
-        var run = Pinned();
-        run.Player.isWindShieldOn = true;
-        run.Player.isWaterShieldOn = true;
-        run.Player.takeDamage(3);
-        Assert.Equal(RunFixture.SceneHealth, run.Player.playerHealth);
-        Assert.Equal(Color.White, run.AvatarSprite.color);
-
-        run.Player.isWaterShieldOn = false;
-        run.Player.takeDamage(3);
-        Assert.Equal(RunFixture.SceneHealth - 3, run.Player.playerHealth);
-    }
-
-    [Fact]
-    public void ToggleShieldSprite_shows_a_shield_exactly_when_its_flag_is_set()
-    {
-        var run = Pinned();
-        run.Player.isWindShieldOn = true;
-        run.Player.ToggleShieldSprite(0);
-        Assert.True(run.WindShield.ActiveSelf);
-        Assert.False(run.WaterShield.ActiveSelf);
-
-        run.Player.isWaterShieldOn = true;
-        run.Player.ToggleShieldSprite(5);
-        Assert.False(run.WaterShield.ActiveSelf);
-        run.Player.ToggleShieldSprite(1);
-        Assert.True(run.WaterShield.ActiveSelf);
-
-        run.Player.isWindShieldOn = false;
-        run.Player.ToggleShieldSprite(0);
-        Assert.False(run.WindShield.ActiveSelf);
-    }
-
-    [Fact]
-    public void ToggleBtwShieldSprite_swaps_the_shield_with_one_sound_and_does_nothing_without_one()
-    {
-        var run = Pinned();
-        int voices = run.Engine.Mixer.PlayingVoices;
-        run.Player.ToggleBtwShieldSprite();
-        Assert.False(run.AvatarSound.isPlaying);
-        Assert.False(run.Player.isWindShieldOn || run.Player.isWaterShieldOn);
-
-        run.Player.isWaterShieldOn = true;
-        run.WaterShield.SetActive(true);
-        run.Player.ToggleBtwShieldSprite();
-        Assert.True(run.Player.isWindShieldOn);
-        Assert.False(run.Player.isWaterShieldOn);
-        Assert.True(run.WindShield.ActiveSelf);
-        Assert.False(run.WaterShield.ActiveSelf);
-        Assert.True(run.AvatarSound.isPlaying);
-        Assert.Equal(voices + 1, run.Engine.Mixer.PlayingVoices);
-
-        run.Player.ToggleBtwShieldSprite();
-        Assert.False(run.Player.isWindShieldOn);
-        Assert.True(run.Player.isWaterShieldOn);
-        Assert.True(run.WaterShield.ActiveSelf);
-        Assert.False(run.WindShield.ActiveSelf);
-        Assert.Equal(voices + 2, run.Engine.Mixer.PlayingVoices);
-    }
-
-    [Fact]
-    public void Winning_frees_both_position_axes_turns_root_motion_off_and_poses_the_avatar_only()
-    {
-        var run = Pinned();
-        run.AvatarAnim.applyRootMotion = true;
-        run.Player.WinLevel();
-
-        Assert.Equal(RigidBodyConstraints.FreezeRotation, run.AvatarBody.constraints);
-        Assert.False(run.AvatarAnim.applyRootMotion);
-        Assert.True(run.AvatarAnim.IsTriggerSet("Level Win"));
-        Assert.False(run.WeaponAnims[0].IsTriggerSet("Level Win"));
-
-        run.Engine.Input.SetKey(Key.D, true);
-        run.Step();
-        Assert.Equal("Wind", run.Player.element);
-    }
 }
