@@ -114,6 +114,16 @@ public sealed class RunFixture
     public static readonly Color WaterEnd = new(0.3f, 0.5f, 1f, 0f);
     public static readonly Color SceneTrailStart = new(1f, 1f, 0.5f);
 
+    /// <summary>A run whose avatar is held in place on the ground, so that jumps show only as animation triggers.</summary>
+    public static RunFixture Pinned(float groundTop = -3.5f, bool withPauseMenu = false)
+    {
+        var run = new RunFixture(groundTop: groundTop, withPauseMenu: withPauseMenu,
+            configure: r => r.AvatarBody.constraints = RigidBodyConstraints.FreezeAll);
+        run.Step(2);
+        if (!run.Player.isGrounded) throw new InvalidOperationException("The pinned avatar should stand on the ground.");
+        return run;
+    }
+
     public void Step(int frames = 1) => Game.Step(frames);
 
     public void RunFor(float seconds) => Game.RunFor(seconds);

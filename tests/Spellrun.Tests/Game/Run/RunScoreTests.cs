@@ -71,6 +71,20 @@ public class RunScoreTests
         Assert.Equal(3f / 5f, run.HealthBar.fillAmount, 5);
     }
 
+    [Theory]
+    [InlineData(3, 5, 0.6f)]
+    [InlineData(-2, 5, 0f)]
+    [InlineData(2, 0, 0f)]
+    public void The_heart_meter_shows_health_over_maximum_within_0_and_1(int health, int max, float fill)
+    {
+        var run = new RunFixture();
+        run.Step();
+        run.Player.maxHealth = max;
+        run.Player.playerHealth = health;
+        run.Manager.UpdateHeartMeter();
+        Assert.Equal(fill, run.HealthBar.fillAmount, 5);
+    }
+
     [Fact]
     public void Sword_grants_coins_with_sound_effect_and_log_on_every_tenth_kill()
     {
