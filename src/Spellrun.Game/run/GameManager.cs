@@ -139,6 +139,7 @@ public sealed class GameManager : Behaviour
         audioSource = Object.Get<AudioSource>()!;
         thePlayerData = Scene.Find<PlayerData>()!;
         endScript = Scene.Find<levelEndScript>()!;
+        NumberTexts.Prepare();
     }
 
     protected override void OnStart()
@@ -173,12 +174,12 @@ public sealed class GameManager : Behaviour
         if (!_hudShown || coinCount != _shownCoins)
         {
             _shownCoins = coinCount;
-            if (coinText is not null) coinText.text = coinCount.ToString(CultureInfo.InvariantCulture);
+            if (coinText is not null) coinText.text = NumberTexts.Plain(coinCount);
         }
         if (!_hudShown || score != _shownScore)
         {
             _shownScore = score;
-            if (scoreText is not null) scoreText.text = "Score: " + score.ToString(CultureInfo.InvariantCulture);
+            if (scoreText is not null) scoreText.text = NumberTexts.Score(score);
         }
         _hudShown = true;
         if (progressBar is not null) progressBar.value = gameTime;
