@@ -92,9 +92,12 @@ public sealed class GameManager : Behaviour
     /// <summary>Refreshes the heart meter; the first time health is gone while the run still goes, the death sequence starts.</summary>
     public void UpdateHeartMeter()
     {
+        int health = playerController.playerHealth;
+        int max = playerController.maxHealth;
+        // A maximum of 0 would make the fraction NaN; the meter then reads empty instead.
         if (healthBar is not null)
-            healthBar.fillAmount = Math.Clamp((float)playerController.playerHealth / (float)playerController.maxHealth, 0f, 1f);
-        if (playerController.playerHealth <= 0 && !levelEnd) StartSequence(Death());
+            healthBar.fillAmount = max > 0 ? Math.Clamp((float)health / (float)max, 0f, 1f) : 0f;
+        if (health <= 0 && !levelEnd) StartSequence(Death());
     }
 
     public void specialMobsKill()
