@@ -1,0 +1,42 @@
+using Spellrun.Game.Run;
+using Spellrun.Host;
+
+namespace Spellrun.Tests.Game.Streaming;
+
+/// <summary>
+/// Records every copy of its templates as the copy joins the scene: which template, when (game time and run
+/// clock) and where, so a test can read a spawner's output after the fact.
+/// </summary>
+internal sealed class SpawnLog
+{
+    public sealed record Entry(SceneObject Object, int Index, float Time, float RunClock, Vector2 Position);
+
+    public List<Entry> Entries { get; } = new();
+
+    public int Count => Entries.Count;
+
+    /// <summary>A template whose copies are objects named <paramref name="name"/> that report here.</summary>
+    public Template Template(string name, int index, Action<SceneObject>? extra = null) => new(name, () =>
+    {
+        var obj = new SceneObject(name);
+        obj.Add(new SpawnProbe(this, index));
+        extra?.Invoke(obj);
+        return obj;
+    });
+
+    /// <summary>Templates "{prefix} 0" to "{prefix} count-1", reporting their list position.</summary>
+    public Template[] Templates(string prefix, int count)
+    {
+        var templates = new Template[count];
+        for (int i = 0; i < count; i++) templates[i] = Template($"{prefix} {i}", i);
+        return templates;
+    }
+
+    public int[] Indices() => Entries.Select(e => e.Index).ToArray();
+
+    private sealed class SpawnProbe(SpawnLog log, int index) : Behaviour
+    {
+        protected internal override void OnCreated() =>
+            log.Entries.Add(new Entry(Object, index, Time.SinceStart, Scene.Find<GameManager>()?.gameTime ?? float.NaN, Transform.position));
+    }
+}
