@@ -237,4 +237,17 @@ public class EnemyScriptTests
         f.Game.RunFor(2.6f);
         Assert.True(f.Gone(mob));
     }
+
+    [Fact]
+    public void AMobPlacedOntoTheAvatarDecidesItsFirstContactBeforeItsFirstFrame()
+    {
+        MobFixture f = MobFixture.Create(_ => { });
+        var template = new Template("Mob", () => MobFixture.Mob("Wind", Vector2.Zero, Points, Damage));
+        // As a spawner does during a frame: the next physics step reports the contact before any start-up call.
+        SceneObject mob = f.Scene.Instantiate(template, MobFixture.PlayerHome);
+        f.Game.Step();
+
+        Assert.Equal(Damage, f.HealthLost);
+        Assert.True(mob.Get<enemyScript>()!.isDead);
+    }
 }

@@ -20,6 +20,7 @@ internal sealed class MobFixture
     public const string MissMarker = "Miss Marker";
     public const string SwingEffect = "Swing Effect";
     public const string Sparkle = "Sparkle";
+    public const string Equipped = "Equipped";
 
     public static readonly Vector2 PlayerHome = new(-6f, 0f);
     public static readonly Vector2 HitboxHome = new(-6f, 8f);
@@ -28,6 +29,7 @@ internal sealed class MobFixture
     public static readonly Template MissMarkerTemplate = Marker(MissMarker);
     public static readonly Template SwingEffectTemplate = Marker(SwingEffect);
     public static readonly Template SparkleTemplate = Marker(Sparkle);
+    public static readonly Template EquippedTemplate = Marker(Equipped);
 
     private MobFixture(TestGame game)
     {
@@ -81,6 +83,44 @@ internal sealed class MobFixture
             swingHitEffect = SwingEffectTemplate,
         });
         return mob;
+    }
+
+    /// <summary>
+    /// A skeleton on layer 10 and, beside it, the shield it releases (a trigger box on layer 10 whose release
+    /// animation is off until the kill). Returns the skeleton; the shield is the object named "Shield".
+    /// </summary>
+    public static SceneObject Skeleton(Scene scene, string tag, Vector2 position, string shieldTag, Vector2 shieldPosition, int points = 9, int damage = 3)
+    {
+        var shieldObject = new SceneObject("Shield", shieldTag, PhysicsLayerPlan.Skeletons);
+        shieldObject.Transform.position = shieldPosition;
+        shieldObject.Add(new BoxShape { isTrigger = true, size = new Vector2(1f, 1f) });
+        shieldObject.Add(new AnimationController { enabled = false });
+        shieldObject.Add(new AudioSource { clip = Clip("Shield Pick-up") });
+        shieldScript shield = shieldObject.Add(new shieldScript
+        {
+            collectShieldEffect = SparkleTemplate,
+            equippedEffect = EquippedTemplate,
+        });
+        scene.Add(shieldObject);
+
+        var skeleton = new SceneObject("Skeleton", tag, PhysicsLayerPlan.Skeletons);
+        skeleton.Transform.position = position;
+        skeleton.Add(new RigidBody { gravityScale = 0f });
+        BoxShape trigger = skeleton.Add(new BoxShape { isTrigger = true, size = new Vector2(1f, 2f) });
+        skeleton.Add<AnimationController>();
+        skeleton.Add<AudioSource>();
+        skeleton.Add(new SkeletonScript
+        {
+            enemyTriggerCollider = trigger,
+            shield = shield,
+            pointsToGive = points,
+            damage = damage,
+            hitCountFeedback = HitMarkerTemplate,
+            missHitFeedback = MissMarkerTemplate,
+            swingHitEffect = SwingEffectTemplate,
+            soundArray = HitSounds(),
+        });
+        return scene.Add(skeleton);
     }
 
     /// <summary>A shape of any tag with no behaviour, e.g. a coin, the ghost or a struck-back fireball.</summary>

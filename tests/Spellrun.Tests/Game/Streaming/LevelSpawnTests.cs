@@ -17,8 +17,8 @@ public class LevelSpawnTests
     {
         return TestGame.With(scene =>
         {
-            _gm = RunFixture.AddRunController(scene, clock, clockRuns);
-            Transform point = RunFixture.AddPoint(scene, "SpawnPoint", SpawnAt);
+            _gm = StreamingFixture.AddRunController(scene, clock, clockRuns);
+            Transform point = StreamingFixture.AddPoint(scene, "SpawnPoint", SpawnAt);
             _spawner = scene.Add(new SceneObject("Spawner")).Add(new LevelSpawn
             {
                 spawnLevelObject = _tiles.Templates("Tile", tileSets),

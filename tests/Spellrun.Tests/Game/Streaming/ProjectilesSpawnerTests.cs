@@ -13,7 +13,7 @@ public class ProjectilesSpawnerTests
     private TestGame Spawner(float spawnRate) => TestGame.With(scene =>
     {
         _spots = new SceneObject[3];
-        for (int i = 0; i < _spots.Length; i++) _spots[i] = RunFixture.AddPoint(scene, $"Jump Point {i + 1}", new Vector2(-6f + i, -2f)).Object;
+        for (int i = 0; i < _spots.Length; i++) _spots[i] = StreamingFixture.AddPoint(scene, $"Jump Point {i + 1}", new Vector2(-6f + i, -2f)).Object;
         SceneObject holder = scene.Add(new SceneObject("Meteor Spawner"));
         holder.Transform.position = new Vector2(11f, 7f);
         _spawner = holder.Add(new ProjectilesSpawner { spawnRate = spawnRate, projectile = _meteors.Template("Meteor", 0), playerSpot = _spots });

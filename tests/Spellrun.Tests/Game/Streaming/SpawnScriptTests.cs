@@ -13,7 +13,7 @@ public class SpawnScriptTests
     /// <summary>A spawner with its default rate (3 s) and, unless given, its default count (3).</summary>
     private TestGame Spawner(int? spawnCount = null) => TestGame.With(scene =>
     {
-        Transform point = RunFixture.AddPoint(scene, "MobPoint", new Vector2(9f, -3f));
+        Transform point = StreamingFixture.AddPoint(scene, "MobPoint", new Vector2(9f, -3f));
         var spawner = new SpawnScript { spawnObject = _mobs.Templates("Mob", 5), spawnPoint = point };
         if (spawnCount is int count) spawner.spawnCount = count;
         scene.Add(new SceneObject("Spawner")).Add(spawner);

@@ -15,7 +15,7 @@ public class TileSetSpawningTests
 
     public TileSetSpawningTests()
     {
-        _game = TestGame.With(scene => _gm = RunFixture.AddRunController(scene));
+        _game = TestGame.With(scene => _gm = StreamingFixture.AddRunController(scene));
     }
 
     /// <summary>A tile set scrolling at 2 units a second, with a spawn point child at each offset.</summary>

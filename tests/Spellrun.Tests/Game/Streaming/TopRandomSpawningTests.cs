@@ -14,7 +14,7 @@ public class TopRandomSpawningTests
     {
         _game = TestGame.With(scene =>
         {
-            Transform point = RunFixture.AddPoint(scene, "Sky", new Vector2(4f, 5.5f));
+            Transform point = StreamingFixture.AddPoint(scene, "Sky", new Vector2(4f, 5.5f));
             _emitter = scene.Add(new SceneObject("Emitter")).Add(new TopRandomSpawning
             {
                 TopSpawnObjects = _decorations.Templates("Leaf", 3),

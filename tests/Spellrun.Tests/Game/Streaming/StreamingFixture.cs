@@ -4,7 +4,7 @@ using Spellrun.Host;
 namespace Spellrun.Tests.Game.Streaming;
 
 /// <summary>Fixture pieces the streaming tests share.</summary>
-internal static class RunFixture
+internal static class StreamingFixture
 {
     /// <summary>
     /// A run controller whose fields alone are used: the behaviour is switched off, so its own frame work never

@@ -1,0 +1,99 @@
+using Spellrun.Game;
+using Spellrun.Game.Mobs;
+using Spellrun.Host;
+
+namespace Spellrun.Tests.Game.Mobs;
+
+public class CoinTests
+{
+    private static readonly Vector2 CoinHome = new(3f, 1f);
+
+    private static CoinPickup MakeCoin(string kind) => kind == nameof(airCoin) ? new airCoin() : new Collectibles();
+
+    private static (MobFixture F, SceneObject Coin, CoinPickup Script) Arena(string kind, int value = 5)
+    {
+        MobFixture f = MobFixture.Create(scene =>
+        {
+            var coin = new SceneObject("Coin", "Coin", PhysicsLayerPlan.HitboxAndCoins);
+            coin.Transform.position = CoinHome;
+            CircleShape detect = coin.Add(new CircleShape { isTrigger = true, radius = 0.4f });
+            coin.Add<AnimationController>();
+            coin.Add(new AudioSource { clip = MobFixture.Clip("Coin Chime") });
+            var shadow = new SceneObject("Coin Shadow");
+            shadow.Transform.position = CoinHome + new Vector2(0f, -1f);
+            scene.Add(shadow);
+            CoinPickup script = MakeCoin(kind);
+            script.CoinValue = value;
+            script.detectCollider = detect;
+            script.coinShadow = shadow;
+            script.pickUpEffect = MobFixture.SparkleTemplate;
+            coin.Add(script);
+            scene.Add(coin);
+        });
+        SceneObject coinObject = f.Named("Coin")!;
+        return (f, coinObject, coinObject.Get<CoinPickup>()!);
+    }
+
+    [Theory]
+    [InlineData(nameof(Collectibles))]
+    [InlineData(nameof(airCoin))]
+    public void ThePlayersBodyCollectsTheCoinOnce(string kind)
+    {
+        var (f, coin, script) = Arena(kind);
+        SceneObject shadow = script.coinShadow;
+        f.Gm.coinCount = 11;
+        f.Touch(f.PlayerBody, coin);
+
+        Assert.Equal(16, f.Gm.coinCount);
+        Assert.True(script.coinAnim.IsTriggerSet("isCollected"));
+        Assert.False(script.detectCollider.enabled);
+        Assert.True(script.coinPickup.isPlaying);
+        Assert.True(f.Gone(shadow));
+        Assert.Equal(CoinHome, f.Named(MobFixture.Sparkle)!.Transform.position);
+        Assert.Equal(0f, f.Named(MobFixture.Sparkle)!.Transform.rotation);
+
+        f.Leave(f.PlayerBody);
+        f.Touch(f.PlayerBody, coin);
+        Assert.Equal(16, f.Gm.coinCount);
+
+        f.Game.RunFor(1f);
+        Assert.Equal(0, f.CountOf(MobFixture.Sparkle));
+        f.Game.RunFor(0.8f);
+        Assert.False(f.Gone(coin));
+        f.Game.RunFor(0.2f);
+        Assert.True(f.Gone(coin));
+        Assert.Equal(16, f.Gm.coinCount);
+    }
+
+    [Fact]
+    public void TwoShapesOfTheBodyArrivingInOneStepCollectOnlyOnce()
+    {
+        var (f, coin, _) = Arena(nameof(Collectibles));
+        f.PlayerBody.Add(new CircleShape { radius = 0.5f, offset = new Vector2(0f, 0.3f) });
+        f.Game.Step();
+        f.Touch(f.PlayerBody, coin);
+        Assert.Equal(5, f.Gm.coinCount);
+    }
+
+    [Theory]
+    [InlineData("Wind")]
+    [InlineData("Water")]
+    [InlineData("Untagged")]
+    [InlineData("BothElement")]
+    public void OtherShapesLeaveTheCoinWhereItIs(string tag)
+    {
+        var (f, coin, script) = Arena(nameof(airCoin));
+        f.Strike(tag, coin);
+        var mob = MobFixture.Toucher("Passing Mob", tag, new Vector2(-9f, -9f), PhysicsLayerPlan.Mobs);
+        mob.Add(new RigidBody { gravityScale = 0f });
+        f.Scene.Add(mob);
+        f.Game.Step();
+        f.Touch(mob, coin);
+        f.Game.RunFor(2.5f);
+
+        Assert.Equal(0, f.Gm.coinCount);
+        Assert.True(script.detectCollider.enabled);
+        Assert.False(f.Gone(coin));
+        Assert.False(f.Gone(script.coinShadow));
+    }
+}

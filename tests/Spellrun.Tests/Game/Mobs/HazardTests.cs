@@ -1,0 +1,125 @@
+using Spellrun.Game.Mobs;
+using Spellrun.Game.Streaming;
+using Spellrun.Host;
+
+namespace Spellrun.Tests.Game.Mobs;
+
+public class HazardTests
+{
+    [Fact]
+    public void EveryNewTouchOfTheSpikesCostsHealthAndTheHitboxCostsNothing()
+    {
+        MobFixture f = MobFixture.Create(scene =>
+        {
+            var spike = new SceneObject("Spikes", "Untagged", Spellrun.Game.PhysicsLayerPlan.Ground);
+            spike.Transform.position = new Vector2(3f, -2f);
+            spike.Add(new BoxShape { isTrigger = true, size = new Vector2(2f, 0.5f) });
+            spike.Add(new spikes { DamageToPlayer = 1 });
+            scene.Add(spike);
+        }, windShield: true);
+        SceneObject spikeObject = f.Named("Spikes")!;
+
+        f.Strike("Wind", spikeObject);
+        Assert.Equal(0, f.HealthLost);
+
+        f.Touch(f.PlayerBody, spikeObject);
+        f.Leave(f.PlayerBody);
+        f.Touch(f.PlayerBody, spikeObject);
+
+        Assert.Equal(2, f.HealthLost);
+        Assert.Equal(new[] { "Spikes", "Spikes" }, f.Lines);
+        Assert.True(f.Player.isWindShieldOn);
+        Assert.False(f.Gone(spikeObject));
+    }
+
+    private static (MobFixture F, SceneObject Meteor) MeteorArena(string spotName, Vector2 spotPosition, Vector2 meteorStart, float startRotation = 0f)
+    {
+        MobFixture f = MobFixture.Create(scene =>
+        {
+            var spot = new SceneObject(spotName);
+            spot.Transform.position = spotPosition;
+            scene.Add(spot);
+            // Off, so that it spawns nothing of its own; its target draw works all the same.
+            var spawner = new SceneObject("Projectile Spawner");
+            spawner.Add(new ProjectilesSpawner { enabled = false, playerSpot = new[] { spot } });
+            scene.Add(spawner);
+            var meteor = new SceneObject("Meteor");
+            meteor.Transform.position = meteorStart;
+            meteor.Transform.rotation = startRotation;
+            meteor.Add(new meteorScript());
+            scene.Add(meteor);
+        });
+        return (f, f.Named("Meteor")!);
+    }
+
+    [Theory]
+    [InlineData("Jump Point 1", 28f)]
+    [InlineData("Jump Point 2", 16f)]
+    [InlineData("Ground Spot", 5f)]
+    public void AMeteorTiltsToSuitItsSpot(string spotName, float rotation)
+    {
+        var (_, meteor) = MeteorArena(spotName, new Vector2(-20f, -3f), new Vector2(10f, 6f), startRotation: 5f);
+        Assert.Equal(rotation, meteor.Transform.rotation);
+        Assert.Equal(spotName, meteor.Get<meteorScript>()!.playerSpot.Object.Name);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f, 18f)]
+    [InlineData(1f / 30f, 9f)]
+    public void AMeteorMovesAFixedStepEachFrameWhateverTheFrameRate(float frameTime, float unitsPerSecond)
+    {
+        var (f, meteor) = MeteorArena("Jump Point 1", new Vector2(-100f, 0f), new Vector2(10f, 0f));
+        float startX = meteor.Transform.position.x;
+        int frames = (int)MathF.Round(1f / frameTime);
+        f.Game.Step(frames, frameTime);
+        Assert.Equal(unitsPerSecond, startX - meteor.Transform.position.x, 3);
+    }
+
+    [Fact]
+    public void AMeteorIsRemovedOnceItPassesTheLeftEdgeAndRestsOnASpotBeforeIt()
+    {
+        var (f, gone) = MeteorArena("Jump Point 2", new Vector2(-12f, 0f), new Vector2(-10f, 0f));
+        // The arena's first frame already moved it to -10.3; two more bring it to -10.9, the next past -11.
+        f.Game.Step(2);
+        Assert.False(f.Gone(gone));
+        Assert.Equal(-10.9f, gone.Transform.position.x, 3);
+        f.Game.Step();
+        Assert.True(f.Gone(gone));
+
+        var (g, resting) = MeteorArena("Jump Point 2", new Vector2(-11f, 0f), new Vector2(-9f, 0f));
+        g.Game.Step(30);
+        Assert.False(g.Gone(resting));
+        Assert.Equal(new Vector2(-11f, 0f), resting.Transform.position);
+    }
+
+    [Fact]
+    public void ABulletWithTheDefaultsFliesLeftAtTenAndIsGoneAfterThreeSeconds()
+    {
+        MobFixture f = MobFixture.Create(scene =>
+        {
+            var bullet = new SceneObject("Bullet");
+            bullet.Transform.position = new Vector2(8f, 2f);
+            bullet.Add(new RigidBody { gravityScale = 0f });
+            bullet.Add(new BoxShape { isTrigger = true, size = new Vector2(0.3f, 0.3f) });
+            bullet.Add(new Bullet());
+            scene.Add(bullet);
+        });
+        SceneObject obj = f.Named("Bullet")!;
+        Bullet script = obj.Get<Bullet>()!;
+        Assert.Equal(10f, script.velX);
+        Assert.Equal(0f, script.velY);
+        Assert.Equal(3f, script.lifeTime);
+
+        f.Game.Step();
+        float startX = obj.Transform.position.x;
+        f.Game.RunFor(1f);
+        Assert.Equal(-10f, obj.Transform.position.x - startX, 2);
+        Assert.Equal(2f, obj.Transform.position.y, 3);
+        Assert.Equal(new Vector2(-10f, 0f), script.rb.velocity);
+
+        f.Game.RunFor(1.8f);
+        Assert.False(f.Gone(obj));
+        f.Game.RunFor(0.3f);
+        Assert.True(f.Gone(obj));
+    }
+}
