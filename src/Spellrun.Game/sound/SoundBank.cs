@@ -11,6 +11,21 @@ public static class SoundBank
     private static readonly Lazy<AudioClip> _buttonClick = new(UiSounds.ButtonClick);
     private static readonly Lazy<AudioClip> _whoosh = new(UiSounds.Whoosh);
     private static readonly Lazy<AudioClip> _titleTheme = new(TitleMusic.Build);
+    private static readonly Lazy<AudioClip> _forestTheme = new(ForestMusic.Build);
+    private static readonly Lazy<AudioClip> _hit1 = new(SpellSounds.Hit1);
+    private static readonly Lazy<AudioClip> _hit2 = new(SpellSounds.Hit2);
+    private static readonly Lazy<AudioClip> _hit3 = new(SpellSounds.Hit3);
+    private static readonly Lazy<AudioClip> _windCast = new(SpellSounds.WindCast);
+    private static readonly Lazy<AudioClip> _waterCast = new(SpellSounds.WaterCast);
+    private static readonly Lazy<AudioClip> _jump = new(RunSounds.Jump);
+    private static readonly Lazy<AudioClip> _hurt = new(RunSounds.Hurt);
+    private static readonly Lazy<AudioClip> _spikes = new(RunSounds.Spikes);
+    private static readonly Lazy<AudioClip> _shieldSwitch = new(RunSounds.ShieldSwitch);
+    private static readonly Lazy<AudioClip> _restoreHealth = new(RunSounds.RestoreHealth);
+    private static readonly Lazy<AudioClip> _coinPickup = new(CoinSounds.CoinPickup);
+    private static readonly Lazy<AudioClip> _coinGain = new(CoinSounds.CoinGain);
+    private static readonly Lazy<AudioClip> _winJingle = new(Jingles.WinJingle);
+    private static readonly Lazy<AudioClip> _loseJingle = new(Jingles.LoseJingle);
 
     /// <summary>The menus' button blip, under 0.1 s.</summary>
     public static AudioClip ButtonClick => _buttonClick.Value;
@@ -20,4 +35,49 @@ public static class SoundBank
 
     /// <summary>The title screen's music, made to loop: play it on a looping source in the music group.</summary>
     public static AudioClip TitleTheme => _titleTheme.Value;
+
+    /// <summary>The Mystical Forest's running music, about 34.3 s, made to loop: a looping source in the music group.</summary>
+    public static AudioClip ForestTheme => _forestTheme.Value;
+
+    /// <summary>A spell defeats a mob: a bright crack, 0.2 s. Vary with <see cref="Hit2"/> and <see cref="Hit3"/>.</summary>
+    public static AudioClip Hit1 => _hit1.Value;
+
+    /// <summary>A spell defeats a mob: a falling zap, 0.22 s.</summary>
+    public static AudioClip Hit2 => _hit2.Value;
+
+    /// <summary>A spell defeats a mob: a pop with a sparkle, 0.26 s.</summary>
+    public static AudioClip Hit3 => _hit3.Value;
+
+    /// <summary>The Wind spell is cast: a rising gust, 0.26 s.</summary>
+    public static AudioClip WindCast => _windCast.Value;
+
+    /// <summary>The Water spell is cast: a bubbly splash, 0.28 s.</summary>
+    public static AudioClip WaterCast => _waterCast.Value;
+
+    /// <summary>The mage jumps: a light upward swoop, 0.15 s.</summary>
+    public static AudioClip Jump => _jump.Value;
+
+    /// <summary>The mage takes damage: a low thud with a sinking tone, 0.25 s.</summary>
+    public static AudioClip Hurt => _hurt.Value;
+
+    /// <summary>Spikes strike: a sharp wooden thock, 0.12 s.</summary>
+    public static AudioClip Spikes => _spikes.Value;
+
+    /// <summary>A shield is picked up or swapped: a shimmer, 0.35 s.</summary>
+    public static AudioClip ShieldSwitch => _shieldSwitch.Value;
+
+    /// <summary>The Syringe skill heals: a warm rising arpeggio, 0.6 s.</summary>
+    public static AudioClip RestoreHealth => _restoreHealth.Value;
+
+    /// <summary>A coin is picked up: the two-note chime, 0.2 s.</summary>
+    public static AudioClip CoinPickup => _coinPickup.Value;
+
+    /// <summary>The Sword skill pays out: a cascade of coin chimes, 0.6 s.</summary>
+    public static AudioClip CoinGain => _coinGain.Value;
+
+    /// <summary>The level is won: a fanfare, 2.8 s.</summary>
+    public static AudioClip WinJingle => _winJingle.Value;
+
+    /// <summary>The level is lost: a gentle descending phrase, 2 s.</summary>
+    public static AudioClip LoseJingle => _loseJingle.Value;
 }

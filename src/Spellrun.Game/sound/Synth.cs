@@ -142,6 +142,19 @@ public static class Synth
         for (int i = 0; i < fadeOut; i++) samples[samples.Length - 1 - i] *= i / (float)fadeOut;
     }
 
+    /// <summary>
+    /// Rounds off the loudest peaks of a busy mix so that it sounds fuller once normalised: the buffer is brought to
+    /// full scale and bent through a tanh curve, <paramref name="drive"/> setting how hard (1 barely, 3 plainly).
+    /// Each sample is bent on its own, so a seamless loop stays seamless.
+    /// </summary>
+    public static void SoftClip(Span<float> samples, float drive)
+    {
+        float peak = Peak(samples);
+        if (peak <= 0f || drive <= 0f) return;
+        float scale = drive / peak;
+        for (int i = 0; i < samples.Length; i++) samples[i] = MathF.Tanh(samples[i] * scale);
+    }
+
     /// <summary>The largest absolute sample.</summary>
     public static float Peak(ReadOnlySpan<float> samples)
     {
