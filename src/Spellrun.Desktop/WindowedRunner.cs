@@ -2,13 +2,14 @@ using Spellrun.Host;
 
 namespace Spellrun.Desktop;
 
-/// <summary>TEMPORARY stand-in for the window, so the app builds: it runs the session without a window.</summary>
+/// <summary>Runs a game session in a window until its frames run out or the player closes it.</summary>
 public static class WindowedRunner
 {
+    /// <returns>The process exit code.</returns>
     public static int Run(GameSession session)
     {
-        while (!session.IsFinished) session.RunFrame(1f / 60f);
-        session.Finish();
-        return 0;
+        using var game = new DesktopGame(session);
+        game.Run();
+        return game.ExitCode;
     }
 }

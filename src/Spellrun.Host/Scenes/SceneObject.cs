@@ -53,7 +53,8 @@ public sealed class SceneObject
     public bool IsDestroyed { get; internal set; }
 
     internal bool Created { get; set; }
-    internal int CreationOrder { get; set; }
+    /// <summary>The object's place in the scene's tree order when it joined; widgets draw in this order.</summary>
+    public int CreationOrder { get; internal set; }
 
     public IReadOnlyList<Component> Components => _components;
 

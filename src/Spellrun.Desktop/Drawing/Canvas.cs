@@ -1,0 +1,14 @@
+using Spellrun.Host;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Spellrun.Desktop.Drawing;
+
+/// <summary>Conversions from host values to the render target's pixels, which count from the top-left corner down.</summary>
+internal static class Canvas
+{
+    /// <summary>A canvas point (pixels from the lower-left corner) in render-target pixels.</summary>
+    public static XnaVector2 ToTarget(Vector2 canvas) => new(canvas.x, Screen.CanvasHeight - canvas.y);
+
+    public static XnaColor ToXna(Color color) => new(color.r, color.g, color.b, color.a);
+}

@@ -1,0 +1,73 @@
+using Microsoft.Xna.Framework.Graphics;
+using Spellrun.Game.Art;
+using Spellrun.Host;
+
+namespace Spellrun.Desktop.Drawing;
+
+/// <summary>
+/// Draws a scene into the 1920 × 1080 canvas: the camera's background, then the world in one batch, then the
+/// widgets in another. Pixel art is sampled point-wise so it stays sharp; the canvas is smoothed only when it
+/// is scaled into the window.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly SpriteBatch _batch;
+    private readonly TextureCache _textures;
+    private readonly FontAtlas _font;
+    private readonly WorldRenderer _world;
+    private readonly UiRenderer _ui;
+
+    public SceneRenderer(GraphicsDevice device)
+    {
+        _device = device;
+        _batch = new SpriteBatch(device);
+        _textures = new TextureCache(device);
+        _font = new FontAtlas(device, PixelFont.Font);
+        _world = new WorldRenderer(_textures);
+        _ui = new UiRenderer(_textures, new TextRenderer(_font));
+        Canvas = new RenderTarget2D(device, Screen.CanvasWidth, Screen.CanvasHeight, false, SurfaceFormat.Color,
+            DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+    }
+
+    /// <summary>The frame as last drawn, at canvas size.</summary>
+    public RenderTarget2D Canvas { get; }
+
+    public void Draw(Scene? scene)
+    {
+        _device.SetRenderTarget(Canvas);
+        Camera? camera = scene?.Drawing.ActiveCamera;
+        _device.Clear(Drawing.Canvas.ToXna(camera?.backgroundColor ?? Color.Black));
+        if (scene is not null)
+        {
+            if (camera is not null && camera.orthographicSize > 0f)
+            {
+                _batch.Begin(SpriteSortMode.Deferred, BlendStates.StraightAlpha, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+                _world.Draw(_batch, scene.Drawing, camera);
+                _batch.End();
+            }
+            _batch.Begin(SpriteSortMode.Deferred, BlendStates.StraightAlpha, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            _ui.Draw(_batch, scene.Drawing);
+            _batch.End();
+        }
+        _device.SetRenderTarget(null);
+    }
+
+    /// <summary>Scales the canvas into the window's back buffer, with black bars around it.</summary>
+    public void Present(Letterbox box)
+    {
+        _device.Clear(Microsoft.Xna.Framework.Color.Black);
+        if (box.IsEmpty) return;
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _batch.Draw(Canvas, new Microsoft.Xna.Framework.Rectangle(box.X, box.Y, box.Width, box.Height), Microsoft.Xna.Framework.Color.White);
+        _batch.End();
+    }
+
+    public void Dispose()
+    {
+        Canvas.Dispose();
+        _font.Dispose();
+        _textures.Dispose();
+        _batch.Dispose();
+    }
+}

@@ -1,0 +1,76 @@
+using Microsoft.Xna.Framework.Graphics;
+using Spellrun.Host;
+
+namespace Spellrun.Desktop.Drawing;
+
+/// <summary>
+/// The textures of the game's sprites, each made the first time its sprite is drawn and kept for that sprite
+/// instance, plus the few shapes the drawing stretches: a white pixel, a soft dot and a round disc.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    private const int DiscSize = 64;
+    private const int DotSize = 32;
+
+    private readonly GraphicsDevice _device;
+    private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+
+    public TextureCache(GraphicsDevice device)
+    {
+        _device = device;
+        White = Make(1, 1, new[] { 0xFFFFFFFFu });
+        Disc = Make(DiscSize, DiscSize, Round(DiscSize, edge: 1.5f));
+        Dot = Make(DotSize, DotSize, Round(DotSize, edge: DotSize / 2f));
+    }
+
+    /// <summary>One white pixel, stretched for plain rectangles and trail segments.</summary>
+    public Texture2D White { get; }
+
+    /// <summary>A white disc with a smooth rim, for slider handles and track ends.</summary>
+    public Texture2D Disc { get; }
+
+    /// <summary>A white dot that fades out from its centre, for particles without a sprite.</summary>
+    public Texture2D Dot { get; }
+
+    public Texture2D Get(Sprite sprite)
+    {
+        if (_textures.TryGetValue(sprite, out Texture2D? texture)) return texture;
+        // Sprite pixels are RGBA with red in the lowest byte, which is how MonoGame packs its colours.
+        texture = Make(sprite.Width, sprite.Height, sprite.Pixels);
+        _textures.Add(sprite, texture);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (Texture2D texture in _textures.Values) texture.Dispose();
+        _textures.Clear();
+        White.Dispose();
+        Disc.Dispose();
+        Dot.Dispose();
+    }
+
+    private Texture2D Make(int width, int height, uint[] pixels)
+    {
+        var texture = new Texture2D(_device, width, height, false, SurfaceFormat.Color);
+        texture.SetData(pixels);
+        return texture;
+    }
+
+    /// <summary>A white circle whose alpha falls from 1 to 0 over <paramref name="edge"/> pixels at the rim.</summary>
+    private static uint[] Round(int size, float edge)
+    {
+        var pixels = new uint[size * size];
+        float radius = size / 2f;
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            float dx = x + 0.5f - radius;
+            float dy = y + 0.5f - radius;
+            float inside = (radius - MathF.Sqrt(dx * dx + dy * dy)) / edge;
+            float alpha = Math.Clamp(inside, 0f, 1f);
+            pixels[y * size + x] = 0x00FFFFFFu | (uint)MathF.Round(alpha * 255f) << 24;
+        }
+        return pixels;
+    }
+}

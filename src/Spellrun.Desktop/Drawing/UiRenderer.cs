@@ -1,0 +1,164 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Spellrun.Host;
+using Color = Spellrun.Host.Color;
+using Vector2 = Spellrun.Host.Vector2;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Spellrun.Desktop.Drawing;
+
+/// <summary>
+/// Draws the widgets over the world in scene order (later objects on top): images, sliders and texts, in
+/// canvas pixels from the lower-left corner.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private readonly TextureCache _textures;
+    private readonly TextRenderer _text;
+    private Widget[] _order = new Widget[128];
+    private int _count;
+
+    public UiRenderer(TextureCache textures, TextRenderer text)
+    {
+        _textures = textures;
+        _text = text;
+    }
+
+    public void Draw(SpriteBatch batch, DrawingRegistry drawing)
+    {
+        Collect(drawing.Widgets);
+        for (int i = 0; i < _count; i++)
+        {
+            switch (_order[i])
+            {
+                case Image image: DrawImage(batch, image); break;
+                case Slider slider: DrawSlider(batch, slider); break;
+                case Text text: _text.Draw(batch, text); break;
+            }
+        }
+        Array.Clear(_order, 0, _count);
+    }
+
+    private void Collect(IReadOnlyList<Widget> widgets)
+    {
+        _count = 0;
+        for (int i = 0; i < widgets.Count; i++)
+        {
+            Widget widget = widgets[i];
+            if (!widget.IsVisible) continue;
+            if (_count == _order.Length) Array.Resize(ref _order, _order.Length * 2);
+            _order[_count++] = widget;
+        }
+        // Stable insertion sort by scene order; the registry is nearly in that order already.
+        for (int i = 1; i < _count; i++)
+        {
+            Widget widget = _order[i];
+            int order = widget.Object.CreationOrder;
+            int j = i - 1;
+            while (j >= 0 && _order[j].Object.CreationOrder > order)
+            {
+                _order[j + 1] = _order[j];
+                j--;
+            }
+            _order[j + 1] = widget;
+        }
+    }
+
+    private void DrawImage(SpriteBatch batch, Image image)
+    {
+        Color color = image.color;
+        color.a *= image.DrawnAlpha;
+        if (image.Object.Get<Button>() is Button button) color *= button.CurrentTint;
+        if (color.a <= 0f) return;
+
+        (Vector2 min, Vector2 size) = image.Rect;
+        float fill = Math.Clamp(image.fillAmount, 0f, 1f);
+        if (fill <= 0f || size.x <= 0f || size.y <= 0f) return;
+
+        if (image.sprite is not Sprite sprite)
+        {
+            if (image.fillMethod == FillMethod.Horizontal) size.x *= fill;
+            else size.y *= fill;
+            FillRect(batch, min, size, color);
+            return;
+        }
+
+        if (image.preserveAspect)
+        {
+            float aspect = sprite.Width / (float)sprite.Height;
+            if (size.x / size.y > aspect)
+            {
+                float width = size.y * aspect;
+                min.x += (size.x - width) / 2f;
+                size.x = width;
+            }
+            else
+            {
+                float height = size.x / aspect;
+                min.y += (size.y - height) / 2f;
+                size.y = height;
+            }
+        }
+
+        // The fill crops the picture, it does not squash it: the source is cut by the same fraction.
+        var source = new Rectangle(0, 0, sprite.Width, sprite.Height);
+        if (image.fillMethod == FillMethod.Horizontal)
+        {
+            source.Width = Math.Max(1, (int)MathF.Ceiling(sprite.Width * fill));
+            size.x *= fill;
+        }
+        else
+        {
+            source.Height = Math.Max(1, (int)MathF.Ceiling(sprite.Height * fill));
+            source.Y = sprite.Height - source.Height;
+            size.y *= fill;
+        }
+        XnaVector2 topLeft = Canvas.ToTarget(new Vector2(min.x, min.y + size.y));
+        batch.Draw(_textures.Get(sprite), topLeft, source, Canvas.ToXna(color), 0f, XnaVector2.Zero,
+            new XnaVector2(size.x / source.Width, size.y / source.Height), SpriteEffects.None, 0f);
+    }
+
+    private void DrawSlider(SpriteBatch batch, Slider slider)
+    {
+        (Vector2 min, Vector2 size) = slider.Rect;
+        if (size.x <= 0f || size.y <= 0f) return;
+        float alpha = slider.interactable ? 1f : 0.6f;
+        float trackHeight = size.y * 0.36f;
+        float midY = min.y + size.y / 2f;
+        float handleX = min.x + size.x * Math.Clamp(slider.normalizedValue, 0f, 1f);
+
+        Bar(batch, min.x, min.x + size.x, midY, trackHeight, slider.trackColor.WithAlpha(slider.trackColor.a * alpha));
+        if (handleX > min.x) Bar(batch, min.x, handleX, midY, trackHeight, slider.fillColor.WithAlpha(slider.fillColor.a * alpha));
+
+        float radius = size.y / 2f;
+        Disc(batch, new Vector2(handleX, midY), radius, new Color(0f, 0f, 0f, 0.35f * alpha));
+        Disc(batch, new Vector2(handleX, midY), radius * 0.84f, slider.handleColor.WithAlpha(slider.handleColor.a * alpha));
+    }
+
+    /// <summary>A horizontal bar with round ends, from x0 to x1 around a centre line.</summary>
+    private void Bar(SpriteBatch batch, float x0, float x1, float midY, float height, Color color)
+    {
+        float r = height / 2f;
+        float inner0 = x0 + r;
+        float inner1 = Math.Max(inner0, x1 - r);
+        FillRect(batch, new Vector2(inner0, midY - r), new Vector2(inner1 - inner0, height), color);
+        Disc(batch, new Vector2(inner0, midY), r, color);
+        Disc(batch, new Vector2(inner1, midY), r, color);
+    }
+
+    private void Disc(SpriteBatch batch, Vector2 centre, float radius, Color color)
+    {
+        Texture2D disc = _textures.Disc;
+        XnaVector2 at = Canvas.ToTarget(centre);
+        batch.Draw(disc, at, null, Canvas.ToXna(color), 0f, new XnaVector2(disc.Width / 2f, disc.Height / 2f),
+            radius * 2f / disc.Width, SpriteEffects.None, 0f);
+    }
+
+    private void FillRect(SpriteBatch batch, Vector2 min, Vector2 size, Color color)
+    {
+        if (size.x <= 0f || size.y <= 0f) return;
+        XnaVector2 topLeft = Canvas.ToTarget(new Vector2(min.x, min.y + size.y));
+        batch.Draw(_textures.White, topLeft, null, Canvas.ToXna(color), 0f, XnaVector2.Zero,
+            new XnaVector2(size.x, size.y), SpriteEffects.None, 0f);
+    }
+}

@@ -1,0 +1,166 @@
+using Microsoft.Xna.Framework.Graphics;
+using Spellrun.Host;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Spellrun.Desktop.Drawing;
+
+/// <summary>
+/// Draws the scene's world through its camera into the canvas: sprites, trails and particles, ordered by
+/// sorting order, then by the order their objects joined the scene. World y points up, the render target's down.
+/// </summary>
+internal sealed class WorldRenderer
+{
+    private enum Kind : byte { Trail, Sprite, Particles }
+
+    private readonly record struct Entry(int Order, int Creation, Kind Kind, int Index);
+
+    // A trail tapers to this fraction of its width at the tail, so it reads as fading behind the object.
+    private const float TailWidth = 0.4f;
+
+    private readonly TextureCache _textures;
+    private Entry[] _entries = new Entry[256];
+    private int _entryCount;
+
+    private XnaVector2 _centre;
+    private float _pixelsPerUnit;
+
+    public WorldRenderer(TextureCache textures)
+    {
+        _textures = textures;
+    }
+
+    public void Draw(SpriteBatch batch, DrawingRegistry drawing, Camera camera)
+    {
+        Vector2 centre = camera.Transform.position;
+        _centre = new XnaVector2(centre.x, centre.y);
+        _pixelsPerUnit = Screen.CanvasHeight / (2f * camera.orthographicSize);
+
+        Collect(drawing);
+        for (int i = 0; i < _entryCount; i++)
+        {
+            Entry entry = _entries[i];
+            switch (entry.Kind)
+            {
+                case Kind.Sprite: DrawSprite(batch, drawing.Sprites[entry.Index]); break;
+                case Kind.Trail: DrawTrail(batch, drawing.Trails[entry.Index]); break;
+                case Kind.Particles: DrawParticles(batch, drawing.Particles[entry.Index]); break;
+            }
+        }
+    }
+
+    private void Collect(DrawingRegistry drawing)
+    {
+        _entryCount = 0;
+        IReadOnlyList<SpriteRenderer> sprites = drawing.Sprites;
+        for (int i = 0; i < sprites.Count; i++)
+            if (sprites[i].IsVisible) Push(new Entry(sprites[i].sortingOrder, sprites[i].Object.CreationOrder, Kind.Sprite, i));
+        IReadOnlyList<TrailRenderer> trails = drawing.Trails;
+        for (int i = 0; i < trails.Count; i++)
+        {
+            TrailRenderer trail = trails[i];
+            if (!trail.IsVisible) continue;
+            // A trail goes just under the sprite of its own object.
+            int order = trail.Object.Get<SpriteRenderer>()?.sortingOrder ?? 0;
+            Push(new Entry(order, trail.Object.CreationOrder, Kind.Trail, i));
+        }
+        IReadOnlyList<ParticleEffect> effects = drawing.Particles;
+        for (int i = 0; i < effects.Count; i++)
+            if (effects[i].IsVisible) Push(new Entry(effects[i].sortingOrder, effects[i].Object.CreationOrder, Kind.Particles, i));
+        SortEntries();
+    }
+
+    private void Push(Entry entry)
+    {
+        if (_entryCount == _entries.Length) Array.Resize(ref _entries, _entries.Length * 2);
+        _entries[_entryCount++] = entry;
+    }
+
+    // Insertion sort: stable, allocation-free, and next to linear on lists that are nearly in order already.
+    private void SortEntries()
+    {
+        for (int i = 1; i < _entryCount; i++)
+        {
+            Entry entry = _entries[i];
+            int j = i - 1;
+            while (j >= 0 && Compare(_entries[j], entry) > 0)
+            {
+                _entries[j + 1] = _entries[j];
+                j--;
+            }
+            _entries[j + 1] = entry;
+        }
+    }
+
+    private static int Compare(in Entry a, in Entry b)
+    {
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        if (a.Creation != b.Creation) return a.Creation.CompareTo(b.Creation);
+        return ((byte)a.Kind).CompareTo((byte)b.Kind);
+    }
+
+    private XnaVector2 ToTarget(Vector2 world) =>
+        new((world.x - _centre.X) * _pixelsPerUnit + Screen.CanvasWidth / 2f,
+            Screen.CanvasHeight / 2f - (world.y - _centre.Y) * _pixelsPerUnit);
+
+    private void DrawSprite(SpriteBatch batch, SpriteRenderer renderer)
+    {
+        Sprite sprite = renderer.sprite!;
+        Texture2D texture = _textures.Get(sprite);
+        Transform transform = renderer.Transform;
+        Vector2 scale = transform.lossyScale;
+        if (scale.x == 0f || scale.y == 0f) return;
+
+        // A negative scale mirrors like a flip; both together cancel out.
+        bool flipX = renderer.flipX ^ scale.x < 0f;
+        bool flipY = renderer.flipY ^ scale.y < 0f;
+        var origin = new XnaVector2(sprite.Pivot.x * sprite.Width, (1f - sprite.Pivot.y) * sprite.Height);
+        // Mirroring happens about the pivot, as it would on the object itself.
+        if (flipX) origin.X = sprite.Width - origin.X;
+        if (flipY) origin.Y = sprite.Height - origin.Y;
+        SpriteEffects effects = (flipX ? SpriteEffects.FlipHorizontally : 0) | (flipY ? SpriteEffects.FlipVertically : 0);
+
+        float k = _pixelsPerUnit / sprite.PixelsPerUnit;
+        batch.Draw(texture, ToTarget(transform.position), null, Canvas.ToXna(renderer.color),
+            -transform.rotation * (MathF.PI / 180f), origin, new XnaVector2(MathF.Abs(scale.x) * k, MathF.Abs(scale.y) * k), effects, 0f);
+    }
+
+    private void DrawTrail(SpriteBatch batch, TrailRenderer trail)
+    {
+        Texture2D white = _textures.White;
+        float width = trail.width * _pixelsPerUnit;
+        var origin = new XnaVector2(0f, 0.5f);
+        XnaVector2 from = ToTarget(trail.GetPoint(0));
+        for (int i = 1; i < trail.PointCount; i++)
+        {
+            XnaVector2 to = ToTarget(trail.GetPoint(i));
+            XnaVector2 step = to - from;
+            float length = step.Length();
+            if (length > 0.01f)
+            {
+                float age = (trail.GetPointAge(i - 1) + trail.GetPointAge(i)) / 2f;
+                float segmentWidth = width * (1f - (1f - TailWidth) * age);
+                Color color = Color.Lerp(trail.startColor, trail.endColor, age);
+                // Each segment reaches a little past its end so the joints show no gaps.
+                batch.Draw(white, from, null, Canvas.ToXna(color), MathF.Atan2(step.Y, step.X), origin,
+                    new XnaVector2(length + segmentWidth * 0.25f, segmentWidth), SpriteEffects.None, 0f);
+            }
+            from = to;
+        }
+    }
+
+    private void DrawParticles(SpriteBatch batch, ParticleEffect effect)
+    {
+        Texture2D texture = effect.sprite is Sprite sprite ? _textures.Get(sprite) : _textures.Dot;
+        var origin = new XnaVector2(texture.Width / 2f, texture.Height / 2f);
+        float perPixel = 1f / Math.Max(texture.Width, texture.Height);
+        ReadOnlySpan<Particle> particles = effect.Particles;
+        for (int i = 0; i < particles.Length; i++)
+        {
+            float t = particles[i].Progress;
+            float size = effect.SizeAt(t) * _pixelsPerUnit;
+            if (size <= 0f) continue;
+            batch.Draw(texture, ToTarget(particles[i].position), null, Canvas.ToXna(effect.ColorAt(t)), 0f, origin,
+                size * perPixel, SpriteEffects.None, 0f);
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using Spellrun.Host;
+using HostInput = Spellrun.Host.Input;
+
+namespace Spellrun.Desktop.Input;
+
+/// <summary>
+/// Reports the mouse and the touch screen to the host in canvas pixels: the left button is finger 0 and moves
+/// the pointer; real touches take fingers 1 to 9 in the order they come down.
+/// </summary>
+internal sealed class PointerInput
+{
+    private const int FirstTouchFinger = 1;
+    private const int FingerCount = 10;
+    // Touch screens can be plugged in while the game runs; looking once every two seconds is enough.
+    private const int TouchCheckInterval = 120;
+
+    private readonly int[] _touchIds = new int[FingerCount];
+    private readonly bool[] _seen = new bool[FingerCount];
+    private bool _hasTouch;
+    private int _framesToTouchCheck;
+
+    public PointerInput()
+    {
+        Array.Fill(_touchIds, -1);
+    }
+
+    public void Feed(HostInput input, Letterbox box)
+    {
+        MouseState mouse = Mouse.GetState();
+        Vector2 canvas = box.WindowToCanvas(mouse.X, mouse.Y);
+        input.SetPointer(canvas);
+        input.SetFinger(0, mouse.LeftButton == ButtonState.Pressed, canvas);
+        FeedTouches(input, box);
+    }
+
+    private void FeedTouches(HostInput input, Letterbox box)
+    {
+        if (--_framesToTouchCheck <= 0)
+        {
+            _framesToTouchCheck = TouchCheckInterval;
+            _hasTouch = TouchPanel.GetCapabilities().IsConnected;
+        }
+        if (!_hasTouch) return;
+
+        TouchPanel.DisplayWidth = Math.Max(1, box.WindowWidth);
+        TouchPanel.DisplayHeight = Math.Max(1, box.WindowHeight);
+        Array.Clear(_seen);
+        TouchCollection touches = TouchPanel.GetState();
+        for (int i = 0; i < touches.Count; i++)
+        {
+            TouchLocation touch = touches[i];
+            int finger = FingerFor(touch.Id, claim: touch.State is TouchLocationState.Pressed or TouchLocationState.Moved);
+            if (finger < 0) continue;
+            _seen[finger] = true;
+            bool down = touch.State is TouchLocationState.Pressed or TouchLocationState.Moved;
+            input.SetFinger(finger, down, box.WindowToCanvas(touch.Position.X, touch.Position.Y));
+            if (!down) _touchIds[finger] = -1;
+        }
+        // A finger the platform stopped reporting without a release is lifted all the same.
+        for (int f = FirstTouchFinger; f < FingerCount; f++)
+        {
+            if (_seen[f] || _touchIds[f] < 0) continue;
+            input.SetFinger(f, false, default);
+            _touchIds[f] = -1;
+        }
+    }
+
+    private int FingerFor(int touchId, bool claim)
+    {
+        for (int f = FirstTouchFinger; f < FingerCount; f++)
+            if (_touchIds[f] == touchId) return f;
+        if (!claim) return -1;
+        for (int f = FirstTouchFinger; f < FingerCount; f++)
+        {
+            if (_touchIds[f] >= 0) continue;
+            _touchIds[f] = touchId;
+            return f;
+        }
+        return -1;
+    }
+
+    /// <summary>Forgets the fingers on the screen, for a window that lost focus.</summary>
+    public void Release() => Array.Fill(_touchIds, -1);
+}

@@ -1,0 +1,61 @@
+using System.Diagnostics;
+
+namespace Spellrun.Tests.Desktop;
+
+/// <summary>Starts the real app in a window for a few frames and looks at the picture it saves.</summary>
+public class WindowTests
+{
+    [DisplayFact]
+    public void The_app_runs_its_frames_and_saves_a_full_size_screenshot_with_a_picture_on_it()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "spellrun-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string screenshot = Path.Combine(folder, "last-frame.png");
+            var start = new ProcessStartInfo("dotnet")
+            {
+                ArgumentList = { AppPath(), "--frames", "90", "--screenshot", screenshot, "--data-dir", folder, "--seed", "1" },
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                WorkingDirectory = folder,
+            };
+            start.Environment["ALSOFT_DRIVERS"] = "null";
+            using Process app = Process.Start(start)!;
+            Task<string> output = app.StandardOutput.ReadToEndAsync();
+            Task<string> errors = app.StandardError.ReadToEndAsync();
+            bool exited = app.WaitForExit(TimeSpan.FromSeconds(60));
+            if (!exited) app.Kill(entireProcessTree: true);
+            Assert.True(exited, "the app did not quit after its frames");
+            Assert.True(app.ExitCode == 0, $"exit code {app.ExitCode}\n{output.Result}\n{errors.Result}");
+
+            Assert.True(File.Exists(screenshot), "no screenshot was written");
+            PngImage image = PngImage.Read(screenshot);
+            Assert.Equal((1920, 1080), (image.Width, image.Height));
+            var colours = new HashSet<uint>();
+            for (int y = 0; y < image.Height; y += 7)
+            for (int x = 0; x < image.Width; x += 7)
+                colours.Add(image.PixelAt(x, y));
+            Assert.True(colours.Count > 8, $"the picture has only {colours.Count} colours");
+            Assert.Equal(255, image.Rgba[3]);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The built app beside this test's build: same configuration and target framework.</summary>
+    private static string AppPath()
+    {
+        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        string framework = output.Name;
+        string configuration = output.Parent!.Name;
+        DirectoryInfo? root = output;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Spellrun.slnx"))) root = root.Parent;
+        Assert.NotNull(root);
+        string app = Path.Combine(root.FullName, "src", "Spellrun.Desktop", "bin", configuration, framework, "Spellrun.dll");
+        Assert.True(File.Exists(app), $"the app is not built at {app}");
+        return app;
+    }
+}
