@@ -10,15 +10,55 @@ public class SoundBankTests
         { "ButtonClick", 0.03f, 0.2f },
         { "Whoosh", 0.4f, 1.5f },
         { "TitleTheme", 12f, 20f },
+        { "ForestTheme", 30f, 40f },
+        { "Hit1", 0.15f, 0.3f },
+        { "Hit2", 0.15f, 0.3f },
+        { "Hit3", 0.15f, 0.3f },
+        { "Hurt", 0.2f, 0.3f },
+        { "CoinPickup", 0.15f, 0.25f },
+        { "ShieldSwitch", 0.3f, 0.4f },
+        { "RestoreHealth", 0.5f, 0.7f },
+        { "CoinGain", 0.5f, 0.7f },
+        { "Jump", 0.12f, 0.18f },
+        { "WindCast", 0.2f, 0.3f },
+        { "WaterCast", 0.2f, 0.3f },
+        { "Spikes", 0.1f, 0.14f },
+        { "WinJingle", 2f, 3f },
+        { "LoseJingle", 1.8f, 2.2f },
     };
 
-    public static TheoryData<string> Names => new() { "ButtonClick", "Whoosh", "TitleTheme" };
+    public static TheoryData<string> Names
+    {
+        get
+        {
+            var names = new TheoryData<string>();
+            foreach (var row in Clips) names.Add((string)row[0]);
+            return names;
+        }
+    }
+
+    public static TheoryData<string> Loops => new() { "TitleTheme", "ForestTheme" };
 
     private static AudioClip Cached(string name) => name switch
     {
         "ButtonClick" => SoundBank.ButtonClick,
         "Whoosh" => SoundBank.Whoosh,
         "TitleTheme" => SoundBank.TitleTheme,
+        "ForestTheme" => SoundBank.ForestTheme,
+        "Hit1" => SoundBank.Hit1,
+        "Hit2" => SoundBank.Hit2,
+        "Hit3" => SoundBank.Hit3,
+        "Hurt" => SoundBank.Hurt,
+        "CoinPickup" => SoundBank.CoinPickup,
+        "ShieldSwitch" => SoundBank.ShieldSwitch,
+        "RestoreHealth" => SoundBank.RestoreHealth,
+        "CoinGain" => SoundBank.CoinGain,
+        "Jump" => SoundBank.Jump,
+        "WindCast" => SoundBank.WindCast,
+        "WaterCast" => SoundBank.WaterCast,
+        "Spikes" => SoundBank.Spikes,
+        "WinJingle" => SoundBank.WinJingle,
+        "LoseJingle" => SoundBank.LoseJingle,
         _ => throw new ArgumentException(name),
     };
 
@@ -27,6 +67,21 @@ public class SoundBankTests
         "ButtonClick" => UiSounds.ButtonClick(),
         "Whoosh" => UiSounds.Whoosh(),
         "TitleTheme" => TitleMusic.Build(),
+        "ForestTheme" => ForestMusic.Build(),
+        "Hit1" => SpellSounds.Hit1(),
+        "Hit2" => SpellSounds.Hit2(),
+        "Hit3" => SpellSounds.Hit3(),
+        "Hurt" => RunSounds.Hurt(),
+        "CoinPickup" => CoinSounds.CoinPickup(),
+        "ShieldSwitch" => RunSounds.ShieldSwitch(),
+        "RestoreHealth" => RunSounds.RestoreHealth(),
+        "CoinGain" => CoinSounds.CoinGain(),
+        "Jump" => RunSounds.Jump(),
+        "WindCast" => SpellSounds.WindCast(),
+        "WaterCast" => SpellSounds.WaterCast(),
+        "Spikes" => RunSounds.Spikes(),
+        "WinJingle" => Jingles.WinJingle(),
+        "LoseJingle" => Jingles.LoseJingle(),
         _ => throw new ArgumentException(name),
     };
 
@@ -70,10 +125,11 @@ public class SoundBankTests
         Assert.True(Fresh(name).Samples.SequenceEqual(Cached(name).Samples), $"{name} came out different on a second build.");
     }
 
-    [Fact]
-    public void TheTitleThemeLoopsWithoutAJumpAtTheSeam()
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void EveryThemeLoopsWithoutAJumpAtTheSeam(string name)
     {
-        ReadOnlySpan<short> samples = SoundBank.TitleTheme.Samples;
+        ReadOnlySpan<short> samples = Cached(name).Samples;
         var steps = new int[samples.Length - 1];
         for (int i = 1; i < samples.Length; i++) steps[i - 1] = Math.Abs(samples[i] - samples[i - 1]);
         Array.Sort(steps);
@@ -81,7 +137,67 @@ public class SoundBankTests
 
         int seam = Math.Abs(samples[0] - samples[^1]);
 
-        Assert.True(seam <= typicalLargeStep, $"The loop seam jumps {seam}, where 99% of steps are at most {typicalLargeStep}.");
-        Assert.True(Math.Abs((int)samples[0]) > 0, "The theme should still be ringing at its loop point, not start from silence.");
+        Assert.True(seam <= typicalLargeStep, $"The {name} seam jumps {seam}, where 99% of steps are at most {typicalLargeStep}.");
+        Assert.True(Math.Abs((int)samples[0]) > 0, $"The {name} should still be ringing at its loop point, not start from silence.");
+    }
+
+    [Fact]
+    public void TheForestThemeIsAWholeNumberOfBarsSoTheBeatCarriesOnAcrossTheLoop()
+    {
+        float bar = 4f * Score.SecondsPerBeat(ForestMusic.BeatsPerMinute);
+        float bars = SoundBank.ForestTheme.SampleCount / (bar * Synth.SampleRate);
+
+        Assert.Equal(MathF.Round(bars), bars, 0.001f);
+    }
+
+    [Fact]
+    public void TheThreeHitsAreDifferentSoundsNotCopies()
+    {
+        AudioClip[] hits = { SoundBank.Hit1, SoundBank.Hit2, SoundBank.Hit3 };
+        for (int a = 0; a < hits.Length; a++)
+            for (int b = a + 1; b < hits.Length; b++)
+            {
+                double likeness = Correlation(hits[a].Samples, hits[b].Samples);
+                Assert.True(Math.Abs(likeness) < 0.5, $"{hits[a].Name} and {hits[b].Name} are too alike ({likeness:0.00}).");
+            }
+    }
+
+    [Theory]
+    [InlineData("Jump", true)]
+    [InlineData("WindCast", true)]
+    [InlineData("RestoreHealth", true)]
+    [InlineData("ShieldSwitch", true)]
+    [InlineData("LoseJingle", false)]
+    public void SweepsAndPhrasesMoveTheWayTheyAreMeantTo(string name, bool rises)
+    {
+        ReadOnlySpan<short> samples = Cached(name).Samples;
+        int part = samples.Length * 2 / 5;
+        int early = UpwardCrossings(samples[..part]);
+        int late = UpwardCrossings(samples.Slice(part, part));
+
+        // More crossings in the same time means a higher pitch, or brighter noise.
+        if (rises) Assert.True(late > early * 1.2, $"{name} should rise: {early} crossings early, {late} late.");
+        else Assert.True(late * 1.1 < early, $"{name} should fall: {early} crossings early, {late} late.");
+    }
+
+    private static double Correlation(ReadOnlySpan<short> a, ReadOnlySpan<short> b)
+    {
+        int length = Math.Min(a.Length, b.Length);
+        double ab = 0, aa = 0, bb = 0;
+        for (int i = 0; i < length; i++)
+        {
+            ab += a[i] * (double)b[i];
+            aa += a[i] * (double)a[i];
+            bb += b[i] * (double)b[i];
+        }
+        return ab / Math.Sqrt(aa * bb);
+    }
+
+    private static int UpwardCrossings(ReadOnlySpan<short> samples)
+    {
+        int count = 0;
+        for (int i = 1; i < samples.Length; i++)
+            if (samples[i - 1] < 0 && samples[i] >= 0) count++;
+        return count;
     }
 }

@@ -143,6 +143,52 @@ public class SynthTests
         Assert.All(Synth.ToClip("Silence", new float[8]).Samples.ToArray(), sample => Assert.Equal(0, sample));
     }
 
+    [Fact]
+    public void SoftClipLiftsQuietSamplesTowardsThePeakAndKeepsTheirSigns()
+    {
+        var buffer = new float[] { 0f, 0.5f, -2f, 0.25f, -0.1f };
+        Synth.SoftClip(buffer, drive: 2f);
+
+        Assert.Equal(0f, buffer[0]);
+        Assert.Equal(-MathF.Tanh(2f), buffer[2], 0.0001f);
+        Assert.True(buffer[1] > 0f && buffer[3] > 0f && buffer[4] < 0f);
+        // Against the peak, a quarter-level sample now stands higher than a quarter, and order is kept.
+        Assert.True(buffer[1] / -buffer[2] > 0.25f);
+        Assert.True(buffer[1] > buffer[3] && buffer[3] > -buffer[4]);
+        var silence = new float[4];
+        Synth.SoftClip(silence, 2f);
+        Assert.All(silence, sample => Assert.Equal(0f, sample));
+    }
+
+    [Theory]
+    [InlineData(300f, 6000f, true)]
+    [InlineData(6000f, 300f, false)]
+    public void ANoiseSweepBrightensOrDarkensAlongItsLength(float fromHz, float toHz, bool brightens)
+    {
+        var buffer = Synth.Buffer(1f);
+        var noise = new Noise(5);
+        NoiseSweep.Add(buffer, 0, 1f, fromHz, toHz, attack: 0.01f, decay: 100f, ref noise);
+        int early = UpwardCrossings(buffer.AsSpan(0, Synth.Samples(0.2f)));
+        int late = UpwardCrossings(buffer.AsSpan(Synth.Samples(0.8f)));
+
+        if (brightens) Assert.True(late > early * 3, $"{early} crossings early, {late} late.");
+        else Assert.True(early > late * 3, $"{early} crossings early, {late} late.");
+    }
+
+    [Fact]
+    public void ANoiseSweepStopsAtTheEndOfTheBufferAndFadesByItsDecay()
+    {
+        var buffer = Synth.Buffer(0.5f);
+        var noise = new Noise(5);
+        int start = Synth.Samples(0.3f);
+        NoiseSweep.Add(buffer, start, 1f, 4000f, 4000f, attack: 0.001f, decay: 0.02f, ref noise);
+
+        Assert.Equal(0f, Synth.Peak(buffer.AsSpan(0, start)));
+        Assert.True(Synth.Peak(buffer.AsSpan(start, Synth.Samples(0.02f))) > 0.1f);
+        // Ten time constants later the noise is all but gone.
+        Assert.True(Synth.Peak(buffer.AsSpan(start + Synth.Samples(0.19f))) < 0.001f);
+    }
+
     private static int UpwardCrossings(ReadOnlySpan<float> samples)
     {
         int count = 0;
