@@ -147,6 +147,19 @@ public sealed class Scene
         CreateTree(child);
     }
 
+    /// <summary>An object of this scene got a parent or lost it: only parentless objects are roots.</summary>
+    internal void Reparented(SceneObject obj)
+    {
+        if (obj.Parent is null)
+        {
+            if (!_roots.Contains(obj)) _roots.Add(obj);
+        }
+        else
+        {
+            _roots.Remove(obj);
+        }
+    }
+
     internal void ActiveChanged(SceneObject obj, bool active)
     {
         if (!active)

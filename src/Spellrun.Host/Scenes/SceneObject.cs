@@ -124,8 +124,8 @@ public sealed class SceneObject
 
     internal void ParentChanged()
     {
-        if (Parent is not null && Parent.Scene is not null && Scene is null)
-            Parent.Scene.AdoptChild(this);
+        if (Scene is not null) Scene.Reparented(this);
+        else if (Parent is not null && Parent.Scene is not null) Parent.Scene.AdoptChild(this);
         RefreshActiveInHierarchy();
     }
 

@@ -138,8 +138,17 @@ public class MixerTests
         game.Mixer.Render(mono);
         game.Mixer.Advance(1f / 60f);
         effects.PlayOneShot(effects.clip!);
+        // A first pass lets the runtime finish compiling the loop, which can allocate on this thread.
+        PlayMixAndAdvance(game, music, effects, mono);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
+        PlayMixAndAdvance(game, music, effects, mono);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void PlayMixAndAdvance(AudioTestGame game, AudioSource music, AudioSource effects, float[] mono)
+    {
         for (int i = 0; i < 100; i++)
         {
             effects.PlayOneShot(effects.clip!, 0.5f);
@@ -148,7 +157,5 @@ public class MixerTests
             music.Play();
             _ = music.isPlaying;
         }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

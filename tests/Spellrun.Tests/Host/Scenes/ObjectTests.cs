@@ -102,6 +102,29 @@ public class ObjectTests
         Assert.Same(game.Scene, second.FindChild("Eye")!.Scene);
     }
 
+    [Fact]
+    public void Reparenting_moves_an_object_in_and_out_of_the_roots_and_it_goes_with_its_new_parent()
+    {
+        SceneObject loose = null!, holder = null!;
+        var game = TestGame.With(scene =>
+        {
+            loose = scene.Add(new SceneObject("Loose")).Add(new Marker { Id = 4 }).Object;
+            holder = scene.Add(new SceneObject("Holder"));
+        });
+
+        loose.Transform.SetParent(holder.Transform);
+        Assert.DoesNotContain(loose, game.Scene.Roots);
+        loose.Transform.SetParent(null);
+        Assert.Contains(loose, game.Scene.Roots);
+
+        loose.Transform.SetParent(holder.Transform);
+        game.Scene.Destroy(holder);
+        game.Step();
+        Assert.True(loose.IsDestroyed);
+        Assert.DoesNotContain(loose, game.Scene.Roots);
+        Assert.Null(game.Scene.Find<Marker>());
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(32)]
