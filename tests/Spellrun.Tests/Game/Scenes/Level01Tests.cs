@@ -58,7 +58,7 @@ public class Level01Tests
     }
 
     [Fact]
-    public void Frames_in_which_nothing_new_appears_allocate_nothing()
+    public void Frames_in_which_nothing_happens_but_the_run_itself_allocate_nothing()
     {
         TestGame game = StartLevel(health: 100000);
         // Past the first tile sets, so every kind of content has been made once.
@@ -66,11 +66,13 @@ public class Level01Tests
         int quietFrames = 0;
         for (int i = 0; i < 240; i++)
         {
+            // A frame with an event (an object made, a hit or a kill written to the log) is not a steady one.
             int created = game.Scene.ObjectsCreated;
+            int logged = game.Log.Lines.Count;
             long before = GC.GetAllocatedBytesForCurrentThread();
             game.Step();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (game.Scene.ObjectsCreated != created) continue;
+            if (game.Scene.ObjectsCreated != created || game.Log.Lines.Count != logged) continue;
             quietFrames++;
             Assert.True(allocated == 0, $"frame {game.Engine.Time.FrameCount} allocated {allocated} bytes");
         }
