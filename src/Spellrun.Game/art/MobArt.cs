@@ -1,0 +1,59 @@
+using Spellrun.Host;
+
+namespace Spellrun.Game.Art;
+
+/// <summary>
+/// The first level's mobs at 22.5 pixels a unit, each animation four frames of one size with the pivot at
+/// the bottom middle (0.5, 0): put it on the ground. They face left, toward the avatar, as they come in from
+/// the right. The elements read by shape as well as colour: the wind spirit is a swirling funnel, the water
+/// slime a dome under a breaking wave, the golem a block of armoured stone.
+/// </summary>
+public static class MobArt
+{
+    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
+
+    private static readonly Lazy<Sprite[]> _wind = new(() => Frames("WindMob", ElementMobs.WindSpirit));
+    private static readonly Lazy<Sprite[]> _water = new(() => Frames("WaterMob", ElementMobs.WaterSlime));
+    private static readonly Lazy<Sprite[]> _both = new(() => Frames("BothMob", GolemFigure.Paint));
+    private static readonly Lazy<Sprite[]> _windSkeleton = new(() => Frames("WindSkeleton", f => SkeletonFigure.Paint(f, wind: true)));
+    private static readonly Lazy<Sprite[]> _waterSkeleton = new(() => Frames("WaterSkeleton", f => SkeletonFigure.Paint(f, wind: false)));
+
+    /// <summary>A green wind spirit, a funnel of air with a swirl on its face, bobbing as it floats; 48 × 56.</summary>
+    public static Sprite[] WindMob => _wind.Value;
+
+    /// <summary>A blue water slime under a curling wave crest, squashing as it wobbles; 52 × 48.</summary>
+    public static Sprite[] WaterMob => _water.Value;
+
+    /// <summary>A grey-and-purple stone golem in riveted plates, both element signs dulled on its chest: no spell breaks it; 56 × 60.</summary>
+    public static Sprite[] BothMob => _both.Value;
+
+    /// <summary>A small skeleton warrior with a green scarf and green eye glow, walking, its shield arm forward; 44 × 58.</summary>
+    public static Sprite[] WindSkeleton => _windSkeleton.Value;
+
+    /// <summary>The same skeleton with a blue scarf and blue eye glow; 44 × 58.</summary>
+    public static Sprite[] WaterSkeleton => _waterSkeleton.Value;
+
+    /// <summary>
+    /// Where the carried shield token's centre goes in every skeleton frame: pixel x from the left, y from the
+    /// top (the front hand; it holds still through the walk).
+    /// </summary>
+    public static Vector2 SkeletonShieldPixel => SkeletonFigure.ShieldPixel;
+
+    /// <summary><see cref="SkeletonShieldPixel"/> as an offset from the skeleton's pivot in world units, y up.</summary>
+    public static Vector2 SkeletonShieldLocal => new(
+        (SkeletonFigure.ShieldPixel.x + 0.5f - SkeletonFigure.Width * 0.5f) / AvatarArt.PixelsPerUnit,
+        (SkeletonFigure.Height - SkeletonFigure.ShieldPixel.y - 0.5f) / AvatarArt.PixelsPerUnit);
+
+    internal static Sprite[] BuildFresh() =>
+    [
+        .. Frames("WindMob", ElementMobs.WindSpirit), .. Frames("WaterMob", ElementMobs.WaterSlime), .. Frames("BothMob", GolemFigure.Paint),
+        .. Frames("WindSkeleton", f => SkeletonFigure.Paint(f, wind: true)), .. Frames("WaterSkeleton", f => SkeletonFigure.Paint(f, wind: false)),
+    ];
+
+    private static Sprite[] Frames(string name, Func<int, PixelCanvas> paint)
+    {
+        var frames = new Sprite[4];
+        for (int i = 0; i < frames.Length; i++) frames[i] = paint(i).ToSprite(name + i, AvatarArt.PixelsPerUnit, BottomCentre);
+        return frames;
+    }
+}
