@@ -23,6 +23,22 @@ public static class ElementShields
         player.ToggleShieldSprite(WindShield);
     }
 
+    /// <summary>Takes the shield a body contact cost, for the outcomes that cost one; other outcomes touch nothing.</summary>
+    public static void TakeFor(ContactOutcome outcome, PlayerController player)
+    {
+        switch (outcome)
+        {
+            case ContactOutcome.HurtAndTakeWaterShield:
+            case ContactOutcome.AbsorbWater:
+                TakeWater(player);
+                break;
+            case ContactOutcome.HurtAndTakeWindShield:
+            case ContactOutcome.AbsorbWind:
+                TakeWind(player);
+                break;
+        }
+    }
+
     /// <summary>Strips both shields when either is held; with none held nothing is touched.</summary>
     public static void TakeBoth(PlayerController player)
     {

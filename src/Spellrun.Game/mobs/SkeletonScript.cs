@@ -49,7 +49,8 @@ public sealed class SkeletonScript : Behaviour
     {
         if (isDead) return;
         string otherTag = other.tag;
-        switch (ElementRule.Decide(otherTag, tag, player.isWindShieldOn, player.isWaterShieldOn))
+        ContactOutcome outcome = ElementRule.Decide(otherTag, tag, player.isWindShieldOn, player.isWaterShieldOn);
+        switch (outcome)
         {
             case ContactOutcome.Kill:
                 mobTakeDamage();
@@ -64,20 +65,14 @@ public sealed class SkeletonScript : Behaviour
                 Log(otherTag);
                 break;
             case ContactOutcome.HurtAndTakeWaterShield:
-                playerTakeDamage();
-                ElementShields.TakeWater(player);
-                Log(otherTag);
-                break;
             case ContactOutcome.HurtAndTakeWindShield:
                 playerTakeDamage();
-                ElementShields.TakeWind(player);
+                ElementShields.TakeFor(outcome, player);
                 Log(otherTag);
                 break;
             case ContactOutcome.AbsorbWater:
-                ElementShields.TakeWater(player);
-                break;
             case ContactOutcome.AbsorbWind:
-                ElementShields.TakeWind(player);
+                ElementShields.TakeFor(outcome, player);
                 break;
             // A returned fireball passes a skeleton by.
         }

@@ -46,7 +46,8 @@ public sealed class enemyScript : Behaviour
     {
         if (isDead) return;
         string otherTag = other.tag;
-        switch (ElementRule.Decide(otherTag, tag, player.isWindShieldOn, player.isWaterShieldOn))
+        ContactOutcome outcome = ElementRule.Decide(otherTag, tag, player.isWindShieldOn, player.isWaterShieldOn);
+        switch (outcome)
         {
             case ContactOutcome.Kill:
             case ContactOutcome.ReturnedFireball:
@@ -58,20 +59,14 @@ public sealed class enemyScript : Behaviour
                 Log(otherTag);
                 break;
             case ContactOutcome.HurtAndTakeWaterShield:
-                playerTakeDamage();
-                ElementShields.TakeWater(player);
-                Log(otherTag);
-                break;
             case ContactOutcome.HurtAndTakeWindShield:
                 playerTakeDamage();
-                ElementShields.TakeWind(player);
+                ElementShields.TakeFor(outcome, player);
                 Log(otherTag);
                 break;
             case ContactOutcome.AbsorbWater:
-                ElementShields.TakeWater(player);
-                break;
             case ContactOutcome.AbsorbWind:
-                ElementShields.TakeWind(player);
+                ElementShields.TakeFor(outcome, player);
                 break;
         }
     }
