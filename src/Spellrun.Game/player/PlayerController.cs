@@ -6,10 +6,17 @@ namespace Spellrun.Game.Player;
 
 /// <summary>
 /// The avatar: input, ground check, jump, the two element attacks, damage and death, the element shields and
-/// the win pose. SURFACE ONLY: the bodies are being written.
+/// the win pose. The world scrolls past it; it never moves sideways by itself.
 /// </summary>
 public sealed class PlayerController : Behaviour
 {
+    /// <summary>Elements by number, as <see cref="NormalAtk"/> and <see cref="ToggleShieldSprite"/> take them.</summary>
+    public const int WindElement = 0;
+    public const int WaterElement = 1;
+
+    /// <summary>At or below this world height a touch no longer jumps (the W key still does).</summary>
+    public const float LowestTouchJumpHeight = -4.5f;
+
     public AudioSource soundEffect = null!;
     public AudioClip shieldSound = null!;
     public SpriteRenderer sr = null!;
@@ -18,25 +25,161 @@ public sealed class PlayerController : Behaviour
     public RigidBody rb = null!;
     public WeaponHolderScript weapHolder = null!;
     public PauseMenu? pauseMenu;
+
+    /// <summary>Upper-right corner of the jump zone, in canvas pixels from the lower-left corner.</summary>
     public readonly Vector2 UICenter = new(980f, 520f);
+
     public readonly float jumpForce = 720f;
     public bool isGrounded;
+
+    /// <summary>Radius of the ground check around the avatar, in world units.</summary>
     public readonly float isGroundedRadius = 1.7f;
+
+    /// <summary>Layer mask (bit n for layer n) of what counts as ground.</summary>
     public int whatisGround;
+
     public SceneObject runningEffects = null!;
     public bool isDead;
     public int maxHealth;
     public int playerHealth;
+
+    /// <summary>The element last cast, "Wind" or "Water"; null until the first spell.</summary>
     public string? element;
+
     public SceneObject windShieldSprite = null!;
     public SceneObject waterShieldSprite = null!;
     public bool isWindShieldOn;
     public bool isWaterShieldOn;
 
-    public void Jump() => throw new NotImplementedException();
-    public void NormalAtk(int elementNo) => throw new NotImplementedException();
-    public void takeDamage(int dmgToTake) => throw new NotImplementedException();
-    public void ToggleShieldSprite(int shieldNumber) => throw new NotImplementedException();
-    public void ToggleBtwShieldSprite() => throw new NotImplementedException();
-    public void WinLevel() => throw new NotImplementedException();
+    /// <summary>Pushes the avatar up with <see cref="jumpForce"/> over the next physics step; it checks neither the ground nor the pause.</summary>
+    public void Jump()
+    {
+        myAnim?.SetTrigger("Jump");
+        weapHolder?.weaponAnim?.SetTrigger("Jump");
+        rb?.AddForce(jumpForce * Vector2.Up.Rotated(Transform.rotation));
+    }
+
+    /// <summary>Casts a spell: 0 Wind, 1 Water. Any other number plays the attack but keeps the element.</summary>
+    public void NormalAtk(int elementNo)
+    {
+        if (elementNo == WaterElement)
+        {
+            element = "Water";
+            weapHolder?.ChangeRendererColor("Water");
+        }
+        else if (elementNo == WindElement)
+        {
+            element = "Wind";
+            weapHolder?.ChangeRendererColor("Wind");
+        }
+        myAnim?.SetTrigger("Normal Attack");
+        weapHolder?.weaponAnim?.SetTrigger("Normal Attack");
+    }
+
+    /// <summary>Lowers health (it may go below 0), flashes, and at 0 or below plays the death. Carrying both shields ignores the hit.</summary>
+    public void takeDamage(int dmgToTake)
+    {
+        if (isWaterShieldOn && isWindShieldOn) return;
+        playerHealth -= dmgToTake;
+        gm?.UpdateHeartMeter();
+        StartSequence(healthChange());
+        if (playerHealth > 0) return;
+
+        myAnim?.SetTrigger("Death");
+        weapHolder?.weaponAnim?.SetTrigger("Death");
+        if (myAnim is not null) myAnim.applyRootMotion = true;
+        SetMobContacts(false);
+        isDead = true;
+    }
+
+    /// <summary>Shows the shield sprite of element <paramref name="shieldNumber"/> exactly when its flag is set.</summary>
+    public void ToggleShieldSprite(int shieldNumber)
+    {
+        if (shieldNumber == WindElement) windShieldSprite?.SetActive(isWindShieldOn);
+        else if (shieldNumber == WaterElement) waterShieldSprite?.SetActive(isWaterShieldOn);
+    }
+
+    /// <summary>Swaps the shield carried for the other one, with a sound; without a shield nothing happens.</summary>
+    public void ToggleBtwShieldSprite()
+    {
+        if (isWaterShieldOn)
+        {
+            PlayShieldSound();
+            waterShieldSprite?.SetActive(false);
+            windShieldSprite?.SetActive(true);
+            isWindShieldOn = true;
+            isWaterShieldOn = false;
+        }
+        else if (isWindShieldOn)
+        {
+            PlayShieldSound();
+            windShieldSprite?.SetActive(false);
+            waterShieldSprite?.SetActive(true);
+            isWindShieldOn = false;
+            isWaterShieldOn = true;
+        }
+    }
+
+    /// <summary>The win pose: both position axes free, root motion off, "Level Win" on the avatar only.</summary>
+    public void WinLevel()
+    {
+        if (rb is not null) rb.constraints = RigidBodyConstraints.FreezeRotation;
+        if (myAnim is null) return;
+        myAnim.applyRootMotion = false;
+        myAnim.SetTrigger("Level Win");
+    }
+
+    protected override void OnStart()
+    {
+        soundEffect = Object.Get<AudioSource>()!;
+        myAnim = Object.Get<AnimationController>()!;
+        sr = Object.Get<SpriteRenderer>()!;
+        rb = Object.Get<RigidBody>()!;
+        gm = Scene.Find<GameManager>()!;
+        pauseMenu = Scene.Find<PauseMenu>();
+        weapHolder = Scene.Find<WeaponHolderScript>()!;
+        // The switches are global and outlast a scene, so a fresh avatar undoes the last one's death.
+        SetMobContacts(true);
+    }
+
+    protected override void OnFrame()
+    {
+        if ((pauseMenu is not null && pauseMenu.isPaused) || isDead) return;
+
+        Vector2 position = Transform.position;
+        myAnim?.SetFloat("Height", position.y);
+        isGrounded = Physics.OverlapCircle(position, isGroundedRadius, whatisGround) is not null;
+        runningEffects?.SetActive(isGrounded);
+
+        if (Input.GetKeyDown(Key.W) && isGrounded) Jump();
+        else if (Input.GetKeyDown(Key.A)) NormalAtk(WaterElement);
+        else if (Input.GetKeyDown(Key.D)) NormalAtk(WindElement);
+
+        if (Input.touchCount > 0)
+        {
+            Touch touch = Input.GetTouch(0);
+            if (touch.phase == TouchPhase.Began && InJumpZone(touch.position) && position.y > LowestTouchJumpHeight && isGrounded)
+                Jump();
+        }
+    }
+
+    private bool InJumpZone(Vector2 canvasPoint) => canvasPoint.x < UICenter.x && canvasPoint.y < UICenter.y;
+
+    private void PlayShieldSound()
+    {
+        if (soundEffect is not null && shieldSound is not null) soundEffect.PlayOneShot(shieldSound, 0.7f);
+    }
+
+    private void SetMobContacts(bool on)
+    {
+        Physics.SetLayerContact(PhysicsLayerPlan.PlayerBody, PhysicsLayerPlan.Mobs, on);
+        Physics.SetLayerContact(PhysicsLayerPlan.PlayerBody, PhysicsLayerPlan.Skeletons, on);
+    }
+
+    private IEnumerable<Wait> healthChange()
+    {
+        if (sr is not null) sr.color = new Color(1f, 0f, 0f, 1f);
+        yield return Wait.Seconds(0.3f);
+        if (sr is not null) sr.color = Color.White;
+    }
 }

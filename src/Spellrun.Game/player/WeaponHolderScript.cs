@@ -1,8 +1,12 @@
+using Spellrun.Game.Run;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Player;
 
-/// <summary>Shows the chosen character's weapon, drives its animations and colours its attack trail. SURFACE ONLY.</summary>
+/// <summary>
+/// Sits under the avatar: shows the chosen character's weapon, drives that weapon's animations and colours its
+/// attack trail by the element of the last spell.
+/// </summary>
 public sealed class WeaponHolderScript : Behaviour
 {
     public SceneObject BasicWand = null!;
@@ -16,5 +20,43 @@ public sealed class WeaponHolderScript : Behaviour
     public Color waterAtkStart;
     public Color waterAtkEnd;
 
-    public void ChangeRendererColor(string element) => throw new NotImplementedException();
+    /// <summary>Colours the trail for "Wind" or "Water"; any other tag leaves it as it is.</summary>
+    public void ChangeRendererColor(string element)
+    {
+        if (attackLineRenderer is null) return;
+        if (element == "Wind")
+        {
+            attackLineRenderer.startColor = windAtkStart;
+            attackLineRenderer.endColor = windAtkEnd;
+        }
+        else if (element == "Water")
+        {
+            attackLineRenderer.startColor = waterAtkStart;
+            attackLineRenderer.endColor = waterAtkEnd;
+        }
+    }
+
+    protected override void OnStart()
+    {
+        GetWeapon();
+        // Inactive weapons are skipped, so these find the parts of the weapon just shown.
+        weaponAnim = Object.GetInChildren<AnimationController>()!;
+        attackLineRenderer = Object.GetInChildren<TrailRenderer>()!;
+    }
+
+    protected override void OnFrame()
+    {
+        Transform? avatar = Transform.Parent;
+        if (weaponAnim is not null && avatar is not null) weaponAnim.SetFloat("Height", avatar.position.y);
+    }
+
+    private void GetWeapon()
+    {
+        int weaponIndex = Progress.GetInt(ProgressKeys.WeaponIndex, 0);
+        if (!ProgressKeys.IsCharacter(weaponIndex)) return;
+        BasicWand?.SetActive(weaponIndex == 0);
+        Sword?.SetActive(weaponIndex == 1);
+        Syinge?.SetActive(weaponIndex == 2);
+        GrandWand?.SetActive(weaponIndex == 3);
+    }
 }

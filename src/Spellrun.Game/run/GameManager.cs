@@ -1,3 +1,4 @@
+using System.Globalization;
 using Spellrun.Game.Player;
 using Spellrun.Game.Streaming;
 using Spellrun.Host;
@@ -7,10 +8,20 @@ namespace Spellrun.Game.Run;
 /// <summary>
 /// The level run controller: the run's clock, score and coins, the heads-up display, the weapon skills every
 /// tenth kill, and the two ways a run ends (the clock passing 155 s, or the avatar's health running out).
-/// SURFACE ONLY: the bodies are being written; see the level run controller task.
+/// Either end sets <see cref="levelEnd"/> at once, which freezes the clock and keeps the other end from starting,
+/// so a run shows exactly one result screen.
 /// </summary>
 public sealed class GameManager : Behaviour
 {
+    /// <summary>Seconds of play after which the level is complete; the clock must pass it, not just reach it.</summary>
+    public const float LevelLength = 155f;
+
+    /// <summary>A run that lasts at least this long, won or lost, opens the second level.</summary>
+    public const float Level2UnlockTime = 120f;
+
+    /// <summary>The weapon skill fires on every this-many-th mob kill of the run.</summary>
+    public const int KillsPerSkill = 10;
+
     public AudioSource audioSource = null!;
     public AudioSource sfxAudio = null!;
     public PlayerController playerController = null!;
@@ -51,13 +62,191 @@ public sealed class GameManager : Behaviour
     public SceneObject HealthWeaponEffect = null!;
     public SceneObject CoinWeaponEffect = null!;
 
-    public void AddScore(int ScoreToAdd) => throw new NotImplementedException();
-    public void AddCoins(int CoinToAdd) => throw new NotImplementedException();
-    public void AddScoreViaCoins(int ScoreToAdd, int CoinToAdd) => throw new NotImplementedException();
-    public void SFX(AudioClip soundName, bool isLoop) => throw new NotImplementedException();
-    public void UpdateHeartMeter() => throw new NotImplementedException();
-    public void specialMobsKill() => throw new NotImplementedException();
-    public void displayLevelComplete(int winOrLose) => throw new NotImplementedException();
-    public void disableUIElements() => throw new NotImplementedException();
-    public void CheckToUnlockLevel2() => throw new NotImplementedException();
+    // The texts are rebuilt only when the number they show changes, so a steady frame allocates nothing.
+    private bool _hudShown;
+    private int _shownCoins;
+    private long _shownScore;
+
+    /// <summary>The score as the screens show it: rounded to the nearest integer, a half going to the even neighbour.</summary>
+    public static long DisplayedScore(float score) => (long)MathF.Round(score, MidpointRounding.ToEven);
+
+    public void AddScore(int ScoreToAdd) => addedScore += ScoreToAdd;
+
+    public void AddCoins(int CoinToAdd) => coinCount += CoinToAdd;
+
+    public void AddScoreViaCoins(int ScoreToAdd, int CoinToAdd)
+    {
+        coinCount += CoinToAdd;
+        addedScore += ScoreToAdd;
+    }
+
+    /// <summary>Plays <paramref name="soundName"/> on the controller's own source, looped or not.</summary>
+    public void SFX(AudioClip soundName, bool isLoop)
+    {
+        if (audioSource is null) return;
+        audioSource.clip = soundName;
+        audioSource.Play();
+        audioSource.loop = isLoop;
+    }
+
+    /// <summary>Refreshes the heart meter; the first time health is gone while the run still goes, the death sequence starts.</summary>
+    public void UpdateHeartMeter()
+    {
+        int health = playerController.playerHealth;
+        int max = playerController.maxHealth;
+        // A maximum of 0 would make the fraction NaN; the meter then reads empty instead.
+        if (healthBar is not null)
+            healthBar.fillAmount = max > 0 ? Math.Clamp((float)health / (float)max, 0f, 1f) : 0f;
+        if (health <= 0 && !levelEnd) StartSequence(Death());
+    }
+
+    public void specialMobsKill()
+    {
+        specialMobsKilled += 1;
+        WeaponSkills();
+    }
+
+    /// <summary>Shows the result screen: 0 the win screen, any other value the lose screen. Banks the run first.</summary>
+    public void displayLevelComplete(int winOrLose)
+    {
+        levelEnd = true;
+        endScript.SaveData();
+        CheckToUnlockLevel2();
+        disableUIElements();
+
+        bool win = winOrLose == 0;
+        SceneObject screen = win ? winScreen : loseScreen;
+        Text coins = win ? winCoinsCollected : loseCoinsCollected;
+        Text finalScore = win ? winFinalScore : loseFinalScore;
+        Slider progress = win ? winScreenProgressBar : loseScreenProgressBar;
+
+        screen?.SetActive(true);
+        if (coins is not null) coins.text = coinCount.ToString(CultureInfo.InvariantCulture);
+        if (finalScore is not null) finalScore.text = DisplayedScore(gameScore).ToString(CultureInfo.InvariantCulture);
+        if (progress is not null) progress.value = gameTime;
+    }
+
+    public void disableUIElements() => disableOnLevelEnd?.SetActive(false);
+
+    public void CheckToUnlockLevel2()
+    {
+        if (gameTime >= Level2UnlockTime) Progress.SetInt(ProgressKeys.Level2Unlocked, 1);
+    }
+
+    protected override void OnCreated()
+    {
+        playerController = Scene.Find<PlayerController>()!;
+        audioSource = Object.Get<AudioSource>()!;
+        thePlayerData = Scene.Find<PlayerData>()!;
+        endScript = Scene.Find<levelEndScript>()!;
+    }
+
+    protected override void OnStart()
+    {
+        thePlayer = Scene.FindWithTag("Player")!;
+        SFX(BGM, true);
+        thePlayerData.LoadDataForLevel(playerController, this);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!levelEnd)
+        {
+            gameTime += Time.Delta;
+            timeScore = gameTime * timeScoreMuliti;
+            gameScore = timeScore + addedScore;
+        }
+
+        if (gameTime > LevelLength && !levelEnd)
+        {
+            levelEnd = true;
+            Log("Level Ended");
+            StartSequence(LevelComplete());
+        }
+
+        RefreshHud();
+    }
+
+    private void RefreshHud()
+    {
+        long score = DisplayedScore(gameScore);
+        if (!_hudShown || coinCount != _shownCoins)
+        {
+            _shownCoins = coinCount;
+            if (coinText is not null) coinText.text = coinCount.ToString(CultureInfo.InvariantCulture);
+        }
+        if (!_hudShown || score != _shownScore)
+        {
+            _shownScore = score;
+            if (scoreText is not null) scoreText.text = "Score: " + score.ToString(CultureInfo.InvariantCulture);
+        }
+        _hudShown = true;
+        if (progressBar is not null) progressBar.value = gameTime;
+    }
+
+    private void StopBackdrops()
+    {
+        for (int i = 0; i < bg.Length; i++)
+            if (bg[i] is not null) bg[i].enabled = false;
+    }
+
+    private IEnumerable<Wait> Death()
+    {
+        levelEnd = true;
+        StopBackdrops();
+        yield return Wait.Seconds(1f);
+        displayLevelComplete(1);
+        yield return Wait.Seconds(0.25f);
+        thePlayer?.SetActive(false);
+        yield return Wait.Seconds(0.25f);
+        LoseAnimation?.SetActive(true);
+    }
+
+    private IEnumerable<Wait> LevelComplete()
+    {
+        Log("Level Complete");
+        playerController.WinLevel();
+        StopBackdrops();
+        yield return Wait.Seconds(1.5f);
+        displayLevelComplete(0);
+        yield return Wait.Seconds(0.5f);
+        WinAnimation?.SetActive(true);
+    }
+
+    private IEnumerable<Wait> AcivateParticleEffect(SceneObject particleEffect)
+    {
+        particleEffect?.SetActive(true);
+        yield return Wait.Seconds(1f);
+        particleEffect?.SetActive(false);
+    }
+
+    private void WeaponSkills()
+    {
+        bool skillKill = specialMobsKilled % KillsPerSkill == 0;
+        switch (Progress.GetInt(ProgressKeys.WeaponIndex, 0))
+        {
+            case 1:
+                if (sfxAudio is not null) sfxAudio.clip = coinGain;
+                if (!skillKill) return;
+                coinCount += swordCoin;
+                sfxAudio?.Play();
+                StartSequence(AcivateParticleEffect(CoinWeaponEffect));
+                Log("coin gained desuyone");
+                return;
+            case 2:
+                if (sfxAudio is not null) sfxAudio.clip = restoreHealth;
+                if (!skillKill || playerController.playerHealth >= playerController.maxHealth) return;
+                playerController.playerHealth = Math.Min(playerController.playerHealth + syringeHealth, playerController.maxHealth);
+                sfxAudio?.Play();
+                UpdateHeartMeter();
+                StartSequence(AcivateParticleEffect(HealthWeaponEffect));
+                Log("health gained uwu");
+                return;
+            case 3:
+                if (!skillKill) return;
+                addedScore += grandStaffScore;
+                Log("thnk u 4 score");
+                return;
+        }
+    }
 }

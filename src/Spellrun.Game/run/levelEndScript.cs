@@ -1,11 +1,33 @@
+using System.Globalization;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Run;
 
-/// <summary>The end-of-run saver and the result screen's two buttons. SURFACE ONLY.</summary>
+/// <summary>
+/// The end-of-run saver and the result screen's two buttons. It keeps no state: it looks the scene's
+/// <see cref="GameManager"/> up each time it saves.
+/// </summary>
 public sealed class levelEndScript : Behaviour
 {
-    public void SaveData() => throw new NotImplementedException();
-    public void TryAgainButton() => throw new NotImplementedException();
-    public void mainMenuButton() => throw new NotImplementedException();
+    /// <summary>Banks the run's coins into the saved total and, in a level scene, records a strictly better score.</summary>
+    public void SaveData()
+    {
+        GameManager? gm = Scene.Find<GameManager>();
+        if (gm is null) return;
+
+        int total = Progress.GetInt(ProgressKeys.TotalCoin, 0) + gm.coinCount;
+        Log("Total Coin: " + total.ToString(CultureInfo.InvariantCulture));
+        Progress.SetInt(ProgressKeys.TotalCoin, total);
+
+        string? highScoreKey = ProgressKeys.HighScoreFor(Scene.Name);
+        if (highScoreKey is null) return;
+        if (!(gm.gameScore > Progress.GetFloat(highScoreKey, 0f))) return;
+        Progress.SetFloat(highScoreKey, gm.gameScore);
+        Log("New High Score: " + Progress.GetFloat(highScoreKey).ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Plays the same level again, from a fresh scene.</summary>
+    public void TryAgainButton() => Scene.LoadScene(Scene.BuildIndex);
+
+    public void mainMenuButton() => Scene.LoadScene(SceneNames.MainMenu);
 }

@@ -1,0 +1,64 @@
+namespace Spellrun.Game.Run;
+
+/// <summary>
+/// The names under which the game keeps its progress. Per-character keys end in the digit weapon index + 1
+/// (the Wand's in 1, the Sword's in 2); an index outside 0..3 has no keys, and the helpers return null for it.
+/// The per-character names are built once, so looking one up allocates nothing.
+/// </summary>
+public static class ProgressKeys
+{
+    public const string WeaponIndex = "WeaponIndex";
+    public const string TotalCoin = "TotalCoin";
+    public const string Lvl1HighScore = "Lvl1HighScore";
+    public const string Lvl2HighScore = "Lvl2HighScore";
+    public const string Level2Unlocked = "Level2Unlocked";
+    public const string Volume = "Volume";
+
+    /// <summary>How many characters the roster has; weapon indices run from 0 to one less.</summary>
+    public const int CharacterCount = 4;
+
+    private static readonly string[] HealthUpgradeKeys = Numbered("HealthUpgrade");
+    private static readonly string[] ScoreUpgradeKeys = Numbered("ScoreUpgrade");
+    private static readonly string[] CoinUpgradeKeys = Numbered("CoinUpgrade");
+    private static readonly string[] HealthLvlKeys = Numbered("HealthLvl");
+    private static readonly string[] ScoreLvlKeys = Numbered("ScoreLvl");
+    private static readonly string[] CoinLvlKeys = Numbered("CoinLvl");
+
+    /// <summary>Integer: the maximum health of the character.</summary>
+    public static string? HealthUpgrade(int weaponIndex) => Pick(HealthUpgradeKeys, weaponIndex);
+
+    /// <summary>Float: the score multiplier of the character.</summary>
+    public static string? ScoreUpgrade(int weaponIndex) => Pick(ScoreUpgradeKeys, weaponIndex);
+
+    /// <summary>Float: the coin multiplier of the character.</summary>
+    public static string? CoinUpgrade(int weaponIndex) => Pick(CoinUpgradeKeys, weaponIndex);
+
+    /// <summary>Integer: health upgrades bought for the character.</summary>
+    public static string? HealthLvl(int weaponIndex) => Pick(HealthLvlKeys, weaponIndex);
+
+    /// <summary>Integer: score-multiplier upgrades bought for the character.</summary>
+    public static string? ScoreLvl(int weaponIndex) => Pick(ScoreLvlKeys, weaponIndex);
+
+    /// <summary>Integer: coin-multiplier upgrades bought for the character.</summary>
+    public static string? CoinLvl(int weaponIndex) => Pick(CoinLvlKeys, weaponIndex);
+
+    /// <summary>True for the weapon indices that name a character, 0 to 3.</summary>
+    public static bool IsCharacter(int weaponIndex) => (uint)weaponIndex < CharacterCount;
+
+    /// <summary>The float key of a level's best score, by the level scene's name; null for any other scene.</summary>
+    public static string? HighScoreFor(string sceneName) => sceneName switch
+    {
+        SceneNames.Level01 => Lvl1HighScore,
+        SceneNames.Level02 => Lvl2HighScore,
+        _ => null,
+    };
+
+    private static string? Pick(string[] keys, int weaponIndex) => IsCharacter(weaponIndex) ? keys[weaponIndex] : null;
+
+    private static string[] Numbered(string stem)
+    {
+        var keys = new string[CharacterCount];
+        for (int i = 0; i < CharacterCount; i++) keys[i] = stem + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return keys;
+    }
+}
