@@ -13,8 +13,9 @@ public static class SpellrunGame
     {
         return new SceneCatalogue()
             .Add(TitleScene.Name, TitleScene.Build)
-            .Add(SceneNames.MainMenu, SceneNamePlaceholder.For(SceneNames.MainMenu))
-            .Add(SceneNames.Level01, Scenes.Forest.Level01Scene.Build);
+            .Add(SceneNames.MainMenu, Scenes.Menu.MainMenuScene.Build)
+            .Add(SceneNames.Level01, Scenes.Forest.Level01Scene.Build)
+            .Add(SceneNames.Credit, Scenes.Menu.CreditScene.Build);
     }
 
     /// <summary>Makes an engine for the game with its layer plan applied.</summary>
@@ -22,6 +23,8 @@ public static class SpellrunGame
     {
         var engine = new Engine(CreateCatalogue(), progress, log, seed);
         PhysicsLayerPlan.Apply(engine.Layers);
+        // The music volume chosen in the settings holds from the first scene on, whichever scene that is.
+        engine.Mixer.SetFloat(Mixer.VolumeParameter, progress.GetFloat(Run.ProgressKeys.Volume, 0f));
         return engine;
     }
 }

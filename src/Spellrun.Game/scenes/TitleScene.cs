@@ -50,6 +50,7 @@ public static class TitleScene
         blackFade.SetActive(false);
         scene.Add(blackFade);
 
+        scene.Add(ScreenFades.FadeIn());
         script.blackFade = blackFade;
         script.button = play.Get<Button>()!;
         scene.Add(new SceneObject("TitleScreen")).Add(script);

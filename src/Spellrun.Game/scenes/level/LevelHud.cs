@@ -1,4 +1,5 @@
 using Spellrun.Game.Art;
+using Spellrun.Game.Menus;
 using Spellrun.Game.Player;
 using Spellrun.Host;
 
@@ -15,7 +16,7 @@ public static class LevelHud
 
     public sealed record Parts(SceneObject Group, Image Hearts, Text Coins, Text Score, Slider Progress);
 
-    public static Parts Create(float levelSeconds, PlayerController player)
+    public static Parts Create(float levelSeconds, PlayerController player, PauseMenu pause)
     {
         SceneObject group = Ui.Group("In-Run Interface", Vector2.Zero);
 
@@ -29,7 +30,9 @@ public static class LevelHud
 
         Text score = group.AddChild(Ui.Label("Score Text", "Score: 0", new Vector2(960f, 1026f), new Vector2(700f, 56f), 48f, Cream)).Get<Text>()!;
 
-        SceneObject progressObject = Ui.Group("Progress Bar", new Vector2(1560f, 1026f));
+        group.AddChild(Ui.Button(nameof(PauseMenu.Pause), HudArt.PauseButton, new Vector2(1860f, 1016f), new Vector2(80f, 80f), pause.Pause));
+
+        SceneObject progressObject = Ui.Group("Progress Bar", new Vector2(1480f, 1026f));
         Slider progress = progressObject.Add(new Slider
         {
             size = new Vector2(520f, 22f),
@@ -40,7 +43,7 @@ public static class LevelHud
             fillColor = Palette.Wind,
         });
         group.AddChild(progressObject);
-        group.AddChild(Ui.Image("Progress Flag", HudArt.ProgressFlag, new Vector2(1840f, 1034f), Doubled(HudArt.ProgressFlag)));
+        group.AddChild(Ui.Image("Progress Flag", HudArt.ProgressFlag, new Vector2(1760f, 1034f), Doubled(HudArt.ProgressFlag)));
 
         // Water on the left (A), Wind on the right (D), as the keys lie on the keyboard.
         group.AddChild(SpellButton("Water Spell", HudArt.WaterSpellButton, new Vector2(1560f, 190f), "A", () => CastUnlessDead(player, 1)));

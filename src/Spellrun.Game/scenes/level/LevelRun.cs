@@ -1,3 +1,4 @@
+using Spellrun.Game.Menus;
 using Spellrun.Game.Run;
 using Spellrun.Game.Sound;
 using Spellrun.Game.Streaming;
@@ -19,7 +20,8 @@ public static class LevelRun
         PlayerData Loadout,
         int SwordCoins,
         int SyringeHealth,
-        int GrandWandScore);
+        int GrandWandScore,
+        int LevelNumber = 1);
 
     public static GameManager Build(Scene scene, Settings settings)
     {
@@ -31,7 +33,8 @@ public static class LevelRun
         var skillSounds = new AudioSource();
         controllerObject.AddChild(new SceneObject("Skill Sounds")).Add(skillSounds);
 
-        LevelHud.Parts hud = LevelHud.Create(settings.LevelSeconds, settings.Avatar.Controller);
+        var pause = new PauseMenu();
+        LevelHud.Parts hud = LevelHud.Create(settings.LevelSeconds, settings.Avatar.Controller, pause);
         ResultScreens.Screen win = ResultScreens.Create(win: true, settings.LevelSeconds, end);
         ResultScreens.Screen lose = ResultScreens.Create(win: false, settings.LevelSeconds, end);
         SceneObject winEmblem = ResultScreens.Ending(win: true);
@@ -72,6 +75,10 @@ public static class LevelRun
         scene.Add(lose.Root);
         scene.Add(winEmblem);
         scene.Add(loseEmblem);
+        var clicks = new AudioSource { clip = SoundBank.ButtonClick };
+        controllerObject.AddChild(new SceneObject("Menu Sounds")).Add(clicks);
+        scene.Add(PausePanels.Build(pause, controller, settings.LevelNumber, clicks));
+        scene.Add(ScreenFades.FadeIn());
         return controller;
     }
 }

@@ -37,7 +37,7 @@ public class TitleScreenTests
 
         _game.Step(60);
         Assert.Equal(SceneNames.MainMenu, _game.Engine.ActiveSceneName);
-        Assert.Equal(SceneNames.MainMenu, _game.Scene.FindByName("Scene Name")!.Get<Text>()!.text);
+        Assert.Equal("Mystical Forest", _game.Scene.FindByName("Level Title")!.Get<Text>()!.text);
     }
 
     [Fact]

@@ -1,0 +1,64 @@
+using Spellrun.Game.Art;
+using Spellrun.Game.Menus;
+using Spellrun.Game.Run;
+using Spellrun.Host;
+
+namespace Spellrun.Game.Scenes.Level;
+
+/// <summary>The pause panel of a level and its sound panel, driven by the pause menu and by Esc.</summary>
+public static class PausePanels
+{
+    private static readonly Color Cream = Palette.TextCream;
+
+    public static SceneObject Build(PauseMenu pause, GameManager run, int levelNumber, AudioSource clicks)
+    {
+        var root = new SceneObject("Pause Menu");
+        pause.buttonGo = clicks;
+
+        SceneObject paused = Panel("Paused Menu", "Paused");
+        paused.AddChild(MenuButton(nameof(PauseMenu.Resume), "Resume", SettingsArt.ResumeIcon, 700f, pause.Resume));
+        paused.AddChild(MenuButton(nameof(PauseMenu.SoundPause), "Sound", SettingsArt.SoundIcon, 590f, pause.SoundPause));
+        Action restart = levelNumber == 2 ? pause.RestartLevel2 : pause.RestartLevel1;
+        paused.AddChild(MenuButton(levelNumber == 2 ? nameof(PauseMenu.RestartLevel2) : nameof(PauseMenu.RestartLevel1), "Restart", SettingsArt.RestartIcon, 480f, restart));
+        paused.AddChild(MenuButton(nameof(PauseMenu.ReturnToMainMenu), "Main Menu", SettingsArt.HomeIcon, 370f, pause.ReturnToMainMenu));
+
+        SceneObject sound = Panel("Sound Setting Menu", "Sound");
+        var volume = new MusicVolumeSetting();
+        sound.AddChild(Ui.Label("Pause Volume Label", "Music volume", new Vector2(960f, 690f), new Vector2(500f, 44f), 36f, Cream));
+        SceneObject sliderObject = sound.AddChild(Ui.Group(nameof(MusicVolumeSetting.SetVolume), new Vector2(960f, 620f)));
+        Slider slider = sliderObject.Add(new Slider { size = new Vector2(460f, 36f), minValue = -80f, maxValue = 0f, fillColor = Palette.Water });
+        slider.OnValueChanged(volume.SetVolume);
+        volume.volSlider = slider;
+        sound.Add(volume);
+        var mute = new MuteVolume();
+        sound.Add(mute);
+        sound.AddChild(MenuButton(nameof(MuteVolume.MuteVol), "Mute", SettingsArt.SpeakerMuted, 500f, mute.MuteVol));
+        sound.AddChild(MenuButton(nameof(PauseMenu.SoundResume), "Back", SettingsArt.ResumeIcon, 380f, pause.SoundResume));
+
+        paused.SetActive(false);
+        sound.SetActive(false);
+        root.AddChild(paused);
+        root.AddChild(sound);
+        pause.PausedMenu = paused;
+        pause.SoundSettingMenu = sound;
+        root.Add(pause);
+        root.Add(new PauseKey { pauseMenu = pause, gm = run });
+        return root;
+    }
+
+    private static SceneObject Panel(string name, string title)
+    {
+        SceneObject panel = Ui.Group(name, Vector2.Zero);
+        panel.AddChild(Ui.Image(name + " Shade", null, Ui.CanvasCentre, Ui.CanvasSize, new Color(0.02f, 0.01f, 0.06f, 0.6f), touchTarget: true));
+        panel.AddChild(Ui.Image(name + " Panel", UiArt.PanelFor(620, 640), Ui.CanvasCentre, new Vector2(620f, 640f), touchTarget: true));
+        panel.AddChild(Ui.Label(name + " Title", title, new Vector2(960f, 800f), new Vector2(500f, 70f), 60f, Cream));
+        return panel;
+    }
+
+    private static SceneObject MenuButton(string name, string label, Sprite icon, float y, Action onClick)
+    {
+        SceneObject button = Ui.Button(name, UiArt.ButtonFor(420, 90), new Vector2(960f, y), new Vector2(420f, 90f), onClick, label, 38f, Cream);
+        button.AddChild(Ui.Image(name + " Icon", icon, new Vector2(-160f, 0f), new Vector2(48f, 48f)));
+        return button;
+    }
+}

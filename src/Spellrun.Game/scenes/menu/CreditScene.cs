@@ -1,0 +1,39 @@
+using Spellrun.Game.Art;
+using Spellrun.Game.Menus;
+using Spellrun.Game.Sound;
+using Spellrun.Host;
+
+namespace Spellrun.Game.Scenes.Menu;
+
+/// <summary>"Credit": who made the game and what it is built on, and the way back to the main menu.</summary>
+public static class CreditScene
+{
+    public const string Credits =
+        "Spellrun\n\n" +
+        "Made by the Spellrun team:\ndesign, code, pictures, music and sound.\n\n" +
+        "Built with\n" +
+        "MonoGame, under the Microsoft Public License (Ms-PL)\n" +
+        "Aether.Physics2D, under the Microsoft Public License (Ms-PL)\n\n" +
+        "Every picture and every sound in the game is made by its own code.\n\n" +
+        "Thank you for playing!";
+
+    public static void Build(Scene scene)
+    {
+        SceneObject camera = scene.Add(CameraRig.Create(Palette.SkyZenith));
+        scene.Add(SpriteObject.Create("Credits Backdrop", CreditsArt.Backdrop, Vector2.Zero));
+        scene.Add(new SceneObject("Credits Music")).Add(new AudioSource { clip = SoundBank.MenuMusic, loop = true, playOnAwake = true, outputGroup = MixerGroup.Music, volume = 0.6f });
+        var clicks = new AudioSource { clip = SoundBank.ButtonClick };
+        scene.Add(new SceneObject("Credits Sounds")).Add(clicks);
+
+        scene.Add(Ui.Image("Credits Scroll", CreditsArt.Scroll, new Vector2(960f, 560f), new Vector2(1100f, 820f)));
+        scene.Add(Ui.Label("Credits Text", Credits, new Vector2(960f, 580f), new Vector2(860f, 640f), 34f, Palette.Outline));
+
+        var credit = new Credit { buttonGo = clicks };
+        scene.Add(Ui.Button(nameof(Credit.BacktoMainMenu), UiArt.ButtonFor(360, 96), new Vector2(960f, 110f), new Vector2(360f, 96f),
+            credit.BacktoMainMenu, "Main Menu", 40f, Palette.TextCream));
+        scene.Add(new SceneObject("Credit")).Add(credit);
+
+        scene.Add(ScreenFades.TouchEffect(camera.Get<Camera>()!));
+        scene.Add(ScreenFades.FadeIn());
+    }
+}

@@ -1,0 +1,42 @@
+using Spellrun.Game.Art;
+using Spellrun.Game.Menus;
+using Spellrun.Host;
+
+namespace Spellrun.Game.Scenes.Menu;
+
+/// <summary>The carousel of the two levels and the tutorial: a card for each, its title, its best score and the play button.</summary>
+public static class MainMenuCarousel
+{
+    private static readonly Vector2 CardCentre = new(960f, 560f);
+    private static readonly Vector2 CardSize = new(720f, 400f);
+    private static readonly Color Cream = Palette.TextCream;
+
+    public static void Build(Scene scene, MainMenuBGScript carousel)
+    {
+        SceneObject forest = scene.Add(Ui.Image("Forest Card", MenuArt.ForestCard, CardCentre, CardSize));
+        SceneObject chasm = scene.Add(Ui.Image("Chasm Card", MenuArt.ChasmCard, CardCentre, CardSize));
+        // The lock lies on the level 2 card, so it vanishes with the card on the other entries.
+        SceneObject lockPicture = chasm.AddChild(Ui.Image("Level 2 Lock", MenuArt.LockOverlay, Vector2.Zero, CardSize));
+        SceneObject tutorial = scene.Add(Ui.Image("Tutorial Card", MenuArt.TutorialCard, CardCentre, CardSize));
+        chasm.SetActive(false);
+        tutorial.SetActive(false);
+
+        Text title = scene.Add(Ui.Label("Level Title", "Mystical Forest", new Vector2(960f, 820f), new Vector2(900f, 80f), 64f, Cream)).Get<Text>()!;
+        scene.Add(Ui.Image("High Score Star", HudArt.ScoreIcon, new Vector2(880f, 320f), new Vector2(40f, 40f)));
+        Text highScore = scene.Add(Ui.Label("High Score", "0", new Vector2(1000f, 320f), new Vector2(220f, 48f), 44f, Palette.CoinShine, TextAnchor.MiddleLeft)).Get<Text>()!;
+
+        scene.Add(Ui.Button(nameof(MainMenuBGScript.leftButton), ShopArt.ArrowLeft, new Vector2(520f, 560f), new Vector2(80f, 96f), carousel.leftButton));
+        scene.Add(Ui.Button(nameof(MainMenuBGScript.rightButton), ShopArt.ArrowRight, new Vector2(1400f, 560f), new Vector2(80f, 96f), carousel.rightButton));
+
+        SceneObject play = scene.Add(Ui.Button(nameof(MainMenuBGScript.PlayGame), UiArt.PlayButtonFor(420, 140), new Vector2(960f, 190f),
+            new Vector2(420f, 140f), carousel.PlayGame, "Play", 64f, Palette.Outline));
+
+        carousel.ScrollingBG = new[] { forest, chasm, tutorial };
+        carousel.LvlHighscore = title;
+        carousel.HighscoreText = highScore;
+        carousel.playButton = play.Get<Button>()!;
+        carousel.playButtonText = play.FindChild("PlayGame Label")!.Get<Text>()!;
+        carousel.BGImage = lockPicture;
+        scene.Add(new SceneObject("Level Carousel")).Add(carousel);
+    }
+}

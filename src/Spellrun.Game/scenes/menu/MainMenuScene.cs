@@ -1,0 +1,82 @@
+using Spellrun.Game.Art;
+using Spellrun.Game.Menus;
+using Spellrun.Game.Progression;
+using Spellrun.Game.Sound;
+using Spellrun.Host;
+
+namespace Spellrun.Game.Scenes.Menu;
+
+/// <summary>
+/// "Main Menu": the level carousel in the middle, the chosen character beside it, and the shop and settings
+/// panels that slide in over it.
+/// </summary>
+public static class MainMenuScene
+{
+    private static readonly Color Cream = Palette.TextCream;
+
+    public static void Build(Scene scene)
+    {
+        SceneObject camera = scene.Add(CameraRig.Create(Palette.SkyZenith));
+        scene.Add(SpriteObject.Create("Menu Backdrop", MenuArt.MenuBackdrop, Vector2.Zero));
+        scene.Add(new SceneObject("Menu Music")).Add(new AudioSource { clip = SoundBank.MenuMusic, loop = true, playOnAwake = true, outputGroup = MixerGroup.Music, volume = 0.7f });
+
+        var clicks = new AudioSource { clip = SoundBank.ButtonClick };
+        var backClicks = new AudioSource { clip = SoundBank.ButtonBack };
+        SceneObject sounds = scene.Add(new SceneObject("Menu Sounds"));
+        sounds.Add(clicks);
+        sounds.AddChild(new SceneObject("Back Sounds")).Add(backClicks);
+
+        scene.Add(Ui.Label("Game Title", SpellrunGame.Title, new Vector2(960f, 985f), new Vector2(900f, 120f), 110f, Palette.PlayGold));
+
+        var carousel = new MainMenuBGScript { buttonGo = clicks };
+        MainMenuCarousel.Build(scene, carousel);
+
+        var roster = new WeaponSelector { buttonGo = clicks };
+        SceneObject[] menuCharacters = MenuCharacters(scene);
+        roster.Wand = menuCharacters[0];
+        roster.Sword = menuCharacters[1];
+        roster.Syringe = menuCharacters[2];
+        roster.GrandWand = menuCharacters[3];
+
+        var menu = new MainMenu { buttonGo = clicks };
+        var panels = new SceneObject("Menu Panels");
+        var controller = new UiController { buttonGo = clicks, buttonBack = backClicks };
+        SceneObject shop = ShopScreen.Build(roster, controller);
+        SceneObject settings = SettingsPanel.Build(roster, carousel, controller, menu);
+        shop.SetActive(false);
+        panels.AddChild(shop);
+        panels.AddChild(settings);
+        panels.Add(MenuPanelAnimation.Create(shop, settings));
+        panels.Add(controller);
+
+        scene.Add(Ui.Button(nameof(UiController.OpenShop), ShopArt.ShopButton, new Vector2(1700f, 930f), new Vector2(112f, 112f), controller.OpenShop));
+        scene.Add(Ui.Label("Shop Label", "Shop", new Vector2(1700f, 855f), new Vector2(160f, 36f), 30f, Cream));
+        scene.Add(Ui.Button(nameof(UiController.OpenSettingMenu), SettingsArt.SettingsButton, new Vector2(1840f, 930f), new Vector2(96f, 96f), controller.OpenSettingMenu));
+        scene.Add(Ui.Label("Settings Label", "Settings", new Vector2(1840f, 855f), new Vector2(160f, 36f), 30f, Cream));
+
+        scene.Add(panels);
+        menu.settingsMenu = settings;
+        scene.Add(new SceneObject("Main Menu")).Add(menu);
+        SceneObject rosterObject = scene.Add(new SceneObject("Weapon Selector"));
+        roster.wepList = RosterConfiguration.Create();
+        rosterObject.Add(roster);
+        rosterObject.Add(new TapScript());
+        rosterObject.Add(new WeaponManager());
+
+        scene.Add(ScreenFades.TouchEffect(camera.Get<Camera>()!));
+        scene.Add(ScreenFades.FadeIn());
+    }
+
+    /// <summary>The chosen character stands beside the carousel; the roster shows the one picked when the shop closes.</summary>
+    private static SceneObject[] MenuCharacters(Scene scene)
+    {
+        string[] names = { "Menu Wand", "Menu Sword", "Menu Syringe", "Menu GrandWand" };
+        var characters = new SceneObject[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            characters[i] = scene.Add(Ui.Image(names[i], ShopArt.CharacterPreviews[i], new Vector2(250f, 420f), new Vector2(288f, 360f)));
+            characters[i].SetActive(i == 0);
+        }
+        return characters;
+    }
+}

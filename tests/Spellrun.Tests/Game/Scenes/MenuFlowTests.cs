@@ -1,0 +1,180 @@
+using Spellrun.Game;
+using Spellrun.Host;
+using Spellrun.Tests.Support;
+
+namespace Spellrun.Tests.Game.Scenes;
+
+/// <summary>The way a player goes from the title through the menus and back, with progress kept on disk.</summary>
+public sealed class MenuFlowTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "spellrun-menus-" + Guid.NewGuid().ToString("N"));
+
+    public MenuFlowTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private TestGame Start(string? scene = null, Action<ProgressStore>? saved = null)
+    {
+        var progress = new ProgressStore(_folder, new Log());
+        saved?.Invoke(progress);
+        progress.Flush();
+        return new TestGame(SpellrunGame.CreateCatalogue(), scene, progress: new ProgressStore(_folder, new Log()));
+    }
+
+    private static string TextOf(TestGame game, string name) => game.Scene.FindByName(name)!.Get<Text>()!.text;
+
+    private static void TapAndSettle(TestGame game, string name, int frames = 40)
+    {
+        game.Tap(name);
+        game.Step(frames);
+    }
+
+    private string SavedFile() => File.ReadAllText(Path.Combine(_folder, "progress.json"));
+
+    [Theory]
+    [InlineData(false, "Locked")]
+    [InlineData(true, "Play")]
+    public void The_carousel_walks_to_the_tutorial_and_back_to_the_locked_or_open_chasm(bool unlocked, string label)
+    {
+        TestGame game = Start(saved: p => { if (unlocked) p.SetInt("Level2Unlocked", 1); });
+        game.Step(70);
+        TapAndSettle(game, "TapToPlay", 60);
+        Assert.Equal(SceneNames.MainMenu, game.Engine.ActiveSceneName);
+
+        TapAndSettle(game, "rightButton", 5);
+        TapAndSettle(game, "rightButton", 5);
+        Assert.Equal("Tutorial", TextOf(game, "Level Title"));
+        TapAndSettle(game, "leftButton", 5);
+        Assert.Equal("Malicious Chasm", TextOf(game, "Level Title"));
+        Assert.Equal(label, TextOf(game, "PlayGame Label"));
+        Assert.Equal(unlocked, game.Scene.FindByName("PlayGame")!.Get<Button>()!.interactable);
+    }
+
+    [Fact]
+    public void Two_health_upgrades_are_paid_for_saved_and_shown_again_on_the_next_visit()
+    {
+        TestGame game = Start(SceneNames.MainMenu, p => p.SetInt("TotalCoin", 120));
+        game.Step(5);
+        TapAndSettle(game, "OpenShop");
+        TapAndSettle(game, "UpgradeHealth", 5);
+        TapAndSettle(game, "UpgradeHealth", 5);
+        TapAndSettle(game, "CloseShop");
+
+        game.Engine.Progress.Flush();
+        var saved = new ProgressStore(_folder, new Log());
+        int healthStep = Spellrun.Game.Progression.RosterConfiguration.Create()[0].healthUpgradeAmt;
+        Assert.Equal(20, saved.GetInt("TotalCoin"));
+        Assert.Equal(2, saved.GetInt("HealthLvl1"));
+        Assert.Equal(30 + 2 * healthStep, saved.GetInt("HealthUpgrade1"));
+
+        TestGame again = Start(SceneNames.MainMenu);
+        again.Step(5);
+        TapAndSettle(again, "OpenShop");
+        Assert.Equal("X20", TextOf(again, "Coin Total"));
+        Assert.True(again.Scene.FindByName("Health Bar 2")!.Get<Image>()!.enabled);
+    }
+
+    [Fact]
+    public void With_49_coins_an_upgrade_changes_nothing()
+    {
+        TestGame game = Start(SceneNames.MainMenu, p => p.SetInt("TotalCoin", 49));
+        game.Step(5);
+        TapAndSettle(game, "OpenShop");
+        TapAndSettle(game, "UpgradeHealth", 5);
+        TapAndSettle(game, "CloseShop");
+        game.Engine.Progress.Flush();
+
+        var saved = new ProgressStore(_folder, new Log());
+        Assert.Equal(49, saved.GetInt("TotalCoin"));
+        Assert.Equal(0, saved.GetInt("HealthLvl1"));
+        Assert.Equal(30, saved.GetInt("HealthUpgrade1"));
+    }
+
+    [Fact]
+    public void The_confirmed_reset_forgets_upgrades_scores_and_the_unlock_and_keeps_coins_choice_and_volume()
+    {
+        TestGame game = Start(SceneNames.MainMenu, p =>
+        {
+            p.SetInt("TotalCoin", 300);
+            p.SetInt("HealthLvl2", 3);
+            p.SetInt("HealthUpgrade2", 63);
+            p.SetFloat("Lvl1HighScore", 250.5f);
+            p.SetFloat("Lvl2HighScore", 99f);
+            p.SetInt("Level2Unlocked", 1);
+            p.SetFloat("Volume", -12f);
+        });
+        game.Step(5);
+        TapAndSettle(game, "OpenSettingMenu");
+        TapAndSettle(game, "ResetGame", 5);
+        TapAndSettle(game, "ConfirmReset", 5);
+        game.Engine.Progress.Flush();
+
+        var saved = new ProgressStore(_folder, new Log());
+        Assert.False(saved.HasKey("Lvl1HighScore"));
+        Assert.False(saved.HasKey("Lvl2HighScore"));
+        Assert.False(saved.HasKey("HealthLvl2"));
+        Assert.False(saved.HasKey("HealthUpgrade2"));
+        Assert.Equal(0, saved.GetInt("Level2Unlocked"));
+        Assert.Equal(300, saved.GetInt("TotalCoin"));
+        Assert.Equal(0, saved.GetInt("WeaponIndex"));
+        Assert.Equal(-12f, saved.GetFloat("Volume"));
+        Assert.Equal("0", TextOf(game, "High Score"));
+    }
+
+    [Fact]
+    public void The_volume_slider_is_saved_at_once_and_found_there_after_a_restart()
+    {
+        TestGame game = Start(SceneNames.MainMenu);
+        game.Step(5);
+        TapAndSettle(game, "OpenSettingMenu");
+        SceneObject slider = FindSlider(game).Object;
+        Vector2 centre = slider.Transform.position;
+        game.Engine.Input.SetFinger(0, true, new Vector2(centre.x - 140f, centre.y));
+        game.Step();
+        game.Engine.Input.SetFinger(0, false, default);
+        game.Step();
+
+        float chosen = slider.Get<Slider>()!.value;
+        Assert.InRange(chosen, -61f, -59f);
+        Assert.Equal(chosen, new ProgressStore(_folder, new Log()).GetFloat("Volume"));
+
+        TestGame again = Start(SceneNames.MainMenu);
+        again.Step(2);
+        Assert.Equal(chosen, FindSlider(again).value);
+        Assert.True(again.Engine.Mixer.GetFloat("Volume", out float db) && db == chosen);
+    }
+
+    private static Slider FindSlider(TestGame game)
+    {
+        var sliders = new List<Slider>();
+        foreach (SceneObject root in game.Scene.Roots) root.GetAllInChildren(sliders);
+        return sliders.Single(s => s.Object.Name == "SetVolume");
+    }
+
+    [Fact]
+    public void Pause_freezes_the_run_resume_lets_it_go_and_the_main_menu_from_the_pause_panel_runs_at_full_speed()
+    {
+        TestGame game = Start(SceneNames.Level01, p => p.SetInt("HealthUpgrade1", 100000));
+        game.RunFor(5f);
+        var run = game.Scene.Find<Spellrun.Game.Run.GameManager>()!;
+        TapAndSettle(game, "Pause", 2);
+        float clock = run.gameTime;
+        Vector2 tileSet = game.Scene.FindByName("Forest 0 Clearing")?.Transform.position ?? default;
+        game.Step(120);
+        Assert.Equal(0f, game.Engine.Time.Scale);
+        Assert.Equal(clock, run.gameTime);
+        Assert.Equal(tileSet, game.Scene.FindByName("Forest 0 Clearing")?.Transform.position ?? default);
+
+        TapAndSettle(game, "Resume", 30);
+        Assert.True(run.gameTime > clock);
+
+        game.Engine.Input.SetKey(Key.Escape, true);
+        game.Step();
+        game.Engine.Input.SetKey(Key.Escape, false);
+        game.Step();
+        Assert.Equal(0f, game.Engine.Time.Scale);
+        TapAndSettle(game, "ReturnToMainMenu", 5);
+        Assert.Equal(SceneNames.MainMenu, game.Engine.ActiveSceneName);
+        Assert.Equal(1f, game.Engine.Time.Scale);
+    }
+}
