@@ -15,8 +15,8 @@ public static class ForestTileSets
 
     public static Template[] Create(float speed, int decorSortingOrder)
     {
-        Template wind = ForestMobs.WindMob, water = ForestMobs.WaterMob, armoured = ForestMobs.ArmouredMob;
-        Template coin = ForestMobs.GroundCoin, airCoin = ForestMobs.AirCoin, spikes = ForestMobs.Spikes;
+        Template wind = MobTemplates.WindMob, water = MobTemplates.WaterMob, armoured = MobTemplates.ArmouredMob;
+        Template coin = MobTemplates.GroundCoin, airCoin = MobTemplates.AirCoin, spikes = MobTemplates.Spikes;
         Sprite[] decor = ForestArt.Decorations;
         Sprite Decor(int i) => decor[i % decor.Length];
 
@@ -31,17 +31,17 @@ public static class ForestTileSets
             // 3: two mobs, one low, one high.
             new TileSet("Forest 3 Pair").Choose(wind, water).RandomAt(3f).RandomAt(8.5f, Air).Row(coin, 5f, 0.6f, 2, 1.1f),
             // 4: a Water skeleton guarding coins.
-            new TileSet("Forest 4 Water Guard").Place(ForestMobs.WaterSkeleton, 5f).Row(coin, 7.5f, 0.6f, 3, 1f).Choose(wind, water).RandomAt(1.5f, Air),
+            new TileSet("Forest 4 Water Guard").Place(MobTemplates.WaterSkeleton, 5f).Row(coin, 7.5f, 0.6f, 3, 1f).Choose(wind, water).RandomAt(1.5f, Air),
             // 5: a Wind skeleton behind spikes.
-            new TileSet("Forest 5 Wind Guard").Place(spikes, 2f).Place(ForestMobs.WindSkeleton, 7f).Row(airCoin, 0.8f, 2.6f, 3, 1.2f, rise: 0.8f),
+            new TileSet("Forest 5 Wind Guard").Place(spikes, 2f).Place(MobTemplates.WindSkeleton, 7f).Row(airCoin, 0.8f, 2.6f, 3, 1.2f, rise: 0.8f),
             // 6: an armoured mob no spell stops: jump it; then a mob overhead.
             new TileSet("Forest 6 Stone Warden").Place(armoured, 3f).Choose(wind, water).RandomAt(8f, Air).Row(airCoin, 2.2f, 3f, 2, 1.6f).Decorate(Decor(3), 6f),
             // 7: skeleton, spikes and a random mob that may be armoured.
             new TileSet("Forest 7 Gauntlet").Place(spikes, 1.5f).Choose(wind, water, armoured).RandomAt(5f)
-                .Place(ForestMobs.WaterSkeleton, 9f).Row(airCoin, 0.2f, 2.6f, 3, 1.2f, rise: 0.8f),
+                .Place(MobTemplates.WaterSkeleton, 9f).Row(airCoin, 0.2f, 2.6f, 3, 1.2f, rise: 0.8f),
             // 8: the hardest: two spike rows, a skeleton, mobs high and low.
             new TileSet("Forest 8 Deep Wood").Place(spikes, 1f).Choose(wind, water, armoured).RandomAt(4.5f)
-                .Place(ForestMobs.WindSkeleton, 7.5f).Place(spikes, 10f).Place(water, 10f, High).Row(airCoin, 0f, 2.8f, 2, 1.4f),
+                .Place(MobTemplates.WindSkeleton, 7.5f).Place(spikes, 10f).Place(water, 10f, High).Row(airCoin, 0f, 2.8f, 2, 1.4f),
         };
 
         var templates = new Template[sets.Length];

@@ -30,9 +30,9 @@ public static class Level01Scene
     public static void Build(Scene scene)
     {
         scene.Add(CameraRig.Create(Palette.ForestNight));
-        ScrollingBG[] backdrop = ForestBackdrop.Build(scene, GroundTop, StreamSpeed);
+        ScrollingBG[] backdrop = LevelBackdrop.Build(scene, new LevelBackdrop.Art(ForestArt.Sky, ForestArt.ParallaxLayers, ForestArt.GroundTile), GroundTop, StreamSpeed);
 
-        AvatarRig.Parts avatar = AvatarRig.Create(AvatarStart, StartingHealth);
+        AvatarRig.Parts avatar = AvatarRig.Create(AvatarStart, StartingHealth, ForestArt.DustPuff);
         scene.Add(avatar.Root);
 
         var spawnPoint = new SceneObject("Tile Set Spawn Point");
@@ -40,7 +40,7 @@ public static class Level01Scene
         scene.Add(spawnPoint);
         scene.Add(new SceneObject("Level Spawner")).Add(new LevelSpawn
         {
-            spawnLevelObject = ForestTileSets.Create(StreamSpeed, ForestBackdrop.GroundSortingOrder + 1),
+            spawnLevelObject = ForestTileSets.Create(StreamSpeed, LevelBackdrop.GroundSortingOrder + 1),
             spawnPoint = spawnPoint.Transform,
         });
 

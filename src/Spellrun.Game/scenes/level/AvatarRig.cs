@@ -27,14 +27,14 @@ public static class AvatarRig
     /// <summary>The parts of the avatar the level's other objects are wired to.</summary>
     public sealed record Parts(SceneObject Root, PlayerController Controller, SceneObject HealthEffect, SceneObject CoinEffect);
 
-    public static Parts Create(Vector2 position, int maxHealth)
+    public static Parts Create(Vector2 position, int maxHealth, Sprite dust)
     {
         var centre = new Vector2(0.5f, 0.5f);
         Sprite[] run = SpriteTools.WithPivot(AvatarArt.Run, centre);
 
         var root = new SceneObject("Player", "Player", PhysicsLayerPlan.PlayerBody);
         root.Transform.localPosition = position;
-        SpriteRenderer sprite = root.Add(new SpriteRenderer { sprite = run[0], sortingOrder = SortingOrder });
+        root.Add(new SpriteRenderer { sprite = run[0], sortingOrder = SortingOrder });
         root.Add(new RigidBody
         {
             gravityScale = GravityScale,
@@ -50,13 +50,13 @@ public static class AvatarRig
 
         root.Add(AvatarAnimation(run, hitboxShape, centre));
 
-        WeaponHolderScript holder = AddWeaponHolder(root, run[0]);
+        AddWeaponHolder(root, run[0]);
         SceneObject windShield = root.AddChild(SpriteObject.Create("Wind Shield", ShieldArt.WindBubble, Vector2.Zero, SortingOrder + 2));
         SceneObject waterShield = root.AddChild(SpriteObject.Create("Water Shield", ShieldArt.WaterBubble, Vector2.Zero, SortingOrder + 2));
         windShield.SetActive(false);
         waterShield.SetActive(false);
 
-        SceneObject dust = root.AddChild(RunningDust(new Vector2(-0.3f, -BodySize.y / 2f)));
+        SceneObject dustEffect = root.AddChild(RunningDust(dust, new Vector2(-0.3f, -BodySize.y / 2f)));
         SceneObject healthEffect = root.AddChild(SkillEffect("Health Effect", HudArt.HealEffect));
         SceneObject coinEffect = root.AddChild(SkillEffect("Coin Effect", HudArt.CoinBurst));
 
@@ -64,14 +64,12 @@ public static class AvatarRig
         {
             shieldSound = SoundBank.ShieldSwitch,
             whatisGround = 1 << PhysicsLayerPlan.Ground,
-            runningEffects = dust,
+            runningEffects = dustEffect,
             maxHealth = maxHealth,
             playerHealth = maxHealth,
             windShieldSprite = windShield,
             waterShieldSprite = waterShield,
         });
-        _ = sprite;
-        _ = holder;
         return new Parts(root, controller, healthEffect, coinEffect);
     }
 
@@ -121,13 +119,13 @@ public static class AvatarRig
         return holder;
     }
 
-    private static SceneObject RunningDust(Vector2 feet)
+    private static SceneObject RunningDust(Sprite puff, Vector2 feet)
     {
         var obj = new SceneObject("Running Effects");
         obj.Transform.localPosition = feet;
         obj.Add(new ParticleEffect
         {
-            sprite = ForestArt.DustPuff,
+            sprite = puff,
             loop = true,
             playOnAwake = true,
             emissionRate = 14f,

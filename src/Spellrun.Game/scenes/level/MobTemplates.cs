@@ -1,16 +1,15 @@
 using Spellrun.Game.Art;
 using Spellrun.Game.Mobs;
-using Spellrun.Game.Scenes.Level;
 using Spellrun.Game.Sound;
 using Spellrun.Host;
 
-namespace Spellrun.Game.Scenes.Forest;
+namespace Spellrun.Game.Scenes.Level;
 
 /// <summary>
-/// The templates of everything the forest's tile sets carry: Wind, Water and armoured mobs, skeletons with
+/// The templates every level's tile sets are made of: Wind, Water and armoured mobs, skeletons with
 /// their shields, coins on the ground and in the air, and spikes.
 /// </summary>
-public static class ForestMobs
+public static class MobTemplates
 {
     // Tuning
     public const int MobPoints = 10;
@@ -22,10 +21,10 @@ public static class ForestMobs
     public const int AirCoinValue = 2;
     private const int MobSortingOrder = 15;
 
-    private static readonly Template HitMarker = FeedbackMarker.Create("Hit Marker", EffectArt.HitMarker);
-    private static readonly Template MissMarker = FeedbackMarker.Create("Miss Marker", EffectArt.MissMarker, riseUnits: 0.3f);
-    private static readonly Template WindImpact = FeedbackMarker.Create("Wind Impact", EffectArt.WindImpact, riseUnits: 0f, growTo: 1.8f);
-    private static readonly Template WaterImpact = FeedbackMarker.Create("Water Impact", EffectArt.WaterImpact, riseUnits: 0f, growTo: 1.8f);
+    public static readonly Template HitMarker = FeedbackMarker.Create("Hit Marker", EffectArt.HitMarker);
+    public static readonly Template MissMarker = FeedbackMarker.Create("Miss Marker", EffectArt.MissMarker, riseUnits: 0.3f);
+    public static readonly Template WindImpact = FeedbackMarker.Create("Wind Impact", EffectArt.WindImpact, riseUnits: 0f, growTo: 1.8f);
+    public static readonly Template WaterImpact = FeedbackMarker.Create("Water Impact", EffectArt.WaterImpact, riseUnits: 0f, growTo: 1.8f);
     private static readonly Template CoinSparkle = FeedbackMarker.Create("Coin Sparkle", CoinArt.Sparkle, riseUnits: 0.6f);
     private static readonly Template ShieldCollected = FeedbackMarker.Create("Shield Collected", EffectArt.HitMarker, riseUnits: 0f, growTo: 2f);
 

@@ -1,0 +1,193 @@
+using Spellrun.Game.Art;
+using Spellrun.Game.Mobs;
+using Spellrun.Game.Scenes.Level;
+using Spellrun.Game.Sound;
+using Spellrun.Game.Streaming;
+using Spellrun.Host;
+
+namespace Spellrun.Game.Scenes.Chasm;
+
+/// <summary>
+/// What only the chasm holds: its leaping slimes, the falling meteors, and the ghost with its fireballs.
+/// </summary>
+public static class ChasmMobs
+{
+    // Tuning
+    public const int SlimePoints = 15;
+    public const int SlimeDamage = 5;
+    public const int FireballDamage = 3;
+    public const float FireballSpeed = 7f;
+    public const float GhostHealth = 9f;
+    public const int GhostShots = 6;
+    public const float GhostShotMinWait = 1.1f;
+    public const float GhostShotMaxWait = 1.8f;
+    public const float FireballLifeTime = 4f;
+    public const int MeteorDamage = 4;
+    public const float MeteorRate = 2.4f;
+    private const int MobSortingOrder = 15;
+    private const float GhostScale = 0.6f;
+
+    // Slimes crouch (and flash their warning) once they are this close to the avatar's side of the view, then leap.
+    private const float CrouchAt = 1.5f;
+    private const float LeapAt = -2.5f;
+
+    public static readonly Template WindSlime = Slime("Wind Slime", ElementRule.Wind, SlimeArt.WindSlime, MobTemplates.WindImpact);
+    public static readonly Template WaterSlime = Slime("Water Slime", ElementRule.Water, SlimeArt.WaterSlime, MobTemplates.WaterImpact);
+    public static readonly Template WindFireball = Fireball("Wind Fireball", ElementRule.Wind, FireballArt.WindFireball, MobTemplates.WindImpact);
+    public static readonly Template WaterFireball = Fireball("Water Fireball", ElementRule.Water, FireballArt.WaterFireball, MobTemplates.WaterImpact);
+    public static readonly Template Meteor = MeteorTemplate();
+
+    private static Template Slime(string name, string element, Sprite[] frames, Template impact) => new(name, () =>
+    {
+        SceneObject slime = SpriteObject.Create(name, frames[0], Vector2.Zero, MobSortingOrder, element, PhysicsLayerPlan.Mobs);
+        Vector2 size = frames[0].WorldSize;
+        slime.Add(new RigidBody { gravityScale = 0f, constraints = RigidBodyConstraints.FreezeRotation });
+        CircleShape trigger = slime.Add(new CircleShape { radius = size.x * 0.4f, offset = new Vector2(0f, size.y * 0.4f), isTrigger = true });
+        slime.Add(new AudioSource());
+        SceneObject warning = slime.AddChild(SpriteObject.Create(name + " Warning", SlimeArt.Warning, new Vector2(0f, size.y + 0.5f), MobSortingOrder + 1));
+        warning.SetActive(false);
+        var script = new slimeLevel2Script
+        {
+            enemyTriggerCollider = trigger,
+            soundArray = new[] { SoundBank.SlimeHit, SoundBank.Hit2 },
+            pointsToGive = SlimePoints,
+            damage = SlimeDamage,
+            hitCountFeedback = MobTemplates.HitMarker,
+            missHitFeedback = MobTemplates.MissMarker,
+            swingHitEffect = impact,
+            warningFlash = warning,
+        };
+        slime.Add(SlimeAnimation(name, frames, script));
+        slime.Add(script);
+        return slime;
+    });
+
+    private static AnimationController SlimeAnimation(string name, Sprite[] frames, slimeLevel2Script slime)
+    {
+        var idle = new AnimationClip(name + " Idle", new[] { frames[0], frames[1], frames[2], frames[1] }, 8f);
+        var crouch = new AnimationClip(name + " Crouch", new[] { frames[3] }, 1f, loop: true) { Length = 0.5f };
+        crouch.AddEvent(0f, slime.ActivateWarning);
+        var leap = new AnimationClip(name + " Leap", new[] { frames[4], frames[5] }, 6f);
+        leap.PositionTrack.Add(0f, Vector2.Zero).Add(0.17f, new Vector2(0f, 1.3f)).Add(0.33f, Vector2.Zero);
+        var death = new AnimationClip(name + " Death", new[] { frames[0] }, 1f, loop: false) { Length = 0.8f };
+        death.ScaleTrack.Add(0f, Vector2.One).Add(0.8f, new Vector2(1.6f, 0.1f));
+        death.TintTrack.Add(0f, Color.White).Add(0.8f, Color.White.WithAlpha(0f));
+
+        var anim = new AnimationController();
+        anim.AddState("Idle", idle);
+        anim.AddState("Crouch", crouch);
+        anim.AddState("Leap", leap);
+        anim.AddState("Death", death);
+        anim.AddTransition("Idle", "Crouch", AnimationCondition.Less("Position", CrouchAt));
+        anim.AddTransition("Crouch", "Leap", AnimationCondition.Less("Position", LeapAt));
+        anim.AddAnyStateTransition("Death", AnimationCondition.Trigger("Death"));
+        return anim;
+    }
+
+    private static Template Fireball(string name, string element, Sprite[] frames, Template impact) => new(name, () =>
+    {
+        SceneObject ball = SpriteObject.Create(name, frames[0], Vector2.Zero, MobSortingOrder + 3, element, PhysicsLayerPlan.Fireballs);
+        ball.Add(new RigidBody { gravityScale = 0f, constraints = RigidBodyConstraints.FreezeRotation });
+        BoxShape trigger = ball.Add(new BoxShape { size = frames[0].WorldSize * 0.8f, isTrigger = true });
+        var flicker = new AnimationController();
+        flicker.AddState("Flicker", new AnimationClip(name + " Flicker", frames, 12f));
+        ball.Add(flicker);
+        ball.Add(new FireballScript
+        {
+            fireballTriggerCollider = trigger,
+            moveSpeed = FireballSpeed,
+            damage = FireballDamage,
+            hitCountEffect = MobTemplates.HitMarker,
+            missHitEffect = MobTemplates.MissMarker,
+            swingHitEffect = impact,
+        });
+        return ball;
+    });
+
+    /// <summary>
+    /// A ghost tile set: it does not scroll, the ghost takes one of two places on the right of the view and
+    /// shoots its fireballs. Whether the ghost falls or flies off after its last shot, the end of its
+    /// animation tells the level spawner, so the stream of tile sets always goes on.
+    /// </summary>
+    public static Template GhostTileSet(string name) => new(name, () =>
+    {
+        var root = new SceneObject(name);
+        root.Add(new ScrollingBG { speed = 0f, endPoint = float.NegativeInfinity });
+        root.Add(new TileSetSpawning());
+
+        // The tile set arrives at the spawn point, off the right edge; the ghost's places are inside the view.
+        SceneObject high = root.AddChild(new SceneObject(name + " High Place"));
+        high.Transform.localPosition = new Vector2(-5.5f, 7.2f);
+        SceneObject low = root.AddChild(new SceneObject(name + " Low Place"));
+        low.Transform.localPosition = new Vector2(-4.5f, 4.6f);
+
+        SceneObject ghost = SpriteObject.Create("Ghost", GhostArt.Ghost[0], high.Transform.localPosition, MobSortingOrder + 2, "Ghost", PhysicsLayerPlan.Ghost);
+        ghost.Transform.localScale = new Vector2(GhostScale, GhostScale);
+        ghost.Add(new RigidBody { gravityScale = 0f, constraints = RigidBodyConstraints.FreezeRotation });
+        ghost.Add(new BoxShape { size = GhostArt.Ghost[0].WorldSize * 0.7f, isTrigger = true });
+        ghost.Add(new AudioSource { clip = SoundBank.GhostDeath });
+        SceneObject muzzle = ghost.AddChild(new SceneObject("Fireball Spawn"));
+        // In front of the ghost's own shape, so a fresh fireball never touches it.
+        muzzle.Transform.localPosition = new Vector2(-GhostArt.Ghost[0].WorldSize.x * 0.6f, -0.4f);
+        ghost.Add(GhostAnimation());
+        ghost.Add(new GhostScript
+        {
+            ghostHealth = GhostHealth,
+            minSpawnTime = GhostShotMinWait,
+            maxSpawnTime = GhostShotMaxWait,
+            lifeTime = FireballLifeTime,
+            maxShootAmount = GhostShots,
+            windFireBall = WindFireball,
+            waterFireBall = WaterFireball,
+            spawnPoint = muzzle.Transform,
+            targetPos1 = high.Transform,
+            targetPos2 = low.Transform,
+        });
+        root.AddChild(ghost);
+        return root;
+    });
+
+    private static AnimationController GhostAnimation()
+    {
+        var hover = new AnimationClip("Ghost Hover", GhostArt.Ghost, 6f);
+        hover.PositionTrack.Add(0f, Vector2.Zero).Add(0.33f, new Vector2(0f, 0.3f)).Add(0.67f, Vector2.Zero);
+        var death = new AnimationClip("Ghost Death", GhostArt.GhostDeath, 4f, loop: false);
+        death.AddEvent(death.Length, ReportGhostGone);
+        var leaving = new AnimationClip("Ghost Leaving", GhostArt.Ghost, 6f, loop: false) { Length = 0.9f };
+        leaving.PositionTrack.Add(0f, Vector2.Zero).Add(0.9f, new Vector2(6f, 2f));
+        leaving.TintTrack.Add(0f, Color.White).Add(0.9f, Color.White.WithAlpha(0f));
+        leaving.AddEvent(0.9f, ReportGhostGone);
+
+        var anim = new AnimationController();
+        anim.AddState("Hover", hover);
+        anim.AddState("Death", death);
+        anim.AddState("Not Killed", leaving);
+        // Only from hovering: a ghost that is already falling or leaving reports once.
+        anim.AddTransition("Hover", "Death", AnimationCondition.Trigger("Death"));
+        anim.AddTransition("Hover", "Not Killed", AnimationCondition.Trigger("Not Killed"));
+        return anim;
+    }
+
+    private static void ReportGhostGone(AnimationController ghostAnimation) =>
+        ghostAnimation.Scene.Find<levelSpawn2>()?.killGhost(ghostAnimation.Object);
+
+    private static Template MeteorTemplate() => new("Meteor", () =>
+    {
+        SceneObject meteor = SpriteObject.Create("Meteor", HazardArt.Meteor[0], Vector2.Zero, MobSortingOrder + 4);
+        meteor.Add(new CircleShape { radius = 0.6f, isTrigger = true });
+        var flicker = new AnimationController();
+        flicker.AddState("Burn", new AnimationClip("Meteor Burn", HazardArt.Meteor, 10f));
+        meteor.Add(flicker);
+        meteor.Add(new meteorScript());
+        meteor.Add(new spikes { DamageToPlayer = MeteorDamage });
+        return meteor;
+    });
+
+    /// <summary>A meteor launcher riding a tile set: it throws a meteor at one of the level's jump points every few seconds.</summary>
+    public static Template MeteorLauncher(SceneObject[] jumpPoints) => new("Meteor Launcher", () =>
+    {
+        var launcher = new SceneObject("Meteor Launcher");
+        launcher.Add(new ProjectilesSpawner { spawnRate = MeteorRate, projectile = Meteor, playerSpot = jumpPoints });
+        return launcher;
+    });
+}
