@@ -36,18 +36,6 @@ public class Level02Tests
     {
         TestGame game = StartLevel(health: 100000);
         game.RunFor(20f);
-        int quietFrames = 0;
-        for (int i = 0; i < 240; i++)
-        {
-            int created = game.Scene.ObjectsCreated;
-            int logged = game.Log.Lines.Count;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            game.Step();
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (game.Scene.ObjectsCreated != created || game.Log.Lines.Count != logged) continue;
-            quietFrames++;
-            Assert.True(allocated == 0, $"frame {game.Engine.Time.FrameCount} allocated {allocated} bytes");
-        }
-        Assert.True(quietFrames > 100, $"only {quietFrames} of 240 frames were quiet");
+        QuietFrames.AllocateNothing(game, frames: 240, atLeastQuiet: 100);
     }
 }
