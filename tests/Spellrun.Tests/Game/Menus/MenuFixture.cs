@@ -96,7 +96,7 @@ public sealed class MenuFixture
         MenuSound = menuObject.Add(new AudioSource { clip = Clip("go") });
         SettingsPanel = new SceneObject("Settings");
         VolumeSlider = SettingsPanel.AddChild(new SceneObject("Volume")).Add(new Slider { minValue = -80f, maxValue = 20f });
-        Settings = SettingsPanel.Add(new MusicVolumeSetting { audioMixer = scene.Engine.Mixer, volSlider = VolumeSlider, areYouSureMenu = new SceneObject("unused") });
+        Settings = SettingsPanel.Add(new MusicVolumeSetting { audioMixer = scene.Engine.Mixer, volSlider = VolumeSlider, areYouSureMenu = SettingsPanel.AddChild(new SceneObject("AreYouSure")) });
         VolumeSlider.OnValueChanged(Settings.SetVolume);
         Menu = menuObject.Add(new MainMenu { settingsMenu = SettingsPanel, buttonGo = MenuSound });
         scene.Add(menuObject);
