@@ -29,7 +29,7 @@ public sealed class FireballScript : Behaviour
 
     public int damage;
 
-    /// <summary>Set when it hurt the avatar; body contacts are ignored from then on.</summary>
+    /// <summary>Set when it hurt the avatar; every later contact is ignored.</summary>
     public bool isDead;
 
     /// <summary>Its one element event (a strike-back or a miss) has happened.</summary>
@@ -53,6 +53,9 @@ public sealed class FireballScript : Behaviour
 
     protected override void OnContact(Shape other)
     {
+        // A fireball that hurt the avatar is spent. Its shape is off, but contacts that began in the same physics
+        // step still arrive; a miss among them must not hurt a second time.
+        if (isDead) return;
         string otherTag = other.tag;
         ContactOutcome outcome = ElementRule.Decide(otherTag, tag, player.isWindShieldOn, player.isWaterShieldOn);
         if (otherTag == ElementRule.Player) BodyContact(outcome, otherTag);
@@ -62,7 +65,6 @@ public sealed class FireballScript : Behaviour
 
     private void BodyContact(ContactOutcome outcome, string otherTag)
     {
-        if (isDead) return;
         switch (outcome)
         {
             // Against the opposite element a shield does not help, and it is not used up either.
