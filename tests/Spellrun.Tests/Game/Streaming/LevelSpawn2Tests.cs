@@ -1,3 +1,4 @@
+using Spellrun.Game.Mobs;
 using Spellrun.Game.Run;
 using Spellrun.Game.Streaming;
 using Spellrun.Host;
@@ -279,6 +280,64 @@ public class LevelSpawn2Tests
         Assert.True(_spawner.ghostKilled || IsGhostTile(Last));
         Assert.Equal(0, Count("GHOST KILLED"));
         Assert.Equal(1, SpawnerSequences);
+    }
+
+    // A real ghost with one shot rides in the ghost tile set; it survives and leaves. The scene reports it when its
+    // exit starts, after it has removed itself, or (object already gone) with no object at all.
+    [Theory]
+    [InlineData("at its exit")]
+    [InlineData("after it removed itself")]
+    [InlineData("with no object")]
+    public void AGhostThatLeftWithoutDyingClosesThePhaseWithoutPointsOrAKill(string reported)
+    {
+        Level(10f, clockRuns: true, ghostContent: AddLeavingGhost);
+        SpawnLog.Entry ghostTile = UntilAGhostTileSet();
+        SceneObject ghost = GhostOf(ghostTile);
+        GhostScript script = ghost.Get<GhostScript>()!;
+        int count = _tiles.Count;
+
+        if (reported == "at its exit") RunUntil(() => script.ghostAnim.IsTriggerSet("Not Killed"));
+        else RunUntil(() => ghost.IsDestroyed);
+        Assert.Equal(count, _tiles.Count);
+        Assert.False(_spawner.ghostKilled);
+
+        _spawner.killGhost(reported == "with no object" ? null : ghost);
+        _game.Step();
+
+        Assert.True(ghost.IsDestroyed);
+        Assert.Equal(count + 1, _tiles.Count);
+        Assert.Equal(1, Count("GHOST KILLED"));
+        Assert.False(script.isKilled);
+        Assert.Equal(0f, _gm.addedScore);
+        Assert.Equal(0, _gm.specialMobsKilled);
+    }
+
+    private static void AddLeavingGhost(SceneObject tile)
+    {
+        var ghost = new SceneObject(GhostName, "Ghost");
+        ghost.Add(new RigidBody { gravityScale = 0f });
+        ghost.Add<AnimationController>();
+        ghost.Add<AudioSource>();
+        var spawn = new SceneObject("Fireball Spawn");
+        var target = new SceneObject("Ghost Target");
+        target.Transform.localPosition = new Vector2(-2f, 1f);
+        ghost.AddChild(spawn);
+        tile.AddChild(target);
+        var shot = new Template("Shot", () => new SceneObject("Shot"));
+        ghost.Add(new GhostScript
+        {
+            ghostHealth = 3f,
+            minSpawnTime = 1f,
+            maxSpawnTime = 1f,
+            lifeTime = 2f,
+            maxShootAmount = 1,
+            windFireBall = shot,
+            waterFireBall = shot,
+            spawnPoint = spawn.Transform,
+            targetPos1 = target.Transform,
+            targetPos2 = target.Transform,
+        });
+        tile.AddChild(ghost);
     }
 
     [Fact]
