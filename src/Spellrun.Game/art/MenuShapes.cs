@@ -110,8 +110,8 @@ internal static class MenuShapes
 
     private static void Stud(PixelCanvas canvas, float x, float y)
     {
-        canvas.FillCircle(x, y, 3f, Palette.Outline);
-        canvas.FillCircle(x, y, 2.2f, Palette.CoinGold);
+        canvas.FillCircle(x, y, 3.6f, Palette.Outline);
+        canvas.FillCircle(x, y, 2.7f, Palette.CoinGold);
         canvas.SetPixel((int)x - 1, (int)y - 1, Palette.CoinShine);
     }
 
