@@ -148,11 +148,11 @@ public static class FireballArt
         {
             float spread = (k - 2) * 3.2f;
             float length = 22f + MathF.Sin(phase + k * 1.7f) * 4f - MathF.Abs(k - 2) * 3f;
-            float px = HeadX + 2f, py = HeadY + spread * 0.4f;
+            float px = HeadX + 2f, py = HeadY + spread * 0.3f;
             for (int i = 1; i <= 6; i++)
             {
                 float t = i / 6f;
-                float x = HeadX + 2f + length * t, y = HeadY + spread * (0.4f + 1.2f * t) + MathF.Sin(phase + t * 4f + k) * t;
+                float x = HeadX + 2f + length * t, y = HeadY + spread * (0.3f + 0.5f * t) + MathF.Sin(phase + t * 4f + k) * t;
                 canvas.DrawLine(px, py, x, y, (5f - MathF.Abs(k - 2)) * (1f - t * 0.8f), k == 2 && t < 0.7f ? pale : body);
                 (px, py) = (x, y);
             }

@@ -53,7 +53,7 @@ internal static class SlimeFigure
         // The depths' glow catches the underside.
         canvas.FillRect(0, (int)foot - 1, Width, 1, Palette.ChasmCrimson.WithAlpha(0.45f));
         canvas.LockAlpha = false;
-        canvas.ShadeTop(pale.WithAlpha(0.9f), 2);
+        canvas.ShadeTop(pale.WithAlpha(0.6f), 2);
         canvas.ShadeEdge(1, 0, deep.WithAlpha(0.5f), 2);
         canvas.Outline(Palette.Outline);
         if (!wind && !pose.Airborne) Drips(canvas, cx, foot, pose.Rx, body);
