@@ -1,8 +1,8 @@
 namespace Spellrun.Tests.Support;
 
 /// <summary>
-/// Checks the frames of a running scene in which nothing happens but the run itself: no object made, no hit
-/// or kill written to the log. Those frames must allocate nothing; frames with an event may.
+/// Checks the frames of a running scene in which nothing happens but the run itself: no object made or
+/// started, no hit or kill written to the log. Those frames must allocate nothing; frames with an event may.
 /// </summary>
 public static class QuietFrames
 {
@@ -12,11 +12,12 @@ public static class QuietFrames
         for (int i = 0; i < frames; i++)
         {
             int created = game.Scene.ObjectsCreated;
+            int started = game.Scene.BehavioursStarted;
             int logged = game.Log.Lines.Count;
             long before = GC.GetAllocatedBytesForCurrentThread();
             game.Step();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (game.Scene.ObjectsCreated != created || game.Log.Lines.Count != logged) continue;
+            if (game.Scene.ObjectsCreated != created || game.Scene.BehavioursStarted != started || game.Log.Lines.Count != logged) continue;
             quiet++;
             Assert.True(allocated == 0, $"frame {game.Engine.Time.FrameCount} allocated {allocated} bytes");
         }
