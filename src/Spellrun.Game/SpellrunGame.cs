@@ -15,6 +15,7 @@ public static class SpellrunGame
             .Add(TitleScene.Name, TitleScene.Build)
             .Add(SceneNames.MainMenu, Scenes.Menu.MainMenuScene.Build)
             .Add(SceneNames.Level01, Scenes.Forest.Level01Scene.Build)
+            .Add(SceneNames.Level02, Scenes.Chasm.Level02Scene.Build)
             .Add(SceneNames.Credit, Scenes.Menu.CreditScene.Build);
     }
 

@@ -18,7 +18,6 @@ internal static class MageFigure
     private static readonly Color LegFar = Color.FromHex(0x281F40);
     private static readonly Color BootNear = Palette.WoodShade;
     private static readonly Color BootFar = Color.FromHex(0x4A2C1C);
-    private static readonly Color ScarfLight = Color.FromHex(0xFF7A8A);
 
     /// <summary>A whole outlined frame of the pose.</summary>
     public static PixelCanvas Frame(in MagePose pose)
@@ -54,13 +53,13 @@ internal static class MageFigure
     private static void BackArm(PixelCanvas canvas, in MagePose pose)
     {
         Vector2 shoulder = At(pose, 29f, 46f);
-        Limb(canvas, shoulder, pose.BackHand, 9.5f, 10.5f, Palette.RobeShade, Color.FromHex(0x1C2460), Palette.RobeBlue, Palette.SkinShade);
+        Limb(canvas, shoulder, pose.BackHand, 9.5f, 10.5f, pose.Outfit.RobeShade, pose.Outfit.RobeFold, pose.Outfit.Robe, Palette.SkinShade);
     }
 
     private static void FrontArm(PixelCanvas canvas, in MagePose pose)
     {
         Vector2 shoulder = At(pose, 34f, 45f);
-        Limb(canvas, shoulder, pose.Hand, 8f, 9f, Palette.RobeBlue, Palette.RobeShade, Palette.RobeLight, Palette.Skin);
+        Limb(canvas, shoulder, pose.Hand, 8f, 9f, pose.Outfit.Robe, pose.Outfit.RobeShade, pose.Outfit.RobeLight, Palette.Skin);
         canvas.SetPixel((int)pose.Hand.x - 1, (int)pose.Hand.y + 1, Palette.SkinShade);
     }
 
@@ -123,9 +122,9 @@ internal static class MageFigure
         const float notch = 1f - 3.5f / length;
         ribbon[segments + 1] = start + dir * (length * notch) + perp * (pose.ScarfWave * MathF.Sin(pose.ScarfPhase + notch * 5f) * notch * 2f);
         var part = new PixelCanvas(Width, Height);
-        part.FillPolygon(ribbon, Palette.HeartRed);
-        part.ShadeBottom(Palette.HeartShade, 2);
-        part.ShadeTop(ScarfLight.WithAlpha(0.8f), 1);
+        part.FillPolygon(ribbon, pose.Outfit.Scarf);
+        part.ShadeBottom(pose.Outfit.ScarfShade, 2);
+        part.ShadeTop(pose.Outfit.ScarfLight.WithAlpha(0.8f), 1);
         canvas.Draw(part, 0, 0);
     }
 
@@ -141,24 +140,24 @@ internal static class MageFigure
             new(27f + back * 0.3f + dx, hem), new(21f + back * 0.6f + dx, hem - 1f), new(16f + back + dx, hem - 2f),
             At(pose, 21f, 56f),
         ];
-        part.FillPolygon(robe, Palette.RobeBlue);
+        part.FillPolygon(robe, pose.Outfit.Robe);
         part.LockAlpha = true;
         // Folds: a shaded back half and two darker creases running down to the hem.
         ReadOnlySpan<Vector2> shade = [At(pose, 14f, 40f), At(pose, 27f, 40f), At(pose, 26f, 60f), new(24f + back * 0.4f + dx, hem + 2f), new(8f + back + dx, hem + 2f)];
-        part.FillPolygon(shade, Palette.RobeShade);
+        part.FillPolygon(shade, pose.Outfit.RobeShade);
         Vector2 crease = At(pose, 31f, 60f), creaseEnd = new(29f + (front + back) * 0.3f + dx, hem - 1f);
-        part.DrawLine(crease.x, crease.y, creaseEnd.x, creaseEnd.y, 1.2f, Palette.RobeShade);
+        part.DrawLine(crease.x, crease.y, creaseEnd.x, creaseEnd.y, 1.2f, pose.Outfit.RobeShade);
         Vector2 fold = At(pose, 38f, 62f), foldEnd = new(40f + front * 0.6f + dx, hem - 2f);
-        part.DrawLine(fold.x, fold.y, foldEnd.x, foldEnd.y, 1f, Palette.RobeShade.WithAlpha(0.7f));
+        part.DrawLine(fold.x, fold.y, foldEnd.x, foldEnd.y, 1f, pose.Outfit.RobeShade.WithAlpha(0.7f));
         int belt = (int)MathF.Round(54f + pose.Body.y);
         part.FillRect(0, belt, Width, 3, Palette.WoodShade);
         Vector2 buckle = At(pose, 33f, 54f);
-        part.FillRect((int)MathF.Round(buckle.x), belt, 3, 3, Palette.RobeTrim);
-        part.BottomBand(3, 6, Palette.RobeTrim);
-        part.BottomBand(0, 3, Palette.CoinShade);
+        part.FillRect((int)MathF.Round(buckle.x), belt, 3, 3, pose.Outfit.Trim);
+        part.BottomBand(3, 6, pose.Outfit.Trim);
+        part.BottomBand(0, 3, pose.Outfit.TrimShade);
         part.LockAlpha = false;
-        part.ShadeEdge(1, 0, Palette.RobeLight, 2);
-        part.ShadeTop(Palette.RobeLight.WithAlpha(0.7f), 1);
+        part.ShadeEdge(1, 0, pose.Outfit.RobeLight, 2);
+        part.ShadeTop(pose.Outfit.RobeLight.WithAlpha(0.7f), 1);
         part.ApplyNoise(5, 3f, 0.06f);
         canvas.Draw(part, 0, 0);
     }
@@ -168,9 +167,9 @@ internal static class MageFigure
         if (!pose.HasHat)
         {
             Vector2 crown = At(pose, 30.5f, 32f);
-            canvas.FillCircle(crown.x, crown.y, 8.2f, Palette.Hair);
+            canvas.FillCircle(crown.x, crown.y, 8.2f, pose.Outfit.Hair);
             Vector2 tuft = At(pose, 24f, 27f);
-            canvas.FillCircle(tuft.x, tuft.y, 2.5f, Palette.Hair);
+            canvas.FillCircle(tuft.x, tuft.y, 2.5f, pose.Outfit.Hair);
         }
         Vector2 c = At(pose, 32f, 35f);
         canvas.FillCircle(c.x, c.y, 7.5f, Palette.Skin);
@@ -180,7 +179,7 @@ internal static class MageFigure
         canvas.LockAlpha = false;
         // Hair falls from under the hat at the back of the head.
         ReadOnlySpan<Vector2> hair = [At(pose, 23f, 29f), At(pose, 30f, 30f), At(pose, 29f, 35f), At(pose, 27f, 41f), At(pose, 23f, 42f), At(pose, 21f, 37f)];
-        canvas.FillPolygon(hair, Palette.Hair);
+        canvas.FillPolygon(hair, pose.Outfit.Hair);
         Face(canvas, pose);
     }
 
@@ -223,9 +222,9 @@ internal static class MageFigure
     private static void NeckWrap(PixelCanvas canvas, in MagePose pose)
     {
         Vector2 wrap = At(pose, 25f, 40f);
-        canvas.FillRoundedRect(wrap.x, wrap.y, 13f, 4f, 2f, Palette.HeartRed);
-        canvas.FillRect((int)MathF.Round(wrap.x) + 1, (int)MathF.Round(wrap.y) + 3, 11, 1, Palette.HeartShade);
-        canvas.FillRect((int)MathF.Round(wrap.x) + 3, (int)MathF.Round(wrap.y), 8, 1, ScarfLight);
+        canvas.FillRoundedRect(wrap.x, wrap.y, 13f, 4f, 2f, pose.Outfit.Scarf);
+        canvas.FillRect((int)MathF.Round(wrap.x) + 1, (int)MathF.Round(wrap.y) + 3, 11, 1, pose.Outfit.ScarfShade);
+        canvas.FillRect((int)MathF.Round(wrap.x) + 3, (int)MathF.Round(wrap.y), 8, 1, pose.Outfit.ScarfLight);
     }
 
     private static PixelCanvas Hat(in MagePose pose)
@@ -239,23 +238,23 @@ internal static class MageFigure
             Vector2 swayed = cone[i] + pose.HatTip * (w * w);
             cone[i] = At(pose, swayed.x, swayed.y);
         }
-        part.FillPolygon(cone, Palette.RobeBlue);
+        part.FillPolygon(cone, pose.Outfit.Robe);
         part.LockAlpha = true;
         ReadOnlySpan<Vector2> shade = [At(pose, 14f + pose.HatTip.x, 0f + pose.HatTip.y), At(pose, 22f, 8f), At(pose, 27f, 18f), At(pose, 28f, 30f), At(pose, 10f, 30f)];
-        part.FillPolygon(shade, Palette.RobeShade);
+        part.FillPolygon(shade, pose.Outfit.RobeShade);
         int band = (int)MathF.Round(24f + pose.Body.y);
-        part.FillRect(0, band, Width, 4, Palette.RobeTrim);
-        part.FillRect(0, band + 3, Width, 1, Palette.CoinShade);
+        part.FillRect(0, band, Width, 4, pose.Outfit.Trim);
+        part.FillRect(0, band + 3, Width, 1, pose.Outfit.TrimShade);
         part.LockAlpha = false;
-        part.ShadeEdge(1, 0, Palette.RobeLight, 2);
+        part.ShadeEdge(1, 0, pose.Outfit.RobeLight, 2);
         Vector2 brim = At(pose, 31f, 30f), brimTop = At(pose, 32f, 29.5f);
-        part.FillEllipse(brim.x, brim.y, 17f, 3.2f, Palette.RobeShade);
-        part.FillEllipse(brimTop.x, brimTop.y, 15f, 2f, Palette.RobeBlue);
-        part.ShadeTop(Palette.RobeLight.WithAlpha(0.8f), 1);
+        part.FillEllipse(brim.x, brim.y, 17f, 3.2f, pose.Outfit.RobeShade);
+        part.FillEllipse(brimTop.x, brimTop.y, 15f, 2f, pose.Outfit.Robe);
+        part.ShadeTop(pose.Outfit.RobeLight.WithAlpha(0.8f), 1);
         Vector2 star = At(pose, 31f, 24f);
         int sx = (int)MathF.Round(star.x);
-        part.FillRect(sx, band, 1, 4, Palette.CoinShine);
-        part.FillRect(sx - 1, band + 1, 3, 2, Palette.CoinShine);
+        part.FillRect(sx, band, 1, 4, pose.Outfit.TrimShine);
+        part.FillRect(sx - 1, band + 1, 3, 2, pose.Outfit.TrimShine);
         return part;
     }
 }

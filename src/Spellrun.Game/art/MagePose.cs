@@ -60,6 +60,9 @@ internal readonly record struct MagePose
 
     public bool HasHat { get; init; } = true;
 
+    /// <summary>The colours the figure is dressed in.</summary>
+    public MageOutfit Outfit { get; init; } = MageOutfit.Blue;
+
     public Expression Face { get; init; }
 
     public MagePose()

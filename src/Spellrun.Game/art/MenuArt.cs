@@ -3,15 +3,47 @@ using Spellrun.Host;
 namespace Spellrun.Game.Art;
 
 /// <summary>
-/// The main menu's calm backdrop: a deep navy-to-plum gradient with a faint rune lattice and a soft vignette.
-/// Same size and scale as the title layers (480 × 270 at 22.5 pixels a unit, pivot in the middle), so it
-/// fills the view as a world sprite at the camera's centre or the canvas as a full-screen UI image.
+/// The main menu's art. <see cref="MenuBackdrop"/> is the calm backdrop: a deep navy-to-plum gradient with a
+/// faint rune lattice and a soft vignette, the same size and scale as the title layers (480 × 270 at 22.5
+/// pixels a unit, pivot in the middle), so it fills the view as a world sprite at the camera's centre or the
+/// canvas as a full-screen UI image. The level cards are UI sprites at half the canvas resolution (like
+/// <see cref="UiArt"/>): 360 × 200 at 100 pixels a unit, pivot in the middle, shown in a 720 × 400 canvas box.
+/// Every sprite is built on first use and kept.
 /// </summary>
 public static class MenuArt
 {
     private static readonly Lazy<Sprite> _backdrop = new(BuildBackdrop);
+    private static readonly Lazy<Sprite> _forest = new(() => MenuCards.Framed(MenuCards.ForestPainting(), "ForestCard"));
+    private static readonly Lazy<Sprite> _chasm = new(() => MenuCards.Framed(ChasmPainting.Paint(), "ChasmCard"));
+    private static readonly Lazy<Sprite> _tutorial = new(() => MenuCards.Framed(TutorialPainting.Paint(), "TutorialCard"));
+    private static readonly Lazy<Sprite> _lock = new(MenuCards.BuildLockOverlay);
 
     public static Sprite MenuBackdrop => _backdrop.Value;
+
+    /// <summary>The Mystical Forest's card: the level's sunlit path under the trees in a rounded plum frame with a light rim; 360 × 200.</summary>
+    public static Sprite ForestCard => _forest.Value;
+
+    /// <summary>The Malicious Chasm's card: jagged cliffs over a crimson, ember-lit gulf with a broken bridge; 360 × 200, same frame.</summary>
+    public static Sprite ChasmCard => _chasm.Value;
+
+    /// <summary>The tutorial's card: a training ground in morning light with a straw dummy and a signpost; 360 × 200, same frame.</summary>
+    public static Sprite TutorialCard => _tutorial.Value;
+
+    /// <summary>
+    /// 360 × 200, the cards' outline: a dark translucent veil (see-through corners and edges) with a big opaque
+    /// gold padlock in the middle, to lay over <see cref="ChasmCard"/> while that level is locked.
+    /// </summary>
+    public static Sprite LockOverlay => _lock.Value;
+
+    /// <summary>Every sprite here, built now where not built yet.</summary>
+    public static Sprite[] All() => [MenuBackdrop, ForestCard, ChasmCard, TutorialCard, LockOverlay];
+
+    /// <summary>Builds every sprite here anew, bypassing the caches (to measure what a cold start costs).</summary>
+    internal static Sprite[] BuildFresh() =>
+    [
+        BuildBackdrop(), MenuCards.Framed(MenuCards.ForestPainting(), "ForestCard"), MenuCards.Framed(ChasmPainting.Paint(), "ChasmCard"),
+        MenuCards.Framed(TutorialPainting.Paint(), "TutorialCard"), MenuCards.BuildLockOverlay(),
+    ];
 
     internal static Sprite BuildBackdrop()
     {

@@ -16,4 +16,16 @@ public static class Feedback
         scene.Destroy(effect, Lifetime);
         return effect;
     }
+
+    /// <summary>
+    /// Creates a copy of <paramref name="template"/> as a child of <paramref name="parent"/>, keeping the template's
+    /// own placement relative to it so that the effect travels with the parent; upright, removed after <see cref="Lifetime"/>.
+    /// </summary>
+    public static SceneObject ShowOn(Scene scene, Template template, SceneObject parent)
+    {
+        SceneObject effect = scene.Instantiate(template, parent);
+        effect.Transform.rotation = 0f;
+        scene.Destroy(effect, Lifetime);
+        return effect;
+    }
 }

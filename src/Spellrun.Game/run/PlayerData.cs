@@ -1,5 +1,6 @@
 using System.Globalization;
 using Spellrun.Game.Player;
+using Spellrun.Game.Progression;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Run;
@@ -11,6 +12,9 @@ namespace Spellrun.Game.Run;
 /// </summary>
 public sealed class PlayerData : Behaviour
 {
+    /// <summary>The scene's shop roster, found before the first frame; null in a scene without one (every level).</summary>
+    public WeaponSelector? TheWeaponSelector;
+
     public int maxPlayerHealth;
     public float scoreMultiplier;
     public float coinMultiplier;
@@ -34,6 +38,16 @@ public sealed class PlayerData : Behaviour
         }
         PrintStats();
     }
+
+    /// <summary>Gives the shop roster the stored coin total, keeping its own count when none is stored. Without a roster it does nothing.</summary>
+    public void LoadDataForMenu()
+    {
+        TheWeaponSelector ??= Scene.Find<WeaponSelector>();
+        if (TheWeaponSelector is null) return;
+        TheWeaponSelector.totalCoinCount = Progress.GetInt(ProgressKeys.TotalCoin, TheWeaponSelector.totalCoinCount);
+    }
+
+    protected override void OnStart() => TheWeaponSelector = Scene.Find<WeaponSelector>();
 
     private void PrintStats()
     {

@@ -1,9 +1,11 @@
+using Spellrun.Game.Progression;
+
 namespace Spellrun.Game.Run;
 
 /// <summary>
 /// The names under which the game keeps its progress. Per-character keys end in the digit weapon index + 1
 /// (the Wand's in 1, the Sword's in 2); an index outside 0..3 has no keys, and the helpers return null for it.
-/// The per-character names are built once, so looking one up allocates nothing.
+/// Looking a per-character name up allocates nothing.
 /// </summary>
 public static class ProgressKeys
 {
@@ -17,12 +19,13 @@ public static class ProgressKeys
     /// <summary>How many characters the roster has; weapon indices run from 0 to one less.</summary>
     public const int CharacterCount = 4;
 
-    private static readonly string[] HealthUpgradeKeys = Numbered("HealthUpgrade");
-    private static readonly string[] ScoreUpgradeKeys = Numbered("ScoreUpgrade");
-    private static readonly string[] CoinUpgradeKeys = Numbered("CoinUpgrade");
-    private static readonly string[] HealthLvlKeys = Numbered("HealthLvl");
-    private static readonly string[] ScoreLvlKeys = Numbered("ScoreLvl");
-    private static readonly string[] CoinLvlKeys = Numbered("CoinLvl");
+    // The names themselves are declared once, on the roster that writes them.
+    private static readonly string[] HealthUpgradeKeys = { WeaponSelector.HealthAmt1, WeaponSelector.HealthAmt2, WeaponSelector.HealthAmt3, WeaponSelector.HealthAmt4 };
+    private static readonly string[] ScoreUpgradeKeys = { WeaponSelector.ScoreAmt1, WeaponSelector.ScoreAmt2, WeaponSelector.ScoreAmt3, WeaponSelector.ScoreAmt4 };
+    private static readonly string[] CoinUpgradeKeys = { WeaponSelector.CoinAmt1, WeaponSelector.CoinAmt2, WeaponSelector.CoinAmt3, WeaponSelector.CoinAmt4 };
+    private static readonly string[] HealthLvlKeys = { WeaponSelector.HealthLvl1, WeaponSelector.HealthLvl2, WeaponSelector.HealthLvl3, WeaponSelector.HealthLvl4 };
+    private static readonly string[] ScoreLvlKeys = { WeaponSelector.ScoreLvl1, WeaponSelector.ScoreLvl2, WeaponSelector.ScoreLvl3, WeaponSelector.ScoreLvl4 };
+    private static readonly string[] CoinLvlKeys = { WeaponSelector.CoinLvl1, WeaponSelector.CoinLvl2, WeaponSelector.CoinLvl3, WeaponSelector.CoinLvl4 };
 
     /// <summary>Integer: the maximum health of the character.</summary>
     public static string? HealthUpgrade(int weaponIndex) => Pick(HealthUpgradeKeys, weaponIndex);
@@ -54,11 +57,4 @@ public static class ProgressKeys
     };
 
     private static string? Pick(string[] keys, int weaponIndex) => IsCharacter(weaponIndex) ? keys[weaponIndex] : null;
-
-    private static string[] Numbered(string stem)
-    {
-        var keys = new string[CharacterCount];
-        for (int i = 0; i < CharacterCount; i++) keys[i] = stem + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return keys;
-    }
 }

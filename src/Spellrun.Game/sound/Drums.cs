@@ -38,6 +38,38 @@ internal static class Drums
         return buffer;
     }
 
+    /// <summary>A full snare for heavier kits: a longer burst of bright noise over a falling triangle body.</summary>
+    public static float[] Snare(float seconds = 0.22f)
+    {
+        var buffer = Synth.Buffer(seconds);
+        var noise = new Noise(17);
+        HighNoise(buffer, ref noise, 1100f, decay: seconds * 0.3f);
+        var body = new Instrument(Wave.Triangle, Envelope.Pluck(0.09f)) { Volume = 0.8f };
+        Synth.Tone(buffer, 0, 0.03f, 250f, 160f, body, ref noise);
+        return buffer;
+    }
+
+    /// <summary>A tom for fills: a sine sagging from <paramref name="hz"/> to a little below, with a soft stick click.</summary>
+    public static float[] Tom(float hz, float seconds = 0.3f)
+    {
+        var buffer = Synth.Buffer(seconds);
+        var noise = new Noise(19);
+        var body = new Instrument(Wave.Sine, new Envelope(0.001f, seconds * 0.8f, 0f, seconds * 0.2f));
+        Synth.Tone(buffer, 0, seconds * 0.5f, hz, hz * 0.7f, body, ref noise);
+        HighNoise(buffer, ref noise, 2500f, decay: 0.004f, volume: 0.3f);
+        return buffer;
+    }
+
+    /// <summary>A crash to mark a section: a long wash of very bright noise.</summary>
+    public static float[] Crash(float seconds = 1.4f)
+    {
+        var buffer = Synth.Buffer(seconds);
+        var noise = new Noise(29);
+        HighNoise(buffer, ref noise, 4500f, decay: seconds * 0.3f);
+        Synth.Fade(buffer, 0f, seconds * 0.2f);
+        return buffer;
+    }
+
     /// <summary>Adds noise above roughly <paramref name="aboveHz"/>, rising in under a millisecond and dying away exponentially with the time constant <paramref name="decay"/>.</summary>
     public static void HighNoise(Span<float> into, ref Noise noise, float aboveHz, float decay, float volume = 1f)
     {

@@ -2,7 +2,7 @@ using Spellrun.Host;
 
 namespace Spellrun.Game.Sound;
 
-/// <summary>The menus' sounds: the button blip and the whoosh of a fade between scenes.</summary>
+/// <summary>The menus' sounds: the button blips, the swooshes of a panel opening and closing, and the whoosh of a fade between scenes.</summary>
 public static class UiSounds
 {
     /// <summary>A short, soft blip: a sine that drops a little in pitch, a faint sparkle above and a tiny tick of noise.</summary>
@@ -18,6 +18,39 @@ public static class UiSounds
         Synth.Tone(buffer, 0, 0.006f, 1f, 1f, tick, ref noise);
         Synth.Fade(buffer, 0f, 0.01f);
         return Synth.ToClip("ButtonClick", buffer);
+    }
+
+    /// <summary>The counterpart of <see cref="ButtonClick"/> for going back: a little longer and lower, its sine falling further, with a duller tick.</summary>
+    public static AudioClip ButtonBack()
+    {
+        var buffer = Synth.Buffer(0.12f);
+        var noise = new Noise(13);
+        var blip = new Instrument(Wave.Sine, new Envelope(0.002f, 0.07f, 0f, 0.04f));
+        Synth.Tone(buffer, 0, 0.07f, 1000f, 540f, blip, ref noise);
+        var shade = new Instrument(Wave.Triangle, Envelope.Pluck(0.04f)) { Volume = 0.15f };
+        Synth.Tone(buffer, 0, 0.03f, 1800f, 1250f, shade, ref noise);
+        var tick = new Instrument(Wave.Noise, new Envelope(0.0005f, 0.006f, 0f, 0.002f)) { Volume = 0.25f, LowPassHz = 2500f };
+        Synth.Tone(buffer, 0, 0.006f, 1f, 1f, tick, ref noise);
+        Synth.Fade(buffer, 0f, 0.015f);
+        return Synth.ToClip("ButtonBack", buffer);
+    }
+
+    /// <summary>A soft swoosh up for a panel opening: air brightening as it swells, a faint sine gliding up an octave inside it.</summary>
+    public static AudioClip PanelOpen() => Swoosh("PanelOpen", 450f, 4200f, 420f, 840f, attack: 0.12f, seed: 17);
+
+    /// <summary>The swoosh down for a panel closing: air darkening from a quick swell, its sine gliding down an octave.</summary>
+    public static AudioClip PanelClose() => Swoosh("PanelClose", 4200f, 450f, 840f, 420f, attack: 0.05f, seed: 19);
+
+    private static AudioClip Swoosh(string name, float fromHz, float toHz, float glideFromHz, float glideToHz, float attack, uint seed)
+    {
+        const float seconds = 0.25f;
+        var buffer = Synth.Buffer(seconds);
+        var noise = new Noise(seed);
+        NoiseSweep.Add(buffer, 0, seconds, fromHz, toHz, attack, decay: 0.09f, ref noise, highPassHz: 200f);
+        var glide = new Instrument(Wave.Sine, new Envelope(attack, 0.1f, 0.4f, 0.06f)) { Volume = 0.08f };
+        Synth.Tone(buffer, 0, 0.18f, glideFromHz, glideToHz, glide, ref noise);
+        Synth.Fade(buffer, 0.002f, 0.03f);
+        return Synth.ToClip(name, buffer);
     }
 
     /// <summary>Air rushing past: noise through a low-pass that opens and closes again as the sound swells and fades.</summary>

@@ -10,11 +10,17 @@ internal sealed class AnimationBindings
     private readonly List<ObjectBinding> _objects = new();
     private readonly List<ShapeBinding> _shapes = new();
 
+    /// <summary>Finds what the state's clip drives, if that has not been done yet.</summary>
+    public void Prepare(SceneObject owner, AnimationState state)
+    {
+        if (state.BoundTargetCount != state.Clip.Targets.Count || state.BoundShapeTrackCount != state.Clip.ShapeTracks.Count) Bind(owner, state);
+    }
+
     /// <summary>Puts the state's clip on the objects at <paramref name="time"/> seconds of clip time.</summary>
     public void Apply(SceneObject owner, AnimationState state, float time, bool rootMotion, SpriteRenderer? ownRenderer)
     {
         AnimationClip clip = state.Clip;
-        if (state.BoundTargetCount != clip.Targets.Count || state.BoundShapeTrackCount != clip.ShapeTracks.Count) Bind(owner, state);
+        Prepare(owner, state);
 
         _objects[0].Renderer = ownRenderer;
         int[] tracksOfObject = state.TracksOfObject;

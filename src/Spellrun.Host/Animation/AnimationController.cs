@@ -18,6 +18,7 @@ public sealed class AnimationController : Component
     private readonly List<AnimationTransition> _anyStateTransitions = new();
     private readonly AnimationParameters _parameters = new();
     private readonly AnimationBindings _bindings = new();
+    private bool _allStatesBound;
     private AnimationState? _current;
     private string? _defaultState;
     private float _clipTime;
@@ -136,6 +137,7 @@ public sealed class AnimationController : Component
         if (_current is null)
         {
             if (_defaultState is null) return;
+            BindAllStates();
             Enter(_states[_defaultState]);
         }
 
@@ -154,6 +156,17 @@ public sealed class AnimationController : Component
     {
         // A reactivated object starts over in its default state, as a freshly made one would.
         if (activeInHierarchy) _current = null;
+    }
+
+    /// <summary>
+    /// Finds every object and shape the clips drive before the first state plays, so that a state played for
+    /// the first time in the middle of a run allocates nothing (and a clip naming a missing child fails at once).
+    /// </summary>
+    private void BindAllStates()
+    {
+        if (_allStatesBound) return;
+        for (int i = 0; i < States.Count; i++) _bindings.Prepare(Object, States[i]);
+        _allStatesBound = true;
     }
 
     private void Enter(AnimationState state)

@@ -41,6 +41,9 @@ public sealed class Scene
     /// <summary>How many objects have joined the scene so far; tests use it to tell quiet frames from busy ones.</summary>
     internal int ObjectsCreated => _nextCreationOrder;
 
+    /// <summary>How many behaviours have had their start-up call so far, for the same purpose.</summary>
+    internal int BehavioursStarted { get; private set; }
+
     /// <summary>The scene's camera: the first active one.</summary>
     public Camera? Camera => Drawing.ActiveCamera;
 
@@ -178,6 +181,7 @@ public sealed class Scene
             Behaviour behaviour = _behaviours[i];
             if (behaviour.Started || !behaviour.Created || !behaviour.isActiveAndEnabled) continue;
             behaviour.Started = true;
+            BehavioursStarted++;
             behaviour.OnStart();
         }
     }

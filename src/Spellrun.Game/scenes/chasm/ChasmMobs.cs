@@ -115,11 +115,12 @@ public static class ChasmMobs
         root.Add(new ScrollingBG { speed = 0f, endPoint = float.NegativeInfinity });
         root.Add(new TileSetSpawning());
 
-        // The tile set arrives at the spawn point, off the right edge; the ghost's places are inside the view.
+        // The tile set arrives at the spawn point, off the right edge, on the ground line; the ghost hovers
+        // inside the view, low enough that its fireballs fly at the avatar and through the reach of its spells.
         SceneObject high = root.AddChild(new SceneObject(name + " High Place"));
-        high.Transform.localPosition = new Vector2(-5.5f, 7.2f);
+        high.Transform.localPosition = new Vector2(-5.5f, 3.4f);
         SceneObject low = root.AddChild(new SceneObject(name + " Low Place"));
-        low.Transform.localPosition = new Vector2(-4.5f, 4.6f);
+        low.Transform.localPosition = new Vector2(-4.5f, 1.8f);
 
         SceneObject ghost = SpriteObject.Create("Ghost", GhostArt.Ghost[0], high.Transform.localPosition, MobSortingOrder + 2, "Ghost", PhysicsLayerPlan.Ghost);
         ghost.Transform.localScale = new Vector2(GhostScale, GhostScale);

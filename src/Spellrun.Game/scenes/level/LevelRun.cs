@@ -77,7 +77,7 @@ public static class LevelRun
         scene.Add(loseEmblem);
         var clicks = new AudioSource { clip = SoundBank.ButtonClick };
         controllerObject.AddChild(new SceneObject("Menu Sounds")).Add(clicks);
-        scene.Add(PausePanels.Build(pause, controller, settings.LevelNumber, clicks));
+        scene.Add(PausePanels.Build(pause, controller, settings.LevelNumber, clicks, scene.Engine.Mixer));
         scene.Add(ScreenFades.FadeIn());
         return controller;
     }

@@ -10,7 +10,7 @@ public static class PausePanels
 {
     private static readonly Color Cream = Palette.TextCream;
 
-    public static SceneObject Build(PauseMenu pause, GameManager run, int levelNumber, AudioSource clicks)
+    public static SceneObject Build(PauseMenu pause, GameManager run, int levelNumber, AudioSource clicks, Mixer mixer)
     {
         var root = new SceneObject("Pause Menu");
         pause.buttonGo = clicks;
@@ -23,14 +23,14 @@ public static class PausePanels
         paused.AddChild(MenuButton(nameof(PauseMenu.ReturnToMainMenu), "Main Menu", SettingsArt.HomeIcon, 370f, pause.ReturnToMainMenu));
 
         SceneObject sound = Panel("Sound Setting Menu", "Sound");
-        var volume = new MusicVolumeSetting();
+        var volume = new MusicVolumeSetting { audioMixer = mixer };
         sound.AddChild(Ui.Label("Pause Volume Label", "Music volume", new Vector2(960f, 690f), new Vector2(500f, 44f), 36f, Cream));
         SceneObject sliderObject = sound.AddChild(Ui.Group(nameof(MusicVolumeSetting.SetVolume), new Vector2(960f, 620f)));
         Slider slider = sliderObject.Add(new Slider { size = new Vector2(460f, 36f), minValue = -80f, maxValue = 0f, fillColor = Palette.Water });
         slider.OnValueChanged(volume.SetVolume);
         volume.volSlider = slider;
         sound.Add(volume);
-        var mute = new MuteVolume();
+        var mute = new MuteVolume { audioMute = mixer };
         sound.Add(mute);
         sound.AddChild(MenuButton(nameof(MuteVolume.MuteVol), "Mute", SettingsArt.SpeakerMuted, 500f, mute.MuteVol));
         sound.AddChild(MenuButton(nameof(PauseMenu.SoundResume), "Back", SettingsArt.ResumeIcon, 380f, pause.SoundResume));

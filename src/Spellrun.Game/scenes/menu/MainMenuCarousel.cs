@@ -22,7 +22,7 @@ public static class MainMenuCarousel
         tutorial.SetActive(false);
 
         Text title = scene.Add(Ui.Label("Level Title", "Mystical Forest", new Vector2(960f, 820f), new Vector2(900f, 80f), 64f, Cream)).Get<Text>()!;
-        scene.Add(Ui.Image("High Score Star", HudArt.ScoreIcon, new Vector2(880f, 320f), new Vector2(40f, 40f)));
+        scene.Add(Ui.Image("High Score Star", HudArt.ScoreIcon, new Vector2(858f, 320f), new Vector2(40f, 40f)));
         Text highScore = scene.Add(Ui.Label("High Score", "0", new Vector2(1000f, 320f), new Vector2(220f, 48f), 44f, Palette.CoinShine, TextAnchor.MiddleLeft)).Get<Text>()!;
 
         scene.Add(Ui.Button(nameof(MainMenuBGScript.leftButton), ShopArt.ArrowLeft, new Vector2(520f, 560f), new Vector2(80f, 96f), carousel.leftButton));

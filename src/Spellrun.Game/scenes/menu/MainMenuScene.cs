@@ -42,7 +42,7 @@ public static class MainMenuScene
         var panels = new SceneObject("Menu Panels");
         var controller = new UiController { buttonGo = clicks, buttonBack = backClicks };
         SceneObject shop = ShopScreen.Build(roster, controller);
-        SceneObject settings = SettingsPanel.Build(roster, carousel, controller, menu);
+        SceneObject settings = SettingsPanel.Build(roster, carousel, controller, menu, scene.Engine.Mixer);
         shop.SetActive(false);
         panels.AddChild(shop);
         panels.AddChild(settings);

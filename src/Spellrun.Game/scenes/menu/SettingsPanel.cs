@@ -15,7 +15,7 @@ public static class SettingsPanel
     public const float SilentDecibels = -80f;
     private static readonly Color Cream = Palette.TextCream;
 
-    public static SceneObject Build(WeaponSelector roster, MainMenuBGScript carousel, UiController controller, MainMenu menu)
+    public static SceneObject Build(WeaponSelector roster, MainMenuBGScript carousel, UiController controller, MainMenu menu, Mixer mixer)
     {
         SceneObject panel = Ui.Group("Settings Menu", new Vector2(0f, -HiddenDrop));
         panel.AddChild(Ui.Image("Settings Shade", null, Ui.CanvasCentre, Ui.CanvasSize, new Color(0.02f, 0.01f, 0.06f, 0.6f), touchTarget: true));
@@ -23,7 +23,7 @@ public static class SettingsPanel
         panel.AddChild(Ui.Label("Settings Title", "Settings", new Vector2(960f, 800f), new Vector2(600f, 70f), 60f, Cream));
         panel.AddChild(Ui.Button("CloseSettings", ShopArt.CloseButton, new Vector2(1350f, 800f), new Vector2(72f, 72f), controller.OpenSettingMenu));
 
-        var volume = new MusicVolumeSetting();
+        var volume = new MusicVolumeSetting { audioMixer = mixer };
         panel.AddChild(Ui.Label("Volume Label", "Music volume", new Vector2(960f, 690f), new Vector2(600f, 44f), 36f, Cream));
         SceneObject sliderObject = panel.AddChild(Ui.Group(nameof(MusicVolumeSetting.SetVolume), new Vector2(960f, 620f)));
         Slider slider = sliderObject.Add(new Slider { size = new Vector2(560f, 36f), minValue = SilentDecibels, maxValue = 0f, fillColor = Palette.Water });

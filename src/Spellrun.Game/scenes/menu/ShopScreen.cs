@@ -66,7 +66,7 @@ public static class ShopScreen
             bars[level] = shop.AddChild(Ui.Image(label + " Bar " + level, ShopArt.UpgradeLevels[level], new Vector2(1300f, y), BarSize)).Get<Image>()!;
             bars[level].enabled = level == 0;
         }
-        priceIcon = shop.AddChild(Ui.Image(label + " Price Icon", ShopArt.PriceCoin, new Vector2(1460f, y), new Vector2(32f, 32f)));
+        priceIcon = shop.AddChild(Ui.Image(label + " Price Icon", ShopArt.PriceCoin, new Vector2(1426f, y), new Vector2(32f, 32f)));
         priceText = shop.AddChild(Ui.Label(label + " Price", "   X50", new Vector2(1490f, y), new Vector2(160f, 40f), 34f, Palette.CoinShine, TextAnchor.MiddleLeft)).Get<Text>()!;
         button = shop.AddChild(Ui.Button(buttonName, ShopArt.UpgradeButton, new Vector2(1640f, y), new Vector2(96f, 80f), buy)).Get<Button>()!;
         return bars;

@@ -49,15 +49,15 @@ internal sealed class MobFixture
     public int HealthLost => StartHealth - Player.playerHealth;
 
     /// <summary>The arena plus whatever <paramref name="addContent"/> places in it.</summary>
-    public static MobFixture Create(Action<Scene> addContent, bool windShield = false, bool waterShield = false)
+    public static MobFixture Create(Action<Scene> addContent, bool windShield = false, bool waterShield = false, int seed = 1234)
     {
-        var game = TestGame.With(scene =>
+        var game = new TestGame(new SceneCatalogue().Add("Test", scene =>
         {
             scene.Add(RunController());
             scene.Add(PlayerBodyObject(windShield, waterShield));
             scene.Add(HitboxObject());
             addContent(scene);
-        });
+        }), seed: seed);
         var fixture = new MobFixture(game);
         game.Step();
         return fixture;

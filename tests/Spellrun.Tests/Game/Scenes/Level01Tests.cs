@@ -63,19 +63,6 @@ public class Level01Tests
         TestGame game = StartLevel(health: 100000);
         // Past the first tile sets, so every kind of content has been made once.
         game.RunFor(20f);
-        int quietFrames = 0;
-        for (int i = 0; i < 240; i++)
-        {
-            // A frame with an event (an object made, a hit or a kill written to the log) is not a steady one.
-            int created = game.Scene.ObjectsCreated;
-            int logged = game.Log.Lines.Count;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            game.Step();
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (game.Scene.ObjectsCreated != created || game.Log.Lines.Count != logged) continue;
-            quietFrames++;
-            Assert.True(allocated == 0, $"frame {game.Engine.Time.FrameCount} allocated {allocated} bytes");
-        }
-        Assert.True(quietFrames > 120, $"only {quietFrames} of 240 frames were quiet");
+        QuietFrames.AllocateNothing(game, frames: 240, atLeastQuiet: 120);
     }
 }

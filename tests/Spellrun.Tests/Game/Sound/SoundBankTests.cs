@@ -25,6 +25,22 @@ public class SoundBankTests
         { "Spikes", 0.1f, 0.14f },
         { "WinJingle", 2f, 3f },
         { "LoseJingle", 1.8f, 2.2f },
+        { "ChasmTheme", 30f, 40f },
+        { "GhostAppear", 1.1f, 1.3f },
+        { "GhostShoot", 0.25f, 0.35f },
+        { "GhostHit", 0.3f, 0.4f },
+        { "GhostDeath", 1.4f, 1.6f },
+        { "FireballReturn", 0.25f, 0.35f },
+        { "SlimeWarning", 0.25f, 0.35f },
+        { "SlimeHit", 0.15f, 0.25f },
+        { "MenuMusic", 20f, 30f },
+        { "ButtonBack", 0.1f, 0.15f },
+        { "Purchase", 0.35f, 0.45f },
+        { "Denied", 0.15f, 0.25f },
+        { "PanelOpen", 0.2f, 0.3f },
+        { "PanelClose", 0.2f, 0.3f },
+        { "StoryBlip", 0.04f, 0.06f },
+        { "TutorialChime", 0.45f, 0.55f },
     };
 
     public static TheoryData<string> Names
@@ -37,7 +53,7 @@ public class SoundBankTests
         }
     }
 
-    public static TheoryData<string> Loops => new() { "TitleTheme", "ForestTheme" };
+    public static TheoryData<string> Loops => new() { "TitleTheme", "ForestTheme", "ChasmTheme", "MenuMusic" };
 
     private static AudioClip Cached(string name) => name switch
     {
@@ -59,6 +75,22 @@ public class SoundBankTests
         "Spikes" => SoundBank.Spikes,
         "WinJingle" => SoundBank.WinJingle,
         "LoseJingle" => SoundBank.LoseJingle,
+        "ChasmTheme" => SoundBank.ChasmTheme,
+        "GhostAppear" => SoundBank.GhostAppear,
+        "GhostShoot" => SoundBank.GhostShoot,
+        "GhostHit" => SoundBank.GhostHit,
+        "GhostDeath" => SoundBank.GhostDeath,
+        "FireballReturn" => SoundBank.FireballReturn,
+        "SlimeWarning" => SoundBank.SlimeWarning,
+        "SlimeHit" => SoundBank.SlimeHit,
+        "MenuMusic" => SoundBank.MenuMusic,
+        "ButtonBack" => SoundBank.ButtonBack,
+        "Purchase" => SoundBank.Purchase,
+        "Denied" => SoundBank.Denied,
+        "PanelOpen" => SoundBank.PanelOpen,
+        "PanelClose" => SoundBank.PanelClose,
+        "StoryBlip" => SoundBank.StoryBlip,
+        "TutorialChime" => SoundBank.TutorialChime,
         _ => throw new ArgumentException(name),
     };
 
@@ -82,6 +114,22 @@ public class SoundBankTests
         "Spikes" => RunSounds.Spikes(),
         "WinJingle" => Jingles.WinJingle(),
         "LoseJingle" => Jingles.LoseJingle(),
+        "ChasmTheme" => ChasmMusic.Build(),
+        "GhostAppear" => GhostSounds.GhostAppear(),
+        "GhostShoot" => GhostSounds.GhostShoot(),
+        "GhostHit" => GhostSounds.GhostHit(),
+        "GhostDeath" => GhostSounds.GhostDeath(),
+        "FireballReturn" => GhostSounds.FireballReturn(),
+        "SlimeWarning" => SlimeSounds.SlimeWarning(),
+        "SlimeHit" => SlimeSounds.SlimeHit(),
+        "MenuMusic" => MainMenuMusic.Build(),
+        "ButtonBack" => UiSounds.ButtonBack(),
+        "Purchase" => ShopSounds.Purchase(),
+        "Denied" => ShopSounds.Denied(),
+        "PanelOpen" => UiSounds.PanelOpen(),
+        "PanelClose" => UiSounds.PanelClose(),
+        "StoryBlip" => StorySounds.StoryBlip(),
+        "TutorialChime" => StorySounds.TutorialChime(),
         _ => throw new ArgumentException(name),
     };
 
@@ -141,11 +189,14 @@ public class SoundBankTests
         Assert.True(Math.Abs((int)samples[0]) > 0, $"The {name} should still be ringing at its loop point, not start from silence.");
     }
 
-    [Fact]
-    public void TheForestThemeIsAWholeNumberOfBarsSoTheBeatCarriesOnAcrossTheLoop()
+    [Theory]
+    [InlineData("ForestTheme", ForestMusic.BeatsPerMinute)]
+    [InlineData("ChasmTheme", ChasmMusic.BeatsPerMinute)]
+    [InlineData("MenuMusic", MainMenuMusic.BeatsPerMinute)]
+    public void ThemesWithABeatAreAWholeNumberOfBarsSoTheBeatCarriesOnAcrossTheLoop(string name, float beatsPerMinute)
     {
-        float bar = 4f * Score.SecondsPerBeat(ForestMusic.BeatsPerMinute);
-        float bars = SoundBank.ForestTheme.SampleCount / (bar * Synth.SampleRate);
+        float bar = 4f * Score.SecondsPerBeat(beatsPerMinute);
+        float bars = Cached(name).SampleCount / (bar * Synth.SampleRate);
 
         Assert.Equal(MathF.Round(bars), bars, 0.001f);
     }
@@ -168,6 +219,11 @@ public class SoundBankTests
     [InlineData("RestoreHealth", true)]
     [InlineData("ShieldSwitch", true)]
     [InlineData("LoseJingle", false)]
+    [InlineData("GhostAppear", true)]
+    [InlineData("GhostDeath", false)]
+    [InlineData("PanelOpen", true)]
+    [InlineData("PanelClose", false)]
+    [InlineData("ButtonBack", false)]
     public void SweepsAndPhrasesMoveTheWayTheyAreMeantTo(string name, bool rises)
     {
         ReadOnlySpan<short> samples = Cached(name).Samples;
@@ -179,6 +235,19 @@ public class SoundBankTests
         if (rises) Assert.True(late > early * 1.2, $"{name} should rise: {early} crossings early, {late} late.");
         else Assert.True(late * 1.1 < early, $"{name} should fall: {early} crossings early, {late} late.");
     }
+
+    [Theory]
+    [InlineData("ButtonBack", "ButtonClick")]
+    [InlineData("Denied", "ButtonClick")]
+    public void CounterpartsSitLowerThanTheSoundTheyAnswer(string lower, string higher)
+    {
+        double low = CrossingsPerSecond(Cached(lower).Samples);
+        double high = CrossingsPerSecond(Cached(higher).Samples);
+
+        Assert.True(low * 1.2 < high, $"{lower} ({low:0} crossings a second) should sit well below {higher} ({high:0}).");
+    }
+
+    private static double CrossingsPerSecond(ReadOnlySpan<short> samples) => UpwardCrossings(samples) * (double)Synth.SampleRate / samples.Length;
 
     private static double Correlation(ReadOnlySpan<short> a, ReadOnlySpan<short> b)
     {

@@ -1,0 +1,80 @@
+using Spellrun.Host;
+
+namespace Spellrun.Game.Art;
+
+/// <summary>
+/// The world art of the second level, the Malicious Chasm: a rift of void blues and deep purples, lit from far
+/// below by crimson and ember glow, with jagged spires, floating debris, hanging chains and ruined bridges.
+/// Pixel art at <see cref="PixelsPerUnit"/>, the same sizes, pivots and placement as <see cref="ForestArt"/>
+/// so one scene layout serves both levels; built on first use and kept.
+/// <para>
+/// The frame sprites (<see cref="Sky"/> and the layers) are centred on the camera, whose 21.33 × 12 units are
+/// exactly their 480 × 270 pixels; the top edge of <see cref="GroundTile"/> is the walking surface, at row
+/// <see cref="SurfaceRow"/> of the frame, <see cref="SurfaceY"/> units below the camera's centre.
+/// </para>
+/// </summary>
+public static class ChasmArt
+{
+    public const float PixelsPerUnit = ForestArt.PixelsPerUnit;
+    public const int FrameWidth = ForestArt.FrameWidth;
+    public const int FrameHeight = ForestArt.FrameHeight;
+
+    /// <summary>The row of the 270-pixel frame (y-down) where the walking surface sits: 64 rows of ground show under it.</summary>
+    public const int SurfaceRow = ForestArt.SurfaceRow;
+
+    /// <summary>The walking surface in world units relative to the camera's centre (about -3.16).</summary>
+    public const float SurfaceY = (FrameHeight * 0.5f - SurfaceRow) / PixelsPerUnit;
+
+    private static readonly Lazy<Sprite> _sky = new(ChasmSky.Build);
+    private static readonly Lazy<Sprite[]> _layers = new(() => [ChasmLayers.BuildFar(), ChasmLayers.BuildMid(), ChasmNear.Build()]);
+    private static readonly Lazy<Sprite> _ground = new(() => ChasmGround.Build("ChasmGround", 480, 64, 700));
+    private static readonly Lazy<Sprite> _tileGround = new(() => ChasmGround.Build("ChasmTileGround", 256, 40, 740));
+    private static readonly Lazy<Sprite[]> _decorations = new(ChasmProps.BuildDecorations);
+    private static readonly Lazy<Sprite> _emberPuff = new(ChasmProps.BuildEmberPuff);
+    private static readonly Lazy<Sprite> _barFrame = new(ChasmHud.BuildBarFrame);
+    private static readonly Lazy<Sprite> _barFill = new(ChasmHud.BuildBarFill);
+
+    /// <summary>480 × 270, opaque, pivot centre: the static backdrop (void above, a cracked blood moon, crimson glow rising from the depths).</summary>
+    public static Sprite Sky => _sky.Value;
+
+    /// <summary>
+    /// Three 480 × 270 layers, back to front: far needle spires in the haze, the mid cliffs with floating rocks
+    /// and a broken bridge, near stalactites, spires and hanging chains. Pivot centre; each is see-through where
+    /// the ones behind show and repeats seamlessly across. The near layer keeps below row
+    /// <see cref="SurfaceRow"/> + 4 clear for the ground.
+    /// </summary>
+    public static Sprite[] ParallaxLayers => _layers.Value;
+
+    /// <summary>480 × 64, seamless across; pivot (0.5, 1), the middle of its top edge, which is the walking surface: a rocky ledge with glowing cracks.</summary>
+    public static Sprite GroundTile => _ground.Value;
+
+    /// <summary>256 × 40, the same ledge in a chunk for tile sets, seamless across; pivot (0.5, 1) on the surface.</summary>
+    public static Sprite TileGround => _tileGround.Value;
+
+    /// <summary>Props that drift past: a glowing crystal cluster, bones and a skull, a broken pillar, a brazier, a chained stake. Pivot (0.5, 0), where they meet the ground.</summary>
+    public static Sprite[] Decorations => _decorations.Value;
+
+    /// <summary>12 × 12 ember-orange puff with sparks, pivot centre: the running dust of this level (already coloured; tint white to keep it).</summary>
+    public static Sprite EmberPuff => _emberPuff.Value;
+
+    /// <summary>
+    /// 300 × 20 interface sprite at half the canvas resolution (100 pixels a unit, pivot centre, shown in a
+    /// 600 × 40 canvas box like the other HUD art): a dark iron frame with horned ends for the ghost's health.
+    /// Its see-through well is the 296 × 16 pixels from (2, 2), where <see cref="BossBarFill"/> goes.
+    /// </summary>
+    public static Sprite BossBarFrame => _barFrame.Value;
+
+    /// <summary>296 × 16, pivot centre, same scale as <see cref="BossBarFrame"/>: the crimson health, drawn into the frame's well and cropped from the right as health falls.</summary>
+    public static Sprite BossBarFill => _barFill.Value;
+
+    /// <summary>Every chasm sprite, built now where not built yet.</summary>
+    public static Sprite[] All() => [Sky, .. ParallaxLayers, GroundTile, TileGround, .. Decorations, EmberPuff, BossBarFrame, BossBarFill];
+
+    /// <summary>Builds every chasm sprite anew, bypassing the caches, in the order of <see cref="All"/> (to measure a cold start).</summary>
+    internal static Sprite[] BuildFresh() =>
+    [
+        ChasmSky.Build(), ChasmLayers.BuildFar(), ChasmLayers.BuildMid(), ChasmNear.Build(),
+        ChasmGround.Build("ChasmGround", 480, 64, 700), ChasmGround.Build("ChasmTileGround", 256, 40, 740),
+        .. ChasmProps.BuildDecorations(), ChasmProps.BuildEmberPuff(), ChasmHud.BuildBarFrame(), ChasmHud.BuildBarFill(),
+    ];
+}

@@ -1,0 +1,109 @@
+using Spellrun.Host;
+
+namespace Spellrun.Game.Art;
+
+/// <summary>
+/// The upgrade shop and the character roster. Every sprite is UI pixel art at half the canvas resolution
+/// (like <see cref="UiArt"/>: a w × h sprite fills a 2w × 2h canvas box, point-sampled), 100 pixels a unit,
+/// pivot in the middle. Built on first use and kept.
+/// </summary>
+public static class ShopArt
+{
+    /// <summary>How many pips an upgrade bar has; <see cref="UpgradeLevels"/> has one sprite per level 0..MaxLevel.</summary>
+    public const int MaxLevel = 5;
+
+    /// <summary>Where pip i (0-based) of <see cref="UpgradeLevels"/> starts, in sprite pixels from the left: 4 + 23 i, 20 wide.</summary>
+    public const int PipPitch = 23;
+
+    private static readonly Lazy<Sprite[][]> _idle = new(ShopFigures.BuildAll);
+    private static readonly Lazy<Sprite[]> _previews = new(() => [_idle.Value[0][0], _idle.Value[1][0], _idle.Value[2][0], _idle.Value[3][0]]);
+    private static readonly Lazy<Sprite> _barEmpty = new(() => ShopIcons.BuildPip(full: false));
+    private static readonly Lazy<Sprite> _barFull = new(() => ShopIcons.BuildPip(full: true));
+    private static readonly Lazy<Sprite[]> _levels = new(ShopIcons.BuildLevels);
+    private static readonly Lazy<Sprite> _priceCoin = new(ShopIcons.BuildPriceCoin);
+    private static readonly Lazy<Sprite> _arrowLeft = new(() => ShopIcons.BuildArrow(left: true));
+    private static readonly Lazy<Sprite> _arrowRight = new(() => ShopIcons.BuildArrow(left: false));
+    private static readonly Lazy<Sprite> _upgrade = new(ShopIcons.BuildUpgradeButton);
+    private static readonly Lazy<Sprite> _panel = new(ShopIcons.BuildPanel);
+    private static readonly Lazy<Sprite> _badge = new(ShopIcons.BuildCoinBadge);
+    private static readonly Lazy<Sprite> _health = new(ShopIcons.BuildHealthIcon);
+    private static readonly Lazy<Sprite> _multiplier = new(ShopIcons.BuildMultiplierIcon);
+    private static readonly Lazy<Sprite> _shopButton = new(ShopIcons.BuildShopButton);
+    private static readonly Lazy<Sprite> _close = new(ShopIcons.BuildCloseButton);
+
+    /// <summary>
+    /// The four playable characters standing, facing right, weapon in hand; 96 × 120 (box 192 × 240), feet on
+    /// row 108. 0 the wand mage (blue), 1 the sword mage (crimson and silver), 2 the syringe healer (white and
+    /// pink), 3 the grand-wand sage (violet and gold). Each is the first frame of its <see cref="CharacterIdle"/>.
+    /// </summary>
+    public static Sprite[] CharacterPreviews => _previews.Value;
+
+    /// <summary>Two frames per character, same size and order as <see cref="CharacterPreviews"/>: standing, then breathing out a pixel lower. Swap them about every 0.5 s.</summary>
+    public static Sprite[][] CharacterIdle => _idle.Value;
+
+    /// <summary>One empty pip of an upgrade bar, a dark recessed slot; 14 × 20 (box 28 × 40).</summary>
+    public static Sprite BarEmpty => _barEmpty.Value;
+
+    /// <summary>One filled pip, a glowing gold gem in the same silhouette as <see cref="BarEmpty"/>; 14 × 20.</summary>
+    public static Sprite BarFull => _barFull.Value;
+
+    /// <summary>Six bars, 120 × 20 (box 240 × 40): index k shows k gold pips of <see cref="MaxLevel"/> in a dark track.</summary>
+    public static Sprite[] UpgradeLevels => _levels.Value;
+
+    /// <summary>A small gold coin to set beside a price; 16 × 16 (box 32 × 32).</summary>
+    public static Sprite PriceCoin => _priceCoin.Value;
+
+    /// <summary>A rounded plum button with a cream chevron pointing left; 40 × 48 (box 80 × 96).</summary>
+    public static Sprite ArrowLeft => _arrowLeft.Value;
+
+    /// <summary>The mirror of <see cref="ArrowLeft"/>, pointing right; 40 × 48.</summary>
+    public static Sprite ArrowRight => _arrowRight.Value;
+
+    /// <summary>A green rounded button with a cream "+"; 48 × 40 (box 96 × 80).</summary>
+    public static Sprite UpgradeButton => _upgrade.Value;
+
+    /// <summary>
+    /// The shop's large translucent plum panel; 440 × 260 (box 880 × 520). A header band fills rows 3..37 for
+    /// the title, under a gold rule on rows 38..40; the body below is clear for the roster and the upgrades.
+    /// </summary>
+    public static Sprite ShopPanel => _panel.Value;
+
+    /// <summary>A dark pill with a gold rim and a coin at its left end; 80 × 24 (box 160 × 48). The "X 120" text goes right of the coin, in x 24..76.</summary>
+    public static Sprite CoinBadge => _badge.Value;
+
+    /// <summary>A red heart, the health upgrade; 20 × 20 (box 40 × 40).</summary>
+    public static Sprite HealthIcon => _health.Value;
+
+    /// <summary>The gold star of the score, the score-multiplier upgrade; 20 × 20 (the same sprite as <see cref="HudArt.ScoreIcon"/>).</summary>
+    public static Sprite ScoreIcon => HudArt.ScoreIcon;
+
+    /// <summary>A gold coin with a green up arrow, the coin-multiplier upgrade; 20 × 20 (box 40 × 40).</summary>
+    public static Sprite CoinMultiplierIcon => _multiplier.Value;
+
+    /// <summary>A round gold button with a coin bag on it, which opens the shop; 56 × 56 (box 112 × 112).</summary>
+    public static Sprite ShopButton => _shopButton.Value;
+
+    /// <summary>A round crimson button with a cream "X"; 32 × 32 (box 64 × 64).</summary>
+    public static Sprite CloseButton => _close.Value;
+
+    /// <summary>Every sprite here, built now where not built yet.</summary>
+    public static Sprite[] All() =>
+    [
+        .. CharacterIdle[0], .. CharacterIdle[1], .. CharacterIdle[2], .. CharacterIdle[3], BarEmpty, BarFull,
+        .. UpgradeLevels, PriceCoin, ArrowLeft, ArrowRight, UpgradeButton, ShopPanel, CoinBadge, HealthIcon,
+        ScoreIcon, CoinMultiplierIcon, ShopButton, CloseButton,
+    ];
+
+    /// <summary>Builds every sprite here anew, bypassing the caches (to measure what a cold start costs).</summary>
+    internal static Sprite[] BuildFresh()
+    {
+        var idle = ShopFigures.BuildAll();
+        return
+        [
+            .. idle[0], .. idle[1], .. idle[2], .. idle[3], ShopIcons.BuildPip(false), ShopIcons.BuildPip(true),
+            .. ShopIcons.BuildLevels(), ShopIcons.BuildPriceCoin(), ShopIcons.BuildArrow(true), ShopIcons.BuildArrow(false),
+            ShopIcons.BuildUpgradeButton(), ShopIcons.BuildPanel(), ShopIcons.BuildCoinBadge(), ShopIcons.BuildHealthIcon(),
+            HudArt.BuildScore(), ShopIcons.BuildMultiplierIcon(), ShopIcons.BuildShopButton(), ShopIcons.BuildCloseButton(),
+        ];
+    }
+}

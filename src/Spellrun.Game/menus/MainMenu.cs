@@ -1,0 +1,33 @@
+using Spellrun.Host;
+
+namespace Spellrun.Game.Menus;
+
+/// <summary>
+/// The main menu's own buttons, and the settings panel's start: the panel stays active through the scene's
+/// first frame, so the behaviours on it start (the stored music volume is applied there), and is hidden after.
+/// </summary>
+public sealed class MainMenu : Behaviour
+{
+    /// <summary>The settings panel; active when the scene opens.</summary>
+    public SceneObject settingsMenu = null!;
+
+    public AudioSource buttonGo = null!;
+
+    protected override void OnStart() => StartSequence(LateStart());
+
+    public void Credits()
+    {
+        buttonGo.Play();
+        Scene.LoadScene(SceneNames.Credit);
+    }
+
+    /// <summary>Loads the main menu again; the game has no way to end itself from here.</summary>
+    public void Quit() => Scene.LoadScene(SceneNames.MainMenu);
+
+    private IEnumerable<Wait> LateStart()
+    {
+        // Any wait lasts until the next frame at least.
+        yield return Wait.Seconds(0.00001f);
+        settingsMenu.SetActive(false);
+    }
+}

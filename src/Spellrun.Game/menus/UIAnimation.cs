@@ -1,0 +1,11 @@
+using Spellrun.Host;
+
+namespace Spellrun.Game.Menus;
+
+/// <summary>Wakes the shop panel's animation controller when the menu starts.</summary>
+public sealed class UIAnimation : Behaviour
+{
+    public AnimationController shop = null!;
+
+    protected override void OnStart() => shop.enabled = true;
+}

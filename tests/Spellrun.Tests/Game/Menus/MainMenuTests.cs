@@ -1,0 +1,54 @@
+using Spellrun.Game;
+using Spellrun.Game.Run;
+using Spellrun.Host;
+
+namespace Spellrun.Tests.Game.Menus;
+
+public class MainMenuTests
+{
+    [Fact]
+    public void The_settings_panel_is_there_for_the_first_frame_and_hidden_after_it()
+    {
+        var menu = new MenuFixture(p => p.SetFloat(ProgressKeys.Volume, -25f));
+
+        menu.Step();
+        Assert.True(menu.SettingsPanel.ActiveSelf);
+        // The sound settings on the panel started in that frame and applied the stored volume.
+        Assert.Equal(-25f, menu.VolumeSlider.value);
+        Assert.True(menu.Engine.Mixer.GetFloat("Volume", out float volume));
+        Assert.Equal(-25f, volume);
+
+        menu.Step();
+        Assert.False(menu.SettingsPanel.ActiveSelf);
+        menu.Step(10);
+        Assert.False(menu.SettingsPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Credits_clicks_and_loads_the_credits()
+    {
+        var menu = MenuFixture.Started();
+
+        menu.Menu.Credits();
+        Assert.True(menu.MenuSound.isPlaying);
+        menu.Step();
+
+        Assert.Equal(SceneNames.Credit, menu.SceneName);
+    }
+
+    [Fact]
+    public void Quit_loads_the_main_menu_afresh()
+    {
+        var menu = MenuFixture.Started();
+        menu.Carousel.rightButton();
+        var before = menu.Game.Scene;
+
+        menu.Menu.Quit();
+        menu.Step();
+
+        Assert.Equal(SceneNames.MainMenu, menu.SceneName);
+        Assert.NotSame(before, menu.Game.Scene);
+        Assert.Equal(0, menu.Carousel.BGNo);
+        Assert.True(menu.SettingsPanel.ActiveSelf);
+    }
+}
