@@ -26,12 +26,14 @@ public sealed class Dialogue : Behaviour
     // after the first of them, so one sequence is all it takes.
     private bool _goingToTutorial;
 
-    protected override void OnStart()
+    // Found on creation: a button released in the scene's first frame calls in before any start-up.
+    protected override void OnCreated()
     {
         buttonGo = Get<AudioSource>()!;
         dialogueText = Get<Text>()!;
-        dialogueNumber = DialogueLines.First;
     }
+
+    protected override void OnStart() => dialogueNumber = DialogueLines.First;
 
     protected override void OnFrame()
     {
