@@ -109,6 +109,13 @@ public sealed class Tutorial : Behaviour
         Scene.Destroy(mob, spawnTime);
         yield return Wait.Seconds(spawnDelay);
         mobSpawned = true;
+        // The contact that follows a dismissal comes while this delay still runs and is ignored, so a player
+        // who stands still would wait for ever: once the delay is over, the body is offered the trigger anew.
+        // While a step waits for its touch, or the trigger is already being switched, the dismissal does it.
+        if (isPaused || !boxCollider.enabled) yield break;
+        boxCollider.enabled = false;
+        yield return Wait.Seconds(waitTime);
+        boxCollider.enabled = true;
     }
 
     private IEnumerable<Wait> WinGame()

@@ -17,7 +17,7 @@ public class TutorialFlowTests
     [InlineData(8, 6f, true)]
     [InlineData(9, 7f, false)]
     [InlineData(11, 5f, true)]
-    public void AMobStepIgnoresContactsUntilItsDelayIsOver(int step, float delay, bool hasText)
+    public void AMobStepIgnoresContactsDuringItsDelayAndOffersTheTriggerAgainAfterIt(int step, float delay, bool hasText)
     {
         var f = TutorialFixture.Create(startCount: step);
         f.Game.Step();
@@ -50,7 +50,8 @@ public class TutorialFlowTests
         f.RunUntilGameTime(clockStart + delay + 0.02);
         Assert.True(t.mobSpawned);
         Assert.False(t.isPaused);
-        f.Hop();
+        // Standing still is enough: once the delay is over the trigger is switched off and on, and the next step runs.
+        f.Game.RunFor(0.25f);
         Assert.Equal(4, f.Contacts);
         Assert.True(t.isPaused);
         Assert.Equal(step + 1, t.CollisionCount);

@@ -9,7 +9,7 @@ public class TutorialScenarioTests
     private const int FrameCap = 60 * 200;
 
     [Fact]
-    public void APatientPlayerWalksTheWholeStageBackToTheMainMenu()
+    public void APatientPlayerWhoNeverJumpsWalksTheWholeStageBackToTheMainMenu()
     {
         var f = TutorialFixture.Create();
         Tutorial t = f.Tutorial;
@@ -17,8 +17,6 @@ public class TutorialScenarioTests
         var texts = new List<string>();
         var sizes = new List<float>();
         var mobsMet = new List<string>();
-        int hops = 0;
-        int quietFrames = 0;
         bool closingSeen = false;
 
         for (int frame = 0; frame < FrameCap && f.Game.Engine.ActiveSceneName == TutorialFixture.Stage; frame++)
@@ -35,23 +33,9 @@ public class TutorialScenarioTests
             if (t.CollisionCount == TutorialSteps.Closing && f.Overlay(TutorialSteps.ClosingOverlay).ActiveSelf) closingSeen = true;
 
             // Reads a text, then touches; with no text, waits for the mob before touching to play on.
-            if (t.isPaused && (t.TutorialText1.text != "" || t.mobSpawned))
-            {
-                f.Tap();
-                quietFrames = 0;
-            }
-            // Nothing has happened for a while: the stage waits for the body to touch its trigger anew.
-            else if (!t.isPaused && t.mobSpawned && t.CollisionCount < TutorialSteps.Closing && quietFrames > 30)
-            {
-                f.Hop();
-                hops++;
-                quietFrames = 0;
-            }
-            else
-            {
-                f.Game.Step();
-                quietFrames++;
-            }
+            // The player never jumps: standing still, the stage offers the trigger again after each mob's delay.
+            if (t.isPaused && (t.TutorialText1.text != "" || t.mobSpawned)) f.Tap();
+            else f.Game.Step();
         }
 
         Assert.Equal(SceneNames.MainMenu, f.Game.Engine.ActiveSceneName);
@@ -63,8 +47,6 @@ public class TutorialScenarioTests
         Assert.Equal(35f, sizes[1]);
         Assert.Equal(40f, sizes[8]);
         Assert.Equal(["Mob 0", "Mob 1", "Mob 2", "Mob 3", "Mob 4", "Mob 5", "Mob 6"], mobsMet);
-        // Only the text steps that bring a mob (1, 4, 8 and 11) need the body to meet the trigger again after the delay.
-        Assert.Equal(4, hops);
         Assert.Equal(1f, f.Game.Engine.Time.Scale);
     }
 }
