@@ -97,14 +97,8 @@ public class ForestLevelArtTests
     [InlineData("TitleForest", false)]
     public void Repeating_sprites_join_without_a_seam(string name, bool seamless)
     {
-        Sprite sprite = Sprites[name]();
-        int w = sprite.Width;
-        var steps = new float[w - 1];
-        for (int x = 0; x < w - 1; x++) steps[x] = ColumnStep(sprite, x, x + 1);
-        Array.Sort(steps);
+        (float wrap, float typical) = ArtChecks.SeamSteps(Sprites[name]());
         // Across the wrap the picture must change no more than it does between most neighbouring columns.
-        float typical = steps[(int)(steps.Length * 0.95f)];
-        float wrap = ColumnStep(sprite, w - 1, 0);
         Assert.True(seamless == wrap <= typical, $"{name}: step across the wrap {wrap:0.000}, 95th percentile inside {typical:0.000}");
     }
 
@@ -202,28 +196,6 @@ public class ForestLevelArtTests
         Enumerable.Range(0, s.Width).Average(x => Light(PixelCanvas.Unpack(s.Pixels[row * s.Width + x])));
 
     private static float Light(Color c) => 0.3f * c.r + 0.59f * c.g + 0.11f * c.b;
-
-    // How much two columns differ: their premultiplied colours averaged over blocks of four rows, so single
-    // speckles of texture count for less than shapes and shading that break off.
-    private static float ColumnStep(Sprite s, int a, int b)
-    {
-        const int block = 4;
-        float sum = 0f;
-        for (int y0 = 0; y0 + block <= s.Height; y0 += block)
-        {
-            float dr = 0f, dg = 0f, db = 0f, da = 0f;
-            for (int y = y0; y < y0 + block; y++)
-            {
-                Color p = PixelCanvas.Unpack(s.Pixels[y * s.Width + a]), q = PixelCanvas.Unpack(s.Pixels[y * s.Width + b]);
-                dr += p.r * p.a - q.r * q.a;
-                dg += p.g * p.a - q.g * q.a;
-                db += p.b * p.a - q.b * q.a;
-                da += p.a - q.a;
-            }
-            sum += (MathF.Abs(dr) + MathF.Abs(dg) + MathF.Abs(db) + MathF.Abs(da)) / block;
-        }
-        return sum / (s.Height / block);
-    }
 
     // The light, near-white pixels of the symbol laid over a button's coloured face.
     private static bool[] SymbolMask(Sprite s) =>
