@@ -16,6 +16,8 @@ public static class SpellrunGame
             .Add(SceneNames.MainMenu, Scenes.Menu.MainMenuScene.Build)
             .Add(SceneNames.Level01, Scenes.Forest.Level01Scene.Build)
             .Add(SceneNames.Level02, Scenes.Chasm.Level02Scene.Build)
+            .Add(SceneNames.Dialogue, Scenes.Story.DialogueScene.Build)
+            .Add(SceneNames.TutorialStage, Scenes.Story.TutorialStageScene.Build)
             .Add(SceneNames.Credit, Scenes.Menu.CreditScene.Build);
     }
 

@@ -1,0 +1,86 @@
+using Spellrun.Host;
+
+namespace Spellrun.Game.Art;
+
+/// <summary>
+/// The tutorial's interface pieces at half canvas resolution: the glowing frame laid over what a step points
+/// at, the bobbing pointer above it, and the panel for the advice.
+/// </summary>
+internal static class TutorialUi
+{
+    private static readonly Color Glow = Color.FromHex(0xFFE45A);
+    private static readonly Color GlowCore = Color.FromHex(0xFFF7C0);
+    private static readonly Color Leaf = Color.FromHex(0x2E5A36);
+    private static readonly Color LeafLight = Color.FromHex(0x4E8F4F);
+
+    /// <summary>A yellow rounded frame with a soft glow inside and out and a clear middle; 64 × 64.</summary>
+    public static Sprite BuildHighlight()
+    {
+        const int size = 64;
+        var canvas = new PixelCanvas(size, size);
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                // Distance from the pixel to a rounded square 9 pixels in from the edges, the frame's centre line.
+                float qx = MathF.Abs(x + 0.5f - 32f) - 13f, qy = MathF.Abs(y + 0.5f - 32f) - 13f;
+                float outside = MathF.Sqrt(MathF.Max(qx, 0f) * MathF.Max(qx, 0f) + MathF.Max(qy, 0f) * MathF.Max(qy, 0f));
+                float d = MathF.Abs(outside + MathF.Min(MathF.Max(qx, qy), 0f) - 10f);
+                if (d < 2f) canvas.ReplacePixel(x, y, d < 1f ? GlowCore : Glow);
+                else if (d < 9f)
+                {
+                    // The glow falls off in stepped rings so it stays pixel art.
+                    float k = MathF.Floor((1f - (d - 2f) / 7f) * 4f + ValueNoise.Bayer(x, y) * 0.9f) / 4f;
+                    if (k > 0f) canvas.ReplacePixel(x, y, Glow.WithAlpha(k * 0.55f));
+                }
+            }
+        }
+        return StoryUi.UiSprite(canvas, "TutorialHighlight");
+    }
+
+    /// <summary>A fat gold arrow pointing straight down, with a dark outline and a shine; 40 × 40, tip on the bottom row's middle.</summary>
+    public static Sprite BuildPointer()
+    {
+        const int size = 40;
+        var canvas = new PixelCanvas(size, size);
+        var arrow = new PixelCanvas(size, size);
+        arrow.FillRoundedRect(13f, 2f, 14f, 20f, 3f, Color.White);
+        ReadOnlySpan<Vector2> head = [new(3f, 19f), new(37f, 19f), new(20f, 37f)];
+        arrow.FillPolygon(head, Color.White);
+        arrow.LockAlpha = true;
+        arrow.FillVerticalGradient(0, 2, size, 36, Palette.CoinShine, Palette.PlayAmber, bands: 5);
+        arrow.FillRect(20, 0, 20, size, Palette.CoinShade.WithAlpha(0.35f));
+        arrow.LockAlpha = false;
+        arrow.ShadeTop(Color.White, 1);
+        arrow.Outline(Palette.PlayRim);
+        arrow.Outline(Palette.Outline);
+        canvas.RadialGlow(20f, 22f, 20f, Glow.WithAlpha(0.4f), 1.6f);
+        canvas.Draw(arrow, 0, 0);
+        canvas.FillRect(16, 5, 2, 12, Color.White.WithAlpha(0.7f));
+        return StoryUi.UiSprite(canvas, "TutorialPointer");
+    }
+
+    /// <summary>The advice panel: a cream board in a leaf-green frame, for dark text; any size.</summary>
+    public static Sprite BuildTextBox(string name, int width, int height)
+    {
+        var canvas = new PixelCanvas(width, height);
+        int body = height - 3;
+        float radius = MathF.Min(8f, body * 0.25f);
+        canvas.FillRoundedRect(1f, 3f, width - 1f, body, radius, Palette.PanelShadow);
+        canvas.Overwrite = true;
+        canvas.FillRoundedRect(0f, 0f, width, body, radius, Palette.Outline);
+        canvas.FillRoundedRect(1f, 1f, width - 2f, body - 2f, radius - 1f, LeafLight);
+        canvas.FillRoundedRect(3f, 3f, width - 6f, body - 6f, radius - 2f, Leaf);
+        canvas.FillRoundedRect(5f, 5f, width - 10f, body - 10f, radius - 4f, Color.FromHex(0xFFF6DC).WithAlpha(0.96f));
+        canvas.Overwrite = false;
+        canvas.FillRect((int)radius, 1, width - 2 * (int)radius, 1, Color.FromHex(0x9ADA6A));
+        canvas.FillRoundedRect(6f, body - 12f, width - 12f, 6f, 3f, Color.FromHex(0xF0DCB0).WithAlpha(0.7f));
+        // A sprig of leaves in the top-left corner.
+        ReadOnlySpan<Vector2> leafA = [new(4f, 4f), new(14f, 2f), new(10f, 9f)];
+        ReadOnlySpan<Vector2> leafB = [new(4f, 4f), new(2f, 14f), new(9f, 10f)];
+        canvas.FillPolygon(leafA, Palette.Wind);
+        canvas.FillPolygon(leafB, Palette.WindDark);
+        canvas.FillCircle(5f, 5f, 2f, Palette.PlayGold);
+        return StoryUi.UiSprite(canvas, name);
+    }
+}
