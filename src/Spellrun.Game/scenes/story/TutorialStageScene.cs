@@ -42,8 +42,11 @@ public static class TutorialStageScene
             Level01Scene.SwordCoins, Level01Scene.SyringeHealth, Level01Scene.GrandWandScore));
 
         SceneObject textBox = Ui.Image("Tutorial Text Box", TutorialArt.TutorialTextBox, new Vector2(960f, 840f), new Vector2(1300f, 300f));
-        Text advice = textBox.AddChild(Ui.Label("Tutorial Text", "", Vector2.Zero, new Vector2(1180f, 240f), 35f, Palette.TextCream)).Get<Text>()!;
-        textBox.AddChild(Ui.Label("Tutorial Hint", "touch or click to go on", new Vector2(0f, -125f), new Vector2(600f, 30f), 24f, Palette.TextCream.WithAlpha(0.6f)));
+        // The board is light, so its words are dark.
+        Text advice = textBox.AddChild(Ui.Label("Tutorial Text", "", new Vector2(0f, 10f), new Vector2(1180f, 220f), 35f, Palette.Outline)).Get<Text>()!;
+        advice.shadow = null;
+        Text hint = textBox.AddChild(Ui.Label("Tutorial Hint", "touch or click to go on", new Vector2(0f, -105f), new Vector2(600f, 30f), 24f, Palette.Outline.WithAlpha(0.6f))).Get<Text>()!;
+        hint.shadow = null;
         textBox.SetActive(false);
 
         SceneObject[] overlays = Overlays();
