@@ -23,7 +23,8 @@ public static class ChasmMobs
     public const float GhostShotMaxWait = 1.8f;
     public const float FireballLifeTime = 4f;
     public const int MeteorDamage = 4;
-    public const float MeteorRate = 2.4f;
+    // Longer than a tile set lives: each launcher throws one meteor, on a path low enough to be jumped.
+    public const float MeteorRate = 10f;
     private const int MobSortingOrder = 15;
     private const float GhostScale = 0.6f;
 

@@ -6,7 +6,8 @@ namespace Spellrun.Game.Scenes.Chasm;
 
 /// <summary>
 /// The twelve chunks the chasm is streamed from, gentle to hard; positions 4 and 9 bring the ghost.
-/// x runs from 0 to about 10 units along the ground; y 0 is the ground.
+/// x runs from 0 to about 10 units along the ground; y 0 is the ground. Mobs of different elements stand at
+/// least five units apart, wider than the reach of one spell.
 /// </summary>
 public static class ChasmTileSets
 {
@@ -34,7 +35,7 @@ public static class ChasmTileSets
             new TileSet("Chasm 3 Pair").Choose(windSlime, waterSlime).RandomAt(3f).RandomAt(8.5f).Row(airCoin, 4.8f, 2.6f, 2, 1.3f),
             null!,
             // 5: a slime, a wisp above it, spikes behind.
-            new TileSet("Chasm 5 Crossing").Choose(windSlime, waterSlime).RandomAt(2f).Place(wind, 5f, Air).Place(spikes, 8.5f).Row(coin, 4f, 0.6f, 2, 1f),
+            new TileSet("Chasm 5 Crossing").Choose(windSlime, waterSlime).RandomAt(2f).Place(wind, 7.5f, Air).Place(spikes, 10.5f).Row(coin, 4f, 0.6f, 2, 1f),
             // 6: a Water skeleton guarding the bridge.
             new TileSet("Chasm 6 Guard").Place(MobTemplates.WaterSkeleton, 5f).Row(coin, 7.5f, 0.6f, 3, 1f).Place(water, 1.5f, Air).Decorate(Decor(2), 9.5f),
             // 7: meteors fall while a slime comes on: jump the meteors, cast at the slime.
@@ -44,10 +45,10 @@ public static class ChasmTileSets
             null!,
             // 10: spikes, slimes high and low, meteors.
             new TileSet("Chasm 10 Gauntlet").Place(spikes, 1f).Choose(windSlime, waterSlime, armoured).RandomAt(4.5f).Place(meteors, 6f, Sky)
-                .Place(wind, 8f, Air).Row(airCoin, 0.2f, 2.6f, 2, 1.2f),
+                .Place(wind, 10f, Air).Row(airCoin, 0.2f, 2.6f, 2, 1.2f),
             // 11: the deep end: two spike rows, a skeleton, a slime and meteors.
-            new TileSet("Chasm 11 Abyss").Place(spikes, 1f).Place(MobTemplates.WaterSkeleton, 4.5f).Choose(windSlime, waterSlime).RandomAt(7.5f)
-                .Place(spikes, 10f).Place(meteors, 8f, Sky).Place(water, 10f, 3.6f),
+            new TileSet("Chasm 11 Abyss").Place(spikes, 0.5f).Place(MobTemplates.WaterSkeleton, 4f).Choose(windSlime, waterSlime).RandomAt(9.5f)
+                .Place(meteors, 8f, Sky),
         };
 
         var templates = new Template[sets.Length];

@@ -7,11 +7,12 @@ namespace Spellrun.Game.Scenes.Forest;
 /// <summary>
 /// The nine chunks the forest is streamed from, gentle to hard, in the order the spawner's bands draw them.
 /// x runs from 0 to about 10 units along the ground; y 0 is the ground, <see cref="Air"/> is head height.
+/// Mobs of different elements stand at least five units apart, wider than the reach of one spell, so a
+/// careful player never has to hit one with the other's spell.
 /// </summary>
 public static class ForestTileSets
 {
     private const float Air = 2.9f;
-    private const float High = 3.6f;
 
     public static Template[] Create(float speed, int decorSortingOrder)
     {
@@ -31,17 +32,17 @@ public static class ForestTileSets
             // 3: two mobs, one low, one high.
             new TileSet("Forest 3 Pair").Choose(wind, water).RandomAt(3f).RandomAt(8.5f, Air).Row(coin, 5f, 0.6f, 2, 1.1f),
             // 4: a Water skeleton guarding coins.
-            new TileSet("Forest 4 Water Guard").Place(MobTemplates.WaterSkeleton, 5f).Row(coin, 7.5f, 0.6f, 3, 1f).Choose(wind, water).RandomAt(1.5f, Air),
+            new TileSet("Forest 4 Water Guard").Choose(wind, water).RandomAt(0f, Air).Place(MobTemplates.WaterSkeleton, 5.5f).Row(coin, 7.5f, 0.6f, 3, 1f),
             // 5: a Wind skeleton behind spikes.
             new TileSet("Forest 5 Wind Guard").Place(spikes, 2f).Place(MobTemplates.WindSkeleton, 7f).Row(airCoin, 0.8f, 2.6f, 3, 1.2f, rise: 0.8f),
             // 6: an armoured mob no spell stops: jump it; then a mob overhead.
-            new TileSet("Forest 6 Stone Warden").Place(armoured, 3f).Choose(wind, water).RandomAt(8f, Air).Row(airCoin, 2.2f, 3f, 2, 1.6f).Decorate(Decor(3), 6f),
+            new TileSet("Forest 6 Stone Warden").Place(armoured, 3f).Choose(wind, water).RandomAt(8.5f, Air).Row(airCoin, 2.2f, 3f, 2, 1.6f).Decorate(Decor(3), 6f),
             // 7: skeleton, spikes and a random mob that may be armoured.
             new TileSet("Forest 7 Gauntlet").Place(spikes, 1.5f).Choose(wind, water, armoured).RandomAt(5f)
-                .Place(MobTemplates.WaterSkeleton, 9f).Row(airCoin, 0.2f, 2.6f, 3, 1.2f, rise: 0.8f),
-            // 8: the hardest: two spike rows, a skeleton, mobs high and low.
-            new TileSet("Forest 8 Deep Wood").Place(spikes, 1f).Choose(wind, water, armoured).RandomAt(4.5f)
-                .Place(MobTemplates.WindSkeleton, 7.5f).Place(spikes, 10f).Place(water, 10f, High).Row(airCoin, 0f, 2.8f, 2, 1.4f),
+                .Place(MobTemplates.WaterSkeleton, 10f).Row(airCoin, 0.2f, 2.6f, 3, 1.2f, rise: 0.8f),
+            // 8: the hardest: spikes, a mob that may be armoured, then a skeleton.
+            new TileSet("Forest 8 Deep Wood").Place(spikes, 0.5f).Row(airCoin, -0.6f, 2.6f, 2, 1.2f).Choose(wind, water, armoured).RandomAt(4.5f)
+                .Place(MobTemplates.WindSkeleton, 9.8f),
         };
 
         var templates = new Template[sets.Length];

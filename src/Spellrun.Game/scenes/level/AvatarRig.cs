@@ -12,7 +12,7 @@ namespace Spellrun.Game.Scenes.Level;
 public static class AvatarRig
 {
     // Tuning
-    public const float GravityScale = 3f;
+    public const float GravityScale = 2.5f;
     public const int SortingOrder = 20;
     private static readonly Vector2 BodySize = new(1.1f, 3.1f);
     private static readonly Vector2 HitboxCentre = new(2.3f, 0.3f);

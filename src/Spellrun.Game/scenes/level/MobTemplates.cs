@@ -42,14 +42,21 @@ public static class MobTemplates
         SceneObject mob = SpriteObject.Create(name, frames[0], Vector2.Zero, MobSortingOrder, element, PhysicsLayerPlan.Mobs);
         Vector2 size = frames[0].WorldSize;
         mob.Add(new RigidBody { gravityScale = 0f, constraints = RigidBodyConstraints.FreezeRotation });
-        CircleShape trigger = mob.Add(new CircleShape { radius = size.x * 0.42f, offset = new Vector2(0f, size.y * 0.45f), isTrigger = true });
+        // An armoured mob is there to be jumped, so its shape hugs its body more tightly than a spell's target's.
+        bool armoured = element == ElementRule.BothElement;
+        CircleShape trigger = mob.Add(new CircleShape
+        {
+            radius = size.x * (armoured ? 0.3f : 0.42f),
+            offset = new Vector2(0f, size.y * (armoured ? 0.38f : 0.45f)),
+            isTrigger = true,
+        });
         mob.Add(new AudioSource());
         mob.Add(MobAnimation(name, frames));
         mob.Add(new enemyScript
         {
             enemyTriggerCollider = trigger,
             soundArray = new[] { SoundBank.Hit1, SoundBank.Hit2, SoundBank.Hit3 },
-            pointsToGive = element == ElementRule.BothElement ? 0 : MobPoints,
+            pointsToGive = armoured ? 0 : MobPoints,
             damage = MobDamage,
             hitCountFeedback = HitMarker,
             missHitFeedback = MissMarker,
@@ -151,7 +158,8 @@ public static class MobTemplates
     {
         SceneObject row = SpriteObject.Create("Spikes", HazardArt.Spikes, Vector2.Zero, MobSortingOrder);
         Vector2 size = HazardArt.Spikes.WorldSize;
-        row.Add(new BoxShape { size = new Vector2(size.x * 0.85f, size.y * 0.7f), offset = new Vector2(0f, size.y * 0.35f), isTrigger = true });
+        // The points, not the whole picture: a well-timed jump clears them.
+        row.Add(new BoxShape { size = new Vector2(size.x * 0.6f, size.y * 0.6f), offset = new Vector2(0f, size.y * 0.3f), isTrigger = true });
         row.Add(new spikes { DamageToPlayer = SpikeDamage });
         return row;
     });
