@@ -6,6 +6,7 @@ namespace Spellrun.Game.Scenes.Forest;
 
 /// <summary>
 /// The nine chunks the forest is streamed from, gentle to hard, in the order the spawner's bands draw them.
+/// The first band draws only from 0 to 2, which hold mobs and coins: spikes come from 3 on.
 /// x runs from 0 to about 10 units along the ground; y 0 is the ground, <see cref="Air"/> is head height.
 /// Mobs of different elements stand at least five units apart, wider than the reach of one spell, so a
 /// careful player never has to hit one with the other's spell.
@@ -27,10 +28,10 @@ public static class ForestTileSets
             new TileSet("Forest 0 Clearing").Row(coin, 1f, 0.6f, 3, 1.1f).Choose(wind, water).RandomAt(6.5f).Decorate(Decor(0), 9f),
             // 1: a mob at head height: cast, don't jump.
             new TileSet("Forest 1 Low Branch").Row(coin, 0.5f, 0.6f, 2, 1.1f).Choose(wind, water).RandomAt(5.5f, Air).Decorate(Decor(1), 2.5f),
-            // 2: the first spikes, with an arc of coins over them.
-            new TileSet("Forest 2 Thorns").Place(spikes, 4f).Row(airCoin, 2.6f, 2.4f, 3, 1.4f, rise: 1f).Decorate(Decor(2), 8.5f),
-            // 3: two mobs, one low, one high.
-            new TileSet("Forest 3 Pair").Choose(wind, water).RandomAt(3f).RandomAt(8.5f, Air).Row(coin, 5f, 0.6f, 2, 1.1f),
+            // 2: two mobs, one low, one high.
+            new TileSet("Forest 2 Pair").Choose(wind, water).RandomAt(3f).RandomAt(8.5f, Air).Row(coin, 5f, 0.6f, 2, 1.1f),
+            // 3: the first spikes, with an arc of coins over them.
+            new TileSet("Forest 3 Thorns").Place(spikes, 4f).Row(airCoin, 2.6f, 2.4f, 3, 1.4f, rise: 1f).Decorate(Decor(2), 8.5f),
             // 4: a Water skeleton guarding coins.
             new TileSet("Forest 4 Water Guard").Choose(wind, water).RandomAt(0f, Air).Place(MobTemplates.WaterSkeleton, 5.5f).Row(coin, 7.5f, 0.6f, 3, 1f),
             // 5: a Wind skeleton behind spikes.
