@@ -61,9 +61,6 @@ public sealed class SkeletonScript : Behaviour
                 Log(otherTag);
                 break;
             case ContactOutcome.Hurt:
-                playerTakeDamage();
-                Log(otherTag);
-                break;
             case ContactOutcome.HurtAndTakeWaterShield:
             case ContactOutcome.HurtAndTakeWindShield:
                 playerTakeDamage();

@@ -55,9 +55,6 @@ public sealed class enemyScript : Behaviour
                 break;
             case ContactOutcome.Hurt:
             case ContactOutcome.WrongSpell:
-                playerTakeDamage();
-                Log(otherTag);
-                break;
             case ContactOutcome.HurtAndTakeWaterShield:
             case ContactOutcome.HurtAndTakeWindShield:
                 playerTakeDamage();

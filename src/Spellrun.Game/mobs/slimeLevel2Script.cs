@@ -57,9 +57,6 @@ public sealed class slimeLevel2Script : Behaviour
                 break;
             case ContactOutcome.Hurt:
             case ContactOutcome.WrongSpell:
-                playerTakeDamage();
-                Log(otherTag);
-                break;
             case ContactOutcome.HurtAndTakeWaterShield:
             case ContactOutcome.HurtAndTakeWindShield:
                 playerTakeDamage();
