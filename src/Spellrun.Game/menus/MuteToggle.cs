@@ -7,7 +7,7 @@ internal static class MuteToggle
 {
     public const float MutedDecibels = -80f;
 
-    /// <summary>Unmuting sets 1 dB, not 0: the master group comes back a touch above unity gain.</summary>
+    /// <summary>Unmuting sets 1 dB, not 0: the master group comes back a touch louder than full level.</summary>
     public const float UnmutedDecibels = 1f;
 
     /// <summary>Flips <paramref name="isMute"/> and sets the mixer's "Mute" parameter to match.</summary>
