@@ -68,6 +68,7 @@ public static class ChasmMobs
         var idle = new AnimationClip(name + " Idle", new[] { frames[0], frames[1], frames[2], frames[1] }, 8f);
         var crouch = new AnimationClip(name + " Crouch", new[] { frames[3] }, 1f, loop: true) { Length = 0.5f };
         crouch.AddEvent(0f, slime.ActivateWarning);
+        crouch.AddEvent(0f, c => c.Object.Get<AudioSource>()!.PlayOneShot(SoundBank.SlimeWarning, 0.7f));
         var leap = new AnimationClip(name + " Leap", new[] { frames[4], frames[5] }, 6f);
         leap.PositionTrack.Add(0f, Vector2.Zero).Add(0.17f, new Vector2(0f, 1.3f)).Add(0.33f, Vector2.Zero);
         var death = new AnimationClip(name + " Death", new[] { frames[0] }, 1f, loop: false) { Length = 0.8f };
@@ -93,6 +94,8 @@ public static class ChasmMobs
         var flicker = new AnimationController();
         flicker.AddState("Flicker", new AnimationClip(name + " Flicker", frames, 12f));
         ball.Add(flicker);
+        // A fireball is made when the ghost shoots it: its sound is the shot.
+        ball.Add(new AudioSource { clip = SoundBank.GhostShoot, playOnAwake = true, volume = 0.7f });
         ball.Add(new FireballScript
         {
             fireballTriggerCollider = trigger,
@@ -128,6 +131,7 @@ public static class ChasmMobs
         ghost.Add(new RigidBody { gravityScale = 0f, constraints = RigidBodyConstraints.FreezeRotation });
         ghost.Add(new BoxShape { size = GhostArt.Ghost[0].WorldSize * 0.7f, isTrigger = true });
         ghost.Add(new AudioSource { clip = SoundBank.GhostDeath });
+        ghost.AddChild(new SceneObject("Ghost Voice")).Add(new AudioSource { clip = SoundBank.GhostAppear, playOnAwake = true });
         SceneObject muzzle = ghost.AddChild(new SceneObject("Fireball Spawn"));
         // In front of the ghost's own shape, so a fresh fireball never touches it.
         muzzle.Transform.localPosition = new Vector2(-GhostArt.Ghost[0].WorldSize.x * 0.6f, -0.4f);

@@ -77,7 +77,9 @@ public static class AvatarRig
     {
         var runClip = new AnimationClip("Run", run, 12f);
         var jumpClip = new AnimationClip("Jump", SpriteTools.WithPivot(AvatarArt.Jump, pivot), 2.4f, loop: false);
+        jumpClip.AddEvent(0f, PlayJumpSound);
         var attackClip = new AnimationClip("Normal Attack", SpriteTools.WithPivot(AvatarArt.Attack, pivot), 12f, loop: false);
+        attackClip.AddEvent(0f, PlayCastSound);
         attackClip.ShapeTrackFor(hitbox).Add(0f, false).Add(HitboxOn, true).Add(HitboxOff, false);
         var deathClip = new AnimationClip("Death", SpriteTools.WithPivot(AvatarArt.Death, pivot), 7f, loop: false);
         // Root motion carries the avatar back and down as it falls.
@@ -99,6 +101,15 @@ public static class AvatarRig
         anim.AddTransition("Normal Attack", "Run", AnimationCondition.ClipEnd);
         anim.DefaultState = "Run";
         return anim;
+    }
+
+    private static void PlayJumpSound(AnimationController avatar) => avatar.Object.Get<AudioSource>()!.PlayOneShot(SoundBank.Jump, 0.8f);
+
+    // The spell just cast is the avatar's element; the sound says which one it was.
+    private static void PlayCastSound(AnimationController avatar)
+    {
+        string? element = avatar.Object.Get<PlayerController>()!.element;
+        avatar.Object.Get<AudioSource>()!.PlayOneShot(element == "Water" ? SoundBank.WaterCast : SoundBank.WindCast, 0.8f);
     }
 
     private static WeaponHolderScript AddWeaponHolder(SceneObject root, Sprite frame)

@@ -8,7 +8,7 @@ namespace Spellrun.Game.Scenes.Level;
 /// </summary>
 public static class FeedbackMarker
 {
-    public static Template Create(string name, Sprite sprite, float riseUnits = 0.8f, float growTo = 1.4f, int sortingOrder = 40)
+    public static Template Create(string name, Sprite sprite, float riseUnits = 0.8f, float growTo = 1.4f, int sortingOrder = 40, AudioClip? sound = null)
     {
         return new Template(name, () =>
         {
@@ -20,6 +20,7 @@ public static class FeedbackMarker
             var anim = new AnimationController();
             anim.AddState("Pop", pop);
             marker.Add(anim);
+            if (sound is not null) marker.Add(new AudioSource { clip = sound, playOnAwake = true });
             return marker;
         });
     }

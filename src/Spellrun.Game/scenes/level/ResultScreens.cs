@@ -1,6 +1,7 @@
 using Spellrun.Game.Art;
 using Spellrun.Game.Menus;
 using Spellrun.Game.Run;
+using Spellrun.Game.Sound;
 using Spellrun.Game.Streaming;
 using Spellrun.Host;
 
@@ -62,6 +63,7 @@ public static class ResultScreens
     public static SceneObject Ending(bool win)
     {
         var root = new SceneObject(win ? "Win Animation" : "Lose Animation");
+        root.Add(new AudioSource { clip = win ? SoundBank.WinJingle : SoundBank.LoseJingle, playOnAwake = true });
         root.AddChild(Ui.Image(win ? "Win Emblem" : "Lose Emblem", win ? HudArt.WinEmblem : HudArt.LoseEmblem,
             new Vector2(330f, 640f), new Vector2(192f, 192f)));
         if (win)

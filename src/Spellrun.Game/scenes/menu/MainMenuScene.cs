@@ -46,6 +46,7 @@ public static class MainMenuScene
         shop.SetActive(false);
         panels.AddChild(shop);
         panels.AddChild(settings);
+        panels.Add(new AudioSource());
         panels.Add(MenuPanelAnimation.Create(shop, settings));
         panels.Add(controller);
 

@@ -1,3 +1,4 @@
+using Spellrun.Game.Sound;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Menu;
@@ -26,9 +27,11 @@ public static class MenuPanelAnimation
         var opening = new AnimationClip(name + " Opening", loop: false) { Length = SlideSeconds };
         opening.TracksFor(panel).PositionTrack.Add(0f, Vector2.Zero).Add(SlideSeconds * 0.8f, new Vector2(0f, drop + 24f)).Add(SlideSeconds, new Vector2(0f, drop));
         opening.AddEvent(0f, () => panel.SetActive(true));
+        opening.AddEvent(0f, c => c.Object.Get<AudioSource>()?.PlayOneShot(SoundBank.PanelOpen, 0.6f));
 
         var closing = new AnimationClip(name + " Closing", loop: false) { Length = SlideSeconds };
         closing.TracksFor(panel).PositionTrack.Add(0f, new Vector2(0f, drop)).Add(SlideSeconds, Vector2.Zero);
+        closing.AddEvent(0f, c => c.Object.Get<AudioSource>()?.PlayOneShot(SoundBank.PanelClose, 0.6f));
         closing.AddEvent(SlideSeconds, () => panel.SetActive(false));
 
         anim.AddState(name + " Open", opening);

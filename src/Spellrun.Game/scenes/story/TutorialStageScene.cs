@@ -47,6 +47,8 @@ public static class TutorialStageScene
         advice.shadow = null;
         Text hint = textBox.AddChild(Ui.Label("Tutorial Hint", "touch or click to go on", new Vector2(0f, -105f), new Vector2(600f, 30f), 24f, Palette.Outline.WithAlpha(0.6f))).Get<Text>()!;
         hint.shadow = null;
+        // Each time the board comes up with a new piece of advice, a soft chime calls the player's eye to it.
+        textBox.Add(new AudioSource { clip = SoundBank.TutorialChime, playOnAwake = true, volume = 0.6f });
         textBox.SetActive(false);
 
         SceneObject[] overlays = Overlays();
