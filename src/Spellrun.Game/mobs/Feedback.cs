@@ -17,6 +17,13 @@ public static class Feedback
         return effect;
     }
 
+    /// <summary>The two marks of a successful hit, the hit count and the spell's impact, both at one place.</summary>
+    public static void ShowHit(Scene scene, Template hitCount, Template impact, Vector2 position)
+    {
+        Show(scene, hitCount, position);
+        Show(scene, impact, position);
+    }
+
     /// <summary>
     /// Creates a copy of <paramref name="template"/> as a child of <paramref name="parent"/>, keeping the template's
     /// own placement relative to it so that the effect travels with the parent; upright, removed after <see cref="Lifetime"/>.

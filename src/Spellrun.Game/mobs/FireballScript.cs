@@ -85,9 +85,7 @@ public sealed class FireballScript : Behaviour
     private void StrikeBack()
     {
         moveSpeed = ReturnSpeed;
-        Vector2 here = Transform.position;
-        Feedback.Show(Scene, hitCountEffect, here);
-        Feedback.Show(Scene, swingHitEffect, here);
+        Feedback.ShowHit(Scene, hitCountEffect, swingHitEffect, Transform.position);
         Transform.localScale = new Vector2(-1f, 1f);
         Physics.SetLayerContact(PhysicsLayerPlan.Mobs, PhysicsLayerPlan.Fireballs, true);
         Object.Tag = ElementRule.BothElement;

@@ -84,9 +84,7 @@ public sealed class SkeletonScript : Behaviour
         randomSoundHit();
         gm.specialMobsKill();
         shield.SkeletonHit();
-        Vector2 here = Transform.position;
-        Feedback.Show(Scene, hitCountFeedback, here);
-        Feedback.Show(Scene, swingHitEffect, here);
+        Feedback.ShowHit(Scene, hitCountFeedback, swingHitEffect, Transform.position);
     }
 
     private void playerTakeDamage()

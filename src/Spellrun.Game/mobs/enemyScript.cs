@@ -77,9 +77,7 @@ public sealed class enemyScript : Behaviour
         gm.specialMobsKill();
         Death();
         soundClip = HitSound.PlayRandom(Random, soundEffect, soundArray) ?? soundClip;
-        Vector2 here = Transform.position;
-        Feedback.Show(Scene, hitCountFeedback, here);
-        Feedback.Show(Scene, swingHitEffect, here);
+        Feedback.ShowHit(Scene, hitCountFeedback, swingHitEffect, Transform.position);
     }
 
     /// <summary>The mob hits the avatar: damage, the miss marker, and the mob fades out without points.</summary>

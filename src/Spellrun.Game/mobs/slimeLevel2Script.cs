@@ -82,9 +82,7 @@ public sealed class slimeLevel2Script : Behaviour
         gm.specialMobsKill();
         Death();
         soundClip = HitSound.PlayRandom(Random, soundEffect, soundArray) ?? soundClip;
-        Vector2 here = Transform.position;
-        Feedback.Show(Scene, hitCountFeedback, here);
-        Feedback.Show(Scene, swingHitEffect, here);
+        Feedback.ShowHit(Scene, hitCountFeedback, swingHitEffect, Transform.position);
     }
 
     private void playerTakeDamage()

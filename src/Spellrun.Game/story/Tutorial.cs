@@ -1,3 +1,4 @@
+using Spellrun.Game.Streaming;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Story;
@@ -104,9 +105,7 @@ public sealed class Tutorial : Behaviour
 
     private IEnumerable<Wait> spawnMobs(Template mobs, float spawnDelay, float spawnTime)
     {
-        SceneObject mob = Scene.Instantiate(mobs, spawnPoint.position);
-        mob.Transform.rotation = 0f;
-        Scene.Destroy(mob, spawnTime);
+        SpawnPlacement.Place(Scene, mobs, spawnPoint.position, spawnTime);
         yield return Wait.Seconds(spawnDelay);
         mobSpawned = true;
         // The contact that follows a dismissal comes while this delay still runs and is ignored, so a player

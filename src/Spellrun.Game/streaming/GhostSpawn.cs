@@ -67,7 +67,6 @@ public sealed class GhostSpawn : Behaviour
     private void SpawnTileSet(int spawnNumber)
     {
         // A list shorter than three keeps to its last entry rather than reaching past it.
-        SceneObject tileSet = SpawnPlacement.Place(Scene, spawnLevelObject[Math.Min(spawnNumber, spawnLevelObject.Length - 1)], spawnPoint.position);
-        Scene.Destroy(tileSet, spawnTime);
+        SpawnPlacement.Place(Scene, spawnLevelObject[Math.Min(spawnNumber, spawnLevelObject.Length - 1)], spawnPoint.position, spawnTime);
     }
 }

@@ -72,7 +72,6 @@ public sealed class LevelSpawn : Behaviour
         // A list shorter than the band's window draws from the end of the list it has, rather than past it.
         int last = spawnLevelObject.Length - 1;
         int position = Random.Range(Math.Min(minArrayValue, last), Math.Min(maxArrayValue, last + 1));
-        SceneObject tileSet = SpawnPlacement.Place(Scene, spawnLevelObject[position], spawnPoint.position);
-        Scene.Destroy(tileSet, spawnTime);
+        SpawnPlacement.Place(Scene, spawnLevelObject[position], spawnPoint.position, spawnTime);
     }
 }

@@ -12,4 +12,12 @@ internal static class SpawnPlacement
         copy.Transform.rotation = 0f;
         return copy;
     }
+
+    /// <summary>As <see cref="Place(Scene, Template, Vector2)"/>, and removed <paramref name="lifetimeSeconds"/> of game time later.</summary>
+    public static SceneObject Place(Scene scene, Template template, Vector2 worldPosition, float lifetimeSeconds)
+    {
+        SceneObject copy = Place(scene, template, worldPosition);
+        scene.Destroy(copy, lifetimeSeconds);
+        return copy;
+    }
 }

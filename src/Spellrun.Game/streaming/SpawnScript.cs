@@ -34,15 +34,13 @@ public sealed class SpawnScript : Behaviour
             yield return Wait.Seconds(spawnRate);
             if (i == spawnCount)
             {
-                SceneObject special = SpawnPlacement.Place(Scene, spawnObject[SpecialMob], spawnPoint.position);
-                Scene.Destroy(special, SpecialLifetime);
+                SpawnPlacement.Place(Scene, spawnObject[SpecialMob], spawnPoint.position, SpecialLifetime);
                 i = 0;
             }
             else
             {
                 int position = Random.Range(0, spawnObject.Length - 1);
-                SceneObject mob = SpawnPlacement.Place(Scene, spawnObject[position], spawnPoint.position);
-                Scene.Destroy(mob, OrdinaryLifetime);
+                SpawnPlacement.Place(Scene, spawnObject[position], spawnPoint.position, OrdinaryLifetime);
             }
         }
     }

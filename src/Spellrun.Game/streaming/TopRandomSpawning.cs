@@ -16,7 +16,6 @@ public sealed class TopRandomSpawning : Behaviour
     protected override void OnFrame()
     {
         TopRandomIndex = Random.Range(0, TopSpawnObjects.Length);
-        SceneObject decoration = SpawnPlacement.Place(Scene, TopSpawnObjects[TopRandomIndex], TopSpawnPoint.position);
-        Scene.Destroy(decoration, DecorationLifetime);
+        SpawnPlacement.Place(Scene, TopSpawnObjects[TopRandomIndex], TopSpawnPoint.position, DecorationLifetime);
     }
 }

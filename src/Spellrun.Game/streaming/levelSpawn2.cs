@@ -137,8 +137,7 @@ public sealed class levelSpawn2 : Behaviour
         spawnTime = ghostTileSet ? ghostSpawnTime : OrdinaryLifetime;
         if (ghostTileSet) ghostKilled = false;
 
-        SceneObject tileSet = SpawnPlacement.Place(Scene, spawnLevelObject[a], spawnPoint.position);
-        Scene.Destroy(tileSet, spawnTime);
+        SceneObject tileSet = SpawnPlacement.Place(Scene, spawnLevelObject[a], spawnPoint.position, spawnTime);
         if (ghostTileSet) _ghostTileSet = tileSet;
     }
 
