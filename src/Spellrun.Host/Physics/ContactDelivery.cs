@@ -11,6 +11,9 @@ internal sealed class ContactDelivery
     private readonly Scene _scene;
     private readonly List<(Shape A, Shape B)> _began = new();
 
+    /// <summary>How many reported contacts have begun in this world so far.</summary>
+    public int Begun { get; private set; }
+
     public ContactDelivery(Scene scene)
     {
         _scene = scene;
@@ -20,7 +23,10 @@ internal sealed class ContactDelivery
     public bool OnBeginContact(Contact contact)
     {
         if (contact.FixtureA.Tag is Shape a && contact.FixtureB.Tag is Shape b && (a.isTrigger || b.isTrigger))
+        {
             _began.Add((a, b));
+            Begun++;
+        }
         return true;
     }
 

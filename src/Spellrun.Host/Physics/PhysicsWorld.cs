@@ -28,6 +28,9 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> _bodies = new();
     private readonly Dictionary<SceneObject, PhysicsBody> _byObject = new();
     private readonly ContactDelivery _contacts;
+
+    /// <summary>How many reported contacts have begun so far; tests use it to tell quiet frames from busy ones.</summary>
+    internal int ContactsBegun => _contacts.Begun;
     private readonly QueryReportFixtureDelegate _overlapQuery;
     private readonly QueryReportFixtureDelegate _pointQuery;
     private AetherVector2 _probeCentre;

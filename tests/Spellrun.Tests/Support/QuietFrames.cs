@@ -2,7 +2,8 @@ namespace Spellrun.Tests.Support;
 
 /// <summary>
 /// Checks the frames of a running scene in which nothing happens but the run itself: no object made or
-/// started, no hit or kill written to the log. Those frames must allocate nothing; frames with an event may.
+/// started, no contact begun, no hit or kill written to the log. Those frames must allocate nothing;
+/// frames with an event may.
 /// </summary>
 public static class QuietFrames
 {
@@ -13,11 +14,12 @@ public static class QuietFrames
         {
             int created = game.Scene.ObjectsCreated;
             int started = game.Scene.BehavioursStarted;
+            int contacts = game.Scene.Physics.ContactsBegun;
             int logged = game.Log.Lines.Count;
             long before = GC.GetAllocatedBytesForCurrentThread();
             game.Step();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (game.Scene.ObjectsCreated != created || game.Scene.BehavioursStarted != started || game.Log.Lines.Count != logged) continue;
+            if (game.Scene.ObjectsCreated != created || game.Scene.BehavioursStarted != started || game.Scene.Physics.ContactsBegun != contacts || game.Log.Lines.Count != logged) continue;
             quiet++;
             Assert.True(allocated == 0, $"frame {game.Engine.Time.FrameCount} allocated {allocated} bytes");
         }

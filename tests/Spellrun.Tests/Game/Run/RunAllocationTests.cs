@@ -8,6 +8,9 @@ public class RunAllocationTests
         // A slow multiplier keeps the shown score at 0 over the measured frames; the texts change only with it.
         var run = new RunFixture(scoreMultiplier: 0.01f);
         run.Step(180);
+        // One whole attack first, so the runtime has compiled every step of it before the measured one.
+        run.Player.NormalAtk(0);
+        run.Step(60);
         run.Player.NormalAtk(0);
         run.Step(2);
         Assert.True(run.Player.isGrounded);
