@@ -14,7 +14,11 @@ public sealed class UISystem
     internal UISystem(Engine engine)
     {
         _engine = engine;
+        Navigation = new FocusNavigation(engine);
     }
+
+    /// <summary>The keyboard and pad focus over the active scene's buttons and sliders.</summary>
+    public FocusNavigation Navigation { get; }
 
     /// <summary>True when the finger is down (or lifted this frame) over a widget that takes touches.</summary>
     public bool IsPointerOverWidget(int fingerId)
@@ -68,13 +72,17 @@ public sealed class UISystem
     }
 
     /// <summary>Forgets grabs of a scene that is going away.</summary>
-    internal void Reset() => Array.Clear(_grabbed);
+    internal void Reset()
+    {
+        Array.Clear(_grabbed);
+        Navigation.Reset();
+    }
 
     private static Widget? Grab(Scene scene, Vector2 point)
     {
         Widget? hit = scene.Engine.UI.TopmostAt(scene, point);
         // A touch on a button's label or icon belongs to the button underneath it.
-        Widget? target = hit is null ? null : hit.Object.Get<Button>() ?? (Widget?)hit.Object.Get<Slider>() ?? FindControlAbove(hit);
+        Widget? target = hit is null ? null : ControlOf(hit);
         switch (target)
         {
             case Button button when button.interactable:
@@ -87,6 +95,9 @@ public sealed class UISystem
                 return null;
         }
     }
+
+    /// <summary>The button or slider a hit widget belongs to: its own, or the nearest one above it; null for none.</summary>
+    internal static Widget? ControlOf(Widget hit) => hit.Object.Get<Button>() ?? (Widget?)hit.Object.Get<Slider>() ?? FindControlAbove(hit);
 
     private static Widget? FindControlAbove(Widget hit)
     {
