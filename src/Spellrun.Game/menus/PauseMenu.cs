@@ -3,7 +3,8 @@ using Spellrun.Host;
 namespace Spellrun.Game.Menus;
 
 /// <summary>
-/// The pause menu of a level and its sound panel. Pausing stops the game's time; every way out of the menu
+/// The pause menu of a level and its sound panel. Pausing stops the game's time and silences the sounds of
+/// play that are under way (the music goes on); every way out of the menu
 /// (resume, main menu, restart) puts the time scale back to 1, so no scene starts frozen.
 /// </summary>
 public sealed class PauseMenu : Behaviour
@@ -22,6 +23,7 @@ public sealed class PauseMenu : Behaviour
     public void Pause()
     {
         isPaused = true;
+        Mixer.StopGroup(MixerGroup.Effects);
         buttonGo.Play();
         PausedMenu.SetActive(true);
         Time.Scale = 0f;

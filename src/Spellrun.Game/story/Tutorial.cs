@@ -1,3 +1,5 @@
+using Spellrun.Game.Menus;
+using Spellrun.Game.Player;
 using Spellrun.Game.Streaming;
 using Spellrun.Host;
 
@@ -6,9 +8,10 @@ namespace Spellrun.Game.Story;
 /// <summary>
 /// Drives the tutorial stage from a trigger around the avatar's body. Every new contact of the body with
 /// <see cref="boxCollider"/> runs the step numbered <see cref="CollisionCount"/> (<see cref="TutorialSteps"/>),
-/// while no practice mob's delay is running. A text step freezes the game until a touch dismisses it; the
-/// dismissal advances the count and switches the trigger off for <c>waitTime</c>, so that switching it on again
-/// with the body inside reports the next contact. Step 15 shows the closing overlay and returns to the main menu.
+/// while no practice mob's delay is running. A text step freezes the game until a touch, Enter, Space, the
+/// pad's A or the jump key or button dismisses it (not while the pause menu is open); the dismissal advances
+/// the count and switches the trigger off for <c>waitTime</c>, so that switching it on again with the body
+/// inside reports the next contact. Step 15 shows the closing overlay and returns to the main menu.
 /// Nothing is saved.
 /// </summary>
 public sealed class Tutorial : Behaviour
@@ -29,8 +32,14 @@ public sealed class Tutorial : Behaviour
     public SceneObject[] uiTint = null!;
     public SceneObject textbox = null!;
 
+    private PauseMenu? _pauseMenu;
+    private ControlBindings _controls = new();
+    private bool _frozen;
+
     protected override void OnStart()
     {
+        _pauseMenu = Scene.Find<PauseMenu>();
+        _controls = ControlBindings.Load(Progress);
         // Practice mobs must not reach the trigger; the switches are global and stay off after the stage.
         Physics.SetLayerContact(PhysicsLayerPlan.Mobs, PhysicsLayerPlan.TutorialTrigger, false);
         Physics.SetLayerContact(PhysicsLayerPlan.Skeletons, PhysicsLayerPlan.TutorialTrigger, false);
@@ -38,7 +47,11 @@ public sealed class Tutorial : Behaviour
 
     protected override void OnFrame()
     {
-        if (!isPaused || Input.touchCount == 0) return;
+        if (!isPaused) return;
+        if (_pauseMenu is not null && _pauseMenu.isPaused) return;
+        // Resuming from the pause menu sets the time going; a text step that waits for the player keeps it frozen.
+        if (_frozen) Time.Scale = 0f;
+        if (!Dismissed()) return;
 
         uiTint[CollisionCount].SetActive(false);
         TutorialText1.text = "";
@@ -55,6 +68,12 @@ public sealed class Tutorial : Behaviour
         else if (CollisionCount >= 0 && CollisionCount < TutorialSteps.Guided.Length) Run(TutorialSteps.Guided[CollisionCount]);
     }
 
+    // A touch or click anywhere, the keys and button that press a menu's buttons, or the jump key or button.
+    private bool Dismissed() =>
+        Input.touchCount > 0
+        || UI.Navigation.ConfirmPressed
+        || _controls.WentDown(Input, GameAction.Jump);
+
     /// <summary>Hides an overlay; for the scene's own buttons, the steps never call it.</summary>
     public void UiTintActive(SceneObject UiTintObject) => UiTintObject.SetActive(false);
 
@@ -64,6 +83,7 @@ public sealed class Tutorial : Behaviour
         {
             textbox.SetActive(true);
             Time.Scale = 0f;
+            _frozen = true;
             TutorialText1.text = step.Text;
             if (step.FontSize is float size) TutorialText1.fontSize = size;
         }
@@ -96,6 +116,7 @@ public sealed class Tutorial : Behaviour
     {
         // All in the touch's frame, so a finger that stays down cannot dismiss the same step twice.
         Time.Scale = 1f;
+        _frozen = false;
         boxCollider.enabled = false;
         isPaused = false;
         CollisionCount++;

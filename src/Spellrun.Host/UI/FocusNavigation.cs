@@ -32,6 +32,9 @@ public sealed class FocusNavigation
     /// <summary>The control with the focus, or null when the screen has none.</summary>
     public Widget? Focused { get; private set; }
 
+    /// <summary>While set, keys and pad buttons do not move or press the focus (a screen is waiting for a key to bind).</summary>
+    public bool suspended { get; set; }
+
     /// <summary>Whether the desktop app draws the focus highlight: keys or a pad were used last.</summary>
     public bool HighlightVisible => Focused is not null && _engine.Input.lastDevice != InputDevice.Pointer;
 
@@ -58,6 +61,7 @@ public sealed class FocusNavigation
     internal void Reset()
     {
         Focused = null;
+        suspended = false;
         Array.Clear(_history);
     }
 
@@ -68,7 +72,7 @@ public sealed class FocusNavigation
         if (!input.windowFocused) return;
         if (Focused is not null && !IsReachable(scene, Focused)) Focused = null;
         Focused ??= Recover(scene);
-        if (Focused is null) return;
+        if (Focused is null || suspended) return;
 
         bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
         if (input.GetKeyDown(Key.Tab))

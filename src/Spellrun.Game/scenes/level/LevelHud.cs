@@ -30,7 +30,9 @@ public static class LevelHud
 
         Text score = group.AddChild(Ui.Label("Score Text", "Score: 0", new Vector2(960f, 1026f), new Vector2(700f, 56f), 48f, Cream)).Get<Text>()!;
 
-        group.AddChild(Ui.Button(nameof(PauseMenu.Pause), HudArt.PauseButton, new Vector2(1860f, 1016f), new Vector2(80f, 80f), pause.Pause));
+        // The in-run buttons play the game: keys and pads have their own controls for them, not the menu focus.
+        SceneObject pauseButton = group.AddChild(Ui.Button(nameof(PauseMenu.Pause), HudArt.PauseButton, new Vector2(1860f, 1016f), new Vector2(80f, 80f), pause.Pause));
+        pauseButton.Get<Button>()!.navigable = false;
 
         SceneObject progressObject = Ui.Group("Progress Bar", new Vector2(1480f, 1026f));
         Slider progress = progressObject.Add(new Slider
@@ -45,20 +47,23 @@ public static class LevelHud
         group.AddChild(progressObject);
         group.AddChild(Ui.Image("Progress Flag", HudArt.ProgressFlag, new Vector2(1760f, 1034f), Doubled(HudArt.ProgressFlag)));
 
-        // Water on the left (A), Wind on the right (D), as the keys lie on the keyboard.
-        group.AddChild(SpellButton("Water Spell", HudArt.WaterSpellButton, new Vector2(1560f, 190f), "A", () => CastUnlessDead(player, 1)));
-        group.AddChild(SpellButton("Wind Spell", HudArt.WindSpellButton, new Vector2(1770f, 190f), "D", () => CastUnlessDead(player, 0)));
+        // Water on the left (A), Wind on the right (D), as the keys lie on the keyboard; the pad's X and A
+        // carry the same colours. The names under them follow the device in use (ControlHints).
+        group.AddChild(SpellButton("Water Spell", HudArt.WaterSpellButton, new Vector2(1560f, 190f), "A", () => CastUnlessDead(player, 1), out Text waterKey));
+        group.AddChild(SpellButton("Wind Spell", HudArt.WindSpellButton, new Vector2(1770f, 190f), "D", () => CastUnlessDead(player, 0), out Text windKey));
 
         SceneObject hint = group.AddChild(Ui.Image("Jump Hint", HudArt.JumpHint, new Vector2(200f, 200f), new Vector2(96f, 96f), new Color(1f, 1f, 1f, 0.35f)));
-        hint.AddChild(Ui.Label("Jump Hint Label", "tap here or W to jump", new Vector2(0f, -80f), new Vector2(420f, 30f), 24f, Cream.WithAlpha(0.5f)));
+        Text jumpHint = hint.AddChild(Ui.Label("Jump Hint Label", "tap here or W to jump", new Vector2(0f, -80f), new Vector2(420f, 30f), 24f, Cream.WithAlpha(0.5f))).Get<Text>()!;
+        group.Add(new ControlHints { waterKey = waterKey, windKey = windKey, jumpHint = jumpHint });
 
         return new Parts(group, hearts, coins, score, progress);
     }
 
-    private static SceneObject SpellButton(string name, Sprite sprite, Vector2 centre, string key, Action cast)
+    private static SceneObject SpellButton(string name, Sprite sprite, Vector2 centre, string key, Action cast, out Text keyText)
     {
         SceneObject button = Ui.Button(name, sprite, centre, new Vector2(170f, 170f), cast);
-        button.AddChild(Ui.Label(name + " Key", key, new Vector2(0f, -108f), new Vector2(60f, 36f), 30f, Palette.TextCream));
+        button.Get<Button>()!.navigable = false;
+        keyText = button.AddChild(Ui.Label(name + " Key", key, new Vector2(0f, -108f), new Vector2(200f, 36f), 30f, Palette.TextCream)).Get<Text>()!;
         return button;
     }
 

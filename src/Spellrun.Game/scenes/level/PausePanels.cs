@@ -16,7 +16,7 @@ public static class PausePanels
         pause.buttonGo = clicks;
 
         SceneObject paused = Panel("Paused Menu", "Paused");
-        paused.AddChild(MenuButton(nameof(PauseMenu.Resume), "Resume", SettingsArt.ResumeIcon, 700f, pause.Resume));
+        paused.AddChild(MenuButton(nameof(PauseMenu.Resume), "Resume", SettingsArt.ResumeIcon, 700f, pause.Resume)).Get<Button>()!.defaultFocus = true;
         paused.AddChild(MenuButton(nameof(PauseMenu.SoundPause), "Sound", SettingsArt.SoundIcon, 590f, pause.SoundPause));
         Action restart = levelNumber == 2 ? pause.RestartLevel2 : pause.RestartLevel1;
         paused.AddChild(MenuButton(levelNumber == 2 ? nameof(PauseMenu.RestartLevel2) : nameof(PauseMenu.RestartLevel1), "Restart", SettingsArt.RestartIcon, 480f, restart));
@@ -26,7 +26,7 @@ public static class PausePanels
         var volume = new MusicVolumeSetting { audioMixer = mixer };
         sound.AddChild(Ui.Label("Pause Volume Label", "Music volume", new Vector2(960f, 690f), new Vector2(500f, 44f), 36f, Cream));
         SceneObject sliderObject = sound.AddChild(Ui.Group(nameof(MusicVolumeSetting.SetVolume), new Vector2(960f, 620f)));
-        Slider slider = sliderObject.Add(new Slider { size = new Vector2(460f, 36f), minValue = -80f, maxValue = 0f, fillColor = Palette.Water });
+        Slider slider = sliderObject.Add(new Slider { size = new Vector2(460f, 36f), minValue = -80f, maxValue = 0f, fillColor = Palette.Water, defaultFocus = true });
         slider.OnValueChanged(volume.SetVolume);
         volume.volSlider = slider;
         sound.Add(volume);

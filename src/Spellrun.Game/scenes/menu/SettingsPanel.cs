@@ -6,7 +6,8 @@ using Spellrun.Host;
 namespace Spellrun.Game.Scenes.Menu;
 
 /// <summary>
-/// The settings panel: music volume, mute, the credits, and the progress reset behind its confirmation.
+/// The settings panel: music volume, mute, the credits, the progress reset behind its confirmation, and the
+/// way into the Controls panel (<see cref="ControlsPanel"/>).
 /// It starts active so its volume setting applies the stored volume in the first frame.
 /// </summary>
 public static class SettingsPanel
@@ -15,7 +16,7 @@ public static class SettingsPanel
     public const float SilentDecibels = -80f;
     private static readonly Color Cream = Palette.TextCream;
 
-    public static SceneObject Build(WeaponSelector roster, MainMenuBGScript carousel, UiController controller, MainMenu menu, Mixer mixer)
+    public static SceneObject Build(WeaponSelector roster, MainMenuBGScript carousel, UiController controller, MainMenu menu, Mixer mixer, ControlsMenu controls)
     {
         SceneObject panel = Ui.Group("Settings Menu", new Vector2(0f, -HiddenDrop));
         panel.AddChild(Ui.Image("Settings Shade", null, Ui.CanvasCentre, Ui.CanvasSize, new Color(0.02f, 0.01f, 0.06f, 0.6f), touchTarget: true));
@@ -26,7 +27,7 @@ public static class SettingsPanel
         var volume = new MusicVolumeSetting { audioMixer = mixer };
         panel.AddChild(Ui.Label("Volume Label", "Music volume", new Vector2(960f, 690f), new Vector2(600f, 44f), 36f, Cream));
         SceneObject sliderObject = panel.AddChild(Ui.Group(nameof(MusicVolumeSetting.SetVolume), new Vector2(960f, 620f)));
-        Slider slider = sliderObject.Add(new Slider { size = new Vector2(560f, 36f), minValue = SilentDecibels, maxValue = 0f, fillColor = Palette.Water });
+        Slider slider = sliderObject.Add(new Slider { size = new Vector2(560f, 36f), minValue = SilentDecibels, maxValue = 0f, fillColor = Palette.Water, defaultFocus = true });
         slider.OnValueChanged(volume.SetVolume);
         volume.volSlider = slider;
 
@@ -38,6 +39,8 @@ public static class SettingsPanel
         panel.AddChild(Ui.Button(nameof(MusicVolumeSetting.ResetGame), SettingsArt.ResetButton, new Vector2(960f, 370f),
             new Vector2(360f, 90f), volume.ResetGame, "Reset progress", 34f, Cream));
 
+        panel.AddChild(ControlsPanel.OpenButton(controls, new Vector2(960f, 262f)));
+
         SceneObject confirm = Ui.Group("Are You Sure", Vector2.Zero);
         confirm.AddChild(Ui.Image("Confirm Shade", null, Ui.CanvasCentre, Ui.CanvasSize, new Color(0f, 0f, 0f, 0.5f), touchTarget: true));
         confirm.AddChild(Ui.Image("Confirm Panel", UiArt.PanelFor(720, 420), Ui.CanvasCentre, new Vector2(720f, 420f), touchTarget: true));
@@ -46,9 +49,10 @@ public static class SettingsPanel
         confirm.AddChild(Ui.Button("ConfirmReset", SettingsArt.ResetButton, new Vector2(820f, 430f), new Vector2(240f, 84f),
             roster.ResetGame, "Reset", 36f, Cream)).Get<Button>()!.OnClick(carousel.ShowReset).OnClick(volume.CloseMenu);
         confirm.AddChild(Ui.Button(nameof(MusicVolumeSetting.CloseMenu), UiArt.ButtonFor(240, 84), new Vector2(1100f, 430f), new Vector2(240f, 84f),
-            volume.CloseMenu, "Keep", 36f, Cream));
+            volume.CloseMenu, "Keep", 36f, Cream)).Get<Button>()!.defaultFocus = true;
         confirm.SetActive(false);
         panel.AddChild(confirm);
+        panel.AddChild(ControlsPanel.Build(controls, controller.buttonGo));
         volume.areYouSureMenu = confirm;
         panel.Add(volume);
         return panel;
