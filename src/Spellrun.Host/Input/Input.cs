@@ -120,10 +120,13 @@ public sealed class Input
 
     public bool IsFingerDown(int fingerId) => (uint)fingerId < MaxFingers && _rawFingerDown[fingerId];
 
-    /// <summary>Reports where the pointer is, in canvas pixels; a change after the first report counts as using the pointer.</summary>
-    public void SetPointer(Vector2 position)
+    /// <summary>
+    /// Reports where the pointer is, in canvas pixels. A change after the first report counts as using the
+    /// pointer unless <paramref name="movedByPlayer"/> is false (the window changed size under a still mouse).
+    /// </summary>
+    public void SetPointer(Vector2 position, bool movedByPlayer = true)
     {
-        if (_pointerKnown && position != _rawPointer) _pointerMoved = true;
+        if (_pointerKnown && movedByPlayer && position != _rawPointer) _pointerMoved = true;
         _pointerKnown = true;
         _rawPointer = position;
     }

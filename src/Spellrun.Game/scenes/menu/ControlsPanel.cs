@@ -28,7 +28,7 @@ public static class ControlsPanel
     public static SceneObject Build(ControlsMenu menu, AudioSource clicks)
     {
         SceneObject panel = Ui.Group("Controls Menu", Vector2.Zero);
-        panel.AddChild(Ui.Image("Controls Shade", null, Ui.CanvasCentre, Ui.CanvasSize, new Color(0.02f, 0.01f, 0.06f, 0.7f), touchTarget: true));
+        panel.AddChild(Ui.Image("Controls Shade", null, Ui.CanvasCentre, Ui.CanvasSize, new Color(0.02f, 0.01f, 0.06f, 0.88f), touchTarget: true));
         panel.AddChild(Ui.Image("Controls Panel", UiArt.PanelFor((int)PanelSize.x, (int)PanelSize.y), Ui.CanvasCentre, PanelSize, touchTarget: true));
         panel.AddChild(Ui.Label("Controls Title", "Controls", new Vector2(960f, 880f), new Vector2(600f, 70f), 60f, Cream));
         panel.AddChild(Ui.Label("Controls Key Heading", "Keyboard", new Vector2(KeyX, 790f), new Vector2(300f, 40f), 32f, Cream.WithAlpha(0.75f)));

@@ -23,7 +23,7 @@ public static class MainMenuCarousel
         tutorial.SetActive(false);
 
         Text title = scene.Add(Ui.Label("Level Title", "Mystical Forest", new Vector2(960f, 820f), new Vector2(900f, 80f), 64f, Cream)).Get<Text>()!;
-        scene.Add(Ui.Image("High Score Star", HudArt.ScoreIcon, new Vector2(858f, 320f), new Vector2(40f, 40f)));
+        SceneObject star = scene.Add(Ui.Image("High Score Star", HudArt.ScoreIcon, new Vector2(858f, 320f), new Vector2(40f, 40f)));
         Text highScore = scene.Add(Ui.Label("High Score", "0", new Vector2(1000f, 320f), new Vector2(220f, 48f), 44f, Palette.CoinShine, TextAnchor.MiddleLeft)).Get<Text>()!;
 
         scene.Add(Ui.Button(nameof(MainMenuBGScript.leftButton), ShopArt.ArrowLeft, new Vector2(520f, 560f), new Vector2(80f, 96f), carousel.leftButton));
@@ -39,9 +39,11 @@ public static class MainMenuCarousel
         carousel.playButton.defaultFocus = true;
         carousel.playButtonText = play.FindChild("PlayGame Label")!.Get<Text>()!;
         carousel.BGImage = lockPicture;
-        SceneObject hint = scene.Add(Ui.Label("First Run Hint", MainMenuBGScript.FirstRunHintText, new Vector2(960f, 380f), new Vector2(700f, 50f), 40f, Palette.CoinShine));
+        // Beneath the card, in the row where the levels show their best score.
+        SceneObject hint = scene.Add(Ui.Label("First Run Hint", MainMenuBGScript.FirstRunHintText, new Vector2(960f, 318f), new Vector2(800f, 50f), 40f, Palette.CoinShine));
         hint.SetActive(false);
         carousel.firstRunHint = hint;
+        carousel.highScoreStar = star;
         scene.Add(new SceneObject("Level Carousel")).Add(carousel);
     }
 }
