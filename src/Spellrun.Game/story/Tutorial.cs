@@ -35,6 +35,7 @@ public sealed class Tutorial : Behaviour
     private PauseMenu? _pauseMenu;
     private ControlBindings _controls = new();
     private bool _frozen;
+    private bool _menuWasOpen;
 
     protected override void OnStart()
     {
@@ -47,11 +48,13 @@ public sealed class Tutorial : Behaviour
 
     protected override void OnFrame()
     {
-        if (!isPaused) return;
-        if (_pauseMenu is not null && _pauseMenu.isPaused) return;
+        // The press that closes the pause menu is not meant for the step behind it.
+        bool menuWasOpen = _menuWasOpen;
+        _menuWasOpen = _pauseMenu is not null && _pauseMenu.isPaused;
+        if (!isPaused || _menuWasOpen) return;
         // Resuming from the pause menu sets the time going; a text step that waits for the player keeps it frozen.
         if (_frozen) Time.Scale = 0f;
-        if (!Dismissed()) return;
+        if (menuWasOpen || !Dismissed()) return;
 
         uiTint[CollisionCount].SetActive(false);
         TutorialText1.text = "";
