@@ -189,22 +189,24 @@ public sealed class InputScript
 
     private static void ParseKeyEvent(ParsedLine line)
     {
-        string[] words = line.Words;
-        if (words.Length < 4) throw new FormatException("expected 'key NAME down' or 'key NAME up'");
-        Key key = ParseName<Key>(words[2], "key");
-        bool down = ParseUpDown(words[3], "after the key name");
-        NoMore(words, 4);
+        (Key key, bool down) = ParseNamedUpDown<Key>(line.Words, "key", "key NAME", "after the key name");
         line.Events.Add(new ScriptEvent { Frame = line.Frame, Kind = EventKind.Key, Key = key, Down = down });
     }
 
     private static void ParsePadEvent(ParsedLine line)
     {
-        string[] words = line.Words;
-        if (words.Length < 4) throw new FormatException("expected 'pad BUTTON down' or 'pad BUTTON up'");
-        PadButton button = ParseName<PadButton>(words[2], "pad button");
-        bool down = ParseUpDown(words[3], "after the pad button");
-        NoMore(words, 4);
+        (PadButton button, bool down) = ParseNamedUpDown<PadButton>(line.Words, "pad button", "pad BUTTON", "after the pad button");
         line.Events.Add(new ScriptEvent { Frame = line.Frame, Kind = EventKind.Pad, Button = button, Down = down });
+    }
+
+    // "WORD NAME down|up": a key or a pad button by name, then its direction.
+    private static (T Value, bool Down) ParseNamedUpDown<T>(string[] words, string what, string usage, string where) where T : struct, Enum
+    {
+        if (words.Length < 4) throw new FormatException($"expected '{usage} down' or '{usage} up'");
+        T value = ParseName<T>(words[2], what);
+        bool down = ParseUpDown(words[3], where);
+        NoMore(words, 4);
+        return (value, down);
     }
 
     private static void ParseWindowEvent(ParsedLine line)
