@@ -62,6 +62,12 @@ public sealed class GameManager : Behaviour
     public SceneObject HealthWeaponEffect = null!;
     public SceneObject CoinWeaponEffect = null!;
 
+    /// <summary>
+    /// A practice run (the tutorial stage) keeps nothing: its clock never ends it, a hit that would kill the avatar
+    /// refills the hearts instead, and so no result screen shows and nothing is banked, recorded or unlocked.
+    /// </summary>
+    public bool IsPractice;
+
     // The texts are rebuilt only when the number they show changes, so a steady frame allocates nothing.
     private bool _hudShown;
     private int _shownCoins;
@@ -97,7 +103,14 @@ public sealed class GameManager : Behaviour
         // A maximum of 0 would make the fraction NaN; the meter then reads empty instead.
         if (healthBar is not null)
             healthBar.fillAmount = max > 0 ? Math.Clamp((float)health / (float)max, 0f, 1f) : 0f;
-        if (health <= 0 && !levelEnd) StartSequence(Death());
+        if (health > 0 || levelEnd) return;
+        if (IsPractice)
+        {
+            playerController.playerHealth = max;
+            if (healthBar is not null) healthBar.fillAmount = 1f;
+            return;
+        }
+        StartSequence(Death());
     }
 
     public void specialMobsKill()
@@ -158,7 +171,7 @@ public sealed class GameManager : Behaviour
             gameScore = timeScore + addedScore;
         }
 
-        if (gameTime > LevelLength && !levelEnd)
+        if (gameTime > LevelLength && !levelEnd && !IsPractice)
         {
             levelEnd = true;
             Log("Level Ended");

@@ -11,7 +11,7 @@ public class Level01Tests
     {
         var progress = new ProgressStore();
         progress.SetInt("HealthUpgrade1", health);
-        return new TestGame(SpellrunGame.CreateCatalogue(), SceneNames.Level01, seed, progress);
+        return TestGame.Shipping(SceneNames.Level01, seed, progress);
     }
 
     private static int IndexOf(IReadOnlyList<string> lines, string prefix)

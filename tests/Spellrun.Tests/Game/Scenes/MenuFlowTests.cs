@@ -18,7 +18,7 @@ public sealed class MenuFlowTests : IDisposable
         var progress = new ProgressStore(_folder, new Log());
         saved?.Invoke(progress);
         progress.Flush();
-        return new TestGame(SpellrunGame.CreateCatalogue(), scene, progress: new ProgressStore(_folder, new Log()));
+        return TestGame.Shipping(scene, progress: new ProgressStore(_folder, new Log()));
     }
 
     private static string TextOf(TestGame game, string name) => game.Scene.FindByName(name)!.Get<Text>()!.text;
