@@ -40,11 +40,13 @@ public sealed class Tutorial : Behaviour
     public SceneObject? WaitHint;
 
     private PauseMenu? _pauseMenu;
+    private Button? _pauseButton;
     private bool _pauseMenuWasOpen;
 
     protected override void OnStart()
     {
         _pauseMenu = Scene.Find<PauseMenu>();
+        _pauseButton = Scene.FindByName(nameof(PauseMenu.Pause))?.Get<Button>();
         // Practice mobs must not reach the trigger; the switches are global and stay off after the stage.
         Physics.SetLayerContact(PhysicsLayerPlan.Mobs, PhysicsLayerPlan.TutorialTrigger, false);
         Physics.SetLayerContact(PhysicsLayerPlan.Skeletons, PhysicsLayerPlan.TutorialTrigger, false);
@@ -57,13 +59,21 @@ public sealed class Tutorial : Behaviour
         bool pauseMenuJustClosed = _pauseMenuWasOpen;
         _pauseMenuWasOpen = pauseMenuOpen;
         if (!isPaused || pauseMenuOpen || pauseMenuJustClosed) return;
-        if (Input.touchCount == 0 && !GoOnKeyWentDown()) return;
+        if (!GoOnTouch() && !GoOnKeyWentDown()) return;
 
         uiTint[CollisionCount].SetActive(false);
         TutorialText1.text = "";
         StartSequence(pauseTimer());
         textbox.SetActive(false);
         WaitHint?.SetActive(false);
+    }
+
+    // A finger on the pause button is opening the pause panel, not going on.
+    private bool GoOnTouch()
+    {
+        for (int i = 0; i < Input.touchCount; i++)
+            if (_pauseButton is null || !_pauseButton.Contains(Input.GetTouch(i).position)) return true;
+        return false;
     }
 
     private bool GoOnKeyWentDown()
