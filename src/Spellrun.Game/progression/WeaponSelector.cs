@@ -183,8 +183,8 @@ public sealed class WeaponSelector : Behaviour
     }
 
     /// <summary>
-    /// Forgets every upgrade, both high scores and the level 2 unlock, and empties the purse in memory.
-    /// The stored coin total, chosen character and volume stay; the next save writes the empty purse.
+    /// Forgets every upgrade, the coins, both high scores and the level 2 unlock, and stores that at once, so the
+    /// outcome is the same whether the shop is opened afterwards or not. The chosen character and the volume stay.
     /// </summary>
     public void ResetGame()
     {
@@ -213,6 +213,8 @@ public sealed class WeaponSelector : Behaviour
             entry.goldUpgradeLvl = 0;
         }
         totalCoinCount = 0;
+        Progress.SetInt(ProgressKeys.TotalCoin, 0);
+        Progress.Flush();
         RefreshAllKinds();
     }
 
