@@ -119,7 +119,7 @@ public sealed class GameManager : Behaviour
         WeaponSkills();
     }
 
-    /// <summary>Shows the result screen: 0 the win screen, any other value the lose screen. Banks the run first.</summary>
+    /// <summary>Shows the result screen: 0 the win screen, any other value the lose screen. Banks the run first, and shows the coins as the sum banked.</summary>
     public void displayLevelComplete(int winOrLose)
     {
         levelEnd = true;
@@ -134,7 +134,8 @@ public sealed class GameManager : Behaviour
         Slider progress = win ? winScreenProgressBar : loseScreenProgressBar;
 
         screen?.SetActive(true);
-        if (coins is not null) coins.text = coinCount.ToString(CultureInfo.InvariantCulture);
+        // The sum the saver banked just now: the run's coins, the character's factor and what reached the total.
+        if (coins is not null) coins.text = CoinBonus.Sum(coinCount, coinMulitipier);
         if (finalScore is not null) finalScore.text = DisplayedScore(gameScore).ToString(CultureInfo.InvariantCulture);
         if (progress is not null) progress.value = gameTime;
     }
