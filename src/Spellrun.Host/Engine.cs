@@ -106,8 +106,8 @@ public sealed class Engine
     {
         if (ActiveScene is not null)
         {
-            ActiveScene.Unload();
             UI.Reset();
+            ActiveScene.Unload();
             Progress.Flush();
         }
         Mixer.StopAll();

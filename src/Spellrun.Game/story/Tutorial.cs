@@ -8,15 +8,19 @@ namespace Spellrun.Game.Story;
 /// <summary>
 /// Drives the tutorial stage from a trigger around the avatar's body. Every new contact of the body with
 /// <see cref="boxCollider"/> runs the step numbered <see cref="CollisionCount"/> (<see cref="TutorialSteps"/>),
-/// while no practice mob's delay is running. A text step freezes the game until a touch, Enter, Space, the
-/// pad's A or the jump key or button dismisses it (not while the pause menu is open); the dismissal advances
-/// the count and switches the trigger off for <c>waitTime</c>, so that switching it on again with the body
-/// inside reports the next contact. Step 15 shows the closing overlay and returns to the main menu.
-/// Nothing is saved.
+/// while no practice mob's delay is running. A text step freezes the game until a touch dismisses it; the
+/// dismissal advances the count and switches the trigger off for <c>waitTime</c>, so that switching it on again
+/// with the body inside reports the next contact. Step 15 shows the closing overlay and returns to the main menu.
+/// Besides a touch, a jump or spell key or pad button (as bound in the controls), Space, Enter or the pad's A
+/// goes on, so the stage can be played from the keyboard or a pad alone; touches and keys that belong to the
+/// pause panel do not. Nothing is saved.
 /// </summary>
 public sealed class Tutorial : Behaviour
 {
     public const string SeeIfCollide = "See if collide";
+
+    /// <summary>What the screen says a waiting step needs.</summary>
+    public const string GoOnHint = "Click, or press Space, Enter, W, A or D (A on a pad) to go on";
 
     public BoxShape boxCollider = null!;
     public Text TutorialText1 = null!;
@@ -32,14 +36,18 @@ public sealed class Tutorial : Behaviour
     public SceneObject[] uiTint = null!;
     public SceneObject textbox = null!;
 
+    /// <summary>Shown while a step without text waits, saying what goes on; optional.</summary>
+    public SceneObject? WaitHint;
+
     private PauseMenu? _pauseMenu;
+    private Button? _pauseButton;
+    private bool _pauseMenuWasOpen;
     private ControlBindings _controls = new();
-    private bool _frozen;
-    private bool _menuWasOpen;
 
     protected override void OnStart()
     {
         _pauseMenu = Scene.Find<PauseMenu>();
+        _pauseButton = Scene.FindByName(nameof(PauseMenu.Pause))?.Get<Button>();
         _controls = ControlBindings.Load(Progress);
         // Practice mobs must not reach the trigger; the switches are global and stay off after the stage.
         Physics.SetLayerContact(PhysicsLayerPlan.Mobs, PhysicsLayerPlan.TutorialTrigger, false);
@@ -48,19 +56,33 @@ public sealed class Tutorial : Behaviour
 
     protected override void OnFrame()
     {
-        // The press that closes the pause menu is not meant for the step behind it.
-        bool menuWasOpen = _menuWasOpen;
-        _menuWasOpen = _pauseMenu is not null && _pauseMenu.isPaused;
-        if (!isPaused || _menuWasOpen) return;
-        // Resuming from the pause menu sets the time going; a text step that waits for the player keeps it frozen.
-        if (_frozen) Time.Scale = 0f;
-        if (menuWasOpen || !Dismissed()) return;
+        // The touch that closes the pause panel lifts in the frame after the panel went, so that frame is skipped too.
+        bool pauseMenuOpen = _pauseMenu is not null && _pauseMenu.isPaused;
+        bool pauseMenuJustClosed = _pauseMenuWasOpen;
+        _pauseMenuWasOpen = pauseMenuOpen;
+        if (!isPaused || pauseMenuOpen || pauseMenuJustClosed) return;
+        if (!GoOnTouch() && !GoOnKeyWentDown()) return;
 
         uiTint[CollisionCount].SetActive(false);
         TutorialText1.text = "";
         StartSequence(pauseTimer());
         textbox.SetActive(false);
+        WaitHint?.SetActive(false);
     }
+
+    // A finger on the pause button is opening the pause panel, not going on.
+    private bool GoOnTouch()
+    {
+        for (int i = 0; i < Input.touchCount; i++)
+            if (_pauseButton is null || !_pauseButton.Contains(Input.GetTouch(i).position)) return true;
+        return false;
+    }
+
+    private bool GoOnKeyWentDown() =>
+        UI.Navigation.ConfirmPressed
+        || _controls.WentDown(Input, GameAction.Jump)
+        || _controls.WentDown(Input, GameAction.Water)
+        || _controls.WentDown(Input, GameAction.Wind);
 
     protected override void OnContact(Shape other)
     {
@@ -71,12 +93,6 @@ public sealed class Tutorial : Behaviour
         else if (CollisionCount >= 0 && CollisionCount < TutorialSteps.Guided.Length) Run(TutorialSteps.Guided[CollisionCount]);
     }
 
-    // A touch or click anywhere, the keys and button that press a menu's buttons, or the jump key or button.
-    private bool Dismissed() =>
-        Input.touchCount > 0
-        || UI.Navigation.ConfirmPressed
-        || _controls.WentDown(Input, GameAction.Jump);
-
     /// <summary>Hides an overlay; for the scene's own buttons, the steps never call it.</summary>
     public void UiTintActive(SceneObject UiTintObject) => UiTintObject.SetActive(false);
 
@@ -86,10 +102,10 @@ public sealed class Tutorial : Behaviour
         {
             textbox.SetActive(true);
             Time.Scale = 0f;
-            _frozen = true;
             TutorialText1.text = step.Text;
             if (step.FontSize is float size) TutorialText1.fontSize = size;
         }
+        else WaitHint?.SetActive(true);
         if (step.MobFirst)
         {
             CreateMob(step);
@@ -119,7 +135,6 @@ public sealed class Tutorial : Behaviour
     {
         // All in the touch's frame, so a finger that stays down cannot dismiss the same step twice.
         Time.Scale = 1f;
-        _frozen = false;
         boxCollider.enabled = false;
         isPaused = false;
         CollisionCount++;

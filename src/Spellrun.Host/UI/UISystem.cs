@@ -71,9 +71,14 @@ public sealed class UISystem
         }
     }
 
-    /// <summary>Forgets grabs of a scene that is going away.</summary>
+    /// <summary>
+    /// Forgets the grabs, presses and focus of a scene that is going away: a finger that stays down across the
+    /// change drags or clicks nothing until it is lifted and put down again on the new scene.
+    /// </summary>
     internal void Reset()
     {
+        for (int i = 0; i < _grabbed.Length; i++)
+            if (_grabbed[i] is Button button) button.IsPressed = false;
         Array.Clear(_grabbed);
         Navigation.Reset();
     }
