@@ -29,6 +29,8 @@ public sealed class PlayerController : Behaviour
     /// <summary>The keys and pad buttons of jump and the two spells, read from saved progress when the avatar starts.</summary>
     public ControlBindings controls = new();
 
+    private bool _wasPaused;
+
     /// <summary>Upper-right corner of the jump zone, in canvas pixels from the lower-left corner.</summary>
     public readonly Vector2 UICenter = new(980f, 520f);
 
@@ -148,13 +150,17 @@ public sealed class PlayerController : Behaviour
 
     protected override void OnFrame()
     {
-        if ((pauseMenu is not null && pauseMenu.isPaused) || isDead) return;
+        // The key or button that pressed Resume (the pad's A is also Wind) is not meant for the avatar.
+        bool pauseJustClosed = _wasPaused;
+        _wasPaused = pauseMenu is not null && pauseMenu.isPaused;
+        if (_wasPaused || isDead) return;
 
         Vector2 position = Transform.position;
         myAnim?.SetFloat("Height", position.y);
         isGrounded = Physics.OverlapCircle(position, isGroundedRadius, whatisGround) is not null;
         runningEffects?.SetActive(isGrounded);
 
+        if (pauseJustClosed) return;
         if (controls.WentDown(Input, GameAction.Jump) && isGrounded) Jump();
         else if (controls.WentDown(Input, GameAction.Water)) NormalAtk(WaterElement);
         else if (controls.WentDown(Input, GameAction.Wind)) NormalAtk(WindElement);

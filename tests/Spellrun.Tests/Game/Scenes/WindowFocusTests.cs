@@ -1,5 +1,6 @@
 using Spellrun.Game;
 using Spellrun.Game.Menus;
+using Spellrun.Game.Player;
 using Spellrun.Game.Story;
 using Spellrun.Host;
 using Spellrun.Tests.Support;
@@ -28,10 +29,14 @@ public class WindowFocusTests
         Assert.Equal(0f, game.Engine.Time.Scale);
         Assert.Equal(frozenScore, ScoreText(game));
 
-        // The pause panel opens with Resume under the focus.
-        game.PressKey(Key.Enter);
+        // The pause panel opens with Resume under the focus; the pad's A that presses it casts no Wind.
+        PlayerController player = game.Scene.Find<PlayerController>()!;
+        game.PressPad(PadButton.A);
         Assert.False(pause.isPaused);
         Assert.Equal(1f, game.Engine.Time.Scale);
+        Assert.Null(player.element);
+        game.PressPad(PadButton.A);
+        Assert.Equal("Wind", player.element);
     }
 
     [Fact]
