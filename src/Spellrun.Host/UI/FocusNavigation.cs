@@ -1,10 +1,10 @@
 namespace Spellrun.Host;
 
 /// <summary>
-/// Keyboard and pad control of the widgets on screen. One button or slider has the focus; the arrows, Tab
-/// (Shift+Tab back), the d-pad and the left stick move it to the nearest control that way (Tab and Shift+Tab
-/// step through them in reading order: rows from the top, left to right); Enter, Space or the pad's A press
-/// it; left and right move a focused slider. Only controls the pointer could reach take the focus: visible,
+/// Keyboard and pad control of the widgets on screen. One button or slider has the focus; the arrows, the
+/// d-pad and the left stick move it to the nearest control that way (within about 68 degrees of it); Tab and
+/// Shift+Tab step through them in reading order (rows from the top, left to right, wrapping round); Enter,
+/// Space or the pad's A press it; left and right move a focused slider. Only controls the pointer could reach take the focus: visible,
 /// interactable, <see cref="Widget.navigable"/>, and topmost at their own centre, so a panel's shade keeps
 /// the focus off what lies behind it. When the focused control goes away, the focus goes back to the last
 /// one that is still there, else to a <see cref="Widget.defaultFocus"/> control, else to the first in reading
@@ -17,6 +17,9 @@ public sealed class FocusNavigation
     private const float SameRow = 40f;
     // How much a control off to the side counts against it, next to one straight ahead.
     private const float SidewaysWeight = 2f;
+    // How far off to the side, for each step ahead, a control still counts as lying that way (about 68
+    // degrees): a button almost level with the focus is not "below" it, however far across it is.
+    private const float ConeSlope = 2.5f;
     private const int SliderSteps = 20;
 
     private readonly Engine _engine;
@@ -106,6 +109,13 @@ public sealed class FocusNavigation
 
     private void Move(Scene scene, Vector2 direction)
     {
+        Widget? best = Nearest(scene, direction);
+        if (best is not null) SetFocus(best);
+    }
+
+    /// <summary>The control nearest that way, within a cone around the direction; null when none lies there.</summary>
+    private Widget? Nearest(Scene scene, Vector2 direction)
+    {
         Vector2 from = Focused!.Transform.position;
         Widget? best = null;
         float bestScore = float.MaxValue;
@@ -118,6 +128,7 @@ public sealed class FocusNavigation
             float ahead = offset.x * direction.x + offset.y * direction.y;
             if (ahead < 1f) continue;
             float sideways = MathF.Abs(offset.x * direction.y - offset.y * direction.x);
+            if (sideways > ahead * ConeSlope) continue;
             float score = ahead + SidewaysWeight * sideways;
             if (score < bestScore)
             {
@@ -125,7 +136,7 @@ public sealed class FocusNavigation
                 bestScore = score;
             }
         }
-        if (best is not null) SetFocus(best);
+        return best;
     }
 
     private void Step(Scene scene, int by)

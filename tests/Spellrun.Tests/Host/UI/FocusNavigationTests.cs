@@ -86,6 +86,19 @@ public class FocusNavigationTests
         Assert.Equal(expected, FocusedName);
     }
 
+    [Fact]
+    public void A_control_far_off_to_the_side_does_not_count_as_lying_that_way()
+    {
+        _game.PressKey(Key.Left);
+        _game.PressKey(Key.Down);
+        Assert.Equal("Down Left", FocusedName);
+        // The slider is a little lower but far across: it is to the right, not below.
+        _game.PressKey(Key.Down);
+        Assert.Equal("Down Left", FocusedName);
+        _game.PressKey(Key.Right);
+        Assert.Equal("Volume", FocusedName);
+    }
+
     [Theory]
     [InlineData(PadButton.DPadRight, "Right")]
     [InlineData(PadButton.StickLeft, "Left")]
