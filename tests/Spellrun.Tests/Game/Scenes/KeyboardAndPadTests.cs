@@ -191,4 +191,17 @@ public sealed class KeyboardAndPadTests : IDisposable
         game.Step();
         Assert.Equal(SceneNames.MainMenu, game.Engine.ActiveSceneName);
     }
+
+    [Theory]
+    [InlineData(SceneNames.MainMenu)]
+    [InlineData(SceneNames.Level01)]
+    public void Frames_under_the_keyboard_focus_allocate_nothing(string scene)
+    {
+        TestGame game = Start(scene);
+        game.Step(60);
+        // The level pauses, so its panel holds the focus; the menu's Play has it from the start.
+        if (scene == SceneNames.Level01) Press(game, Key.Escape, 30);
+        Assert.True(game.Engine.UI.Navigation.HighlightVisible);
+        QuietFrames.AllocateNothing(game, frames: 120, atLeastQuiet: 100);
+    }
 }
