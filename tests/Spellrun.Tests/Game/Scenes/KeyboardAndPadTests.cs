@@ -114,6 +114,12 @@ public sealed class KeyboardAndPadTests : IDisposable
         Assert.Equal("W", TextOf(game, "RebindKey Jump Label"));
         game.Tap("RebindKey Jump");
         Press(game, Key.Up, 1);
+        // Esc while waiting only stops waiting; the next one closes the panel.
+        game.Tap("RebindKey Water");
+        Assert.Equal("press a key", TextOf(game, "RebindKey Water Label"));
+        Press(game, Key.Escape, 1);
+        Assert.Equal("A", TextOf(game, "RebindKey Water Label"));
+        Assert.True(Shown(game, "Controls Menu"));
         Press(game, Key.Escape, 1);
         Assert.False(Shown(game, "Controls Menu"));
         Assert.True(game.Scene.Find<UiController>()!.IsSettingsOpen);
