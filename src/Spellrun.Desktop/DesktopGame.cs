@@ -70,7 +70,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             FeedInput();
             _session.RunFrame(FrameSeconds);
-            _sound?.Pump();
+            _sound?.ReportProblems(Engine.Log);
         }
         if (_session.IsFinished)
         {

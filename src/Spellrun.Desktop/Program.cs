@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using Spellrun.Desktop.Platform;
 using Spellrun.Game;
 using Spellrun.Host;
 
@@ -14,6 +15,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        NativeStderr.QuietSoundLibrary();
         RunOptions options;
         try
         {
