@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Spellrun.Desktop.Audio;
 using Spellrun.Desktop.Drawing;
 using Spellrun.Desktop.Input;
+using Spellrun.Desktop.Platform;
 using Spellrun.Host;
 
 namespace Spellrun.Desktop;
@@ -154,5 +155,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (_finished) return;
         _finished = true;
         _session.Finish();
+        ProcessEnd.ArmAfterFinish(() => ExitCode);
     }
 }

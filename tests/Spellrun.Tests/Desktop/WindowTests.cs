@@ -16,7 +16,7 @@ public class WindowTests
             string dump = Path.Combine(folder, "scene.json");
             var start = new ProcessStartInfo("dotnet")
             {
-                ArgumentList = { AppPath(), "--frames", "90", "--screenshot", screenshot, "--data-dir", folder, "--seed", "1", "--dump", dump },
+                ArgumentList = { AppProcess.AppPath(), "--frames", "90", "--screenshot", screenshot, "--data-dir", folder, "--seed", "1", "--dump", dump },
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 WorkingDirectory = folder,
@@ -45,19 +45,5 @@ public class WindowTests
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    /// <summary>The built app beside this test's build: same configuration and target framework.</summary>
-    private static string AppPath()
-    {
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string framework = output.Name;
-        string configuration = output.Parent!.Name;
-        DirectoryInfo? root = output;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Spellrun.slnx"))) root = root.Parent;
-        Assert.NotNull(root);
-        string app = Path.Combine(root.FullName, "src", "Spellrun.Desktop", "bin", configuration, framework, "Spellrun.dll");
-        Assert.True(File.Exists(app), $"the app is not built at {app}");
-        return app;
     }
 }
