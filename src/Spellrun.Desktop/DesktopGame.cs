@@ -52,8 +52,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         Window.Title = "Spellrun";
         Window.AllowUserResizing = true;
-        _window.Watch(Window);
         base.Initialize();
+        _window.Watch(Window);
         // Without a device the game goes on silent; TryStart has already said why in the log.
         _sound = SoundOutput.TryStart(Engine.Mixer, Engine.Log);
     }

@@ -22,18 +22,19 @@ internal sealed class WindowSettings
         _graphics = graphics;
         _screen = screen;
         _progress = progress;
+        // The window opens at its remembered size; full screen follows in Watch, once the display's size is known.
         graphics.SynchronizeWithVerticalRetrace = screen.vSync;
-        graphics.IsFullScreen = screen.fullScreen;
-        Point size = screen.fullScreen ? DesktopSize() : new Point(screen.windowWidth, screen.windowHeight);
-        graphics.PreferredBackBufferWidth = size.X;
-        graphics.PreferredBackBufferHeight = size.Y;
+        graphics.IsFullScreen = false;
+        graphics.PreferredBackBufferWidth = screen.windowWidth;
+        graphics.PreferredBackBufferHeight = screen.windowHeight;
     }
 
-    /// <summary>Starts following the player's resizing of <paramref name="window"/>.</summary>
+    /// <summary>Starts following the player's resizing of <paramref name="window"/>; call once the graphics device exists.</summary>
     public void Watch(GameWindow window)
     {
         _window = window;
         window.ClientSizeChanged += (_, _) => RememberWindowedSize();
+        Follow();
     }
 
     /// <summary>F11 or Alt+Enter: full screen on or off, saved.</summary>
