@@ -154,6 +154,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         if (_finished) return;
         _finished = true;
+        // Sound stops with the session, before the window's own teardown.
+        _sound?.Close(Engine.Log);
         _session.Finish();
         ProcessEnd.ArmAfterFinish(() => ExitCode);
     }

@@ -35,8 +35,8 @@ public sealed class SoundOutput : IDisposable
         _feeder = new Thread(Feed) { Name = "Sound output", IsBackground = true, Priority = ThreadPriority.AboveNormal };
     }
 
-    /// <summary>Times the device ran dry and had to be restarted; each is a gap a player hears.</summary>
-    public int Underruns { get; private set; }
+    // Times the device ran dry and had to be restarted, each a gap a player hears; said once, at the end.
+    private int _underruns;
 
     /// <summary>
     /// Opens the sound device and starts streaming <paramref name="mixer"/> to it. Returns null, after one log
@@ -85,8 +85,16 @@ public sealed class SoundOutput : IDisposable
         log.Write(problem);
     }
 
+    /// <summary>Stops the stream and closes the device; a line goes to <paramref name="log"/> if the sound ever ran dry.</summary>
+    public void Close(Log log)
+    {
+        Dispose();
+        if (_underruns > 0) log.Write($"The sound ran dry {_underruns} times: the machine was too busy to keep it fed.");
+    }
+
     public void Dispose()
     {
+        if (_stopping) return;
         _stopping = true;
         _mixer.RenderedByDevice = false;
         if (_feeder.IsAlive) _feeder.Join(TimeSpan.FromSeconds(1));
@@ -122,7 +130,7 @@ public sealed class SoundOutput : IDisposable
                 if (state != OpenAl.Playing)
                 {
                     // Every buffer played before new ones came: start again rather than stay silent.
-                    Underruns++;
+                    _underruns++;
                     OpenAl.Play(_source);
                 }
                 OpenAl.GetDeviceInteger(_device, OpenAl.Connected, 1, out int connected);

@@ -46,4 +46,23 @@ public class WindowTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [DisplayFact]
+    public void F12_saves_the_canvas_into_the_screenshots_folder_beside_the_saved_progress()
+    {
+        using var folder = new Spellrun.Tests.Persistence.TempFolder();
+        File.WriteAllText(folder.File("keys.txt"), "20 key F12 down\n24 key F12 up\n");
+
+        AppProcess.Result run = AppProcess.Run(folder.Path, TimeSpan.FromSeconds(60), null,
+            "--frames", "60", "--input", "keys.txt", "--data-dir", folder.Path, "--seed", "2");
+
+        Assert.True(run.Exited, "the app did not quit after its frames");
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        string[] shots = Directory.GetFiles(folder.File("screenshots"), "*.png");
+        string shot = Assert.Single(shots);
+        Assert.Matches(@"^Spellrun \d{4}-\d{2}-\d{2} \d{2}-\d{2}-\d{2}\.png$", Path.GetFileName(shot));
+        PngImage image = PngImage.Read(shot);
+        Assert.Equal((1920, 1080), (image.Width, image.Height));
+        Assert.Contains("Screenshot saved to ", run.Output);
+    }
 }
