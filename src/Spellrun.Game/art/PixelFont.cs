@@ -115,6 +115,7 @@ public static class PixelFont
         ('}', "##.. ..#. ..#. ...# ..#. ..#. ##.."),
         ('~', "..... ..... ..... .##.# #.##. ..... ....."),
         ('\u2019', ".# .# #."),
+        ('\u00D7', "..... ..... #...# .#.#. ..#.. .#.#. #...#"),
     };
 
     // Declared after the glyph table: static fields start in the order they are written.

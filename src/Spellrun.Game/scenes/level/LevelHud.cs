@@ -55,10 +55,10 @@ public static class LevelHud
         group.AddChild(SpellButton("Water Spell", HudArt.WaterSpellButton, new Vector2(1560f, 190f), "A", () => CastUnlessDead(player, 1)));
         group.AddChild(SpellButton("Wind Spell", HudArt.WindSpellButton, new Vector2(1770f, 190f), "D", () => CastUnlessDead(player, 0)));
 
-        SceneObject hint = group.AddChild(Ui.Image("Jump Hint", HudArt.JumpHint, new Vector2(200f, 200f), new Vector2(96f, 96f), new Color(1f, 1f, 1f, 0.5f)));
+        SceneObject hint = group.AddChild(Ui.Image("Jump Hint", HudArt.JumpHint, new Vector2(240f, 200f), new Vector2(96f, 96f), new Color(1f, 1f, 1f, 0.5f)));
         // On a plate of its own, so the words read over grass, earth and sky alike.
-        SceneObject plate = hint.AddChild(Ui.Image("Jump Hint Plate", UiArt.PlateFor(440, 44), new Vector2(0f, -78f), new Vector2(440f, 44f)));
-        plate.AddChild(Ui.Label("Jump Hint Label", ControlHints.Jump, Vector2.Zero, new Vector2(420f, 30f), 24f, Cream.WithAlpha(0.92f)));
+        SceneObject plate = hint.AddChild(Ui.Image("Jump Hint Plate", UiArt.PlateFor(400, 44), new Vector2(0f, -78f), new Vector2(400f, 44f)));
+        plate.AddChild(Ui.Label("Jump Hint Label", ControlHints.Jump, Vector2.Zero, new Vector2(380f, 30f), 24f, Cream.WithAlpha(0.92f)));
 
         return new Parts(group, hearts, coins, score, progress);
     }
