@@ -17,7 +17,7 @@ public static class TutorialPractice
 {
     // Tuning (world units; the camera shows x -10.7 .. 10.7 around the origin at 90 canvas pixels a unit).
     public static readonly Vector2 Spawn = new(13f, TutorialStageScene.GroundTop);
-    private const float OnScreenX = 4.5f;
+    private const float OnScreenX = 3.5f;
     // The spikes' step shows them where they stand; its wave lives long enough for the skeleton behind them to
     // walk in while the next four steps talk about it. Step 5 comes 5.2 s after the spikes' step is dismissed
     // (the 5 s delay, then the trigger's 0.2 s), and steps 6, 7 and 8 follow 0.2 s apart.
@@ -27,7 +27,7 @@ public static class TutorialPractice
     private const float LastCueSeconds = 5.88f;
 
     /// <summary>The spikes, in canvas pixels, while the step about them waits for its touch.</summary>
-    public static Vector2 SpikesOnCue => ToCanvas(new Vector2(Spawn.x + SpikesOffset, Spawn.y + 0.55f));
+    public static Vector2 SpikesOnCue => ToCanvas(new Vector2(Spawn.x + SpikesOffset, Spawn.y + 0.62f));
 
     /// <summary>The box around the walking skeleton, in canvas pixels.</summary>
     public static readonly Vector2 SkeletonBox = new(250f, 300f);

@@ -86,8 +86,8 @@ public static class TutorialStageScene
         // 4: the jump zone in the lower left, and the spikes coming.
         TutorialSpotlight.Add(overlays[4],
             new TutorialSpotlight.Box(new Vector2(490f, 270f), new Vector2(940f, 500f)),
-            new TutorialSpotlight.Box(TutorialPractice.SpikesOnCue, new Vector2(220f, 170f)));
-        overlays[4].AddChild(Ui.Label("Jump Zone Label", "jump zone", new Vector2(490f, 470f), new Vector2(400f, 40f), 34f, Highlight));
+            new TutorialSpotlight.Box(TutorialPractice.SpikesOnCue, new Vector2(360f, 170f)));
+        overlays[4].AddChild(Ui.Label("Jump Zone Label", "jump zone", new Vector2(720f, 460f), new Vector2(400f, 40f), 34f, Highlight));
         // 5 and 8: the shield skeleton the advice talks about, as it walks in.
         TutorialSpotlight.Add(overlays[5], new TutorialSpotlight.Box(TutorialPractice.SkeletonOnFirstCue, TutorialPractice.SkeletonBox));
         TutorialSpotlight.Add(overlays[8], new TutorialSpotlight.Box(TutorialPractice.SkeletonOnLastCue, TutorialPractice.SkeletonBox));
