@@ -41,19 +41,8 @@ public static class TutorialArt
     public static Sprite Highlight => _highlight.Value;
 
     /// <summary>The highlight frame drawn to fit a box of canvas pixels (half that in sprite pixels, at least 32 × 32); built once per size and kept.</summary>
-    public static Sprite HighlightFor(int canvasWidth, int canvasHeight)
-    {
-        int width = Math.Max(32, canvasWidth / UiArt.CanvasScale), height = Math.Max(32, canvasHeight / UiArt.CanvasScale);
-        lock (_highlights)
-        {
-            if (!_highlights.TryGetValue((width, height), out var sprite))
-            {
-                sprite = TutorialUi.BuildHighlight($"TutorialHighlight {width}x{height}", width, height);
-                _highlights.Add((width, height), sprite);
-            }
-            return sprite;
-        }
-    }
+    public static Sprite HighlightFor(int canvasWidth, int canvasHeight) =>
+        Sized(_highlights, "TutorialHighlight", canvasWidth, canvasHeight, TutorialUi.BuildHighlight);
 
     /// <summary>40 × 40 gold arrow pointing down, its tip at the bottom middle; bob it up and down over the target.</summary>
     public static Sprite Pointer => _pointer.Value;
@@ -65,15 +54,18 @@ public static class TutorialArt
     public static Sprite TutorialTextBox => _textBox.Value;
 
     /// <summary>The advice panel drawn to fit a box of canvas pixels (half that in sprite pixels, at least 32 × 32); built once per size and kept.</summary>
-    public static Sprite TutorialTextBoxFor(int canvasWidth, int canvasHeight)
+    public static Sprite TutorialTextBoxFor(int canvasWidth, int canvasHeight) =>
+        Sized(_textBoxes, "TutorialTextBox", canvasWidth, canvasHeight, TutorialUi.BuildTextBox);
+
+    private static Sprite Sized(Dictionary<(int, int), Sprite> cache, string kind, int canvasWidth, int canvasHeight, Func<string, int, int, Sprite> build)
     {
         int width = Math.Max(32, canvasWidth / UiArt.CanvasScale), height = Math.Max(32, canvasHeight / UiArt.CanvasScale);
-        lock (_textBoxes)
+        lock (cache)
         {
-            if (!_textBoxes.TryGetValue((width, height), out var sprite))
+            if (!cache.TryGetValue((width, height), out var sprite))
             {
-                sprite = TutorialUi.BuildTextBox($"TutorialTextBox {width}x{height}", width, height);
-                _textBoxes.Add((width, height), sprite);
+                sprite = build($"{kind} {width}x{height}", width, height);
+                cache.Add((width, height), sprite);
             }
             return sprite;
         }
