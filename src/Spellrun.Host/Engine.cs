@@ -80,7 +80,7 @@ public sealed class Engine
         scene.StartPending();
         scene.RunFrame();
         scene.Sequences.Tick();
-        scene.Drawing.Advance(Time.Delta);
+        scene.Drawing.Advance(Time.Delta, Time.UnscaledDelta);
         Mixer.Advance(unscaledDelta);
 
         scene.DestroyDue();

@@ -70,7 +70,7 @@ public sealed class MenuFlowTests : IDisposable
         TestGame again = Start(SceneNames.MainMenu);
         again.Step(5);
         TapAndSettle(again, "OpenShop");
-        Assert.Equal("X20", TextOf(again, "Coin Total"));
+        Assert.Equal("×20", TextOf(again, "Coin Total"));
         Assert.True(again.Scene.FindByName("Health Bar 2")!.Get<Image>()!.enabled);
     }
 
