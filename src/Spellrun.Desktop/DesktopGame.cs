@@ -4,6 +4,7 @@ using Spellrun.Desktop.Audio;
 using Spellrun.Desktop.Drawing;
 using Spellrun.Desktop.Input;
 using Spellrun.Desktop.Native;
+using Spellrun.Desktop.Platform;
 using Spellrun.Game.Art;
 using Spellrun.Host;
 
@@ -16,18 +17,17 @@ namespace Spellrun.Desktop;
 internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     private const float FrameSeconds = 1f / 60f;
-    private const int StartWidth = 1280;
-    private const int StartHeight = 720;
 
     private readonly GameSession _session;
     private readonly GraphicsDeviceManager _graphics;
     private readonly KeyboardInput _keyboard = new();
     private readonly PointerInput _pointer = new();
     private readonly PadInput _pad = new();
+    private readonly WindowSettings _window;
+    private readonly ScreenshotKey _screenshots;
     private DeviceEvents? _events;
     private SceneRenderer? _renderer;
     private SoundOutput? _sound;
-    private Point _windowedSize = new(StartWidth, StartHeight);
     private bool _wasActive;
     private bool _finished;
 
@@ -36,12 +36,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _session = session;
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = StartWidth,
-            PreferredBackBufferHeight = StartHeight,
             // Borderless full screen keeps the desktop's mode, which works on every driver we run on.
             HardwareModeSwitch = false,
-            SynchronizeWithVerticalRetrace = true,
         };
+        _window = new WindowSettings(_graphics, session.Engine.Screen, session.Engine.Progress);
+        _screenshots = new ScreenshotKey(session.Engine.Progress.Folder, session.Engine.Log);
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
         IsMouseVisible = true;
@@ -63,6 +62,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _events = DeviceEvents.Start();
         if (!_events.IsWatching) Engine.Log.Write("Button events cannot be heard; mouse and pad buttons are sampled once a frame.");
         base.Initialize();
+        _window.Watch(Window);
         // Without a device the game goes on silent; TryStart has already said why in the log.
         _sound = SoundOutput.TryStart(Engine.Mixer, Engine.Log);
     }
@@ -79,7 +79,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             FeedInput();
             _session.RunFrame(FrameSeconds);
-            _sound?.Pump();
+            _screenshots.Update(Engine.Input, FrameSeconds);
+            _window.Follow();
+            _sound?.ReportProblems(Engine.Log);
         }
         if (_session.IsFinished)
         {
@@ -96,7 +98,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         if (_renderer is null) return;
-        if (!_finished) _renderer.Draw(Engine.ActiveScene);
+        if (!_finished)
+        {
+            _renderer.Draw(Engine.ActiveScene);
+            _screenshots.TakeIfWanted(_renderer.Canvas);
+            if (_screenshots.Notice is Text notice) _renderer.DrawOver(notice);
+        }
         _renderer.Present(CurrentLetterbox());
         base.Draw(gameTime);
     }
@@ -138,7 +145,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             return;
         }
         _wasActive = true;
-        if (_keyboard.TakeFullScreenToggle()) ToggleFullScreen();
+        if (_keyboard.TakeFullScreenToggle()) _window.ToggleFullScreen();
         bool watching = _events is { IsWatching: true };
         _pointer.Feed(input, box, Window.Position, buttonFromEvents: watching);
         _pad.Sample(input, buttonsFromEvents: watching);
@@ -166,26 +173,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    private void ToggleFullScreen()
-    {
-        if (_graphics.IsFullScreen)
-        {
-            _graphics.IsFullScreen = false;
-            _graphics.PreferredBackBufferWidth = _windowedSize.X;
-            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
-        }
-        else
-        {
-            Rectangle bounds = Window.ClientBounds;
-            if (bounds.Width > 0 && bounds.Height > 0) _windowedSize = new Point(bounds.Width, bounds.Height);
-            DisplayMode mode = GraphicsDevice.Adapter.CurrentDisplayMode;
-            _graphics.PreferredBackBufferWidth = Math.Max(1, mode.Width);
-            _graphics.PreferredBackBufferHeight = Math.Max(1, mode.Height);
-            _graphics.IsFullScreen = true;
-        }
-        _graphics.ApplyChanges();
-    }
-
     private void SaveScreenshot()
     {
         string? path = _session.Options.Screenshot;
@@ -206,6 +193,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         if (_finished) return;
         _finished = true;
+        // Sound stops with the session, before the window's own teardown.
+        _sound?.Close(Engine.Log);
         _session.Finish();
+        ProcessEnd.ArmAfterFinish(() => ExitCode);
     }
 }

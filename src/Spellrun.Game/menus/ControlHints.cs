@@ -14,6 +14,9 @@ public sealed class ControlHints : Behaviour
     public Text windKey = null!;
     public Text jumpHint = null!;
 
+    /// <summary>The jump hint with the default key, as the level opens.</summary>
+    public const string Jump = "click here or press W to jump";
+
     private ControlBindings _controls = new();
     private bool _showingPad;
     private bool _shown;
@@ -38,7 +41,7 @@ public sealed class ControlHints : Behaviour
         _showingPad = pad;
         waterKey.text = Name(GameAction.Water, pad);
         windKey.text = Name(GameAction.Wind, pad);
-        jumpHint.text = $"tap here or {Name(GameAction.Jump, pad)} to jump";
+        jumpHint.text = $"click here or press {Name(GameAction.Jump, pad)} to jump";
     }
 
     private string Name(GameAction action, bool pad) =>

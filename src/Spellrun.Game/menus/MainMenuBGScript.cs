@@ -49,9 +49,6 @@ public sealed class MainMenuBGScript : Behaviour
     /// <summary>"New here? Start with the tutorial.", under the tutorial entry on a fresh install; may be absent.</summary>
     public SceneObject? firstRunHint;
 
-    /// <summary>The star beside the high score; the tutorial has no score, so it hides there. May be absent.</summary>
-    public SceneObject? highScoreStar;
-
     public const string FirstRunHintText = "New here? Start with the tutorial.";
 
     // A fresh install with nothing played yet opens on the tutorial.
@@ -166,11 +163,7 @@ public sealed class MainMenuBGScript : Behaviour
         ShowPlayable();
     }
 
-    private void ShowFirstRunHint()
-    {
-        firstRunHint?.SetActive(_firstRun && BGNo == TutorialEntry);
-        highScoreStar?.SetActive(BGNo != TutorialEntry);
-    }
+    private void ShowFirstRunHint() => firstRunHint?.SetActive(_firstRun && BGNo == TutorialEntry);
 
     private void UnlockLevel2()
     {

@@ -59,7 +59,8 @@ public sealed class WeaponSelector : Behaviour
     /// <summary>Coins one level of any upgrade costs.</summary>
     public const int UpgradePrice = 50;
 
-    public const string CoinPrefix = "X";
+    // A times sign, not the letter X: the badge reads as the coin icon times the count.
+    public const string CoinPrefix = "\u00D7";
 
     // The values a reset puts back, by roster index: Wand, Sword, Syringe, GrandWand.
     private static readonly int[] ResetHealth = { 30, 45, 60, 45 };

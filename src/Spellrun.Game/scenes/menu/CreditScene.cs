@@ -12,8 +12,8 @@ public static class CreditScene
         "Spellrun\n\n" +
         "Made by the Spellrun team:\ndesign, code, pictures, music and sound.\n\n" +
         "Built with\n" +
-        "MonoGame, under the Microsoft Public License (Ms-PL)\n" +
-        "Aether.Physics2D, under the Microsoft Public License (Ms-PL)\n\n" +
+        "MonoGame and Aether.Physics2D,\n" +
+        "both under the Microsoft Public License (Ms-PL)\n\n" +
         "Every picture and every sound in the game is made by its own code.\n\n" +
         "Thank you for playing!";
 

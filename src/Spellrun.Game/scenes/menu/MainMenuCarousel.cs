@@ -9,6 +9,7 @@ public static class MainMenuCarousel
 {
     private static readonly Vector2 CardCentre = new(960f, 560f);
     private static readonly Vector2 CardSize = new(720f, 400f);
+    private static readonly Vector2 HighScoreCentre = new(960f, 320f);
     private static readonly Color Cream = Palette.TextCream;
 
     public static void Build(Scene scene, MainMenuBGScript carousel)
@@ -23,8 +24,10 @@ public static class MainMenuCarousel
         tutorial.SetActive(false);
 
         Text title = scene.Add(Ui.Label("Level Title", "Mystical Forest", new Vector2(960f, 820f), new Vector2(900f, 80f), 64f, Cream)).Get<Text>()!;
-        SceneObject star = scene.Add(Ui.Image("High Score Star", HudArt.ScoreIcon, new Vector2(858f, 320f), new Vector2(40f, 40f)));
-        Text highScore = scene.Add(Ui.Label("High Score", "0", new Vector2(1000f, 320f), new Vector2(220f, 48f), 44f, Palette.CoinShine, TextAnchor.MiddleLeft)).Get<Text>()!;
+        // The star and the best score stand centred under the card; the tutorial, which keeps no score, shows neither.
+        Image star = scene.Add(Ui.Image("High Score Star", HudArt.ScoreIcon, HighScoreCentre, new Vector2(40f, 40f))).Get<Image>()!;
+        Text highScore = scene.Add(Ui.Label("High Score", "0", HighScoreCentre, new Vector2(220f, 48f), 44f, Palette.CoinShine, TextAnchor.MiddleLeft)).Get<Text>()!;
+        scene.Add(new SceneObject("High Score Line")).Add(new IconBesideText { label = highScore, icon = star, centre = HighScoreCentre });
 
         scene.Add(Ui.Button(nameof(MainMenuBGScript.leftButton), ShopArt.ArrowLeft, new Vector2(520f, 560f), new Vector2(80f, 96f), carousel.leftButton));
         scene.Add(Ui.Button(nameof(MainMenuBGScript.rightButton), ShopArt.ArrowRight, new Vector2(1400f, 560f), new Vector2(80f, 96f), carousel.rightButton));
@@ -43,7 +46,6 @@ public static class MainMenuCarousel
         SceneObject hint = scene.Add(Ui.Label("First Run Hint", MainMenuBGScript.FirstRunHintText, new Vector2(960f, 318f), new Vector2(800f, 50f), 40f, Palette.CoinShine));
         hint.SetActive(false);
         carousel.firstRunHint = hint;
-        carousel.highScoreStar = star;
         scene.Add(new SceneObject("Level Carousel")).Add(carousel);
     }
 }

@@ -56,12 +56,12 @@ public sealed class KeyboardAndPadTests : IDisposable
         Assert.Equal(SceneNames.Level01, game.Engine.ActiveSceneName);
         Assert.Equal("X", TextOf(game, "Water Spell Key"));
         Assert.Equal("A", TextOf(game, "Wind Spell Key"));
-        Assert.Equal("tap here or Y to jump", TextOf(game, "Jump Hint Label"));
+        Assert.Equal("click here or press Y to jump", TextOf(game, "Jump Hint Label"));
 
         Press(game, Key.Escape, 1);
         Press(game, Key.Escape, 1);
         Assert.Equal("A", TextOf(game, "Water Spell Key"));
-        Assert.Equal("tap here or W to jump", TextOf(game, "Jump Hint Label"));
+        Assert.Equal("click here or press W to jump", TextOf(game, "Jump Hint Label"));
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public class TutorialFlowTests
     [InlineData(4, 5f, true)]
     [InlineData(8, 6f, true)]
     [InlineData(9, 7f, false)]
-    [InlineData(11, 5f, true)]
+    [InlineData(10, 5f, true)]
     public void AMobStepIgnoresContactsDuringItsDelayAndOffersTheTriggerAgainAfterIt(int step, float delay, bool hasText)
     {
         var f = TutorialFixture.Create(startCount: step);
@@ -61,10 +61,10 @@ public class TutorialFlowTests
     [InlineData(1, 6f, true)]
     [InlineData(2, 6f, false)]
     [InlineData(3, 12f, false)]
-    [InlineData(4, 5f, true)]
+    [InlineData(4, 10f, true)]
     [InlineData(8, 9f, true)]
     [InlineData(9, 9f, false)]
-    [InlineData(11, 6f, true)]
+    [InlineData(10, 6f, true)]
     public void AMobLivesForItsLifetimeOfRunningGameTime(int step, float lifetime, bool hasText)
     {
         var f = TutorialFixture.Create(startCount: step);
