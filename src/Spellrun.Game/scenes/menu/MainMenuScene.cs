@@ -70,6 +70,7 @@ public static class MainMenuScene
             controller = controller,
             controls = controls,
             volume = settings.Get<MusicVolumeSetting>()!,
+            display = settings.FindChild("Display")?.Get<DisplaySetting>(),
             closeShop = shop.FindChild("CloseShop")!.Get<Button>()!,
         });
         SceneObject rosterObject = scene.Add(new SceneObject("Weapon Selector"));

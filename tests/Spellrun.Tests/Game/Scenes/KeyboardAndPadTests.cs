@@ -78,6 +78,11 @@ public sealed class KeyboardAndPadTests : IDisposable
 
         game.Tap("OpenSettingMenu");
         game.Step(30);
+        game.Tap("OpenDisplayMenu");
+        Assert.True(Shown(game, "Display Menu"));
+        Press(game, Key.Escape);
+        Assert.False(Shown(game, "Display Menu"));
+        Assert.True(panels.IsSettingsOpen);
         Press(game, Key.Escape, 30);
         Assert.False(panels.IsSettingsOpen);
         Assert.False(Shown(game, "Settings Menu"));
