@@ -1,0 +1,38 @@
+using Spellrun.Balance.Lab;
+using Spellrun.Balance.Report;
+
+namespace Spellrun.Balance;
+
+/// <summary>
+/// The balance lab: plays bots of three skills through both levels with every character and upgrade tier,
+/// in parallel, and writes a report of how hard each level is for whom.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        LabOptions options;
+        try
+        {
+            options = LabOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"Spellrun.Balance: {e.Message}");
+            Console.Error.WriteLine(LabOptions.Usage);
+            return 2;
+        }
+
+        List<RunSetup> plan = BalanceLab.Plan(options.Runs, options.Seed);
+        var bar = new ProgressBar(plan.Count);
+        bar.Report(0);
+        RunResult[] results = BalanceLab.Run(plan, bar.Report);
+
+        Figures figures = Figures.From(results, options.Runs, options.Seed);
+        HtmlReport.Write(figures, options.Out);
+        foreach (Figures.Check check in figures.Checks)
+            Console.WriteLine($"{(check.Holds ? "holds" : "FAILS")}  {check.Name}: {check.Measured}");
+        Console.WriteLine($"Report: {Path.GetFullPath(Path.Combine(options.Out, HtmlReport.PageName))}");
+        return 0;
+    }
+}
