@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Spellrun.Balance;
 
-/// <summary>The lab's command line: <c>[--runs N] [--out DIR] [--seed S]</c>.</summary>
-public sealed record LabOptions(int Runs, string Out, int Seed)
+/// <summary>The lab's command line: <c>[--runs N] [--out DIR] [--seed S]</c>, or <c>--compare OLD NEW</c> to set two reports' figures side by side.</summary>
+public sealed record LabOptions(int Runs, string Out, int Seed, string[]? Compare = null)
 {
-    public const string Usage = "usage: Spellrun.Balance [--runs N] [--out DIR] [--seed S]";
+    public const string Usage = "usage: Spellrun.Balance [--runs N] [--out DIR] [--seed S]\n       Spellrun.Balance --compare OLD/figures.json NEW/figures.json";
 
     /// <summary>Reads the options; throws <see cref="ArgumentException"/> naming the first bad one.</summary>
     public static LabOptions Parse(string[] args)
@@ -19,6 +19,8 @@ public sealed record LabOptions(int Runs, string Out, int Seed)
                 "--runs" => options with { Runs = Number(args[i], value, 1) },
                 "--seed" => options with { Seed = Number(args[i], value, int.MinValue) },
                 "--out" => options with { Out = value },
+                "--compare" when i + 2 < args.Length => options with { Compare = new[] { value, args[++i + 1] } },
+                "--compare" => throw new ArgumentException("--compare needs two figures files, the old one first"),
                 _ => throw new ArgumentException($"unknown option '{args[i]}'"),
             };
             i++;

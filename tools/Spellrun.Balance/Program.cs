@@ -22,7 +22,11 @@ public static class Program
             Console.Error.WriteLine(LabOptions.Usage);
             return 2;
         }
+        return options.Compare is string[] files ? Compare(files[0], files[1]) : Run(options);
+    }
 
+    private static int Run(LabOptions options)
+    {
         List<RunSetup> plan = BalanceLab.Plan(options.Runs, options.Seed);
         var bar = new ProgressBar(plan.Count);
         bar.Report(0);
@@ -34,5 +38,19 @@ public static class Program
             Console.WriteLine($"{(check.Holds ? "holds" : "FAILS")}  {check.Name}: {check.Measured}");
         Console.WriteLine($"Report: {Path.GetFullPath(Path.Combine(options.Out, HtmlReport.PageName))}");
         return 0;
+    }
+
+    private static int Compare(string before, string after)
+    {
+        try
+        {
+            Console.Write(Comparison.Tables(HtmlReport.Read(before), HtmlReport.Read(after)));
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or System.Text.Json.JsonException)
+        {
+            Console.Error.WriteLine($"Spellrun.Balance: cannot compare: {e.Message}");
+            return 1;
+        }
     }
 }

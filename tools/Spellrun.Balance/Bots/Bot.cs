@@ -24,7 +24,7 @@ public sealed class Bot
     private readonly ScreenView _view = new();
     private readonly Dictionary<int, Vector2> _lastSeen = new();
     private readonly Dictionary<int, int> _lastActedOn = new();
-    private readonly List<(int Frame, Key Key)> _planned = new();
+    private readonly List<(int Frame, Key Key, bool Low)> _planned = new();
     private readonly List<string> _script = new();
     private Key _held = Key.None;
     private float _groundY = float.MaxValue;
@@ -74,7 +74,7 @@ public sealed class Bot
                     // The first spell as it comes into reach; one more if it still stands close in, well after the first.
                     bool due = !actedBefore ? (ahead - CastAhead) / closing <= _skill.ReactionSeconds
                         : ahead < RetryAhead && frame - actedAt > Frames(_skill.ReactionSeconds + 0.25f);
-                    if (due) Plan(frame, thing.Id, Spell(thing.Element), 0f);
+                    if (due) Plan(frame, thing.Id, Spell(thing.Element), 0f, low: thing.Position.y < avatar.y - 1f);
                     break;
                 case SightKind.Warden or SightKind.Spikes:
                     if (!actedBefore && (ahead - JumpAhead) / closing <= _skill.ReactionSeconds) Plan(frame, thing.Id, Key.W, _skill.LateJumpSeconds);
@@ -89,24 +89,25 @@ public sealed class Bot
         }
     }
 
-    private void Plan(int frame, int id, Key key, float extraSeconds)
+    private void Plan(int frame, int id, Key key, float extraSeconds, bool low = false)
     {
         _lastActedOn[id] = frame;
         float reaction = MathF.Max(0.05f, _skill.ReactionSeconds + Gaussian() * _skill.ReactionSpread) + extraSeconds;
-        _planned.Add((frame + Frames(reaction), key));
+        _planned.Add((frame + Frames(reaction), key, low));
     }
 
-    // One key a frame, the earliest due first; a jump waits for the feet to touch the ground, for a moment.
+    // One key a frame, the earliest due first. A jump waits for the feet to touch the ground, for a moment;
+    // so does a spell at something on the ground, which would pass under it from the air.
     private void Act(int frame, Engine engine, bool grounded)
     {
         int pick = -1;
         for (int i = 0; i < _planned.Count; i++)
         {
-            (int due, Key key) = _planned[i];
+            (int due, Key key, bool low) = _planned[i];
             if (due > frame) continue;
-            if (key == Key.W && !grounded)
+            if (!grounded && (key == Key.W || low))
             {
-                if (frame - due > Frames(0.15f)) _planned.RemoveAt(i--);
+                if (frame - due > Frames(key == Key.W ? 0.15f : 0.5f)) _planned.RemoveAt(i--);
                 continue;
             }
             if (pick < 0 || due < _planned[pick].Frame) pick = i;

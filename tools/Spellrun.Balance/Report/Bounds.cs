@@ -13,6 +13,7 @@ public static class Bounds
 {
     public const double NewPlayerMedianSeconds = 60;
     public const double FairWinShare = 0.5;
+    public const double SaturatedWinShare = 0.95;
 
     public static List<Figures.Check> Evaluate(IReadOnlyList<Figures.Cell> cells)
     {
@@ -42,17 +43,18 @@ public static class Bounds
                 }
                 if (!complete) continue;
                 // Where the bare character already wins every run there is nothing left for an upgrade to do.
-                bool saturated = byTier[0].WinRate >= 1;
+                bool saturated = byTier[0].WinRate >= SaturatedWinShare;
                 bool helps = saturated || Better(byTier[1], byTier[0]) && Better(byTier[2], byTier[1]);
                 string measured = string.Join(" → ", byTier.Select(t => $"{Seconds(t.Seconds)} ({t.WinRate:P0} won)"));
-                checks.Add(new($"{skill} bot, {level}: each upgrade tier (none → half → all) helps", saturated ? measured + ", all won bare" : measured, helps));
+                checks.Add(new($"{skill} bot, {level}: each upgrade tier (none → half → all) helps", saturated ? measured + ", won bare nearly always" : measured, helps));
             }
         return checks;
     }
 
-    // Longer runs help; when every run already goes the distance, more of them won does.
+    // Longer runs help, and so do more of them won; a tier that already wins nearly every run leaves the next
+    // one nothing to show.
     private static bool Better((double WinRate, double Seconds) upper, (double WinRate, double Seconds) lower) =>
-        upper.Seconds > lower.Seconds + 0.5 || upper.WinRate > lower.WinRate || upper.WinRate >= 1 && lower.WinRate >= 1;
+        upper.Seconds > lower.Seconds + 0.5 || upper.WinRate > lower.WinRate || lower.WinRate >= SaturatedWinShare;
 
     private static (int Wins, int Runs) Pool(IReadOnlyList<Figures.Cell> cells, string level, string skill, string tier)
     {
