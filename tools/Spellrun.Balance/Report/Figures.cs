@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Spellrun.Balance.Bots;
 using Spellrun.Balance.Lab;
 using Spellrun.Game;
@@ -21,7 +22,9 @@ public sealed class Figures
     public required List<Damage> DamageBySkill { get; init; }
     public required List<EconomyRow> Economy { get; init; }
     public required List<Check> Checks { get; init; }
-    public required List<RunPoint> RunPoints { get; init; }
+    /// <summary>Every run's own figures, for the plots; left out of the JSON file, which keeps to the summaries.</summary>
+    [JsonIgnore]
+    public List<RunPoint> RunPoints { get; init; } = new();
 
     /// <summary>One level, skill, character and tier: its runs summed up.</summary>
     public sealed record Cell(string Level, string Skill, string Character, string Tier, int Runs, int Wins, double WinRate,

@@ -45,23 +45,9 @@ public static class HtmlReport
         html.Append("</table>\n");
 
         html.Append("<h2>Win rates and survival</h2>\n<p>Per cell: runs won, and the median seconds a run lasted.</p>\n");
-        foreach (string level in BalanceLab.Levels)
-        {
-            html.Append("<h3>").Append(E(level)).Append("</h3>\n<table><tr><th class=l>skill</th><th class=l>character</th>");
-            foreach (string tier in RunSetup.TierNames) html.Append("<th>").Append(tier).Append(": won</th><th>median s</th>");
-            html.Append("</tr>\n");
-            foreach (var row in figures.Cells.Where(c => c.Level == level).GroupBy(c => (c.Skill, c.Character)))
-            {
-                html.Append("<tr><td class=l>").Append(row.Key.Skill).Append("</td><td class=l>").Append(row.Key.Character).Append("</td>");
-                foreach (string tier in RunSetup.TierNames)
-                {
-                    Figures.Cell? cell = row.FirstOrDefault(c => c.Tier == tier);
-                    html.Append(cell is null ? "<td></td><td></td>" : $"<td>{cell.WinRate:P0}</td><td>{F(cell.MedianSeconds)}</td>");
-                }
-                html.Append("</tr>\n");
-            }
-            html.Append("</table>\n");
-        }
+        CellTables(html, figures, "won", "median s", c => $"<td>{c.WinRate:P0}</td><td>{F(c.MedianSeconds)}</td>");
+        html.Append("<h2>Coins and score</h2>\n<p>Mean coins collected and mean score of a run.</p>\n");
+        CellTables(html, figures, "coins", "score", c => $"<td>{F(c.MeanCoins)}</td><td>{c.MeanScore.ToString("F0", CultureInfo.InvariantCulture)}</td>");
 
         html.Append("<h2>Where damage comes from</h2>\n<table><tr><th class=l>level</th><th class=l>skill</th>");
         string[] sources = Enum.GetNames<DamageSource>().Select(n => n.ToLowerInvariant()).ToArray();
@@ -87,6 +73,28 @@ public static class HtmlReport
             html.Append("<figure><img src=\"").Append(WebUtility.HtmlEncode(file)).Append("\" alt=\"").Append(E(caption)).Append("\" width=640><figcaption>").Append(E(caption)).Append("</figcaption></figure>\n");
         html.Append("<p>The same figures are in <a href=\"").Append(FiguresName).Append("\">").Append(FiguresName).Append("</a>.</p>\n</body></html>\n");
         return html.ToString();
+    }
+
+    /// <summary>One table a level: a row for each skill and character, two columns for each upgrade tier.</summary>
+    private static void CellTables(StringBuilder html, Figures figures, string first, string second, Func<Figures.Cell, string> columns)
+    {
+        foreach (string level in BalanceLab.Levels)
+        {
+            html.Append("<h3>").Append(E(level)).Append("</h3>\n<table><tr><th class=l>skill</th><th class=l>character</th>");
+            foreach (string tier in RunSetup.TierNames) html.Append("<th>").Append(tier).Append(": ").Append(first).Append("</th><th>").Append(second).Append("</th>");
+            html.Append("</tr>\n");
+            foreach (var row in figures.Cells.Where(c => c.Level == level).GroupBy(c => (c.Skill, c.Character)))
+            {
+                html.Append("<tr><td class=l>").Append(row.Key.Skill).Append("</td><td class=l>").Append(row.Key.Character).Append("</td>");
+                foreach (string tier in RunSetup.TierNames)
+                {
+                    Figures.Cell? cell = row.FirstOrDefault(c => c.Tier == tier);
+                    html.Append(cell is null ? "<td></td><td></td>" : columns(cell));
+                }
+                html.Append("</tr>\n");
+            }
+            html.Append("</table>\n");
+        }
     }
 
     private static string Cells(int runs) => runs.ToString(CultureInfo.InvariantCulture);

@@ -62,10 +62,10 @@ public static class Plots
             }
         plot.Add.Bars(bars);
         plot.Axes.Bottom.SetTicks(Skills.Select((_, s) => s * 4 + 1.0).ToArray(), Skills);
-        Legend(plot, palette, RunSetup.TierNames.Select(t => "upgrades: " + t).ToArray());
+        Legend(plot, palette, RunSetup.TierNames.Select(t => "upgrades: " + t).ToArray(), Alignment.UpperLeft);
         plot.Title($"{level}: mean seconds survived");
         plot.YLabel("seconds");
-        plot.Axes.SetLimits(-1, Skills.Length * 4 - 1, 0, Figures.LevelSeconds + 10);
+        plot.Axes.SetLimits(-1, Skills.Length * 4 - 1, 0, Figures.LevelSeconds * 1.35);
         return plot;
     }
 
@@ -139,11 +139,11 @@ public static class Plots
         return plot;
     }
 
-    private static void Legend(Plot plot, IPalette palette, string[] labels)
+    private static void Legend(Plot plot, IPalette palette, string[] labels, Alignment where = Alignment.UpperRight)
     {
         for (int i = 0; i < labels.Length; i++)
             plot.Legend.ManualItems.Add(new LegendItem { LabelText = labels[i], FillColor = palette.GetColor(i) });
-        plot.ShowLegend(Alignment.UpperRight);
+        plot.ShowLegend(where);
     }
 
     private static (string, string) Save(Plot plot, string folder, string file, string caption)
