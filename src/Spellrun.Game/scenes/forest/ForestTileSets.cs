@@ -30,8 +30,8 @@ public static class ForestTileSets
             new TileSet("Forest 0 Clearing").Row(coin, 1f, 0.6f, 3, 1.1f).Choose(wind, water).RandomAt(6.5f).Decorate(Decor(0), 9f),
             // 1: a mob at head height: cast, don't jump.
             new TileSet("Forest 1 Low Branch").Row(coin, 0.5f, 0.6f, 2, 1.1f).Choose(wind, water).RandomAt(5.5f, Air).Decorate(Decor(1), 2.5f),
-            // 2: two mobs, one low, one high.
-            new TileSet("Forest 2 Pair").Choose(wind, water).RandomAt(3f).RandomAt(8.5f, Air).Row(coin, 5f, 0.6f, 2, 1.1f),
+            // 2: a mob on the path, then coins up high for a jump.
+            new TileSet("Forest 2 Rise").Choose(wind, water).RandomAt(3f).Row(coin, 5f, 0.6f, 2, 1.1f).Row(airCoin, 7.5f, 2.4f, 3, 1.2f, rise: 0.8f),
             // 3: the first spikes, with an arc of coins over them.
             new TileSet("Forest 3 Thorns").Place(spikes, 4f).Row(airCoin, 2.6f, 2.4f, 3, 1.4f, rise: 1f).Decorate(Decor(2), 8.5f),
             // 4: a Water skeleton guarding coins.
