@@ -30,10 +30,23 @@ public static class Program
         List<RunSetup> plan = BalanceLab.Plan(options.Runs, options.Seed);
         var bar = new ProgressBar(plan.Count);
         bar.Report(0);
-        RunResult[] results = BalanceLab.Run(plan, bar.Report);
-
-        Figures figures = Figures.From(results, options.Runs, options.Seed);
-        HtmlReport.Write(figures, options.Out);
+        Figures figures;
+        try
+        {
+            RunResult[] results = BalanceLab.Run(plan, bar.Report);
+            figures = Figures.From(results, options.Runs, options.Seed);
+            HtmlReport.Write(figures, options.Out);
+        }
+        catch (AggregateException e)
+        {
+            Console.Error.WriteLine($"Spellrun.Balance: {e.InnerExceptions[0].Message}");
+            return 1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Spellrun.Balance: cannot write the report to {options.Out}: {e.Message}");
+            return 1;
+        }
         foreach (Figures.Check check in figures.Checks)
             Console.WriteLine($"{(check.Holds ? "holds" : "FAILS")}  {check.Name}: {check.Measured}");
         Console.WriteLine($"Report: {Path.GetFullPath(Path.Combine(options.Out, HtmlReport.PageName))}");

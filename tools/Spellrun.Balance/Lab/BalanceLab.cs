@@ -32,7 +32,15 @@ public static class BalanceLab
         var options = new ParallelOptions { MaxDegreeOfParallelism = parallelism > 0 ? parallelism : Environment.ProcessorCount };
         Parallel.For(0, plan.Count, options, i =>
         {
-            results[i] = LabRun.Play(plan[i]);
+            try
+            {
+                results[i] = LabRun.Play(plan[i]);
+            }
+            catch (Exception e)
+            {
+                // Name the run, so it can be played again alone with its seed.
+                throw new InvalidOperationException($"The run {plan[i]} failed: {e.Message}", e);
+            }
             progress?.Invoke(Interlocked.Increment(ref done));
         });
         return results;
