@@ -1,11 +1,12 @@
 using Spellrun.Balance.Lab;
+using Spellrun.Game.Run;
 
 namespace Spellrun.Balance.Report;
 
 /// <summary>
 /// Runs a player needs to buy one character out (five levels of each of the three upgrades, 50 coins a
 /// level), earning each run the measured mean coins of the tier its purchases have reached, coin bonus
-/// first, then health, then score.
+/// first, then health, then score. With the bonus a run banks what the game's own banking gives.
 /// </summary>
 public static class Economy
 {

@@ -61,7 +61,7 @@ public static class HtmlReport
         }
         html.Append("</table>\n<p>Mean health lost per run, every character and tier together.</p>\n");
 
-        html.Append("<h2>Economy</h2>\n<p>Runs of Level 01 a player needs to buy one character out (15 upgrades of 50 coins), each run earning the mean coins measured at the tier reached; with the bonus a run banks its coins × the character's coin multiplier.</p>\n")
+        html.Append("<h2>Economy</h2>\n<p>Runs of Level 01 a player needs to buy one character out (15 upgrades of 50 coins), each run earning the mean coins measured at the tier reached; with the bonus a run banks its coins × the factor the game draws from the character's coin multiplier.</p>\n")
             .Append("<table><tr><th class=l>skill</th><th class=l>character</th><th>coins a run (none / half / all)</th><th>runs without bonus</th><th>runs with bonus</th></tr>\n");
         foreach (Figures.EconomyRow row in figures.Economy)
             html.Append("<tr><td class=l>").Append(row.Skill).Append("</td><td class=l>").Append(row.Character).Append("</td><td>")
