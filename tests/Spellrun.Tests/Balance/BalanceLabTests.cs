@@ -9,6 +9,7 @@ namespace Spellrun.Tests.Balance;
 /// A short session of the balance lab on fixed seeds: the lab plays, reports and replays, and the forest
 /// keeps a first-time player with the Wand going for a minute.
 /// </summary>
+[Collection(WholeMachineCollection.Name)]
 public class BalanceLabTests
 {
     private const int Seed = 20261225;
