@@ -70,7 +70,7 @@ public static class HtmlReport
 
         html.Append("<h2>Plots</h2>\n");
         foreach ((string file, string caption) in plots)
-            html.Append("<figure><img src=\"").Append(WebUtility.HtmlEncode(file)).Append("\" alt=\"").Append(E(caption)).Append("\" width=640><figcaption>").Append(E(caption)).Append("</figcaption></figure>\n");
+            html.Append("<figure><img src=\"").Append(WebUtility.HtmlEncode(file)).Append("\" alt=\"").Append(E(caption)).Append("\"><figcaption>").Append(E(caption)).Append("</figcaption></figure>\n");
         html.Append("<p>The same figures are in <a href=\"").Append(FiguresName).Append("\">").Append(FiguresName).Append("</a>.</p>\n</body></html>\n");
         return html.ToString();
     }

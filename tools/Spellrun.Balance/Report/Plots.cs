@@ -9,6 +9,7 @@ public static class Plots
 {
     private const int Width = 640;
     private const int Height = 360;
+    private const int WideWidth = 900;
     private static readonly string[] Characters = { "Wand", "Sword", "Syringe", "GrandWand" };
     private static readonly string[] Skills = { "new", "fair", "expert" };
 
@@ -44,7 +45,7 @@ public static class Plots
             drawn.Add(Save(DamagePlot(figures, level, palette), folder, $"damage-{slug}.png", $"{level}: mean health lost per run, by source"));
             drawn.Add(Save(RunsPlot(figures, level, palette), folder, $"runs-{slug}.png", $"{level}: coins and score of every run"));
         }
-        drawn.Add(Save(EconomyPlot(figures, palette), folder, "economy.png", "Runs of Level 01 needed to buy a character out, without and with the coin bonus"));
+        drawn.Add(Save(EconomyPlot(figures, palette), folder, "economy.png", "Runs of Level 01 needed to buy a character out, without and with the coin bonus", WideWidth));
         return drawn;
     }
 
@@ -146,9 +147,9 @@ public static class Plots
         plot.ShowLegend(where);
     }
 
-    private static (string, string) Save(Plot plot, string folder, string file, string caption)
+    private static (string, string) Save(Plot plot, string folder, string file, string caption, int width = Width)
     {
-        plot.SavePng(Path.Combine(folder, file), Width, Height);
+        plot.SavePng(Path.Combine(folder, file), width, Height);
         return (file, caption);
     }
 }
