@@ -14,7 +14,7 @@ public sealed class FadeIn : Behaviour
 
     private Image blackScreen = null!;
 
-    protected override void OnStart() => blackScreen = Object.Get<Image>()!;
+    protected override void OnStart() => blackScreen = Require<Image>();
 
     // Each request starts from the alpha reached, so the image approaches transparency ever more slowly.
     protected override void OnFrame()

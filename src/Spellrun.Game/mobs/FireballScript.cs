@@ -43,8 +43,8 @@ public sealed class FireballScript : Behaviour
     // frame, and by then it must already be kept apart from the mobs and from other fireballs.
     protected override void OnCreated()
     {
-        rb = Get<RigidBody>()!;
-        player = Scene.Find<PlayerController>()!;
+        rb = Require<RigidBody>();
+        player = Scene.Require<PlayerController>(this);
         Physics.SetLayerContact(PhysicsLayerPlan.Fireballs, PhysicsLayerPlan.Fireballs, false);
         Physics.SetLayerContact(PhysicsLayerPlan.Mobs, PhysicsLayerPlan.Fireballs, false);
     }

@@ -13,7 +13,7 @@ public sealed class spikes : Behaviour
     public int DamageToPlayer;
 
     // Found on creation so that a contact in the physics step before the first start-up already has its partner.
-    protected override void OnCreated() => thePlayer = Scene.Find<PlayerController>()!;
+    protected override void OnCreated() => thePlayer = Scene.Require<PlayerController>(this);
 
     protected override void OnContact(Shape other)
     {

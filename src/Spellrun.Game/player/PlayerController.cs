@@ -131,13 +131,13 @@ public sealed class PlayerController : Behaviour
 
     protected override void OnStart()
     {
-        soundEffect = Object.Get<AudioSource>()!;
-        myAnim = Object.Get<AnimationController>()!;
-        sr = Object.Get<SpriteRenderer>()!;
-        rb = Object.Get<RigidBody>()!;
-        gm = Scene.Find<GameManager>()!;
+        soundEffect = Require<AudioSource>();
+        myAnim = Require<AnimationController>();
+        sr = Require<SpriteRenderer>();
+        rb = Require<RigidBody>();
+        gm = Scene.Require<GameManager>(this);
         pauseMenu = Scene.Find<PauseMenu>();
-        weapHolder = Scene.Find<WeaponHolderScript>()!;
+        weapHolder = Scene.Require<WeaponHolderScript>(this);
         // The switches are global and outlast a scene, so a fresh avatar undoes the last one's death.
         SetMobContacts(true);
     }

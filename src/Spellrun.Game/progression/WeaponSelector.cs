@@ -115,7 +115,7 @@ public sealed class WeaponSelector : Behaviour
 
     protected override void OnStart()
     {
-        BG = Scene.Find<MainMenuBGScript>()!;
+        BG = Scene.Require<MainMenuBGScript>(this);
         _ = Displays;
         LoadDataForUpgradeMenu();
     }
@@ -149,12 +149,12 @@ public sealed class WeaponSelector : Behaviour
         for (int i = 0; i < RosterSize; i++)
         {
             CharacterSelectObject entry = wepList[i];
-            Progress.SetInt(ProgressKeys.HealthUpgrade(i)!, entry.health);
-            Progress.SetFloat(ProgressKeys.ScoreUpgrade(i)!, entry.scoreMultiplier);
-            Progress.SetFloat(ProgressKeys.CoinUpgrade(i)!, entry.goldMultiplier);
-            Progress.SetInt(ProgressKeys.HealthLvl(i)!, entry.healthUpgradeLvl);
-            Progress.SetInt(ProgressKeys.ScoreLvl(i)!, entry.scoreUpgradeLvl);
-            Progress.SetInt(ProgressKeys.CoinLvl(i)!, entry.goldUpgradeLvl);
+            Progress.SetInt(ProgressKeys.HealthUpgrade(i), entry.health);
+            Progress.SetFloat(ProgressKeys.ScoreUpgrade(i), entry.scoreMultiplier);
+            Progress.SetFloat(ProgressKeys.CoinUpgrade(i), entry.goldMultiplier);
+            Progress.SetInt(ProgressKeys.HealthLvl(i), entry.healthUpgradeLvl);
+            Progress.SetInt(ProgressKeys.ScoreLvl(i), entry.scoreUpgradeLvl);
+            Progress.SetInt(ProgressKeys.CoinLvl(i), entry.goldUpgradeLvl);
         }
         Progress.SetInt(ProgressKeys.WeaponIndex, selectedWeaponIndex);
         Progress.SetInt(ProgressKeys.TotalCoin, totalCoinCount);
@@ -169,12 +169,12 @@ public sealed class WeaponSelector : Behaviour
         for (int i = 0; i < RosterSize; i++)
         {
             CharacterSelectObject entry = wepList[i];
-            entry.health = Progress.GetInt(ProgressKeys.HealthUpgrade(i)!, entry.health);
-            entry.scoreMultiplier = Progress.GetFloat(ProgressKeys.ScoreUpgrade(i)!, entry.scoreMultiplier);
-            entry.goldMultiplier = Progress.GetFloat(ProgressKeys.CoinUpgrade(i)!, entry.goldMultiplier);
-            entry.healthUpgradeLvl = Progress.GetInt(ProgressKeys.HealthLvl(i)!, entry.healthUpgradeLvl);
-            entry.scoreUpgradeLvl = Progress.GetInt(ProgressKeys.ScoreLvl(i)!, entry.scoreUpgradeLvl);
-            entry.goldUpgradeLvl = Progress.GetInt(ProgressKeys.CoinLvl(i)!, entry.goldUpgradeLvl);
+            entry.health = Progress.GetInt(ProgressKeys.HealthUpgrade(i), entry.health);
+            entry.scoreMultiplier = Progress.GetFloat(ProgressKeys.ScoreUpgrade(i), entry.scoreMultiplier);
+            entry.goldMultiplier = Progress.GetFloat(ProgressKeys.CoinUpgrade(i), entry.goldMultiplier);
+            entry.healthUpgradeLvl = Progress.GetInt(ProgressKeys.HealthLvl(i), entry.healthUpgradeLvl);
+            entry.scoreUpgradeLvl = Progress.GetInt(ProgressKeys.ScoreLvl(i), entry.scoreUpgradeLvl);
+            entry.goldUpgradeLvl = Progress.GetInt(ProgressKeys.CoinLvl(i), entry.goldUpgradeLvl);
         }
         selectedWeaponIndex = 0;
         RefreshAllKinds();
@@ -190,12 +190,12 @@ public sealed class WeaponSelector : Behaviour
     {
         buttonGo.Play();
         Log("PlayerPref Reset");
-        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.HealthUpgrade(i)!);
-        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.ScoreUpgrade(i)!);
-        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.CoinUpgrade(i)!);
-        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.HealthLvl(i)!);
-        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.ScoreLvl(i)!);
-        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.CoinLvl(i)!);
+        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.HealthUpgrade(i));
+        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.ScoreUpgrade(i));
+        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.CoinUpgrade(i));
+        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.HealthLvl(i));
+        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.ScoreLvl(i));
+        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.CoinLvl(i));
         Progress.DeleteKey(ProgressKeys.Lvl1HighScore);
         Progress.DeleteKey(ProgressKeys.Lvl2HighScore);
         Progress.DeleteKey(ProgressKeys.Level2Unlocked);

@@ -135,16 +135,16 @@ public sealed class GameManager : Behaviour
 
     protected override void OnCreated()
     {
-        playerController = Scene.Find<PlayerController>()!;
-        audioSource = Object.Get<AudioSource>()!;
-        thePlayerData = Scene.Find<PlayerData>()!;
-        endScript = Scene.Find<levelEndScript>()!;
+        playerController = Scene.Require<PlayerController>(this);
+        audioSource = Require<AudioSource>();
+        thePlayerData = Scene.Require<PlayerData>(this);
+        endScript = Scene.Require<levelEndScript>(this);
         NumberTexts.Prepare();
     }
 
     protected override void OnStart()
     {
-        thePlayer = Scene.FindWithTag("Player")!;
+        thePlayer = Scene.RequireWithTag("Player", this);
         SFX(BGM, true);
         thePlayerData.LoadDataForLevel(playerController, this);
     }

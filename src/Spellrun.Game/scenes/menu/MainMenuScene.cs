@@ -64,7 +64,7 @@ public static class MainMenuScene
         rosterObject.Add(new TapScript());
         rosterObject.Add(new WeaponManager());
 
-        scene.Add(ScreenFades.TouchEffect(camera.Get<Camera>()!));
+        scene.Add(ScreenFades.TouchEffect(camera.Require<Camera>()));
         scene.Add(ScreenFades.FadeIn());
     }
 

@@ -44,7 +44,7 @@ public static class SettingsPanel
         confirm.AddChild(Ui.Label("Confirm Question", "Forget every upgrade, high score and the level 2 unlock? Your coins stay.",
             new Vector2(960f, 600f), new Vector2(620f, 140f), 34f, Cream));
         confirm.AddChild(Ui.Button("ConfirmReset", SettingsArt.ResetButton, new Vector2(820f, 430f), new Vector2(240f, 84f),
-            roster.ResetGame, "Reset", 36f, Cream)).Get<Button>()!.OnClick(carousel.ShowReset).OnClick(volume.CloseMenu);
+            roster.ResetGame, "Reset", 36f, Cream)).Require<Button>().OnClick(carousel.ShowReset).OnClick(volume.CloseMenu);
         confirm.AddChild(Ui.Button(nameof(MusicVolumeSetting.CloseMenu), UiArt.ButtonFor(240, 84), new Vector2(1100f, 430f), new Vector2(240f, 84f),
             volume.CloseMenu, "Keep", 36f, Cream));
         confirm.SetActive(false);

@@ -25,10 +25,10 @@ public static class ShopScreen
         shop.AddChild(Ui.Label("Shop Title", "Characters & Upgrades", new Vector2(820f, 890f), new Vector2(900f, 70f), 56f, Cream));
 
         shop.AddChild(Ui.Image("Coin Badge", ShopArt.CoinBadge, new Vector2(1400f, 890f), new Vector2(220f, 66f)));
-        roster.coinText = shop.AddChild(Ui.Label("Coin Total", "X0", new Vector2(1410f, 890f), new Vector2(200f, 50f), 40f, Palette.CoinShine)).Get<Text>()!;
+        roster.coinText = shop.AddChild(Ui.Label("Coin Total", "X0", new Vector2(1410f, 890f), new Vector2(200f, 50f), 40f, Palette.CoinShine)).Require<Text>();
 
         SceneObject close = shop.AddChild(Ui.Button("CloseShop", ShopArt.CloseButton, new Vector2(1610f, 890f), new Vector2(72f, 72f), roster.SaveDataForUpgradeMenu));
-        close.Get<Button>()!.OnClick(roster.ShowMainMenuCharacter).OnClick(controller.OpenShop);
+        close.Require<Button>().OnClick(roster.ShowMainMenuCharacter).OnClick(controller.OpenShop);
 
         SceneObject[] previews = new SceneObject[4];
         SceneObject[] effects = new SceneObject[4];
@@ -63,12 +63,12 @@ public static class ShopScreen
         var bars = new Image[6];
         for (int level = 0; level < bars.Length; level++)
         {
-            bars[level] = shop.AddChild(Ui.Image(label + " Bar " + level, ShopArt.UpgradeLevels[level], new Vector2(1300f, y), BarSize)).Get<Image>()!;
+            bars[level] = shop.AddChild(Ui.Image(label + " Bar " + level, ShopArt.UpgradeLevels[level], new Vector2(1300f, y), BarSize)).Require<Image>();
             bars[level].enabled = level == 0;
         }
         priceIcon = shop.AddChild(Ui.Image(label + " Price Icon", ShopArt.PriceCoin, new Vector2(1426f, y), new Vector2(32f, 32f)));
-        priceText = shop.AddChild(Ui.Label(label + " Price", "   X50", new Vector2(1490f, y), new Vector2(160f, 40f), 34f, Palette.CoinShine, TextAnchor.MiddleLeft)).Get<Text>()!;
-        button = shop.AddChild(Ui.Button(buttonName, ShopArt.UpgradeButton, new Vector2(1640f, y), new Vector2(96f, 80f), buy)).Get<Button>()!;
+        priceText = shop.AddChild(Ui.Label(label + " Price", "   X50", new Vector2(1490f, y), new Vector2(160f, 40f), 34f, Palette.CoinShine, TextAnchor.MiddleLeft)).Require<Text>();
+        button = shop.AddChild(Ui.Button(buttonName, ShopArt.UpgradeButton, new Vector2(1640f, y), new Vector2(96f, 80f), buy)).Require<Button>();
         return bars;
     }
 

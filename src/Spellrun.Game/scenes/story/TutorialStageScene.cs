@@ -43,9 +43,9 @@ public static class TutorialStageScene
 
         SceneObject textBox = Ui.Image("Tutorial Text Box", TutorialArt.TutorialTextBox, new Vector2(960f, 840f), new Vector2(1300f, 300f));
         // The board is light, so its words are dark.
-        Text advice = textBox.AddChild(Ui.Label("Tutorial Text", "", new Vector2(0f, 10f), new Vector2(1180f, 220f), 35f, Palette.Outline)).Get<Text>()!;
+        Text advice = textBox.AddChild(Ui.Label("Tutorial Text", "", new Vector2(0f, 10f), new Vector2(1180f, 220f), 35f, Palette.Outline)).Require<Text>();
         advice.shadow = null;
-        Text hint = textBox.AddChild(Ui.Label("Tutorial Hint", "touch or click to go on", new Vector2(0f, -105f), new Vector2(600f, 30f), 24f, Palette.Outline.WithAlpha(0.6f))).Get<Text>()!;
+        Text hint = textBox.AddChild(Ui.Label("Tutorial Hint", "touch or click to go on", new Vector2(0f, -105f), new Vector2(600f, 30f), 24f, Palette.Outline.WithAlpha(0.6f))).Require<Text>();
         hint.shadow = null;
         // Each time the board comes up with a new piece of advice, a soft chime calls the player's eye to it.
         textBox.Add(new AudioSource { clip = SoundBank.TutorialChime, playOnAwake = true, volume = 0.6f });
