@@ -22,12 +22,16 @@ public sealed class GameManager : Behaviour
     /// <summary>The weapon skill fires on every this-many-th mob kill of the run.</summary>
     public const int KillsPerSkill = 10;
 
-    public AudioSource audioSource = null!;
+    public AudioSource? audioSource;
     public AudioSource sfxAudio = null!;
     public PlayerController playerController = null!;
     public SceneObject thePlayer = null!;
     public PlayerData thePlayerData = null!;
     public levelEndScript endScript = null!;
+
+    // The run's partners are looked up when the run first needs them, so that a switched-off controller can keep
+    // score for a scene without an avatar; a level that does need one and lacks it fails naming what is missing.
+    private PlayerController Player => playerController ??= Scene.Require<PlayerController>(this);
     public float gameTime;
     public float timeScore;
     public float addedScore;
@@ -92,8 +96,8 @@ public sealed class GameManager : Behaviour
     /// <summary>Refreshes the heart meter; the first time health is gone while the run still goes, the death sequence starts.</summary>
     public void UpdateHeartMeter()
     {
-        int health = playerController.playerHealth;
-        int max = playerController.maxHealth;
+        int health = Player.playerHealth;
+        int max = Player.maxHealth;
         // A maximum of 0 would make the fraction NaN; the meter then reads empty instead.
         if (healthBar is not null)
             healthBar.fillAmount = max > 0 ? Math.Clamp((float)health / (float)max, 0f, 1f) : 0f;
@@ -110,6 +114,7 @@ public sealed class GameManager : Behaviour
     public void displayLevelComplete(int winOrLose)
     {
         levelEnd = true;
+        endScript ??= Scene.Require<levelEndScript>(this);
         endScript.SaveData();
         CheckToUnlockLevel2();
         disableUIElements();
@@ -135,18 +140,17 @@ public sealed class GameManager : Behaviour
 
     protected override void OnCreated()
     {
-        playerController = Scene.Require<PlayerController>(this);
-        audioSource = Require<AudioSource>();
-        thePlayerData = Scene.Require<PlayerData>(this);
-        endScript = Scene.Require<levelEndScript>(this);
+        // Optional: a controller without a source keeps the run silently.
+        audioSource = Get<AudioSource>();
         NumberTexts.Prepare();
     }
 
     protected override void OnStart()
     {
+        thePlayerData = Scene.Require<PlayerData>(this);
         thePlayer = Scene.RequireWithTag("Player", this);
         SFX(BGM, true);
-        thePlayerData.LoadDataForLevel(playerController, this);
+        thePlayerData.LoadDataForLevel(Player, this);
     }
 
     protected override void OnFrame()
@@ -206,7 +210,7 @@ public sealed class GameManager : Behaviour
     private IEnumerable<Wait> LevelComplete()
     {
         Log("Level Complete");
-        playerController.WinLevel();
+        Player.WinLevel();
         StopBackdrops();
         yield return Wait.Seconds(1.5f);
         displayLevelComplete(0);
@@ -236,8 +240,8 @@ public sealed class GameManager : Behaviour
                 return;
             case 2:
                 if (sfxAudio is not null) sfxAudio.clip = restoreHealth;
-                if (!skillKill || playerController.playerHealth >= playerController.maxHealth) return;
-                playerController.playerHealth = Math.Min(playerController.playerHealth + syringeHealth, playerController.maxHealth);
+                if (!skillKill || Player.playerHealth >= Player.maxHealth) return;
+                Player.playerHealth = Math.Min(Player.playerHealth + syringeHealth, Player.maxHealth);
                 sfxAudio?.Play();
                 UpdateHeartMeter();
                 StartSequence(AcivateParticleEffect(HealthWeaponEffect));

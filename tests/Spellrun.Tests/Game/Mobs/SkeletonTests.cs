@@ -132,7 +132,7 @@ public class SkeletonTests
         Arena a = Build("Water", shieldTag, windShield, waterShield);
         a.F.Strike("Water", a.Skeleton);
         a.F.Game.Step(2);
-        Assert.False(a.F.Player.soundEffect.isPlaying);
+        Assert.False(a.F.Player.soundEffect!.isPlaying);
 
         a.F.Touch(a.F.PlayerBody, a.ShieldObject);
 
