@@ -22,12 +22,12 @@ public static class Program
         catch (UsageException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.Write(RunOptions.UsageText);
+            Console.Error.Write(RunOptions.UsageText(SpellrunGame.Title));
             return BadCommandLine;
         }
         if (options.Help)
         {
-            Console.Out.Write(RunOptions.UsageText);
+            Console.Out.Write(RunOptions.UsageText(SpellrunGame.Title));
             return Success;
         }
 
@@ -76,7 +76,7 @@ public static class Program
         Engine? engine = null;
         try
         {
-            string dataDir = options.DataDir is string dir ? Path.GetFullPath(dir) : ProgressStore.DefaultFolder();
+            string dataDir = options.DataDir is string dir ? Path.GetFullPath(dir) : ProgressStore.DefaultFolder(SpellrunGame.Title);
             var progress = new ProgressStore(dataDir, log);
             int seed = options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks);
             engine = SpellrunGame.CreateEngine(progress, log, seed);
