@@ -61,11 +61,6 @@ public sealed class WeaponSelector : Behaviour
 
     public const string CoinPrefix = "X";
 
-    // The values a reset puts back, by roster index: Wand, Sword, Syringe, GrandWand.
-    private static readonly int[] ResetHealth = { 30, 45, 60, 45 };
-    private static readonly float[] ResetScoreMultiplier = { 2.0f, 2.0f, 1.7f, 3.0f };
-    private static readonly float[] ResetGoldMultiplier = { 5.0f, 4.0f, 3.0f, 3.0f };
-
     private enum Kind { Health, Coin, Score }
 
     /// <summary>The roster: the four characters in the order Wand, Sword, Syringe, GrandWand.</summary>
@@ -202,12 +197,13 @@ public sealed class WeaponSelector : Behaviour
         Progress.SetInt(ProgressKeys.Level2Unlocked, 0);
         BG.level2Unlocked = false;
 
+        List<CharacterSelectObject> configured = RosterConfiguration.Create();
         for (int i = 0; i < RosterSize; i++)
         {
             CharacterSelectObject entry = wepList[i];
-            entry.health = ResetHealth[i];
-            entry.scoreMultiplier = ResetScoreMultiplier[i];
-            entry.goldMultiplier = ResetGoldMultiplier[i];
+            entry.health = configured[i].health;
+            entry.scoreMultiplier = configured[i].scoreMultiplier;
+            entry.goldMultiplier = configured[i].goldMultiplier;
             entry.healthUpgradeLvl = 0;
             entry.scoreUpgradeLvl = 0;
             entry.goldUpgradeLvl = 0;

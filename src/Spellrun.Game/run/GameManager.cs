@@ -7,14 +7,17 @@ namespace Spellrun.Game.Run;
 
 /// <summary>
 /// The level run controller: the run's clock, score and coins, the heads-up display, the weapon skills every
-/// tenth kill, and the two ways a run ends (the clock passing 155 s, or the avatar's health running out).
+/// tenth kill, and the two ways a run ends (the clock passing the level's length, or the avatar's health running out).
 /// Either end sets <see cref="levelEnd"/> at once, which freezes the clock and keeps the other end from starting,
 /// so a run shows exactly one result screen.
 /// </summary>
 public sealed class GameManager : Behaviour
 {
-    /// <summary>Seconds of play after which the level is complete; the clock must pass it, not just reach it.</summary>
-    public const float LevelLength = 155f;
+    /// <summary>The length of a level whose scene gives none.</summary>
+    public const float DefaultLevelLength = 155f;
+
+    /// <summary>Seconds of play after which the level is complete; the clock must pass it, not just reach it. The level's scene sets it, from the same value that sizes its progress bars.</summary>
+    public float LevelLength { get; init; } = DefaultLevelLength;
 
     /// <summary>A run that lasts at least this long, won or lost, opens the second level.</summary>
     public const float Level2UnlockTime = 120f;

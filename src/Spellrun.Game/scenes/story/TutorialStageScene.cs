@@ -17,10 +17,7 @@ namespace Spellrun.Game.Scenes.Story;
 public static class TutorialStageScene
 {
     // Tuning
-    public const float GroundTop = -3.4f;
     public const float StreamSpeed = 5f;
-    private static readonly Vector2 AvatarStart = new(-6.5f, GroundTop + 1.7f);
-    private static readonly Vector2 PracticeSpawn = new(13f, GroundTop);
     // Tall enough that a jump never leaves it: only switching it off and on makes a new contact.
     private static readonly Vector2 TriggerSize = new(2.4f, 9f);
     private static readonly Color Highlight = new(1f, 0.92f, 0.45f, 0.9f);
@@ -28,17 +25,17 @@ public static class TutorialStageScene
     public static void Build(Scene scene)
     {
         scene.Add(CameraRig.Create(Palette.SkyHigh));
-        ScrollingBG[] backdrop = LevelBackdrop.Build(scene, new LevelBackdrop.Art(TutorialArt.Sky, TutorialArt.ParallaxLayers, TutorialArt.GroundTile), GroundTop, StreamSpeed);
-        AvatarRig.Parts avatar = AvatarRig.Create(AvatarStart, Level01Scene.StartingHealth, ForestArt.DustPuff);
+        ScrollingBG[] backdrop = LevelBackdrop.Build(scene, new LevelBackdrop.Art(TutorialArt.Sky, TutorialArt.ParallaxLayers, TutorialArt.GroundTile), LevelLayout.GroundTop, StreamSpeed);
+        PlayerData loadout = LevelRun.FirstRunLoadout();
+        AvatarRig.Parts avatar = AvatarRig.Create(LevelLayout.AvatarStart, loadout.maxPlayerHealth, ForestArt.DustPuff);
         scene.Add(avatar.Root);
 
         var spawnPoint = new SceneObject("Practice Spawn Point");
-        spawnPoint.Transform.localPosition = PracticeSpawn;
+        spawnPoint.Transform.localPosition = LevelLayout.TileSpawnPoint;
         scene.Add(spawnPoint);
 
         LevelRun.Build(scene, new LevelRun.Settings(
-            Level01Scene.LevelSeconds, SoundBank.ForestTheme, backdrop, avatar,
-            new PlayerData { maxPlayerHealth = Level01Scene.StartingHealth, scoreMultiplier = Level01Scene.ScoreMultiplier, coinMultiplier = Level01Scene.CoinMultiplier },
+            Level01Scene.LevelSeconds, SoundBank.ForestTheme, backdrop, avatar, loadout,
             Level01Scene.SwordCoins, Level01Scene.SyringeHealth, Level01Scene.GrandWandScore));
 
         SceneObject textBox = Ui.Image("Tutorial Text Box", TutorialArt.TutorialTextBox, new Vector2(960f, 840f), new Vector2(1300f, 300f));
@@ -53,7 +50,7 @@ public static class TutorialStageScene
 
         SceneObject[] overlays = Overlays();
         var trigger = new SceneObject("Tutorial Trigger", layer: PhysicsLayerPlan.TutorialTrigger);
-        trigger.Transform.localPosition = AvatarStart;
+        trigger.Transform.localPosition = LevelLayout.AvatarStart;
         BoxShape box = trigger.Add(new BoxShape { size = TriggerSize, isTrigger = true });
         trigger.Add(new Tutorial
         {
