@@ -52,27 +52,15 @@ public abstract class ElementalMob : Behaviour
         if (isDead) return;
         string otherTag = other.tag;
         ContactOutcome outcome = ElementRule.Decide(otherTag, tag, player.isWindShieldOn, player.isWaterShieldOn);
-        switch (outcome)
+        if (ElementShields.Absorbs(outcome, player)) return;
+        if (outcome == ContactOutcome.Kill) mobTakeDamage();
+        else if (outcome == ContactOutcome.ReturnedFireball) OnReturnedFireball();
+        else if (outcome == ContactOutcome.WrongSpell || ElementRule.HurtsBody(outcome))
         {
-            case ContactOutcome.Kill:
-                mobTakeDamage();
-                break;
-            case ContactOutcome.ReturnedFireball:
-                OnReturnedFireball();
-                break;
-            case ContactOutcome.Hurt:
-            case ContactOutcome.WrongSpell:
-            case ContactOutcome.HurtAndTakeWaterShield:
-            case ContactOutcome.HurtAndTakeWindShield:
-                if (outcome == ContactOutcome.WrongSpell && WrongSpellStripsShields) ElementShields.TakeBoth(player);
-                playerTakeDamage();
-                ElementShields.TakeFor(outcome, player);
-                Log(otherTag);
-                break;
-            case ContactOutcome.AbsorbWater:
-            case ContactOutcome.AbsorbWind:
-                ElementShields.TakeFor(outcome, player);
-                break;
+            if (outcome == ContactOutcome.WrongSpell && WrongSpellStripsShields) ElementShields.TakeBoth(player);
+            playerTakeDamage();
+            ElementShields.TakeFor(outcome, player);
+            Log(otherTag);
         }
     }
 

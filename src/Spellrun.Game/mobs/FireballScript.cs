@@ -65,21 +65,12 @@ public sealed class FireballScript : Behaviour
 
     private void BodyContact(ContactOutcome outcome, string otherTag)
     {
-        switch (outcome)
-        {
-            // Against the opposite element a shield does not help, and it is not used up either.
-            case ContactOutcome.Hurt:
-            case ContactOutcome.HurtAndTakeWaterShield:
-            case ContactOutcome.HurtAndTakeWindShield:
-                playerTakeDamage();
-                Log(otherTag);
-                break;
-            case ContactOutcome.AbsorbWater:
-            case ContactOutcome.AbsorbWind:
-                // The shield goes; the fireball flies on.
-                ElementShields.TakeFor(outcome, player);
-                break;
-        }
+        // A shield of its element soaks it up and goes; the fireball flies on.
+        if (ElementShields.Absorbs(outcome, player)) return;
+        // Against the opposite element a shield does not help, and it is not used up either.
+        if (!ElementRule.HurtsBody(outcome)) return;
+        playerTakeDamage();
+        Log(otherTag);
     }
 
     private void StrikeBack()
