@@ -12,9 +12,16 @@ public sealed class FadeIn : Behaviour
     /// <summary>The duration handed to each fade request, in seconds of scaled time.</summary>
     public float fadeTime;
 
+    /// <summary>The sound of going from one scene to the next; not heard as the game's first scene opens. Optional.</summary>
+    public AudioSource? Whoosh;
+
     private Image blackScreen = null!;
 
-    protected override void OnStart() => blackScreen = Require<Image>();
+    protected override void OnStart()
+    {
+        blackScreen = Require<Image>();
+        if (Time.SinceStart > 0f) Whoosh?.Play();
+    }
 
     // Each request starts from the alpha reached, so the image approaches transparency ever more slowly.
     protected override void OnFrame()

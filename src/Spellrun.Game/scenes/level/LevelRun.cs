@@ -22,7 +22,8 @@ public static class LevelRun
         int SwordCoins,
         int SyringeHealth,
         int GrandWandScore,
-        int LevelNumber = 1);
+        int LevelNumber = 1,
+        bool Practice = false);
 
     /// <summary>
     /// The loadout loader with the first character's configured stats, which every character falls back on
@@ -79,6 +80,7 @@ public static class LevelRun
             grandStaffScore = settings.GrandWandScore,
             HealthWeaponEffect = settings.Avatar.HealthEffect,
             CoinWeaponEffect = settings.Avatar.CoinEffect,
+            IsPractice = settings.Practice,
         });
 
         scene.Add(controllerObject);
@@ -89,7 +91,7 @@ public static class LevelRun
         scene.Add(loseEmblem);
         var clicks = new AudioSource { clip = SoundBank.ButtonClick };
         controllerObject.AddChild(new SceneObject("Menu Sounds")).Add(clicks);
-        scene.Add(PausePanels.Build(pause, controller, settings.LevelNumber, clicks, scene.Engine.Mixer));
+        scene.Add(PausePanels.Build(pause, controller, settings.Practice ? 0 : settings.LevelNumber, clicks, scene.Engine.Mixer));
         scene.Add(ScreenFades.FadeIn());
         return controller;
     }
