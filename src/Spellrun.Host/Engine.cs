@@ -97,13 +97,14 @@ public sealed class Engine
 
     private void LoadNow(int index)
     {
+        // The old scene's sound lets go of its sources before they go, so it can cross-fade into the new music.
+        Mixer.ReleaseAll();
         if (ActiveScene is not null)
         {
             UI.Reset();
             ActiveScene.Unload();
             Progress.Flush();
         }
-        Mixer.StopAll();
         var scene = new Scene(this, Scenes.NameAt(index), index);
         ActiveScene = scene;
         scene.Build(Scenes.BuildAt(index));

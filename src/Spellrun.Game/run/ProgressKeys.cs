@@ -16,6 +16,18 @@ public static class ProgressKeys
     public const string Level2Unlocked = "Level2Unlocked";
     public const string Volume = "Volume";
 
+    /// <summary>Float: the effects volume in dB, -80 to 0, beside the music's "Volume".</summary>
+    public const string EffectsVolume = "EffectsVolume";
+
+    /// <summary>Integer: 1 while the player has the sound muted.</summary>
+    public const string Muted = "Muted";
+
+    /// <summary>Integers: 1 for full screen; 0 for vsync off; the window's client size in pixels.</summary>
+    public const string FullScreen = "FullScreen";
+    public const string VSync = "VSync";
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+
     /// <summary>How many characters the roster has; weapon indices run from 0 to one less.</summary>
     public const int CharacterCount = 4;
 

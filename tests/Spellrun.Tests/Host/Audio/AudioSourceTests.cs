@@ -110,6 +110,8 @@ public class AudioSourceTests
             case Removal.SceneLoaded: game.Engine.LoadScene(AudioTestGame.SecondScene); break;
         }
         game.Run(1f / 60f);
+        // A stopped voice fades out over a few milliseconds; a scene's sound waits for the next music a while.
+        game.Run(removal == Removal.SceneLoaded ? Mixer.HoldSeconds + Mixer.CrossfadeSeconds + 0.1f : 0.1f);
 
         Assert.False(source.isPlaying);
         Assert.Equal(removal != Removal.SceneLoaded, bystander.isPlaying);

@@ -55,7 +55,9 @@ public class GameSessionTests
         using var folder = new TempFolder();
         var progress = new ProgressStore(folder.Path, new Log());
         var engine = HostingMenuFixture.Start(progress).Engine;
-        var session = new GameSession(engine, new RunOptions { Dump = folder.File(Path.Combine("no-such-folder", "dump.json")) });
+        // A missing folder would be made; a file where the folder should be cannot be.
+        File.WriteAllText(folder.File("in-the-way"), "");
+        var session = new GameSession(engine, new RunOptions { Dump = folder.File(Path.Combine("in-the-way", "dump.json")) });
         progress.SetInt("TotalCoin", 4);
 
         Assert.ThrowsAny<IOException>(session.Finish);
