@@ -33,7 +33,7 @@ public static class CreditScene
             credit.BacktoMainMenu, "Main Menu", 40f, Palette.TextCream));
         scene.Add(new SceneObject("Credit")).Add(credit);
 
-        scene.Add(ScreenFades.TouchEffect(camera.Get<Camera>()!));
+        scene.Add(ScreenFades.TouchEffect(camera.Require<Camera>()));
         scene.Add(ScreenFades.FadeIn());
     }
 }
