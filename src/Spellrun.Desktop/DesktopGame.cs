@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Spellrun.Desktop.Audio;
 using Spellrun.Desktop.Drawing;
 using Spellrun.Desktop.Input;
+using Spellrun.Desktop.Platform;
 using Spellrun.Host;
 
 namespace Spellrun.Desktop;
@@ -14,16 +15,15 @@ namespace Spellrun.Desktop;
 internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     private const float FrameSeconds = 1f / 60f;
-    private const int StartWidth = 1280;
-    private const int StartHeight = 720;
 
     private readonly GameSession _session;
     private readonly GraphicsDeviceManager _graphics;
     private readonly KeyboardInput _keyboard = new();
     private readonly PointerInput _pointer = new();
+    private readonly WindowSettings _window;
+    private readonly ScreenshotKey _screenshots;
     private SceneRenderer? _renderer;
     private SoundOutput? _sound;
-    private Point _windowedSize = new(StartWidth, StartHeight);
     private bool _wasActive;
     private bool _finished;
 
@@ -32,12 +32,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _session = session;
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = StartWidth,
-            PreferredBackBufferHeight = StartHeight,
             // Borderless full screen keeps the desktop's mode, which works on every driver we run on.
             HardwareModeSwitch = false,
-            SynchronizeWithVerticalRetrace = true,
         };
+        _window = new WindowSettings(_graphics, session.Engine.Screen, session.Engine.Progress);
+        _screenshots = new ScreenshotKey(session.Engine.Progress.Folder, session.Engine.Log);
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
         IsMouseVisible = true;
@@ -54,6 +53,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.Title = "Spellrun";
         Window.AllowUserResizing = true;
         base.Initialize();
+        _window.Watch(Window);
         // Without a device the game goes on silent; TryStart has already said why in the log.
         _sound = SoundOutput.TryStart(Engine.Mixer, Engine.Log);
     }
@@ -70,7 +70,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             FeedInput();
             _session.RunFrame(FrameSeconds);
-            _sound?.Pump();
+            _screenshots.Update(Engine.Input, FrameSeconds);
+            _window.Follow();
+            _sound?.ReportProblems(Engine.Log);
         }
         if (_session.IsFinished)
         {
@@ -87,7 +89,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         if (_renderer is null) return;
-        if (!_finished) _renderer.Draw(Engine.ActiveScene);
+        if (!_finished)
+        {
+            _renderer.Draw(Engine.ActiveScene);
+            _screenshots.TakeIfWanted(_renderer.Canvas);
+            if (_screenshots.Notice is Text notice) _renderer.DrawOver(notice);
+        }
         _renderer.Present(CurrentLetterbox());
         base.Draw(gameTime);
     }
@@ -123,28 +130,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             return;
         }
         _wasActive = true;
-        if (_keyboard.Feed(Engine.Input)) ToggleFullScreen();
+        if (_keyboard.Feed(Engine.Input)) _window.ToggleFullScreen();
         _pointer.Feed(Engine.Input, CurrentLetterbox());
-    }
-
-    private void ToggleFullScreen()
-    {
-        if (_graphics.IsFullScreen)
-        {
-            _graphics.IsFullScreen = false;
-            _graphics.PreferredBackBufferWidth = _windowedSize.X;
-            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
-        }
-        else
-        {
-            Rectangle bounds = Window.ClientBounds;
-            if (bounds.Width > 0 && bounds.Height > 0) _windowedSize = new Point(bounds.Width, bounds.Height);
-            DisplayMode mode = GraphicsDevice.Adapter.CurrentDisplayMode;
-            _graphics.PreferredBackBufferWidth = Math.Max(1, mode.Width);
-            _graphics.PreferredBackBufferHeight = Math.Max(1, mode.Height);
-            _graphics.IsFullScreen = true;
-        }
-        _graphics.ApplyChanges();
     }
 
     private void SaveScreenshot()
@@ -167,6 +154,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         if (_finished) return;
         _finished = true;
+        // Sound stops with the session, before the window's own teardown.
+        _sound?.Close(Engine.Log);
         _session.Finish();
+        ProcessEnd.ArmAfterFinish(() => ExitCode);
     }
 }

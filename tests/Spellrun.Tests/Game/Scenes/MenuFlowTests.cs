@@ -70,7 +70,7 @@ public sealed class MenuFlowTests : IDisposable
         TestGame again = Start(SceneNames.MainMenu);
         again.Step(5);
         TapAndSettle(again, "OpenShop");
-        Assert.Equal("X20", TextOf(again, "Coin Total"));
+        Assert.Equal("×20", TextOf(again, "Coin Total"));
         Assert.True(again.Scene.FindByName("Health Bar 2")!.Get<Image>()!.enabled);
     }
 
@@ -155,8 +155,9 @@ public sealed class MenuFlowTests : IDisposable
         game.Engine.Input.SetFinger(0, false, default);
         game.Step();
 
+        // A quarter of the way along, on the loudness curve: 60 · log10(0.25) dB.
         float chosen = slider.Get<Slider>()!.value;
-        Assert.InRange(chosen, -61f, -59f);
+        Assert.InRange(chosen, -37f, -35f);
         Assert.Equal(chosen, new ProgressStore(_folder, new Log()).GetFloat("Volume"));
 
         TestGame again = Start(SceneNames.MainMenu);
