@@ -24,7 +24,7 @@ public static class Program
             options = RunOptions.Parse(args);
             if (options.Help)
             {
-                Console.Out.Write(RunOptions.UsageText);
+                Console.Out.Write(RunOptions.UsageText(SpellrunGame.Title));
                 return Success;
             }
             // All of the command line is checked before any file is written or saved progress is read.
@@ -33,7 +33,7 @@ public static class Program
         catch (UsageException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.Write(RunOptions.UsageText);
+            Console.Error.Write(RunOptions.UsageText(SpellrunGame.Title));
             return BadCommandLine;
         }
         if (!options.Headless && StartChecks.MissingDisplay(UsesX11OrWayland, Environment.GetEnvironmentVariable) is string noDisplay)
@@ -85,7 +85,7 @@ public static class Program
         Engine? engine = null;
         try
         {
-            string dataDir = options.DataDir is string dir ? Path.GetFullPath(dir) : ProgressStore.DefaultFolder();
+            string dataDir = options.DataDir is string dir ? Path.GetFullPath(dir) : ProgressStore.DefaultFolder(SpellrunGame.Title);
             var progress = new ProgressStore(dataDir, log);
             int seed = options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks);
             engine = SpellrunGame.CreateEngine(progress, log, seed);

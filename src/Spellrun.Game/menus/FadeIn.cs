@@ -22,7 +22,7 @@ public sealed class FadeIn : Behaviour
 
     protected override void OnStart()
     {
-        blackScreen = Object.Get<Image>()!;
+        blackScreen = Require<Image>();
         if (Time.SinceStart > 0f) Whoosh?.Play();
     }
 

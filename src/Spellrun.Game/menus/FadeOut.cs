@@ -13,7 +13,7 @@ public sealed class FadeOut : Behaviour
 
     private Image blackScreen = null!;
 
-    protected override void OnStart() => blackScreen = Object.Get<Image>()!;
+    protected override void OnStart() => blackScreen = Require<Image>();
 
     // The target is 255 on the 0-to-1 alpha scale, so the image is opaque after fadeTime / 255 seconds.
     protected override void OnFrame() => blackScreen.CrossFadeAlpha(255f, fadeTime, ignoreTimeScale: true);

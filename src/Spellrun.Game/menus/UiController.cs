@@ -25,7 +25,7 @@ public sealed class UiController : Behaviour
     /// <summary>Whether the shop is open or opening.</summary>
     public bool IsShopOpen => _isShopOpen;
 
-    protected override void OnStart() => uiAnim = Object.Get<AnimationController>()!;
+    protected override void OnStart() => uiAnim = Require<AnimationController>();
 
     public void OpenShop()
     {

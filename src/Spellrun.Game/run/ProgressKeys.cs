@@ -4,7 +4,7 @@ namespace Spellrun.Game.Run;
 
 /// <summary>
 /// The names under which the game keeps its progress. Per-character keys end in the digit weapon index + 1
-/// (the Wand's in 1, the Sword's in 2); an index outside 0..3 has no keys, and the helpers return null for it.
+/// (the Wand's in 1, the Sword's in 2); an index outside 0..3 has no keys, and asking for one throws.
 /// Looking a per-character name up allocates nothing.
 /// </summary>
 public static class ProgressKeys
@@ -44,22 +44,22 @@ public static class ProgressKeys
     private static readonly string[] CoinLvlKeys = { WeaponSelector.CoinLvl1, WeaponSelector.CoinLvl2, WeaponSelector.CoinLvl3, WeaponSelector.CoinLvl4 };
 
     /// <summary>Integer: the maximum health of the character.</summary>
-    public static string? HealthUpgrade(int weaponIndex) => Pick(HealthUpgradeKeys, weaponIndex);
+    public static string HealthUpgrade(int weaponIndex) => Pick(HealthUpgradeKeys, weaponIndex);
 
     /// <summary>Float: the score multiplier of the character.</summary>
-    public static string? ScoreUpgrade(int weaponIndex) => Pick(ScoreUpgradeKeys, weaponIndex);
+    public static string ScoreUpgrade(int weaponIndex) => Pick(ScoreUpgradeKeys, weaponIndex);
 
     /// <summary>Float: the coin multiplier of the character.</summary>
-    public static string? CoinUpgrade(int weaponIndex) => Pick(CoinUpgradeKeys, weaponIndex);
+    public static string CoinUpgrade(int weaponIndex) => Pick(CoinUpgradeKeys, weaponIndex);
 
     /// <summary>Integer: health upgrades bought for the character.</summary>
-    public static string? HealthLvl(int weaponIndex) => Pick(HealthLvlKeys, weaponIndex);
+    public static string HealthLvl(int weaponIndex) => Pick(HealthLvlKeys, weaponIndex);
 
     /// <summary>Integer: score-multiplier upgrades bought for the character.</summary>
-    public static string? ScoreLvl(int weaponIndex) => Pick(ScoreLvlKeys, weaponIndex);
+    public static string ScoreLvl(int weaponIndex) => Pick(ScoreLvlKeys, weaponIndex);
 
     /// <summary>Integer: coin-multiplier upgrades bought for the character.</summary>
-    public static string? CoinLvl(int weaponIndex) => Pick(CoinLvlKeys, weaponIndex);
+    public static string CoinLvl(int weaponIndex) => Pick(CoinLvlKeys, weaponIndex);
 
     /// <summary>Integer: the key bound to an action, by its number in <see cref="Player.GameAction"/>.</summary>
     public static string ControlKey(int action) => ControlKeys[action];
@@ -78,5 +78,7 @@ public static class ProgressKeys
         _ => null,
     };
 
-    private static string? Pick(string[] keys, int weaponIndex) => IsCharacter(weaponIndex) ? keys[weaponIndex] : null;
+    private static string Pick(string[] keys, int weaponIndex) => IsCharacter(weaponIndex)
+        ? keys[weaponIndex]
+        : throw new ArgumentOutOfRangeException(nameof(weaponIndex), weaponIndex, $"The roster has {CharacterCount} characters, 0 to {CharacterCount - 1}.");
 }

@@ -32,8 +32,8 @@ public static class SoundControls
     {
         button.Add(new MuteIndicator
         {
-            label = button.GetInChildren<Text>()!,
-            icon = icon.Get<Image>()!,
+            label = button.RequireInChildren<Text>(),
+            icon = icon.Require<Image>(),
             soundOnIcon = SettingsArt.SpeakerOn,
             mutedIcon = SettingsArt.SpeakerMuted,
         });

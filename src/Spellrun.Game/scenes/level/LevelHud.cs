@@ -24,14 +24,14 @@ public static class LevelHud
 
         group.AddChild(Ui.Image("Hearts Empty", HudArt.HeartsEmpty, new Vector2(215f, 1024f), Doubled(HudArt.HeartsEmpty)));
         SceneObject heartsFull = group.AddChild(Ui.Image("Heart Meter", HudArt.HeartsFull, new Vector2(215f, 1024f), Doubled(HudArt.HeartsFull)));
-        Image hearts = heartsFull.Get<Image>()!;
+        Image hearts = heartsFull.Require<Image>();
         hearts.fillMethod = FillMethod.Horizontal;
 
         // The coin icon stands under the first heart, and the count starts a little gap to its right.
         group.AddChild(Ui.Image("Coin Icon", HudArt.CoinIcon, new Vector2(CoinIconX, 958f), new Vector2(40f, 40f)));
-        Text coins = group.AddChild(Ui.Label("Coin Text", "0", new Vector2(CoinIconX + 34f + 120f, 958f), new Vector2(240f, 44f), 40f, Cream, TextAnchor.MiddleLeft)).Get<Text>()!;
+        Text coins = group.AddChild(Ui.Label("Coin Text", "0", new Vector2(CoinIconX + 34f + 120f, 958f), new Vector2(240f, 44f), 40f, Cream, TextAnchor.MiddleLeft)).Require<Text>();
 
-        Text score = group.AddChild(Ui.Label("Score Text", "Score: 0", new Vector2(960f, 1026f), new Vector2(700f, 56f), 48f, Cream)).Get<Text>()!;
+        Text score = group.AddChild(Ui.Label("Score Text", "Score: 0", new Vector2(960f, 1026f), new Vector2(700f, 56f), 48f, Cream)).Require<Text>();
 
         // The in-run buttons play the game: keys and pads have their own controls for them, not the menu focus.
         SceneObject pauseButton = group.AddChild(Ui.Button(nameof(PauseMenu.Pause), HudArt.PauseButton, new Vector2(1860f, 1016f), new Vector2(80f, 80f), pause.Pause));

@@ -30,11 +30,11 @@ public static class ResultScreens
         banner.AddChild(Ui.Label(name + " Title", win ? "Level Complete!" : "The Run Is Over", new Vector2(0f, 8f), new Vector2(520f, 70f), 54f, win ? Palette.Outline : Cream));
 
         root.AddChild(Ui.Label(name + " Score Label", "Final score", new Vector2(0f, 150f), new Vector2(700f, 44f), 36f, Cream.WithAlpha(0.8f)));
-        Text score = root.AddChild(Ui.Label(name + " Final Score", "0", new Vector2(0f, 80f), new Vector2(700f, 90f), 84f, Palette.CoinShine)).Get<Text>()!;
+        Text score = root.AddChild(Ui.Label(name + " Final Score", "0", new Vector2(0f, 80f), new Vector2(700f, 90f), 84f, Palette.CoinShine)).Require<Text>();
 
         // Room for the banked sum, "173 × 1.5 = 260".
         root.AddChild(Ui.Image(name + " Coin Icon", HudArt.CoinIcon, new Vector2(-245f, -10f), new Vector2(48f, 48f)));
-        Text coins = root.AddChild(Ui.Label(name + " Coins", "0", new Vector2(50f, -10f), new Vector2(500f, 50f), 48f, Cream, TextAnchor.MiddleLeft)).Get<Text>()!;
+        Text coins = root.AddChild(Ui.Label(name + " Coins", "0", new Vector2(50f, -10f), new Vector2(500f, 50f), 48f, Cream, TextAnchor.MiddleLeft)).Require<Text>();
 
         root.AddChild(Ui.Label(name + " Progress Label", "Distance", new Vector2(0f, -80f), new Vector2(600f, 36f), 30f, Cream.WithAlpha(0.8f)));
         // The groove shows the whole way; the fill and the knob show how far the run went.
@@ -91,7 +91,7 @@ public static class ResultScreens
     private static Template ConfettiScrap(Color colour) => new("Confetti", () =>
     {
         SceneObject scrap = SpriteObject.Create("Confetti", UiArt.Sparkle, Vector2.Zero, sortingOrder: 45);
-        scrap.Get<SpriteRenderer>()!.color = colour;
+        scrap.Require<SpriteRenderer>().color = colour;
         scrap.Add(new FallingConfetti());
         return scrap;
     });

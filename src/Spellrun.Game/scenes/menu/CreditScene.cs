@@ -35,7 +35,7 @@ public static class CreditScene
         creditObject.Add(credit);
         creditObject.Add(new BackKey { back = back.Get<Button>()! });
 
-        scene.Add(ScreenFades.TouchEffect(camera.Get<Camera>()!));
+        scene.Add(ScreenFades.TouchEffect(camera.Require<Camera>()));
         scene.Add(ScreenFades.FadeIn());
     }
 }

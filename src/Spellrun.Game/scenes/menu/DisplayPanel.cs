@@ -25,8 +25,8 @@ public static class DisplayPanel
             new Vector2(440f, 84f), setting.ToggleVSync, "Vsync: on", 34f, Cream));
         menu.AddChild(Ui.Button(nameof(DisplaySetting.CloseDisplayMenu), UiArt.ButtonFor(240, 84), new Vector2(960f, 380f), new Vector2(240f, 84f),
             setting.CloseDisplayMenu, "Back", 36f, Cream));
-        setting.fullScreenLabel = fullScreen.GetInChildren<Text>()!;
-        setting.vSyncLabel = vSync.GetInChildren<Text>()!;
+        setting.fullScreenLabel = fullScreen.RequireInChildren<Text>();
+        setting.vSyncLabel = vSync.RequireInChildren<Text>();
         menu.SetActive(false);
         // On the root, which stays active, so the labels follow F11 even while the panel is closed.
         root.Add(setting);

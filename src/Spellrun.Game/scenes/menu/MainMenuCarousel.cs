@@ -23,10 +23,10 @@ public static class MainMenuCarousel
         chasm.SetActive(false);
         tutorial.SetActive(false);
 
-        Text title = scene.Add(Ui.Label("Level Title", "Mystical Forest", new Vector2(960f, 820f), new Vector2(900f, 80f), 64f, Cream)).Get<Text>()!;
+        Text title = scene.Add(Ui.Label("Level Title", "Mystical Forest", new Vector2(960f, 820f), new Vector2(900f, 80f), 64f, Cream)).Require<Text>();
         // The star and the best score stand centred under the card; the tutorial, which keeps no score, shows neither.
-        Image star = scene.Add(Ui.Image("High Score Star", HudArt.ScoreIcon, HighScoreCentre, new Vector2(40f, 40f))).Get<Image>()!;
-        Text highScore = scene.Add(Ui.Label("High Score", "0", HighScoreCentre, new Vector2(220f, 48f), 44f, Palette.CoinShine, TextAnchor.MiddleLeft)).Get<Text>()!;
+        Image star = scene.Add(Ui.Image("High Score Star", HudArt.ScoreIcon, HighScoreCentre, new Vector2(40f, 40f))).Require<Image>();
+        Text highScore = scene.Add(Ui.Label("High Score", "0", HighScoreCentre, new Vector2(220f, 48f), 44f, Palette.CoinShine, TextAnchor.MiddleLeft)).Require<Text>();
         scene.Add(new SceneObject("High Score Line")).Add(new IconBesideText { label = highScore, icon = star, centre = HighScoreCentre });
 
         scene.Add(Ui.Button(nameof(MainMenuBGScript.leftButton), ShopArt.ArrowLeft, new Vector2(520f, 560f), new Vector2(80f, 96f), carousel.leftButton));
@@ -38,9 +38,9 @@ public static class MainMenuCarousel
         carousel.ScrollingBG = new[] { forest, chasm, tutorial };
         carousel.LvlHighscore = title;
         carousel.HighscoreText = highScore;
-        carousel.playButton = play.Get<Button>()!;
+        carousel.playButton = play.Require<Button>();
         carousel.playButton.defaultFocus = true;
-        carousel.playButtonText = play.FindChild("PlayGame Label")!.Get<Text>()!;
+        carousel.playButtonText = play.RequireChild("PlayGame Label").Require<Text>();
         carousel.BGImage = lockPicture;
         // Beneath the card, in the row where the levels show their best score.
         SceneObject hint = scene.Add(Ui.Label("First Run Hint", MainMenuBGScript.FirstRunHintText, new Vector2(960f, 318f), new Vector2(800f, 50f), 40f, Palette.CoinShine));

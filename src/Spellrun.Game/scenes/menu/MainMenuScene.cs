@@ -77,9 +77,8 @@ public static class MainMenuScene
         roster.wepList = RosterConfiguration.Create();
         rosterObject.Add(roster);
         rosterObject.Add(new TapScript());
-        rosterObject.Add(new WeaponManager());
 
-        scene.Add(ScreenFades.TouchEffect(camera.Get<Camera>()!));
+        scene.Add(ScreenFades.TouchEffect(camera.Require<Camera>()));
         scene.Add(ScreenFades.FadeIn());
     }
 

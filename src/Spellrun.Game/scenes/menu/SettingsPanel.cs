@@ -37,7 +37,7 @@ public static class SettingsPanel
 
         SceneObject display = DisplayPanel.Build();
         panel.AddChild(Ui.Button(nameof(DisplaySetting.OpenDisplayMenu), UiArt.ButtonFor(300, 84), new Vector2(780f, 360f), new Vector2(300f, 84f),
-            display.Get<DisplaySetting>()!.OpenDisplayMenu, "Display", 36f, Cream));
+            display.Require<DisplaySetting>().OpenDisplayMenu, "Display", 36f, Cream));
         panel.AddChild(Ui.Button(nameof(MusicVolumeSetting.ResetGame), SettingsArt.ResetButton, new Vector2(1140f, 360f),
             new Vector2(300f, 84f), volume.ResetGame, "Reset progress", 30f, Cream));
 
@@ -49,7 +49,7 @@ public static class SettingsPanel
         confirm.AddChild(Ui.Label("Confirm Question", ResetQuestion,
             new Vector2(960f, 590f), new Vector2(640f, 180f), 30f, Cream));
         confirm.AddChild(Ui.Button("ConfirmReset", SettingsArt.ResetButton, new Vector2(820f, 430f), new Vector2(240f, 84f),
-            roster.ResetGame, "Reset", 36f, Cream)).Get<Button>()!.OnClick(carousel.ShowReset).OnClick(volume.CloseMenu);
+            roster.ResetGame, "Reset", 36f, Cream)).Require<Button>().OnClick(carousel.ShowReset).OnClick(volume.CloseMenu);
         confirm.AddChild(Ui.Button(nameof(MusicVolumeSetting.CloseMenu), UiArt.ButtonFor(240, 84), new Vector2(1100f, 430f), new Vector2(240f, 84f),
             volume.CloseMenu, "Keep", 36f, Cream)).Get<Button>()!.defaultFocus = true;
         confirm.SetActive(false);

@@ -28,10 +28,10 @@ public static class ShopScreen
         shop.AddChild(Ui.Label("Shop Title", "Characters & Upgrades", new Vector2(800f, 890f), new Vector2(900f, 70f), 56f, Cream));
 
         shop.AddChild(Ui.Image("Coin Badge", ShopArt.CoinBadge, new Vector2(1330f, 890f), new Vector2(220f, 66f)));
-        roster.coinText = shop.AddChild(Ui.Label("Coin Total", WeaponSelector.CoinPrefix + "0", new Vector2(1340f, 890f), new Vector2(200f, 50f), 40f, Palette.CoinShine)).Get<Text>()!;
+        roster.coinText = shop.AddChild(Ui.Label("Coin Total", WeaponSelector.CoinPrefix + "0", new Vector2(1340f, 890f), new Vector2(200f, 50f), 40f, Palette.CoinShine)).Require<Text>();
 
         SceneObject close = shop.AddChild(Ui.Button("CloseShop", ShopArt.CloseButton, new Vector2(1555f, 890f), new Vector2(72f, 72f), roster.SaveDataForUpgradeMenu));
-        close.Get<Button>()!.OnClick(roster.ShowMainMenuCharacter).OnClick(controller.OpenShop);
+        close.Require<Button>().OnClick(roster.ShowMainMenuCharacter).OnClick(controller.OpenShop);
 
         SceneObject[] previews = new SceneObject[4];
         SceneObject[] effects = new SceneObject[4];
@@ -54,14 +54,14 @@ public static class ShopScreen
         Image[] coin = UpgradeRow(shop, "Coin bonus", ShopArt.CoinMultiplierIcon, 560f, nameof(WeaponSelector.UpgradecoinMulti), roster.UpgradecoinMulti,
             out roster.upgrade1, out roster.CoinImageScore, out roster.CoinUpgradeText);
         SceneObject bonus = shop.AddChild(Ui.Label("Coin Bonus Factor", CoinBonusLabel.Prefix, new Vector2(1060f, 528f), new Vector2(220f, 28f), 24f, Palette.CoinShine, TextAnchor.MiddleLeft));
-        bonus.Add(new CoinBonusLabel { roster = roster, label = bonus.Get<Text>()! });
+        bonus.Add(new CoinBonusLabel { roster = roster, label = bonus.Require<Text>() });
         Image[] score = UpgradeRow(shop, "Score bonus", ShopArt.ScoreIcon, 400f, nameof(WeaponSelector.UpgradescoreMulti), roster.UpgradescoreMulti,
             out roster.upgrade2, out roster.ScoreImageScore, out roster.ScoreUpgradeText);
         AssignBars(roster, health, coin, score);
         shop.Add(new UpgradeAffordance
         {
             roster = roster,
-            buttons = [roster.upgrade.Object.Get<Image>()!, roster.upgrade1.Object.Get<Image>()!, roster.upgrade2.Object.Get<Image>()!],
+            buttons = [roster.upgrade.Object.Require<Image>(), roster.upgrade1.Object.Require<Image>(), roster.upgrade2.Object.Require<Image>()],
             prices = [roster.HealthUpgradeText, roster.CoinUpgradeText, roster.ScoreUpgradeText],
         });
         return shop;
@@ -75,12 +75,12 @@ public static class ShopScreen
         var bars = new Image[6];
         for (int level = 0; level < bars.Length; level++)
         {
-            bars[level] = shop.AddChild(Ui.Image(label + " Bar " + level, ShopArt.UpgradeLevels[level], new Vector2(1250f, y), BarSize)).Get<Image>()!;
+            bars[level] = shop.AddChild(Ui.Image(label + " Bar " + level, ShopArt.UpgradeLevels[level], new Vector2(1250f, y), BarSize)).Require<Image>();
             bars[level].enabled = level == 0;
         }
         priceIcon = shop.AddChild(Ui.Image(label + " Price Icon", ShopArt.PriceCoin, new Vector2(1392f, y), new Vector2(32f, 32f)));
-        priceText = shop.AddChild(Ui.Label(label + " Price", UpgradeDisplay.PriceText, new Vector2(1455f, y), new Vector2(160f, 40f), 34f, Palette.CoinShine, TextAnchor.MiddleLeft)).Get<Text>()!;
-        button = shop.AddChild(Ui.Button(buttonName, ShopArt.UpgradeButton, new Vector2(1545f, y), new Vector2(96f, 80f), buy)).Get<Button>()!;
+        priceText = shop.AddChild(Ui.Label(label + " Price", UpgradeDisplay.PriceText, new Vector2(1455f, y), new Vector2(160f, 40f), 34f, Palette.CoinShine, TextAnchor.MiddleLeft)).Require<Text>();
+        button = shop.AddChild(Ui.Button(buttonName, ShopArt.UpgradeButton, new Vector2(1545f, y), new Vector2(96f, 80f), buy)).Require<Button>();
         return bars;
     }
 

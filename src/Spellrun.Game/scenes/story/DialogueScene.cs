@@ -48,7 +48,7 @@ public static class DialogueScene
             .Get<Button>()!.navigable = false;
         line.Add(new DialogueKeys { dialogue = dialogue });
 
-        scene.Add(ScreenFades.TouchEffect(camera.Get<Camera>()!));
+        scene.Add(ScreenFades.TouchEffect(camera.Require<Camera>()));
         scene.Add(ScreenFades.FadeIn());
         scene.Add(black);
     }

@@ -16,7 +16,7 @@ namespace Spellrun.Game.Scenes.Story;
 public static class TutorialPractice
 {
     // Tuning (world units; the camera shows x -10.7 .. 10.7 around the origin at 90 canvas pixels a unit).
-    public static readonly Vector2 Spawn = new(13f, TutorialStageScene.GroundTop);
+    public static readonly Vector2 Spawn = LevelLayout.TileSpawnPoint;
     private const float OnScreenX = 3.5f;
     // The spikes' step shows them where they stand; its wave lives long enough for the skeleton behind them to
     // walk in while the next four steps talk about it. Step 5 comes 5.2 s after the spikes' step is dismissed

@@ -17,9 +17,7 @@ namespace Spellrun.Game.Scenes.Story;
 public static class TutorialStageScene
 {
     // Tuning
-    public const float GroundTop = -3.4f;
     public const float StreamSpeed = 5f;
-    private static readonly Vector2 AvatarStart = new(-6.5f, GroundTop + 1.7f);
     // Tall enough that a jump never leaves it: only switching it off and on makes a new contact.
     private static readonly Vector2 TriggerSize = new(2.4f, 9f);
     private static readonly Color Highlight = new(1f, 0.92f, 0.45f, 0.9f);
@@ -29,8 +27,9 @@ public static class TutorialStageScene
     public static void Build(Scene scene)
     {
         scene.Add(CameraRig.Create(Palette.SkyHigh));
-        ScrollingBG[] backdrop = LevelBackdrop.Build(scene, new LevelBackdrop.Art(TutorialArt.Sky, TutorialArt.ParallaxLayers, TutorialArt.GroundTile), GroundTop, StreamSpeed);
-        AvatarRig.Parts avatar = AvatarRig.Create(AvatarStart, Level01Scene.StartingHealth, ForestArt.DustPuff);
+        ScrollingBG[] backdrop = LevelBackdrop.Build(scene, new LevelBackdrop.Art(TutorialArt.Sky, TutorialArt.ParallaxLayers, TutorialArt.GroundTile), LevelLayout.GroundTop, StreamSpeed);
+        PlayerData loadout = LevelRun.FirstRunLoadout();
+        AvatarRig.Parts avatar = AvatarRig.Create(LevelLayout.AvatarStart, loadout.maxPlayerHealth, ForestArt.DustPuff);
         scene.Add(avatar.Root);
 
         var spawnPoint = new SceneObject("Practice Spawn Point");
@@ -38,16 +37,15 @@ public static class TutorialStageScene
         scene.Add(spawnPoint);
 
         LevelRun.Build(scene, new LevelRun.Settings(
-            Level01Scene.LevelSeconds, SoundBank.ForestTheme, backdrop, avatar,
-            new PlayerData { maxPlayerHealth = Level01Scene.StartingHealth, scoreMultiplier = Level01Scene.ScoreMultiplier, coinMultiplier = Level01Scene.CoinMultiplier },
+            Level01Scene.LevelSeconds, SoundBank.ForestTheme, backdrop, avatar, loadout,
             Level01Scene.SwordCoins, Level01Scene.SyringeHealth, Level01Scene.GrandWandScore, Practice: true));
 
         // The board sits between the HUD along the top and the ground where the practice waves run.
         SceneObject textBox = Ui.Image("Tutorial Text Box", TutorialArt.TutorialTextBoxFor((int)BoardSize.x, (int)BoardSize.y), BoardCentre, BoardSize);
         // The board is light, so its words are dark.
-        Text advice = textBox.AddChild(Ui.Label("Tutorial Text", "", new Vector2(0f, 14f), new Vector2(BoardSize.x - 110f, BoardSize.y - 80f), 35f, Palette.Outline)).Get<Text>()!;
+        Text advice = textBox.AddChild(Ui.Label("Tutorial Text", "", new Vector2(0f, 14f), new Vector2(BoardSize.x - 110f, BoardSize.y - 80f), 35f, Palette.Outline)).Require<Text>();
         advice.shadow = null;
-        Text hint = textBox.AddChild(Ui.Label("Tutorial Hint", Tutorial.GoOnHint, new Vector2(0f, -BoardSize.y / 2f + 38f), new Vector2(1100f, 30f), 24f, Palette.Outline.WithAlpha(0.6f))).Get<Text>()!;
+        Text hint = textBox.AddChild(Ui.Label("Tutorial Hint", Tutorial.GoOnHint, new Vector2(0f, -BoardSize.y / 2f + 38f), new Vector2(1100f, 30f), 24f, Palette.Outline.WithAlpha(0.6f))).Require<Text>();
         hint.shadow = null;
         // Each time the board comes up with a new piece of advice, a soft chime calls the player's eye to it.
         textBox.Add(new AudioSource { clip = SoundBank.TutorialChime, playOnAwake = true, volume = 0.6f });
@@ -59,7 +57,7 @@ public static class TutorialStageScene
 
         SceneObject[] overlays = Overlays();
         var trigger = new SceneObject("Tutorial Trigger", layer: PhysicsLayerPlan.TutorialTrigger);
-        trigger.Transform.localPosition = AvatarStart;
+        trigger.Transform.localPosition = LevelLayout.AvatarStart;
         BoxShape box = trigger.Add(new BoxShape { size = TriggerSize, isTrigger = true });
         trigger.Add(new Tutorial
         {

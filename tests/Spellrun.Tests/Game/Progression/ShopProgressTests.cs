@@ -160,12 +160,12 @@ public class ShopProgressTests
     {
         for (int i = 0; i < 4; i++)
         {
-            p.SetInt(ProgressKeys.HealthUpgrade(i)!, 99);
-            p.SetFloat(ProgressKeys.ScoreUpgrade(i)!, 9.5f);
-            p.SetFloat(ProgressKeys.CoinUpgrade(i)!, 8.5f);
-            p.SetInt(ProgressKeys.HealthLvl(i)!, 4);
-            p.SetInt(ProgressKeys.ScoreLvl(i)!, 3);
-            p.SetInt(ProgressKeys.CoinLvl(i)!, 5);
+            p.SetInt(ProgressKeys.HealthUpgrade(i), 99);
+            p.SetFloat(ProgressKeys.ScoreUpgrade(i), 9.5f);
+            p.SetFloat(ProgressKeys.CoinUpgrade(i), 8.5f);
+            p.SetInt(ProgressKeys.HealthLvl(i), 4);
+            p.SetInt(ProgressKeys.ScoreLvl(i), 3);
+            p.SetInt(ProgressKeys.CoinLvl(i), 5);
         }
         p.SetInt(ProgressKeys.TotalCoin, 700);
         p.SetFloat(ProgressKeys.Lvl1HighScore, 812.5f);

@@ -8,7 +8,7 @@ public class CrossfadeTests
     private const int CrossfadeSamples = (int)(Mixer.CrossfadeSeconds * AudioClip.SampleRate);
 
     [Fact]
-    public void TheOldMusicHoldsThroughASlowSceneBuildAndCrossfadesIntoTheNewMusic()
+    public void The_old_music_holds_through_a_slow_scene_build_and_crossfades_into_the_new_music()
     {
         var game = new AudioTestGame();
         var old = game.AddSource("Old", MixerGroup.Music, AudioTestGame.Level(0.2f, 1f), loop: true);
@@ -33,7 +33,7 @@ public class CrossfadeTests
     }
 
     [Fact]
-    public void WithNoNewMusicTheOldSoundFadesOutAfterTheHold()
+    public void With_no_new_music_the_old_sound_fades_out_after_the_hold()
     {
         var game = new AudioTestGame();
         game.AddSource("Old", MixerGroup.Music, AudioTestGame.Level(0.2f, 1f), loop: true).Play();
@@ -50,7 +50,7 @@ public class CrossfadeTests
     }
 
     [Fact]
-    public void AStoppedVoiceFadesInAFewMillisecondsInsteadOfCuttingOffMidWave()
+    public void A_stopped_voice_fades_in_a_few_milliseconds_instead_of_cutting_off_mid_wave()
     {
         var game = new AudioTestGame();
         var source = game.AddSource(clip: AudioTestGame.Level(0.5f, 1f), loop: true);
@@ -66,7 +66,7 @@ public class CrossfadeTests
     }
 
     [Fact]
-    public void RenderingOnASoundThreadWhileTheGameStartsAndStopsVoicesStaysWhole()
+    public void Rendering_on_a_sound_thread_while_the_game_starts_and_stops_voices_stays_whole()
     {
         var game = new AudioTestGame();
         var music = game.AddSource("Music", MixerGroup.Music, AudioTestGame.Ramp(5000), loop: true);

@@ -14,7 +14,7 @@ public class LoudnessCurveTests
     [InlineData(-1f, -80f)]
     [InlineData(float.NaN, -80f)]
     [InlineData(2f, 0f)]
-    public void APositionMapsToTheCubeOfItsGain(float position, float decibels) =>
+    public void A_position_maps_to_the_cube_of_its_gain(float position, float decibels) =>
         Assert.Equal(decibels, LoudnessCurve.ToDecibels(position, -80f, 0f), 0.01f);
 
     [Theory]
@@ -23,11 +23,11 @@ public class LoudnessCurveTests
     [InlineData(-18.062f, 0.5f)]
     [InlineData(0f, 1f)]
     [InlineData(6f, 1f)]
-    public void ALevelShowsAtThePositionThatGivesIt(float decibels, float position) =>
+    public void A_level_shows_at_the_position_that_gives_it(float decibels, float position) =>
         Assert.Equal(position, LoudnessCurve.ToPosition(decibels, -80f, 0f), 0.001f);
 
     [Fact]
-    public void ALoudnessSliderDrawsItsHandleWhereTheLevelSitsOnTheCurve()
+    public void A_loudness_slider_draws_its_handle_where_the_level_sits_on_the_curve()
     {
         var slider = new Slider { minValue = -80f, maxValue = 0f, scale = SliderScale.Loudness };
         float heard = float.NaN;
