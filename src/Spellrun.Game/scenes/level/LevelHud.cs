@@ -35,7 +35,7 @@ public static class LevelHud
 
         // The in-run buttons play the game: keys and pads have their own controls for them, not the menu focus.
         SceneObject pauseButton = group.AddChild(Ui.Button(nameof(PauseMenu.Pause), HudArt.PauseButton, new Vector2(1860f, 1016f), new Vector2(80f, 80f), pause.Pause));
-        pauseButton.Get<Button>()!.navigable = false;
+        pauseButton.Require<Button>().navigable = false;
 
         // A dark groove under the bar, so its fill reads against the leaves.
         group.AddChild(Ui.Image("Progress Track", UiArt.TrackFor(552, 32), new Vector2(1480f, 1026f), new Vector2(552f, 32f)));
@@ -61,7 +61,7 @@ public static class LevelHud
         SceneObject hint = group.AddChild(Ui.Image("Jump Hint", HudArt.JumpHint, new Vector2(240f, 200f), new Vector2(96f, 96f), new Color(1f, 1f, 1f, 0.5f)));
         // On a plate of its own, so the words read over grass, earth and sky alike.
         SceneObject plate = hint.AddChild(Ui.Image("Jump Hint Plate", UiArt.PlateFor(400, 44), new Vector2(0f, -78f), new Vector2(400f, 44f)));
-        Text jumpHint = plate.AddChild(Ui.Label("Jump Hint Label", ControlHints.Jump, Vector2.Zero, new Vector2(380f, 30f), 24f, Cream.WithAlpha(0.92f))).Get<Text>()!;
+        Text jumpHint = plate.AddChild(Ui.Label("Jump Hint Label", ControlHints.Jump, Vector2.Zero, new Vector2(380f, 30f), 24f, Cream.WithAlpha(0.92f))).Require<Text>();
         group.Add(new ControlHints { waterKey = waterKey, windKey = windKey, jumpHint = jumpHint });
 
         return new Parts(group, hearts, coins, score, progress);
@@ -70,8 +70,8 @@ public static class LevelHud
     private static SceneObject SpellButton(string name, Sprite sprite, Vector2 centre, string key, Action cast, out Text keyText)
     {
         SceneObject button = Ui.Button(name, sprite, centre, new Vector2(170f, 170f), cast);
-        button.Get<Button>()!.navigable = false;
-        keyText = button.AddChild(Ui.Label(name + " Key", key, new Vector2(0f, -108f), new Vector2(200f, 36f), 30f, Palette.TextCream)).Get<Text>()!;
+        button.Require<Button>().navigable = false;
+        keyText = button.AddChild(Ui.Label(name + " Key", key, new Vector2(0f, -108f), new Vector2(200f, 36f), 30f, Palette.TextCream)).Require<Text>();
         return button;
     }
 

@@ -46,12 +46,12 @@ public static class ControlsPanel
                 () => menu.RebindKey(action), "", 34f, Cream));
             SceneObject pad = panel.AddChild(Ui.Button("RebindPad " + name, UiArt.ButtonFor((int)CellSize.x, (int)CellSize.y), new Vector2(PadX, y), CellSize,
                 () => menu.RebindPad(action), "", 34f, Cream));
-            if (i == 0) key.Get<Button>()!.defaultFocus = true;
-            keyTexts[i] = key.FindChild(key.Name + " Label")!.Get<Text>()!;
-            padTexts[i] = pad.FindChild(pad.Name + " Label")!.Get<Text>()!;
+            if (i == 0) key.Require<Button>().defaultFocus = true;
+            keyTexts[i] = key.RequireChild(key.Name + " Label").Require<Text>();
+            padTexts[i] = pad.RequireChild(pad.Name + " Label").Require<Text>();
         }
 
-        Text message = panel.AddChild(Ui.Label("Controls Message", ControlsMenu.IdleMessage, new Vector2(960f, 300f), new Vector2(980f, 80f), 30f, Palette.CoinShine)).Get<Text>()!;
+        Text message = panel.AddChild(Ui.Label("Controls Message", ControlsMenu.IdleMessage, new Vector2(960f, 300f), new Vector2(980f, 80f), 30f, Palette.CoinShine)).Require<Text>();
         panel.AddChild(Ui.Button(nameof(ControlsMenu.Default), UiArt.ButtonFor(260, 80), new Vector2(800f, 200f), new Vector2(260f, 80f), menu.Default, "Default", 36f, Cream));
         panel.AddChild(Ui.Button("CloseControls", UiArt.ButtonFor(260, 80), new Vector2(1120f, 200f), new Vector2(260f, 80f), menu.Close, "Done", 36f, Cream));
 

@@ -33,7 +33,7 @@ public static class CreditScene
             credit.BacktoMainMenu, "Main Menu", 40f, Palette.TextCream));
         SceneObject creditObject = scene.Add(new SceneObject("Credit"));
         creditObject.Add(credit);
-        creditObject.Add(new BackKey { back = back.Get<Button>()! });
+        creditObject.Add(new BackKey { back = back.Require<Button>() });
 
         scene.Add(ScreenFades.TouchEffect(camera.Require<Camera>()));
         scene.Add(ScreenFades.FadeIn());

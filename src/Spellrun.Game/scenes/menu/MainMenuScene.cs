@@ -69,9 +69,9 @@ public static class MainMenuScene
             menu = menu,
             controller = controller,
             controls = controls,
-            volume = settings.Get<MusicVolumeSetting>()!,
+            volume = settings.Require<MusicVolumeSetting>(),
             display = settings.FindChild("Display")?.Get<DisplaySetting>(),
-            closeShop = shop.FindChild("CloseShop")!.Get<Button>()!,
+            closeShop = shop.RequireChild("CloseShop").Require<Button>(),
         });
         SceneObject rosterObject = scene.Add(new SceneObject("Weapon Selector"));
         roster.wepList = RosterConfiguration.Create();
@@ -90,7 +90,7 @@ public static class MainMenuScene
         question.AddChild(Ui.Image("Quit Panel", UiArt.PanelFor(720, 380), Ui.CanvasCentre, new Vector2(720f, 380f), touchTarget: true));
         question.AddChild(Ui.Label("Quit Text", "Leave the game? Your progress is saved.", new Vector2(960f, 610f), new Vector2(620f, 120f), 38f, Cream));
         question.AddChild(Ui.Button(nameof(MainMenu.Quit), UiArt.ButtonFor(240, 84), new Vector2(820f, 450f), new Vector2(240f, 84f), menu.Quit, "Quit", 36f, Cream))
-            .Get<Button>()!.defaultFocus = true;
+            .Require<Button>().defaultFocus = true;
         question.AddChild(Ui.Button(nameof(MainMenu.StayInGame), UiArt.ButtonFor(240, 84), new Vector2(1100f, 450f), new Vector2(240f, 84f), menu.StayInGame, "Stay", 36f, Cream));
         question.SetActive(false);
         return question;

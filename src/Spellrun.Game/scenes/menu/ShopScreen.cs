@@ -47,7 +47,7 @@ public static class ShopScreen
 
         shop.AddChild(Ui.Button("Arrow -1", ShopArt.ArrowLeft, new Vector2(320f, 580f), new Vector2(80f, 96f), () => roster.Arrow(-1)));
         shop.AddChild(Ui.Button("Arrow +1", ShopArt.ArrowRight, new Vector2(680f, 580f), new Vector2(80f, 96f), () => roster.Arrow(1)))
-            .Get<Button>()!.defaultFocus = true;
+            .Require<Button>().defaultFocus = true;
 
         Image[] health = UpgradeRow(shop, "Health", ShopArt.HealthIcon, 720f, nameof(WeaponSelector.UpgradeHealth), roster.UpgradeHealth,
             out roster.upgrade, out roster.HealthImageScore, out roster.HealthUpgradeText);
