@@ -22,10 +22,18 @@ public sealed class FocusNavigation
     private const float ConeSlope = 2.5f;
     private const int SliderSteps = 20;
 
+    /// <summary>
+    /// A pause between presses, in frames (0.4 s), that a screen which came up while Enter, Space or the pad's
+    /// A were being pressed waits for before a press counts.
+    /// </summary>
+    public const int SettleFrames = 24;
+
     private readonly Engine _engine;
     private readonly Widget?[] _history = new Widget?[HistoryLength];
     private Widget[] _order = new Widget[32];
     private int _orderCount;
+    private int _lastConfirm = int.MinValue / 2;
+    private bool _settling;
 
     internal FocusNavigation(Engine engine)
     {
@@ -65,6 +73,7 @@ public sealed class FocusNavigation
     {
         Focused = null;
         suspended = false;
+        _settling = false;
         Array.Clear(_history);
     }
 
@@ -73,8 +82,23 @@ public sealed class FocusNavigation
     {
         Input input = _engine.Input;
         if (!input.windowFocused) return;
+        int frame = _engine.Time.FrameCount;
+        bool confirm = ConfirmPressed;
         if (Focused is not null && !IsReachable(scene, Focused)) Focused = null;
-        Focused ??= Recover(scene);
+        if (Focused is null)
+        {
+            Focused = Recover(scene);
+            // A screen that comes up while the player is still pressing (the pad's A is also a spell, and a
+            // result screen opens in the middle of play) waits until the presses stop before one counts.
+            if (Focused is not null && frame - _lastConfirm < SettleFrames) _settling = true;
+        }
+        if (confirm)
+        {
+            bool stillPressing = frame - _lastConfirm < SettleFrames;
+            _lastConfirm = frame;
+            if (_settling && stillPressing) confirm = false;
+        }
+        if (_settling && frame - _lastConfirm >= SettleFrames) _settling = false;
         if (Focused is null || suspended) return;
 
         bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
@@ -83,7 +107,7 @@ public sealed class FocusNavigation
             Step(scene, shift ? -1 : 1);
             return;
         }
-        if (ConfirmPressed)
+        if (confirm)
         {
             Press(Focused);
             return;

@@ -43,6 +43,8 @@ public class FocusNavigationTests
         _game.Step();
     }
 
+    private const int SettleFrames = Spellrun.Host.FocusNavigation.SettleFrames;
+
     private Spellrun.Host.FocusNavigation Navigation => _game.Engine.UI.Navigation;
     private string? FocusedName => Navigation.Focused?.Object.Name;
 
@@ -68,10 +70,29 @@ public class FocusNavigationTests
         Assert.True(Navigation.HighlightVisible);
         _game.PressKey(Key.Enter);
         Assert.Equal(new[] { "Middle" }, _clicks);
-        _game.Step();
+        _game.Step(SettleFrames);
         _game.PressKey(Key.Space);
+        _game.Step(SettleFrames);
         _game.PressPad(PadButton.A);
         Assert.Equal(new[] { "Middle", "Close", "Middle" }, _clicks);
+    }
+
+    [Fact]
+    public void A_panel_that_comes_up_while_the_player_keeps_pressing_waits_for_a_pause_in_the_presses()
+    {
+        // The panel opens in the middle of a run of presses, as a result screen opens on a player casting with A.
+        _game.PressPad(PadButton.A);
+        for (int i = 0; i < 5; i++)
+        {
+            _game.Step(6);
+            _game.PressPad(PadButton.A);
+        }
+        Assert.Equal(new[] { "Middle" }, _clicks);
+        Assert.Equal("Close", FocusedName);
+
+        _game.Step(SettleFrames);
+        _game.PressPad(PadButton.A);
+        Assert.Equal(new[] { "Middle", "Close" }, _clicks);
     }
 
     [Theory]
@@ -138,6 +159,7 @@ public class FocusNavigationTests
         Assert.Equal("Other", FocusedName);
 
         _game.PressKey(Key.Left);
+        _game.Step(SettleFrames);
         _game.PressKey(Key.Enter);
         _game.Step();
         Assert.False(_panel.ActiveSelf);
