@@ -3,7 +3,9 @@ using Microsoft.Xna.Framework.Graphics;
 using Spellrun.Desktop.Audio;
 using Spellrun.Desktop.Drawing;
 using Spellrun.Desktop.Input;
+using Spellrun.Desktop.Native;
 using Spellrun.Desktop.Platform;
+using Spellrun.Game.Art;
 using Spellrun.Host;
 
 namespace Spellrun.Desktop;
@@ -20,8 +22,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly KeyboardInput _keyboard = new();
     private readonly PointerInput _pointer = new();
+    private readonly PadInput _pad = new();
     private readonly WindowSettings _window;
     private readonly ScreenshotKey _screenshots;
+    private DeviceEvents? _events;
     private SceneRenderer? _renderer;
     private SoundOutput? _sound;
     private bool _wasActive;
@@ -50,8 +54,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
-        Window.Title = "Spellrun";
+        Window.Title = Spellrun.Game.SpellrunGame.Title;
         Window.AllowUserResizing = true;
+        Sprite icon = WindowIcon.Icon;
+        if (!Sdl.TrySetWindowIcon(Window.Handle, icon.Pixels, icon.Width, icon.Height)) Engine.Log.Write("The window icon could not be set; the system's own is shown.");
+        _keyboard.Listen(Window, Engine.Input);
+        _events = DeviceEvents.Start();
+        if (!_events.IsWatching) Engine.Log.Write("Button events cannot be heard; mouse and pad buttons are sampled once a frame.");
         base.Initialize();
         _window.Watch(Window);
         // Without a device the game goes on silent; TryStart has already said why in the log.
@@ -103,6 +112,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            _events?.Dispose();
             _sound?.Dispose();
             _renderer?.Dispose();
         }
@@ -117,21 +127,50 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private void FeedInput()
     {
-        if (!IsActive)
+        Spellrun.Host.Input input = Engine.Input;
+        Letterbox box = CurrentLetterbox();
+        bool active = IsActive;
+        DrainEvents(input, box, active);
+        // The host pauses a level and lets go of everything held when the window loses the focus.
+        input.SetWindowFocused(active);
+        if (!active)
         {
-            // Keys held while the window lost focus would otherwise stay down for ever.
             if (_wasActive)
             {
-                Engine.Input.ReleaseAll();
                 _keyboard.Release();
                 _pointer.Release();
+                _pad.Release();
             }
             _wasActive = false;
             return;
         }
         _wasActive = true;
-        if (_keyboard.Feed(Engine.Input)) _window.ToggleFullScreen();
-        _pointer.Feed(Engine.Input, CurrentLetterbox());
+        if (_keyboard.TakeFullScreenToggle()) _window.ToggleFullScreen();
+        bool watching = _events is { IsWatching: true };
+        _pointer.Feed(input, box, Window.Position, buttonFromEvents: watching);
+        _pad.Sample(input, buttonsFromEvents: watching);
+    }
+
+    private void DrainEvents(Spellrun.Host.Input input, Letterbox box, bool active)
+    {
+        if (_events is null) return;
+        while (_events.TryTake(out DeviceEvent e))
+        {
+            // What happened while the window was in the background is not meant for the game.
+            if (!active && e.Type != Sdl.ControllerDeviceRemoved) continue;
+            switch (e.Type)
+            {
+                case Sdl.MouseButtonDown or Sdl.MouseButtonUp when e.Button == 1:
+                    PointerInput.OnLeftButton(input, box, e.Type == Sdl.MouseButtonDown, e.X, e.Y);
+                    break;
+                case Sdl.ControllerButtonDown or Sdl.ControllerButtonUp:
+                    _pad.OnButton(input, e.Button, e.Type == Sdl.ControllerButtonDown);
+                    break;
+                case Sdl.ControllerDeviceRemoved:
+                    _pad.OnPadRemoved(input);
+                    break;
+            }
+        }
     }
 
     private void SaveScreenshot()

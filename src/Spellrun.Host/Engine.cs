@@ -76,6 +76,7 @@ public sealed class Engine
 
         scene.Physics.Simulate(Time.Delta);
         UI.HandlePointer(scene);
+        UI.Navigation.Update(scene);
         scene.Physics.DeliverPointerDown(Input);
         scene.StartPending();
         scene.RunFrame();
@@ -91,6 +92,12 @@ public sealed class Engine
             LoadNow(index);
         }
     }
+
+    /// <summary>True once the game asked to end (its Quit button); the app finishes the frame, saves and exits.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the app to end after this frame; saved progress is flushed on the way out.</summary>
+    public void Quit() => QuitRequested = true;
 
     /// <summary>Writes saved progress; called when the game closes.</summary>
     public void Shutdown() => Progress.Flush();

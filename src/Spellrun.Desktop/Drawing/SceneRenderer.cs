@@ -49,7 +49,7 @@ internal sealed class SceneRenderer : IDisposable
                 _batch.End();
             }
             _batch.Begin(SpriteSortMode.Deferred, BlendStates.StraightAlpha, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-            _ui.Draw(_batch, scene.Drawing);
+            _ui.Draw(_batch, scene.Drawing, scene.Engine.UI.Navigation);
             _batch.End();
         }
         _device.SetRenderTarget(null);

@@ -17,6 +17,13 @@ public sealed class UiController : Behaviour
     public AudioSource buttonBack = null!;
 
     private bool isSettingsOpen;
+    private bool _isShopOpen;
+
+    /// <summary>Whether the settings panel is open or opening (the last toggle opened it).</summary>
+    public bool IsSettingsOpen => isSettingsOpen;
+
+    /// <summary>Whether the shop is open or opening.</summary>
+    public bool IsShopOpen => _isShopOpen;
 
     protected override void OnStart() => uiAnim = Require<AnimationController>();
 
@@ -24,6 +31,7 @@ public sealed class UiController : Behaviour
     {
         buttonGo.Play();
         uiAnim.SetTrigger(OpeningShop);
+        _isShopOpen = !_isShopOpen;
     }
 
     public void OpenSettingMenu()

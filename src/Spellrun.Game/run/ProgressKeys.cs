@@ -28,6 +28,10 @@ public static class ProgressKeys
     public const string WindowWidth = "WindowWidth";
     public const string WindowHeight = "WindowHeight";
 
+    // The controls' keys, by action (jump, Water, Wind, pause): integers naming a key and a pad button.
+    private static readonly string[] ControlKeys = { "ControlJumpKey", "ControlWaterKey", "ControlWindKey", "ControlPauseKey" };
+    private static readonly string[] ControlButtons = { "ControlJumpPad", "ControlWaterPad", "ControlWindPad", "ControlPausePad" };
+
     /// <summary>How many characters the roster has; weapon indices run from 0 to one less.</summary>
     public const int CharacterCount = 4;
 
@@ -56,6 +60,12 @@ public static class ProgressKeys
 
     /// <summary>Integer: coin-multiplier upgrades bought for the character.</summary>
     public static string CoinLvl(int weaponIndex) => Pick(CoinLvlKeys, weaponIndex);
+
+    /// <summary>Integer: the key bound to an action, by its number in <see cref="Player.GameAction"/>.</summary>
+    public static string ControlKey(int action) => ControlKeys[action];
+
+    /// <summary>Integer: the pad button bound to an action.</summary>
+    public static string ControlButton(int action) => ControlButtons[action];
 
     /// <summary>True for the weapon indices that name a character, 0 to 3.</summary>
     public static bool IsCharacter(int weaponIndex) => (uint)weaponIndex < CharacterCount;

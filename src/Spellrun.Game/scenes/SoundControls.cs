@@ -20,6 +20,8 @@ public static class SoundControls
     {
         volume.volSlider = AddSlider(panel, "Volume Label", "Music volume", nameof(MusicVolumeSetting.SetVolume), top, width, Palette.Water);
         volume.volSlider.OnValueChanged(volume.SetVolume);
+        // The keyboard and pad focus starts on the music volume when the panel opens.
+        volume.volSlider.defaultFocus = true;
         float effectsTop = top - LabelToSlider - SliderToNextLabel;
         volume.effectsSlider = AddSlider(panel, "Effects Label", "Effects volume", EffectsSliderName, effectsTop, width, Palette.Wind);
         volume.effectsSlider.OnValueChanged(volume.SetEffectsVolume);

@@ -41,7 +41,7 @@ public static class TitleScene
             PlayButtonCentre, PlayButtonSize, script.TapToPlay, "Play", 72f, Night, interactable: false);
         play.RequireChild("TapToPlay Label").Transform.localPosition = new Vector2(30f, 0f);
         play.AddChild(Ui.Image("Play Icon", UiArt.PlayIcon, new Vector2(-120f, 0f), new Vector2(56f, 64f)));
-        play.Require<Button>().OnClick(() => clicks.PlayOneShot(SoundBank.ButtonClick));
+        play.Require<Button>().OnClick(() => clicks.PlayOneShot(SoundBank.ButtonClick)).defaultFocus = true;
         scene.Add(play);
 
         SceneObject blackFade = Ui.FullScreen("BlackFade", null, Color.Black);

@@ -174,6 +174,16 @@ public sealed class Mixer
         }
     }
 
+    /// <summary>Silences every voice that plays through <paramref name="group"/>, for a game that pauses its effects.</summary>
+    public void StopGroup(MixerGroup group)
+    {
+        for (int i = 0; i < _voices.Length; i++)
+        {
+            ref Voice voice = ref _voices[i];
+            if (!voice.IsFree && voice.Source is not null && voice.Source.outputGroup == group) voice = default;
+        }
+    }
+
     /// <summary>Starts, or restarts from the beginning, the main voice of <paramref name="source"/> with its clip.</summary>
     internal void PlayMain(AudioSource source, AudioClip clip)
     {

@@ -28,8 +28,8 @@ public sealed class GameSession
     /// <summary>Frames run so far; the next frame is <c>FramesRun + 1</c>, the numbering of the input script.</summary>
     public int FramesRun { get; private set; }
 
-    /// <summary>True once <c>--frames</c> frames have run, or a stop was requested.</summary>
-    public bool IsFinished => _stopRequested || Options.Frames is int frames && FramesRun >= frames;
+    /// <summary>True once <c>--frames</c> frames have run, the game asked to quit, or a stop was requested.</summary>
+    public bool IsFinished => _stopRequested || Engine.QuitRequested || Options.Frames is int frames && FramesRun >= frames;
 
     /// <summary>True when the run ended early through <see cref="RequestStop"/>.</summary>
     public bool StopRequested => _stopRequested;

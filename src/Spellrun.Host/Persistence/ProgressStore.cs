@@ -35,6 +35,12 @@ public sealed class ProgressStore
         if (folder is not null) Load(folder);
     }
 
+    /// <summary>
+    /// True when the store has a folder but found no progress file there when it was made: the game's first
+    /// run on this machine. A store in memory only is never a fresh install.
+    /// </summary>
+    public bool IsFreshInstall { get; private set; }
+
     /// <summary>The folder of the file, or null for a store in memory only.</summary>
     public string? Folder { get; }
 
@@ -159,7 +165,11 @@ public sealed class ProgressStore
         string? problem;
         try
         {
-            if (!File.Exists(path)) return;
+            if (!File.Exists(path))
+            {
+                IsFreshInstall = true;
+                return;
+            }
             problem = ProgressFile.Read(File.ReadAllBytes(path), _ints, _floats);
             if (problem is null) _savedText = ProgressFile.Write(_ints, _floats);
         }

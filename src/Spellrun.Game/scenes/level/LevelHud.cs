@@ -33,7 +33,9 @@ public static class LevelHud
 
         Text score = group.AddChild(Ui.Label("Score Text", "Score: 0", new Vector2(960f, 1026f), new Vector2(700f, 56f), 48f, Cream)).Require<Text>();
 
-        group.AddChild(Ui.Button(nameof(PauseMenu.Pause), HudArt.PauseButton, new Vector2(1860f, 1016f), new Vector2(80f, 80f), pause.Pause));
+        // The in-run buttons play the game: keys and pads have their own controls for them, not the menu focus.
+        SceneObject pauseButton = group.AddChild(Ui.Button(nameof(PauseMenu.Pause), HudArt.PauseButton, new Vector2(1860f, 1016f), new Vector2(80f, 80f), pause.Pause));
+        pauseButton.Require<Button>().navigable = false;
 
         // A dark groove under the bar, so its fill reads against the leaves.
         group.AddChild(Ui.Image("Progress Track", UiArt.TrackFor(552, 32), new Vector2(1480f, 1026f), new Vector2(552f, 32f)));
@@ -51,22 +53,25 @@ public static class LevelHud
         group.AddChild(progressObject);
         group.AddChild(Ui.Image("Progress Flag", HudArt.ProgressFlag, new Vector2(1760f, 1034f), Doubled(HudArt.ProgressFlag)));
 
-        // Water on the left (A), Wind on the right (D), as the keys lie on the keyboard.
-        group.AddChild(SpellButton("Water Spell", HudArt.WaterSpellButton, new Vector2(1560f, 190f), "A", () => CastUnlessDead(player, 1)));
-        group.AddChild(SpellButton("Wind Spell", HudArt.WindSpellButton, new Vector2(1770f, 190f), "D", () => CastUnlessDead(player, 0)));
+        // Water on the left (A), Wind on the right (D), as the keys lie on the keyboard; the pad's X and A
+        // carry the same colours. The names under them follow the device in use (ControlHints).
+        group.AddChild(SpellButton("Water Spell", HudArt.WaterSpellButton, new Vector2(1560f, 190f), "A", () => CastUnlessDead(player, 1), out Text waterKey));
+        group.AddChild(SpellButton("Wind Spell", HudArt.WindSpellButton, new Vector2(1770f, 190f), "D", () => CastUnlessDead(player, 0), out Text windKey));
 
         SceneObject hint = group.AddChild(Ui.Image("Jump Hint", HudArt.JumpHint, new Vector2(240f, 200f), new Vector2(96f, 96f), new Color(1f, 1f, 1f, 0.5f)));
         // On a plate of its own, so the words read over grass, earth and sky alike.
         SceneObject plate = hint.AddChild(Ui.Image("Jump Hint Plate", UiArt.PlateFor(400, 44), new Vector2(0f, -78f), new Vector2(400f, 44f)));
-        plate.AddChild(Ui.Label("Jump Hint Label", ControlHints.Jump, Vector2.Zero, new Vector2(380f, 30f), 24f, Cream.WithAlpha(0.92f)));
+        Text jumpHint = plate.AddChild(Ui.Label("Jump Hint Label", ControlHints.Jump, Vector2.Zero, new Vector2(380f, 30f), 24f, Cream.WithAlpha(0.92f))).Require<Text>();
+        group.Add(new ControlHints { waterKey = waterKey, windKey = windKey, jumpHint = jumpHint });
 
         return new Parts(group, hearts, coins, score, progress);
     }
 
-    private static SceneObject SpellButton(string name, Sprite sprite, Vector2 centre, string key, Action cast)
+    private static SceneObject SpellButton(string name, Sprite sprite, Vector2 centre, string key, Action cast, out Text keyText)
     {
         SceneObject button = Ui.Button(name, sprite, centre, new Vector2(170f, 170f), cast);
-        button.AddChild(Ui.Label(name + " Key", key, new Vector2(0f, -108f), new Vector2(60f, 36f), 30f, Palette.TextCream));
+        button.Require<Button>().navigable = false;
+        keyText = button.AddChild(Ui.Label(name + " Key", key, new Vector2(0f, -108f), new Vector2(200f, 36f), 30f, Palette.TextCream)).Require<Text>();
         return button;
     }
 

@@ -52,7 +52,7 @@ public static class ResultScreens
         });
 
         root.AddChild(Ui.Button(nameof(levelEndScript.TryAgainButton), UiArt.ButtonFor(320, 96), new Vector2(-190f, -230f),
-            new Vector2(320f, 96f), end.TryAgainButton, "Play Again", 40f, Cream));
+            new Vector2(320f, 96f), end.TryAgainButton, "Play Again", 40f, Cream)).Require<Button>().defaultFocus = true;
         root.AddChild(Ui.Button(nameof(levelEndScript.mainMenuButton), UiArt.ButtonFor(320, 96), new Vector2(190f, -230f),
             new Vector2(320f, 96f), end.mainMenuButton, "Main Menu", 40f, Cream));
 

@@ -18,6 +18,7 @@ public static class MainMenuCarousel
         SceneObject chasm = scene.Add(Ui.Image("Chasm Card", MenuArt.ChasmCard, CardCentre, CardSize));
         // The lock lies on the level 2 card, so it vanishes with the card on the other entries.
         SceneObject lockPicture = chasm.AddChild(Ui.Image("Level 2 Lock", MenuArt.LockOverlay, Vector2.Zero, CardSize));
+        lockPicture.AddChild(Ui.Label("Level 2 Lock Text", "Survive 2 minutes in the forest", new Vector2(0f, -150f), new Vector2(680f, 50f), 38f, Palette.CoinShine));
         SceneObject tutorial = scene.Add(Ui.Image("Tutorial Card", MenuArt.TutorialCard, CardCentre, CardSize));
         chasm.SetActive(false);
         tutorial.SetActive(false);
@@ -38,8 +39,13 @@ public static class MainMenuCarousel
         carousel.LvlHighscore = title;
         carousel.HighscoreText = highScore;
         carousel.playButton = play.Require<Button>();
+        carousel.playButton.defaultFocus = true;
         carousel.playButtonText = play.RequireChild("PlayGame Label").Require<Text>();
         carousel.BGImage = lockPicture;
+        // Beneath the card, in the row where the levels show their best score.
+        SceneObject hint = scene.Add(Ui.Label("First Run Hint", MainMenuBGScript.FirstRunHintText, new Vector2(960f, 318f), new Vector2(800f, 50f), 40f, Palette.CoinShine));
+        hint.SetActive(false);
+        carousel.firstRunHint = hint;
         scene.Add(new SceneObject("Level Carousel")).Add(carousel);
     }
 }

@@ -6,8 +6,8 @@ using Spellrun.Host;
 namespace Spellrun.Game.Scenes.Menu;
 
 /// <summary>
-/// The settings panel: music and effects volumes, mute, the credits, the Display panel, and the progress reset
-/// behind its confirmation.
+/// The settings panel: music and effects volumes, mute, the credits, the Display panel, the progress reset
+/// behind its confirmation, and the way into the Controls panel (<see cref="ControlsPanel"/>).
 /// It starts active so its volume setting applies the stored volume in the first frame.
 /// </summary>
 public static class SettingsPanel
@@ -18,11 +18,12 @@ public static class SettingsPanel
     /// <summary>The reset's confirmation: plainly what goes and what stays.</summary>
     public const string ResetQuestion = "Forget every upgrade, all your coins, both high scores and the level 2 unlock? Your chosen character and the volume stay.";
 
-    public static SceneObject Build(WeaponSelector roster, MainMenuBGScript carousel, UiController controller, MainMenu menu, Mixer mixer)
+    public static SceneObject Build(WeaponSelector roster, MainMenuBGScript carousel, UiController controller, MainMenu menu, Mixer mixer, ControlsMenu controls)
     {
         SceneObject panel = Ui.Group("Settings Menu", new Vector2(0f, -HiddenDrop));
         panel.AddChild(Ui.Image("Settings Shade", null, Ui.CanvasCentre, Ui.CanvasSize, new Color(0.02f, 0.01f, 0.06f, 0.6f), touchTarget: true));
-        panel.AddChild(Ui.Image("Settings Panel", UiArt.PanelFor(900, 700), new Vector2(960f, 575f), new Vector2(900f, 700f), touchTarget: true));
+        // Tall enough for a third row of buttons, the way into the Controls panel.
+        panel.AddChild(Ui.Image("Settings Panel", UiArt.PanelFor(900, 800), new Vector2(960f, 525f), new Vector2(900f, 800f), touchTarget: true));
         panel.AddChild(Ui.Label("Settings Title", "Settings", new Vector2(960f, 870f), new Vector2(600f, 70f), 60f, Cream));
         panel.AddChild(Ui.Button("CloseSettings", ShopArt.CloseButton, new Vector2(1350f, 870f), new Vector2(72f, 72f), controller.OpenSettingMenu));
 
@@ -40,6 +41,8 @@ public static class SettingsPanel
         panel.AddChild(Ui.Button(nameof(MusicVolumeSetting.ResetGame), SettingsArt.ResetButton, new Vector2(1140f, 360f),
             new Vector2(300f, 84f), volume.ResetGame, "Reset progress", 30f, Cream));
 
+        panel.AddChild(ControlsPanel.OpenButton(controls, new Vector2(960f, 240f)));
+
         SceneObject confirm = Ui.Group("Are You Sure", Vector2.Zero);
         confirm.AddChild(Ui.Image("Confirm Shade", null, Ui.CanvasCentre, Ui.CanvasSize, new Color(0f, 0f, 0f, 0.5f), touchTarget: true));
         confirm.AddChild(Ui.Image("Confirm Panel", UiArt.PanelFor(720, 420), Ui.CanvasCentre, new Vector2(720f, 420f), touchTarget: true));
@@ -48,10 +51,11 @@ public static class SettingsPanel
         confirm.AddChild(Ui.Button("ConfirmReset", SettingsArt.ResetButton, new Vector2(820f, 430f), new Vector2(240f, 84f),
             roster.ResetGame, "Reset", 36f, Cream)).Require<Button>().OnClick(carousel.ShowReset).OnClick(volume.CloseMenu);
         confirm.AddChild(Ui.Button(nameof(MusicVolumeSetting.CloseMenu), UiArt.ButtonFor(240, 84), new Vector2(1100f, 430f), new Vector2(240f, 84f),
-            volume.CloseMenu, "Keep", 36f, Cream));
+            volume.CloseMenu, "Keep", 36f, Cream)).Require<Button>().defaultFocus = true;
         confirm.SetActive(false);
         panel.AddChild(confirm);
         panel.AddChild(display);
+        panel.AddChild(ControlsPanel.Build(controls, controller.buttonGo));
         volume.areYouSureMenu = confirm;
         panel.Add(volume);
         return panel;

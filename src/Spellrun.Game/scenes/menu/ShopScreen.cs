@@ -46,7 +46,8 @@ public static class ShopScreen
         (roster.effectTextWand, roster.effectTextSword, roster.effectTextSyringe, roster.effectTextGrandWand) = (effects[0], effects[1], effects[2], effects[3]);
 
         shop.AddChild(Ui.Button("Arrow -1", ShopArt.ArrowLeft, new Vector2(320f, 580f), new Vector2(80f, 96f), () => roster.Arrow(-1)));
-        shop.AddChild(Ui.Button("Arrow +1", ShopArt.ArrowRight, new Vector2(680f, 580f), new Vector2(80f, 96f), () => roster.Arrow(1)));
+        shop.AddChild(Ui.Button("Arrow +1", ShopArt.ArrowRight, new Vector2(680f, 580f), new Vector2(80f, 96f), () => roster.Arrow(1)))
+            .Require<Button>().defaultFocus = true;
 
         Image[] health = UpgradeRow(shop, "Health", ShopArt.HealthIcon, 720f, nameof(WeaponSelector.UpgradeHealth), roster.UpgradeHealth,
             out roster.upgrade, out roster.HealthImageScore, out roster.HealthUpgradeText);

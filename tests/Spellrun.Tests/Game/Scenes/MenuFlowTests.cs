@@ -36,7 +36,8 @@ public sealed class MenuFlowTests : IDisposable
     [InlineData(true, "Play")]
     public void The_carousel_walks_to_the_tutorial_and_back_to_the_locked_or_open_chasm(bool unlocked, string label)
     {
-        TestGame game = Start(saved: p => { if (unlocked) p.SetInt("Level2Unlocked", 1); });
+        // A progress file of some kind: a fresh install opens on the tutorial instead.
+        TestGame game = Start(saved: p => p.SetInt("Level2Unlocked", unlocked ? 1 : 0));
         game.Step(70);
         TapAndSettle(game, "TapToPlay", 60);
         Assert.Equal(SceneNames.MainMenu, game.Engine.ActiveSceneName);

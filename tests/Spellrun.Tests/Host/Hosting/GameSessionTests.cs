@@ -37,6 +37,20 @@ public class GameSessionTests
     }
 
     [Fact]
+    public void A_game_that_asks_to_quit_ends_the_session_before_its_frames_run_out()
+    {
+        var engine = HostingMenuFixture.Start(new ProgressStore()).Engine;
+        var session = new GameSession(engine, new RunOptions { Frames = 1000 });
+        session.RunFrame(1f / 60f);
+        Assert.False(session.IsFinished);
+
+        engine.Quit();
+        Assert.True(session.IsFinished);
+        Assert.False(session.StopRequested);
+        Assert.Equal(1, session.FramesRun);
+    }
+
+    [Fact]
     public void A_stop_request_finishes_a_session_that_has_no_frame_limit()
     {
         var engine = HostingMenuFixture.Start().Engine;
