@@ -1,5 +1,8 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using ButtonState = Microsoft.Xna.Framework.Input.ButtonState;
+using Keyboard = Microsoft.Xna.Framework.Input.Keyboard;
+using Mouse = Microsoft.Xna.Framework.Input.Mouse;
 using Spellrun.Desktop.Audio;
 using Spellrun.Desktop.Drawing;
 using Spellrun.Desktop.Input;
@@ -18,7 +21,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private const int StartHeight = 720;
 
     private readonly GameSession _session;
+    private readonly Func<Exception, string>? _onFault;
     private readonly GraphicsDeviceManager _graphics;
+    private readonly BestRunViewer _viewer;
+    private Text? _faultNotice;
+    private bool _faultKeysWereDown;
     private readonly KeyboardInput _keyboard = new();
     private readonly PointerInput _pointer = new();
     private SceneRenderer? _renderer;
@@ -27,9 +34,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _wasActive;
     private bool _finished;
 
-    public DesktopGame(GameSession session)
+    public DesktopGame(GameSession session, Func<Exception, string>? onFault)
     {
         _session = session;
+        _onFault = onFault;
+        _viewer = new BestRunViewer(session.Engine);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = StartWidth,
@@ -44,7 +53,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Exiting += (_, _) => FinishSession();
     }
 
-    /// <summary>The process exit code: 0, or 1 when the screenshot asked for could not be written.</summary>
+    /// <summary>The process exit code: 0, or 1 after an unhandled error or when the screenshot asked for could not be written.</summary>
     public int ExitCode { get; private set; }
 
     private Engine Engine => _session.Engine;
@@ -61,16 +70,42 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         _renderer = new SceneRenderer(GraphicsDevice);
+        BuildInfo.Renderer = GlStrings.Describe();
     }
 
     protected override void Update(GameTime gameTime)
     {
+        if (_faultNotice is not null)
+        {
+            if (FaultNoticeDismissed()) Exit();
+            return;
+        }
+        try
+        {
+            UpdateSession(gameTime);
+        }
+        catch (Exception error) when (_onFault is not null && !_finished)
+        {
+            ShowFault(error);
+        }
+    }
+
+    private void UpdateSession(GameTime gameTime)
+    {
         if (_finished) return;
+        if (_viewer.IsWatching)
+        {
+            _viewer.Update(IsActive);
+            if (!_viewer.IsWatching) ReleaseInput();
+            base.Update(gameTime);
+            return;
+        }
         if (!_session.IsFinished)
         {
             FeedInput();
             _session.RunFrame(FrameSeconds);
             _sound?.Pump();
+            if (Engine.Replays.TakeWatchRequest() is string level && _viewer.Start(level)) ReleaseInput();
         }
         if (_session.IsFinished)
         {
@@ -87,7 +122,20 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         if (_renderer is null) return;
-        if (!_finished) _renderer.Draw(Engine.ActiveScene);
+        if (_faultNotice is not null)
+        {
+            _renderer.Draw(null);
+            _renderer.DrawNotice(_faultNotice);
+        }
+        else if (_viewer.IsWatching)
+        {
+            _renderer.Draw(_viewer.Scene);
+            _renderer.DrawNotice(_viewer.Banner);
+        }
+        else if (!_finished)
+        {
+            _renderer.Draw(Engine.ActiveScene);
+        }
         _renderer.Present(CurrentLetterbox());
         base.Draw(gameTime);
     }
@@ -96,6 +144,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            _viewer.Stop();
             _sound?.Dispose();
             _renderer?.Dispose();
         }
@@ -108,17 +157,44 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         return new Letterbox(parameters.BackBufferWidth, parameters.BackBufferHeight);
     }
 
+    /// <summary>
+    /// Writes the bug report, keeps what was earned, and shows where the report went until the player closes
+    /// the window or presses a key.
+    /// </summary>
+    private void ShowFault(Exception error)
+    {
+        _finished = true;
+        _viewer.Stop();
+        ExitCode = 1;
+        string line = _onFault!(error);
+        Console.Error.WriteLine(line);
+        Engine.Progress.Flush();
+        _faultNotice = BestRunViewer.Notice(line + "\nPress any key to close the game.");
+        _faultKeysWereDown = true;
+    }
+
+    private bool FaultNoticeDismissed()
+    {
+        bool down = Keyboard.GetState().GetPressedKeyCount() > 0 || Mouse.GetState().LeftButton == ButtonState.Pressed;
+        // Whatever was held when the error came has to be let go first.
+        bool pressed = down && !_faultKeysWereDown;
+        _faultKeysWereDown = down;
+        return pressed && IsActive;
+    }
+
+    private void ReleaseInput()
+    {
+        Engine.Input.ReleaseAll();
+        _keyboard.Release();
+        _pointer.Release();
+    }
+
     private void FeedInput()
     {
         if (!IsActive)
         {
             // Keys held while the window lost focus would otherwise stay down for ever.
-            if (_wasActive)
-            {
-                Engine.Input.ReleaseAll();
-                _keyboard.Release();
-                _pointer.Release();
-            }
+            if (_wasActive) ReleaseInput();
             _wasActive = false;
             return;
         }

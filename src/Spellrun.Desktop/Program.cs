@@ -31,6 +31,27 @@ public static class Program
             return Success;
         }
 
+        Recording? replay = null;
+        if (options.Replay is string replayFile)
+        {
+            try
+            {
+                replay = Recording.Parse(File.ReadAllText(replayFile), replayFile);
+            }
+            catch (InputScriptException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return BadCommandLine;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"The recording '{replayFile}' cannot be read: {e.Message}");
+                return BadCommandLine;
+            }
+        }
+
+        int? failAtFrame = FailAtFrameHook();
+
         InputScript? script = null;
         if (options.InputFile is string inputFile)
         {
@@ -67,16 +88,18 @@ public static class Program
         using (logFile)
         {
             var log = new Log(logFile ?? Console.Out);
-            return Run(options, script, log, logFile is not null);
+            return replay is null ? Run(options, script, log, logFile is not null, failAtFrame) : Replay(options, replay, log);
         }
     }
 
-    private static int Run(RunOptions options, InputScript? script, Log log, bool logToFile)
+    private static int Run(RunOptions options, InputScript? script, Log log, bool logToFile, int? failAtFrame)
     {
         Engine? engine = null;
+        GameSession? session = null;
+        string? dataDir = null;
         try
         {
-            string dataDir = options.DataDir is string dir ? Path.GetFullPath(dir) : ProgressStore.DefaultFolder();
+            dataDir = options.DataDir is string dir ? Path.GetFullPath(dir) : ProgressStore.DefaultFolder();
             var progress = new ProgressStore(dataDir, log);
             int seed = options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks);
             engine = SpellrunGame.CreateEngine(progress, log, seed);
@@ -89,25 +112,86 @@ public static class Program
             }
 
             if (options.Mute) engine.Mixer.SetFloat("Mute", -80f);
-            engine.Start(options.Scene);
+            // Runs played in the window are kept for watching again; scripted headless runs only with --record.
+            if (!options.Headless) engine.Replays = new ReplayShelf(Path.Combine(dataDir, ReplayShelf.FolderName), log);
+            session = new GameSession(engine, options, script)
+            {
+                Plan = SpellrunGame.CreateRunPlan(),
+                GameVersion = BuildInfo.Game,
+                KeepRuns = !options.Headless,
+                FailAtFrame = failAtFrame,
+            };
+            session.Start(options.Scene);
 
-            var session = new GameSession(engine, options, script);
             using StopSignals signals = StopSignals.Register(session);
-            if (!options.Headless) return WindowedRunner.Run(session);
+            string folder = dataDir;
+            GameSession running = session;
+            if (!options.Headless) return WindowedRunner.Run(session, error => Report(folder, running, error, log));
 
-            while (!session.IsFinished) session.RunFrame(HeadlessStep);
-            if (session.StopRequested) log.Write($"Stopped by a signal after {session.FramesRun} frames.");
-            session.Finish();
+            RunHeadless(session, log);
             return Success;
         }
         catch (Exception e)
         {
             Console.Error.WriteLine($"Spellrun stopped: {e.Message}");
             if (logToFile) log.Write($"Spellrun stopped: {e}");
+            if (session is not null && dataDir is not null) Console.Error.WriteLine(Report(dataDir, session, e, log));
             // Whatever was earned before the fault is still worth keeping; the store never throws.
             engine?.Progress.Flush();
             return Crashed;
         }
+    }
+
+    /// <summary>Plays a recording; it runs on a copy of its progress in memory, so a replay never writes the player's files.</summary>
+    private static int Replay(RunOptions options, Recording recording, Log log)
+    {
+        GameSession? session = null;
+        try
+        {
+            session = GameReplays.Create(recording, options, log, BuildInfo.Game);
+            if (!options.Headless) return WindowedRunner.Run(session, null);
+            RunHeadless(session, log);
+            return Success;
+        }
+        catch (Exception e)
+        {
+            // A replayed fault is for whoever is fixing it: the whole error, and no new report.
+            Console.Error.WriteLine($"Spellrun stopped at frame {session?.FramesRun ?? 0}: {e}");
+            return Crashed;
+        }
+    }
+
+    private static void RunHeadless(GameSession session, Log log)
+    {
+        while (!session.IsFinished) session.RunFrame(HeadlessStep);
+        if (session.StopRequested) log.Write($"Stopped by a signal after {session.FramesRun} frames.");
+        session.Finish();
+    }
+
+    /// <summary>Writes the bug report and returns the one line that says where it is (or why there is none).</summary>
+    private static string Report(string dataDir, GameSession session, Exception error, Log log)
+    {
+        try
+        {
+            string folder = BugReport.Write(dataDir, session, error, BuildInfo.Describe(), DateTime.UtcNow);
+            string line = BugReport.Line(folder);
+            log.Write(line);
+            return line;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"Spellrun stopped on an error, and the report could not be written ({e.Message}).";
+        }
+    }
+
+    /// <summary>The test hook that makes a chosen frame fail, to try out bug reports: a whole number from 1.</summary>
+    private static int? FailAtFrameHook()
+    {
+        string? text = Environment.GetEnvironmentVariable(ForcedFailureException.Variable);
+        if (string.IsNullOrEmpty(text)) return null;
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int frame) && frame >= 1) return frame;
+        Console.Error.WriteLine($"{ForcedFailureException.Variable} needs a frame number from 1, not '{text}'; it is ignored.");
+        return null;
     }
 
     /// <summary>

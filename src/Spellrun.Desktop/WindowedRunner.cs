@@ -5,10 +5,11 @@ namespace Spellrun.Desktop;
 /// <summary>Runs a game session in a window until its frames run out or the player closes it.</summary>
 public static class WindowedRunner
 {
+    /// <param name="onFault">Writes the bug report of an unhandled error and returns the line that says where; null for a replay.</param>
     /// <returns>The process exit code.</returns>
-    public static int Run(GameSession session)
+    public static int Run(GameSession session, Func<Exception, string>? onFault)
     {
-        using var game = new DesktopGame(session);
+        using var game = new DesktopGame(session, onFault);
         game.Run();
         return game.ExitCode;
     }

@@ -11,6 +11,7 @@ namespace Spellrun.Host;
 /// 302 touch 0 move 520 300
 /// 305 touch 0 up
 /// 400 tap PlayGame            # finger 0 down on the widget's centre, up two frames later
+/// 410 pointer 640 200           # the mouse moved, no button held
 /// </code>
 /// </summary>
 public sealed class InputScript
@@ -104,6 +105,9 @@ public sealed class InputScript
             case EventKind.TapUp:
                 if (_tapPositions[e.Tap] is Vector2 at) input.SetFinger(0, false, at);
                 break;
+            case EventKind.Pointer:
+                input.SetPointer(e.Position);
+                break;
         }
     }
 
@@ -148,6 +152,12 @@ public sealed class InputScript
                 break;
             case "touch":
                 events.Add(ParseTouch(frame, words));
+                break;
+            case "pointer":
+                if (words.Length < 4) throw new FormatException("'pointer' needs x and y in canvas pixels");
+                var at = new Vector2(Coordinate(words[2]), Coordinate(words[3]));
+                NoMore(words, 4);
+                events.Add(new ScriptEvent { Frame = frame, Kind = EventKind.Pointer, Position = at });
                 break;
             case "tap":
                 // The name is the rest of the line, so names with spaces ("Arrow -1") work.
@@ -215,6 +225,7 @@ public sealed class InputScript
         Touch,
         TapDown,
         TapUp,
+        Pointer,
     }
 
     private struct ScriptEvent

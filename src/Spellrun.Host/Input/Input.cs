@@ -7,8 +7,10 @@ namespace Spellrun.Host;
 /// </summary>
 public sealed class Input
 {
-    private const int MaxFingers = 10;
-    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    /// <summary>How many fingers the input tells apart; finger ids run from 0 to one less.</summary>
+    public const int MaxFingers = 10;
+
+    internal static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly bool[] _rawKeys = new bool[KeyCount];
     private readonly bool[] _held = new bool[KeyCount];
@@ -74,6 +76,15 @@ public sealed class Input
         Array.Clear(_rawKeys);
         Array.Clear(_rawFingerDown);
     }
+
+    /// <summary>The key as the devices last reported it, before this frame's snapshot.</summary>
+    internal bool RawKey(int key) => _rawKeys[key];
+
+    internal bool RawFingerDown(int fingerId) => _rawFingerDown[fingerId];
+
+    internal Vector2 RawFingerPosition(int fingerId) => _rawFingerPosition[fingerId];
+
+    internal Vector2 RawPointer => _rawPointer;
 
     /// <summary>Takes this frame's snapshot from the raw state.</summary>
     internal void Latch()

@@ -1,0 +1,30 @@
+using Spellrun.Game;
+using Spellrun.Host;
+
+namespace Spellrun.Desktop;
+
+/// <summary>Sessions that play a recording again: from the command line, or a best run watched from the main menu.</summary>
+internal static class ReplaySessions
+{
+    /// <summary>
+    /// An engine put where the recording started, on a copy of its saved progress in memory (a replay never
+    /// writes the player's file), with the recording as its input.
+    /// </summary>
+    public static GameSession Create(Recording recording, RunOptions options, Log log)
+    {
+        ProgressStore progress = ProgressStore.FromText(recording.Progress);
+        Engine engine = SpellrunGame.CreateEngine(progress, log, recording.Seed);
+        if (engine.Scenes.IndexOf(recording.Scene) < 0)
+            throw new InputScriptException($"The recording starts in a scene this game does not have: '{recording.Scene}'.");
+        recording.Restore(engine);
+        var session = new GameSession(engine, options, recording.Input)
+        {
+            Plan = SpellrunGame.CreateRunPlan(),
+            GameVersion = BuildInfo.Game,
+            FrameLimit = options.Frames ?? recording.Frames,
+            FailAtFrame = recording.FailAtFrame,
+        };
+        session.Start(recording.Scene);
+        return session;
+    }
+}
