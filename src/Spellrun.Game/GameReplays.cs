@@ -1,16 +1,16 @@
-using Spellrun.Game;
 using Spellrun.Host;
 
-namespace Spellrun.Desktop;
+namespace Spellrun.Game;
 
-/// <summary>Sessions that play a recording again: from the command line, or a best run watched from the main menu.</summary>
-internal static class ReplaySessions
+/// <summary>Sessions that play a recording of the game again: from the command line, or a best run watched from the main menu.</summary>
+public static class GameReplays
 {
     /// <summary>
     /// An engine put where the recording started, on a copy of its saved progress in memory (a replay never
-    /// writes the player's file), with the recording as its input.
+    /// writes the player's file), with the recording as its input. Throws <see cref="InputScriptException"/>
+    /// or <see cref="FormatException"/> when the recording does not fit this game.
     /// </summary>
-    public static GameSession Create(Recording recording, RunOptions options, Log log)
+    public static GameSession Create(Recording recording, RunOptions options, Log log, string gameVersion)
     {
         ProgressStore progress = ProgressStore.FromText(recording.Progress);
         Engine engine = SpellrunGame.CreateEngine(progress, log, recording.Seed);
@@ -20,7 +20,7 @@ internal static class ReplaySessions
         var session = new GameSession(engine, options, recording.Input)
         {
             Plan = SpellrunGame.CreateRunPlan(),
-            GameVersion = BuildInfo.Game,
+            GameVersion = gameVersion,
             FrameLimit = options.Frames ?? recording.Frames,
             FailAtFrame = recording.FailAtFrame,
         };
