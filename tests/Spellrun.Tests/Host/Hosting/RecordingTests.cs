@@ -146,6 +146,27 @@ public class RecordingTests
         Assert.Contains(reason, error.Message);
     }
 
+    [Theory]
+    [InlineData("--record|run.txt|--headless|--frames|5", "run.txt", null)]
+    [InlineData("--replay|run.txt|--headless", null, "run.txt")]
+    [InlineData("--replay|run.txt|--record|again.txt|--dump|d.json", "again.txt", "run.txt")]
+    public void The_command_line_takes_a_recording_to_write_or_to_play(string args, string? record, string? replay)
+    {
+        RunOptions options = RunOptions.Parse(args.Split('|'));
+        Assert.Equal(record, options.Record);
+        Assert.Equal(replay, options.Replay);
+    }
+
+    [Theory]
+    [InlineData("--replay|run.txt|--input|in.txt")]
+    [InlineData("--replay|run.txt|--scene|Level 01")]
+    [InlineData("--replay|run.txt|--seed|4")]
+    public void A_replay_refuses_what_its_recording_decides(string args)
+    {
+        var error = Assert.Throws<UsageException>(() => RunOptions.Parse(args.Split('|')));
+        Assert.Equal("Option '--replay' cannot be used with '--input', '--scene' or '--seed': the recording decides them.", error.Message);
+    }
+
     [Fact]
     public void Noting_the_input_allocates_nothing_per_frame()
     {
