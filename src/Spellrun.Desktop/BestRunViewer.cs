@@ -15,10 +15,15 @@ internal sealed class BestRunViewer
 {
     private const float FrameSeconds = 1f / 60f;
 
+    // Once the run is over the result screen shows this long; the player may have sat on it for minutes.
+    private const int FramesAfterTheEnd = 240;
+    private const int EndCheckInterval = 30;
+
     private readonly Engine _game;
     private GameSession? _watching;
     private SoundOutput? _sound;
     private bool _leaveWasDown;
+    private int _framesLeft;
 
     public BestRunViewer(Engine game)
     {
@@ -31,14 +36,15 @@ internal sealed class BestRunViewer
     public Scene? Scene => _watching?.Engine.ActiveScene;
 
     /// <summary>The line over the picture that says what this is and how to leave.</summary>
-    public Text Banner { get; } = Notice("Watching the best run. Esc or a click goes back.");
+    // Along the bottom edge, where the ground is, clear of the heads-up display.
+    public Text Banner { get; } = Notice("Watching the best run. Esc or a click goes back.", 36f, 72f);
 
-    /// <summary>A line of text across the top of the canvas, drawn over whatever is shown.</summary>
-    public static Text Notice(string line)
+    /// <summary>Text across the canvas on a strip centred <paramref name="centreY"/> canvas pixels from the bottom, drawn over whatever is shown.</summary>
+    public static Text Notice(string line, float centreY, float height)
     {
         var holder = new SceneObject("Notice");
-        holder.Transform.position = new Vector2(Screen.CanvasWidth / 2f, Screen.CanvasHeight - 70f);
-        var text = new Text { text = line, size = new Vector2(Screen.CanvasWidth - 120f, 120f), fontSize = 40f, color = Palette.TextCream };
+        holder.Transform.position = new Vector2(Screen.CanvasWidth / 2f, centreY);
+        var text = new Text { text = line, size = new Vector2(Screen.CanvasWidth - 120f, height), fontSize = 34f, color = Palette.TextCream };
         holder.Add(text);
         return text;
     }
@@ -63,6 +69,7 @@ internal sealed class BestRunViewer
         _sound = SoundOutput.TryStart(_watching.Engine.Mixer, _watching.Engine.Log);
         // The click that asked for the run must not count as the one that leaves it.
         _leaveWasDown = true;
+        _framesLeft = -1;
         return true;
     }
 
@@ -71,7 +78,9 @@ internal sealed class BestRunViewer
     {
         if (_watching is null) return;
         bool leave = LeavePressed(windowActive);
-        if (leave || _watching.IsFinished)
+        if (_framesLeft < 0 && _watching.FramesRun % EndCheckInterval == 0 && Scene is Scene scene && _watching.Plan.FinishedScore(scene) is not null)
+            _framesLeft = FramesAfterTheEnd;
+        if (leave || _watching.IsFinished || _framesLeft == 0)
         {
             Stop();
             return;
@@ -80,6 +89,7 @@ internal sealed class BestRunViewer
         {
             _watching.RunFrame(FrameSeconds);
             _sound?.Pump();
+            if (_framesLeft > 0) _framesLeft--;
         }
         catch (Exception e)
         {

@@ -93,6 +93,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private void UpdateSession(GameTime gameTime)
     {
         if (_finished) return;
+        // A stop (the frames ran out, a signal) ends the watching too, so the game can close.
+        if (_viewer.IsWatching && _session.StopRequested) _viewer.Stop();
         if (_viewer.IsWatching)
         {
             _viewer.Update(IsActive);
@@ -169,7 +171,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         string line = _onFault!(error);
         Console.Error.WriteLine(line);
         Engine.Progress.Flush();
-        _faultNotice = BestRunViewer.Notice(line + "\nPress any key to close the game.");
+        _faultNotice = BestRunViewer.Notice(line + "\nPress any key to close the game.", Screen.CanvasHeight / 2f, 200f);
         _faultKeysWereDown = true;
     }
 
