@@ -6,7 +6,12 @@ using Spellrun.Tests.Persistence;
 
 namespace Spellrun.Tests.Game.Run;
 
-/// <summary>Recordings of the shipping game: whole sessions, the best run of a level, and the recording in a bug report.</summary>
+/// <summary>
+/// Recordings of the shipping game: whole sessions, the best run of a level, and the recording in a bug report.
+/// They run thousands of frames each, so they run on their own, after the rest, and leave the allocation
+/// measurements of other tests undisturbed.
+/// </summary>
+[Collection(LongReplays.Name)]
 public class ReplayScenarioTests
 {
     private const float Step = 1f / 60f;
