@@ -49,8 +49,8 @@ internal sealed class BestRunViewer
         return text;
     }
 
-    /// <summary>Starts showing the level's best run; false, after a log line, when it cannot be played.</summary>
-    public bool Start(string level)
+    /// <summary>Starts showing the level's best run, heard through <paramref name="sound"/>; false, after a log line, when it cannot be played.</summary>
+    public bool Start(string level, SoundOutput? sound)
     {
         string? text = _game.Replays.BestRecording(level);
         if (text is null) return false;
@@ -66,7 +66,8 @@ internal sealed class BestRunViewer
             return false;
         }
         CopySoundSettings(_watching.Engine.Mixer);
-        _sound = SoundOutput.TryStart(_watching.Engine.Mixer, _watching.Engine.Log);
+        _sound = sound;
+        _sound?.Listen(_watching.Engine.Mixer);
         // The click that asked for the run must not count as the one that leaves it.
         _leaveWasDown = true;
         _framesLeft = -1;
@@ -88,7 +89,6 @@ internal sealed class BestRunViewer
         try
         {
             _watching.RunFrame(FrameSeconds);
-            _sound?.Pump();
             if (_framesLeft > 0) _framesLeft--;
         }
         catch (Exception e)
@@ -101,7 +101,7 @@ internal sealed class BestRunViewer
 
     public void Stop()
     {
-        _sound?.Dispose();
+        _sound?.Listen(_game.Mixer);
         _sound = null;
         _watching = null;
     }

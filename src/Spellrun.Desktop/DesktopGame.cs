@@ -6,6 +6,7 @@ using Mouse = Microsoft.Xna.Framework.Input.Mouse;
 using Spellrun.Desktop.Audio;
 using Spellrun.Desktop.Drawing;
 using Spellrun.Desktop.Input;
+using Spellrun.Desktop.Platform;
 using Spellrun.Host;
 
 namespace Spellrun.Desktop;
@@ -17,20 +18,19 @@ namespace Spellrun.Desktop;
 internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     private const float FrameSeconds = 1f / 60f;
-    private const int StartWidth = 1280;
-    private const int StartHeight = 720;
 
     private readonly GameSession _session;
     private readonly Func<Exception, string>? _onFault;
     private readonly GraphicsDeviceManager _graphics;
     private readonly BestRunViewer _viewer;
-    private Text? _faultNotice;
-    private bool _faultKeysWereDown;
     private readonly KeyboardInput _keyboard = new();
     private readonly PointerInput _pointer = new();
+    private readonly WindowSettings _window;
+    private readonly ScreenshotKey _screenshots;
+    private Text? _faultNotice;
+    private bool _faultKeysWereDown;
     private SceneRenderer? _renderer;
     private SoundOutput? _sound;
-    private Point _windowedSize = new(StartWidth, StartHeight);
     private bool _wasActive;
     private bool _finished;
 
@@ -41,12 +41,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _viewer = new BestRunViewer(session.Engine);
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = StartWidth,
-            PreferredBackBufferHeight = StartHeight,
             // Borderless full screen keeps the desktop's mode, which works on every driver we run on.
             HardwareModeSwitch = false,
-            SynchronizeWithVerticalRetrace = true,
         };
+        _window = new WindowSettings(_graphics, session.Engine.Screen, session.Engine.Progress);
+        _screenshots = new ScreenshotKey(session.Engine.Progress.Folder, session.Engine.Log);
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
         IsMouseVisible = true;
@@ -63,6 +62,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.Title = "Spellrun";
         Window.AllowUserResizing = true;
         base.Initialize();
+        _window.Watch(Window);
         // Without a device the game goes on silent; TryStart has already said why in the log.
         _sound = SoundOutput.TryStart(Engine.Mixer, Engine.Log);
     }
@@ -106,8 +106,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             FeedInput();
             _session.RunFrame(FrameSeconds);
-            _sound?.Pump();
-            if (Engine.Replays.TakeWatchRequest() is string level && _viewer.Start(level)) ReleaseInput();
+            _screenshots.Update(Engine.Input, FrameSeconds);
+            _window.Follow();
+            _sound?.ReportProblems(Engine.Log);
+            if (Engine.Replays.TakeWatchRequest() is string level && _viewer.Start(level, _sound)) ReleaseInput();
         }
         if (_session.IsFinished)
         {
@@ -132,11 +134,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         else if (_viewer.IsWatching)
         {
             _renderer.Draw(_viewer.Scene);
+            _screenshots.TakeIfWanted(_renderer.Canvas);
             _renderer.DrawNotice(_viewer.Banner);
         }
         else if (!_finished)
         {
             _renderer.Draw(Engine.ActiveScene);
+            _screenshots.TakeIfWanted(_renderer.Canvas);
+            if (_screenshots.Notice is Text notice) _renderer.DrawOver(notice);
         }
         _renderer.Present(CurrentLetterbox());
         base.Draw(gameTime);
@@ -201,28 +206,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             return;
         }
         _wasActive = true;
-        if (_keyboard.Feed(Engine.Input)) ToggleFullScreen();
+        if (_keyboard.Feed(Engine.Input)) _window.ToggleFullScreen();
         _pointer.Feed(Engine.Input, CurrentLetterbox());
-    }
-
-    private void ToggleFullScreen()
-    {
-        if (_graphics.IsFullScreen)
-        {
-            _graphics.IsFullScreen = false;
-            _graphics.PreferredBackBufferWidth = _windowedSize.X;
-            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
-        }
-        else
-        {
-            Rectangle bounds = Window.ClientBounds;
-            if (bounds.Width > 0 && bounds.Height > 0) _windowedSize = new Point(bounds.Width, bounds.Height);
-            DisplayMode mode = GraphicsDevice.Adapter.CurrentDisplayMode;
-            _graphics.PreferredBackBufferWidth = Math.Max(1, mode.Width);
-            _graphics.PreferredBackBufferHeight = Math.Max(1, mode.Height);
-            _graphics.IsFullScreen = true;
-        }
-        _graphics.ApplyChanges();
     }
 
     private void SaveScreenshot()
@@ -245,6 +230,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         if (_finished) return;
         _finished = true;
+        // Sound stops with the session, before the window's own teardown.
+        _sound?.Close(Engine.Log);
         _session.Finish();
+        ProcessEnd.ArmAfterFinish(() => ExitCode);
     }
 }

@@ -36,13 +36,15 @@ public static class SpellrunGame
         return scene.Find<Run.GameManager>() is Run.GameManager run && run.levelEnd ? run.gameScore : null;
     }
 
-    /// <summary>Makes an engine for the game with its layer plan applied.</summary>
+    /// <summary>Makes an engine for the game with its layer plan applied and the saved values brought within their ranges.</summary>
     public static Engine CreateEngine(ProgressStore progress, Log log, int seed)
     {
+        Run.SavedValueLimits.Apply(progress, log);
         var engine = new Engine(CreateCatalogue(), progress, log, seed);
         PhysicsLayerPlan.Apply(engine.Layers);
-        // The music volume chosen in the settings holds from the first scene on, whichever scene that is.
-        engine.Mixer.SetFloat(Mixer.VolumeParameter, progress.GetFloat(Run.ProgressKeys.Volume, 0f));
+        // The volumes and mute chosen in the settings hold from the first scene on, whichever scene that is.
+        Menus.SoundLevels.ApplyStored(engine.Mixer, progress);
+        Menus.DisplayPrefs.ApplyStored(engine.Screen, progress);
         return engine;
     }
 }

@@ -89,7 +89,7 @@ public sealed class Engine
         scene.StartPending();
         scene.RunFrame();
         scene.Sequences.Tick();
-        scene.Drawing.Advance(Time.Delta);
+        scene.Drawing.Advance(Time.Delta, Time.UnscaledDelta);
         Mixer.Advance(unscaledDelta);
 
         scene.DestroyDue();
@@ -106,13 +106,15 @@ public sealed class Engine
 
     private void LoadNow(int index)
     {
+        // The old scene's sound lets go of its sources before they go, so it can cross-fade into the new music.
+        Mixer.ReleaseAll();
         if (ActiveScene is not null)
         {
             SceneEnding?.Invoke(ActiveScene);
+            UI.Reset();
             ActiveScene.Unload();
             Progress.Flush();
         }
-        Mixer.StopAll();
         var scene = new Scene(this, Scenes.NameAt(index), index);
         ActiveScene = scene;
         SceneStarting?.Invoke(scene);

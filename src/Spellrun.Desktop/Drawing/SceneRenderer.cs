@@ -58,7 +58,7 @@ internal sealed class SceneRenderer : IDisposable
         _device.SetRenderTarget(null);
     }
 
-    /// <summary>Draws a line of text over the canvas on a dark strip as wide as the canvas.</summary>
+    /// <summary>Draws text over the canvas on a dark strip as wide as the canvas, for notices that must read over any picture.</summary>
     public void DrawNotice(Text notice)
     {
         _device.SetRenderTarget(Canvas);
@@ -67,7 +67,17 @@ internal sealed class SceneRenderer : IDisposable
         // The canvas is drawn top-down; the widget's box counts from the bottom.
         int top = Screen.CanvasHeight - (int)(min.y + size.y);
         _batch.Draw(_white, new Microsoft.Xna.Framework.Rectangle(0, top, Screen.CanvasWidth, (int)size.y), new Microsoft.Xna.Framework.Color(0, 0, 0, 170));
-        _text.Draw(_batch, notice);
+        _batch.End();
+        _device.SetRenderTarget(null);
+        DrawOver(notice);
+    }
+
+    /// <summary>Draws one line of text over what the canvas holds, for the window's own notices.</summary>
+    public void DrawOver(Text text)
+    {
+        _device.SetRenderTarget(Canvas);
+        _batch.Begin(SpriteSortMode.Deferred, BlendStates.StraightAlpha, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _text.Draw(_batch, text);
         _batch.End();
         _device.SetRenderTarget(null);
     }

@@ -17,7 +17,7 @@ public static class LevelOneArt
         .. MobArt.WindMob, .. MobArt.WaterMob, .. MobArt.BothMob, .. MobArt.WindSkeleton, .. MobArt.WaterSkeleton,
         HazardArt.Spikes, .. HazardArt.Meteor, HazardArt.Bullet,
         .. CoinArt.Spin, CoinArt.Shadow, CoinArt.Sparkle,
-        EffectArt.HitMarker, EffectArt.MissMarker, EffectArt.WindImpact, EffectArt.WaterImpact, EffectArt.SlashArc,
+        EffectArt.HitMarker, .. EffectArt.MissMarker, EffectArt.WindImpact, EffectArt.WaterImpact, EffectArt.SlashArc,
     ];
 
     /// <summary>Builds the whole set anew, bypassing the caches, in the same order as <see cref="AllSprites"/> (to measure a cold start).</summary>

@@ -14,10 +14,11 @@ public static class TutorialArt
     private static readonly Lazy<Sprite> _sky = new(MeadowLayers.BuildSky);
     private static readonly Lazy<Sprite[]> _layers = new(() => [MeadowLayers.BuildFar(), MeadowLayers.BuildMid(), MeadowNear.Build()]);
     private static readonly Lazy<Sprite> _ground = new(() => MeadowGround.Build("MeadowGround", 480, 64, 730));
-    private static readonly Lazy<Sprite> _highlight = new(TutorialUi.BuildHighlight);
+    private static readonly Lazy<Sprite> _highlight = new(() => TutorialUi.BuildHighlight("TutorialHighlight", 64, 64));
     private static readonly Lazy<Sprite> _pointer = new(TutorialUi.BuildPointer);
     private static readonly Lazy<Sprite> _textBox = new(() => TutorialUi.BuildTextBox("TutorialTextBox", 420, 100));
     private static readonly Dictionary<(int, int), Sprite> _textBoxes = new();
+    private static readonly Dictionary<(int, int), Sprite> _highlights = new();
 
     /// <summary>480 × 270, opaque, pivot centre: a bright midday sky with fair-weather clouds and the sun high on the right.</summary>
     public static Sprite Sky => _sky.Value;
@@ -33,10 +34,15 @@ public static class TutorialArt
     public static Sprite GroundTile => _ground.Value;
 
     /// <summary>
-    /// 64 × 64 glowing yellow rounded frame, clear in the middle, pivot centre. Stretch it over what a step points
-    /// at; the frame is about 9 pixels in from each edge with its glow either side.
+    /// 64 × 64 glowing yellow rounded frame, fully clear inside, shaded with <see cref="TutorialUi.SpotlightShade"/>
+    /// outside the frame line (6 pixels in from each edge) with the glow spreading outwards over the shade.
+    /// <see cref="HighlightFor"/> draws one to fit a box.
     /// </summary>
     public static Sprite Highlight => _highlight.Value;
+
+    /// <summary>The highlight frame drawn to fit a box of canvas pixels (half that in sprite pixels, at least 32 × 32); built once per size and kept.</summary>
+    public static Sprite HighlightFor(int canvasWidth, int canvasHeight) =>
+        Sized(_highlights, "TutorialHighlight", canvasWidth, canvasHeight, TutorialUi.BuildHighlight);
 
     /// <summary>40 × 40 gold arrow pointing down, its tip at the bottom middle; bob it up and down over the target.</summary>
     public static Sprite Pointer => _pointer.Value;
@@ -48,15 +54,18 @@ public static class TutorialArt
     public static Sprite TutorialTextBox => _textBox.Value;
 
     /// <summary>The advice panel drawn to fit a box of canvas pixels (half that in sprite pixels, at least 32 × 32); built once per size and kept.</summary>
-    public static Sprite TutorialTextBoxFor(int canvasWidth, int canvasHeight)
+    public static Sprite TutorialTextBoxFor(int canvasWidth, int canvasHeight) =>
+        Sized(_textBoxes, "TutorialTextBox", canvasWidth, canvasHeight, TutorialUi.BuildTextBox);
+
+    private static Sprite Sized(Dictionary<(int, int), Sprite> cache, string kind, int canvasWidth, int canvasHeight, Func<string, int, int, Sprite> build)
     {
         int width = Math.Max(32, canvasWidth / UiArt.CanvasScale), height = Math.Max(32, canvasHeight / UiArt.CanvasScale);
-        lock (_textBoxes)
+        lock (cache)
         {
-            if (!_textBoxes.TryGetValue((width, height), out var sprite))
+            if (!cache.TryGetValue((width, height), out var sprite))
             {
-                sprite = TutorialUi.BuildTextBox($"TutorialTextBox {width}x{height}", width, height);
-                _textBoxes.Add((width, height), sprite);
+                sprite = build($"{kind} {width}x{height}", width, height);
+                cache.Add((width, height), sprite);
             }
             return sprite;
         }
@@ -69,7 +78,7 @@ public static class TutorialArt
     internal static Sprite[] BuildFresh() =>
     [
         MeadowLayers.BuildSky(), MeadowLayers.BuildFar(), MeadowLayers.BuildMid(), MeadowNear.Build(),
-        MeadowGround.Build("MeadowGround", 480, 64, 730), TutorialUi.BuildHighlight(), TutorialUi.BuildPointer(),
+        MeadowGround.Build("MeadowGround", 480, 64, 730), TutorialUi.BuildHighlight("TutorialHighlight", 64, 64), TutorialUi.BuildPointer(),
         TutorialUi.BuildTextBox("TutorialTextBox", 420, 100),
     ];
 }

@@ -9,17 +9,27 @@ namespace Spellrun.Game.Menus;
 /// </summary>
 public sealed class FadeIn : Behaviour
 {
-    /// <summary>The duration handed to each fade request, in seconds of scaled time.</summary>
+    /// <summary>
+    /// The duration handed to each fade request, in real seconds: a screen fade runs on while the game is
+    /// frozen (a paused run, a tutorial step waiting for its touch).
+    /// </summary>
     public float fadeTime;
+
+    /// <summary>The sound of going from one scene to the next; not heard as the game's first scene opens. Optional.</summary>
+    public AudioSource? Whoosh;
 
     private Image blackScreen = null!;
 
-    protected override void OnStart() => blackScreen = Object.Get<Image>()!;
+    protected override void OnStart()
+    {
+        blackScreen = Require<Image>();
+        if (Time.SinceStart > 0f) Whoosh?.Play();
+    }
 
     // Each request starts from the alpha reached, so the image approaches transparency ever more slowly.
     protected override void OnFrame()
     {
-        blackScreen.CrossFadeAlpha(0f, fadeTime);
+        blackScreen.CrossFadeAlpha(0f, fadeTime, ignoreTimeScale: true);
         if (blackScreen.color.a == 0f) Object.SetActive(false);
     }
 }

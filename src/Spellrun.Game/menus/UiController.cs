@@ -18,7 +18,7 @@ public sealed class UiController : Behaviour
 
     private bool isSettingsOpen;
 
-    protected override void OnStart() => uiAnim = Object.Get<AnimationController>()!;
+    protected override void OnStart() => uiAnim = Require<AnimationController>();
 
     public void OpenShop()
     {

@@ -22,6 +22,9 @@ public sealed class FireballScript : Behaviour
 
     public RigidBody rb = null!;
     public PlayerController player = null!;
+
+    /// <summary>Heard over the shot's own sound when a spell sends the fireball back; optional.</summary>
+    public AudioClip? ReturnSound;
     public BoxShape fireballTriggerCollider = null!;
 
     /// <summary>World units a second; the fireball moves at −moveSpeed along x.</summary>
@@ -43,8 +46,8 @@ public sealed class FireballScript : Behaviour
     // frame, and by then it must already be kept apart from the mobs and from other fireballs.
     protected override void OnCreated()
     {
-        rb = Get<RigidBody>()!;
-        player = Scene.Find<PlayerController>()!;
+        rb = Require<RigidBody>();
+        player = Scene.Require<PlayerController>(this);
         Physics.SetLayerContact(PhysicsLayerPlan.Fireballs, PhysicsLayerPlan.Fireballs, false);
         Physics.SetLayerContact(PhysicsLayerPlan.Mobs, PhysicsLayerPlan.Fireballs, false);
     }
@@ -65,26 +68,18 @@ public sealed class FireballScript : Behaviour
 
     private void BodyContact(ContactOutcome outcome, string otherTag)
     {
-        switch (outcome)
-        {
-            // Against the opposite element a shield does not help, and it is not used up either.
-            case ContactOutcome.Hurt:
-            case ContactOutcome.HurtAndTakeWaterShield:
-            case ContactOutcome.HurtAndTakeWindShield:
-                playerTakeDamage();
-                Log(otherTag);
-                break;
-            case ContactOutcome.AbsorbWater:
-            case ContactOutcome.AbsorbWind:
-                // The shield goes; the fireball flies on.
-                ElementShields.TakeFor(outcome, player);
-                break;
-        }
+        // A shield of its element soaks it up and goes; the fireball flies on.
+        if (ElementShields.Absorbs(outcome, player)) return;
+        // Against the opposite element a shield does not help, and it is not used up either.
+        if (!ElementRule.HurtsBody(outcome)) return;
+        playerTakeDamage();
+        Log(otherTag);
     }
 
     private void StrikeBack()
     {
         moveSpeed = ReturnSpeed;
+        if (ReturnSound is not null) Get<AudioSource>()?.PlayOneShot(ReturnSound);
         Feedback.ShowHit(Scene, hitCountEffect, swingHitEffect, Transform.position);
         Transform.localScale = new Vector2(-1f, 1f);
         Physics.SetLayerContact(PhysicsLayerPlan.Mobs, PhysicsLayerPlan.Fireballs, true);

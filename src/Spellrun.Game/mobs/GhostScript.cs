@@ -22,6 +22,9 @@ public sealed class GhostScript : Behaviour
     public const string KillingLine = "Killing Ghost";
 
     public AudioSource deathsound = null!;
+
+    /// <summary>Heard when a returned fireball hurts the ghost without killing it; optional.</summary>
+    public AudioClip? HitSound;
     public GameManager gm = null!;
     public AnimationController ghostAnim = null!;
     public RigidBody ghostRb = null!;
@@ -49,10 +52,10 @@ public sealed class GhostScript : Behaviour
     // Found on creation: a returned fireball may reach the ghost in a physics step before the ghost's first frame.
     protected override void OnCreated()
     {
-        deathsound = Get<AudioSource>()!;
-        gm = Scene.Find<GameManager>()!;
-        ghostAnim = Get<AnimationController>()!;
-        ghostRb = Get<RigidBody>()!;
+        deathsound = Require<AudioSource>();
+        gm = Scene.Require<GameManager>(this);
+        ghostAnim = Require<AnimationController>();
+        ghostRb = Require<RigidBody>();
     }
 
     protected override void OnStart()
@@ -104,7 +107,12 @@ public sealed class GhostScript : Behaviour
     public void takeDamage(int damage)
     {
         ghostHealth -= damage;
-        if (ghostHealth > 0f || isKilled) return;
+        if (ghostHealth > 0f)
+        {
+            if (HitSound is not null) deathsound.PlayOneShot(HitSound);
+            return;
+        }
+        if (isKilled) return;
 
         isKilled = true;
         deathsound.Play();

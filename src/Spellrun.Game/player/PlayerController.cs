@@ -17,13 +17,13 @@ public sealed class PlayerController : Behaviour
     /// <summary>At or below this world height a touch no longer jumps (the W key still does).</summary>
     public const float LowestTouchJumpHeight = -4.5f;
 
-    public AudioSource soundEffect = null!;
+    public AudioSource? soundEffect;
     public AudioClip shieldSound = null!;
-    public SpriteRenderer sr = null!;
-    public AnimationController myAnim = null!;
-    public GameManager gm = null!;
-    public RigidBody rb = null!;
-    public WeaponHolderScript weapHolder = null!;
+    public SpriteRenderer? sr;
+    public AnimationController? myAnim;
+    public GameManager? gm;
+    public RigidBody? rb;
+    public WeaponHolderScript? weapHolder;
     public PauseMenu? pauseMenu;
 
     /// <summary>Upper-right corner of the jump zone, in canvas pixels from the lower-left corner.</summary>
@@ -131,13 +131,14 @@ public sealed class PlayerController : Behaviour
 
     protected override void OnStart()
     {
-        soundEffect = Object.Get<AudioSource>()!;
-        myAnim = Object.Get<AnimationController>()!;
-        sr = Object.Get<SpriteRenderer>()!;
-        rb = Object.Get<RigidBody>()!;
-        gm = Scene.Find<GameManager>()!;
+        // Every part is optional: a bare avatar (in a test arena, say) still jumps, casts and takes damage.
+        soundEffect = Get<AudioSource>();
+        myAnim = Get<AnimationController>();
+        sr = Get<SpriteRenderer>();
+        rb = Get<RigidBody>();
+        gm = Scene.Find<GameManager>();
         pauseMenu = Scene.Find<PauseMenu>();
-        weapHolder = Scene.Find<WeaponHolderScript>()!;
+        weapHolder = Scene.Find<WeaponHolderScript>();
         // The switches are global and outlast a scene, so a fresh avatar undoes the last one's death.
         SetMobContacts(true);
     }

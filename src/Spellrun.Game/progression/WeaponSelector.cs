@@ -59,12 +59,8 @@ public sealed class WeaponSelector : Behaviour
     /// <summary>Coins one level of any upgrade costs.</summary>
     public const int UpgradePrice = 50;
 
-    public const string CoinPrefix = "X";
-
-    // The values a reset puts back, by roster index: Wand, Sword, Syringe, GrandWand.
-    private static readonly int[] ResetHealth = { 30, 45, 60, 45 };
-    private static readonly float[] ResetScoreMultiplier = { 2.0f, 2.0f, 1.7f, 3.0f };
-    private static readonly float[] ResetGoldMultiplier = { 5.0f, 4.0f, 3.0f, 3.0f };
+    // A times sign, not the letter X: the badge reads as the coin icon times the count.
+    public const string CoinPrefix = "\u00D7";
 
     private enum Kind { Health, Coin, Score }
 
@@ -82,6 +78,9 @@ public sealed class WeaponSelector : Behaviour
 
     public Text coinText = null!;
     public AudioSource buttonGo = null!;
+
+    /// <summary>Heard over the click when an upgrade is bought, and alone when the coins are too few; optional.</summary>
+    public AudioClip? PurchaseSound, DeniedSound;
 
     // Health bars for levels 0 to 5, then the coin kind's, then the score kind's.
     public Image upgradeBar = null!, upgradeBar1 = null!, upgradeBar2 = null!, upgradeBar3 = null!, upgradeBar4 = null!, upgradeBar5 = null!;
@@ -115,7 +114,7 @@ public sealed class WeaponSelector : Behaviour
 
     protected override void OnStart()
     {
-        BG = Scene.Find<MainMenuBGScript>()!;
+        BG = Scene.Require<MainMenuBGScript>(this);
         _ = Displays;
         LoadDataForUpgradeMenu();
     }
@@ -149,12 +148,12 @@ public sealed class WeaponSelector : Behaviour
         for (int i = 0; i < RosterSize; i++)
         {
             CharacterSelectObject entry = wepList[i];
-            Progress.SetInt(ProgressKeys.HealthUpgrade(i)!, entry.health);
-            Progress.SetFloat(ProgressKeys.ScoreUpgrade(i)!, entry.scoreMultiplier);
-            Progress.SetFloat(ProgressKeys.CoinUpgrade(i)!, entry.goldMultiplier);
-            Progress.SetInt(ProgressKeys.HealthLvl(i)!, entry.healthUpgradeLvl);
-            Progress.SetInt(ProgressKeys.ScoreLvl(i)!, entry.scoreUpgradeLvl);
-            Progress.SetInt(ProgressKeys.CoinLvl(i)!, entry.goldUpgradeLvl);
+            Progress.SetInt(ProgressKeys.HealthUpgrade(i), entry.health);
+            Progress.SetFloat(ProgressKeys.ScoreUpgrade(i), entry.scoreMultiplier);
+            Progress.SetFloat(ProgressKeys.CoinUpgrade(i), entry.goldMultiplier);
+            Progress.SetInt(ProgressKeys.HealthLvl(i), entry.healthUpgradeLvl);
+            Progress.SetInt(ProgressKeys.ScoreLvl(i), entry.scoreUpgradeLvl);
+            Progress.SetInt(ProgressKeys.CoinLvl(i), entry.goldUpgradeLvl);
         }
         Progress.SetInt(ProgressKeys.WeaponIndex, selectedWeaponIndex);
         Progress.SetInt(ProgressKeys.TotalCoin, totalCoinCount);
@@ -169,12 +168,12 @@ public sealed class WeaponSelector : Behaviour
         for (int i = 0; i < RosterSize; i++)
         {
             CharacterSelectObject entry = wepList[i];
-            entry.health = Progress.GetInt(ProgressKeys.HealthUpgrade(i)!, entry.health);
-            entry.scoreMultiplier = Progress.GetFloat(ProgressKeys.ScoreUpgrade(i)!, entry.scoreMultiplier);
-            entry.goldMultiplier = Progress.GetFloat(ProgressKeys.CoinUpgrade(i)!, entry.goldMultiplier);
-            entry.healthUpgradeLvl = Progress.GetInt(ProgressKeys.HealthLvl(i)!, entry.healthUpgradeLvl);
-            entry.scoreUpgradeLvl = Progress.GetInt(ProgressKeys.ScoreLvl(i)!, entry.scoreUpgradeLvl);
-            entry.goldUpgradeLvl = Progress.GetInt(ProgressKeys.CoinLvl(i)!, entry.goldUpgradeLvl);
+            entry.health = Progress.GetInt(ProgressKeys.HealthUpgrade(i), entry.health);
+            entry.scoreMultiplier = Progress.GetFloat(ProgressKeys.ScoreUpgrade(i), entry.scoreMultiplier);
+            entry.goldMultiplier = Progress.GetFloat(ProgressKeys.CoinUpgrade(i), entry.goldMultiplier);
+            entry.healthUpgradeLvl = Progress.GetInt(ProgressKeys.HealthLvl(i), entry.healthUpgradeLvl);
+            entry.scoreUpgradeLvl = Progress.GetInt(ProgressKeys.ScoreLvl(i), entry.scoreUpgradeLvl);
+            entry.goldUpgradeLvl = Progress.GetInt(ProgressKeys.CoinLvl(i), entry.goldUpgradeLvl);
         }
         selectedWeaponIndex = 0;
         RefreshAllKinds();
@@ -183,36 +182,39 @@ public sealed class WeaponSelector : Behaviour
     }
 
     /// <summary>
-    /// Forgets every upgrade, both high scores and the level 2 unlock, and empties the purse in memory.
-    /// The stored coin total, chosen character and volume stay; the next save writes the empty purse.
+    /// Forgets every upgrade, the coins, both high scores and the level 2 unlock, and stores that at once, so the
+    /// outcome is the same whether the shop is opened afterwards or not. The chosen character and the volume stay.
     /// </summary>
     public void ResetGame()
     {
         buttonGo.Play();
         Log("PlayerPref Reset");
-        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.HealthUpgrade(i)!);
-        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.ScoreUpgrade(i)!);
-        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.CoinUpgrade(i)!);
-        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.HealthLvl(i)!);
-        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.ScoreLvl(i)!);
-        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.CoinLvl(i)!);
+        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.HealthUpgrade(i));
+        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.ScoreUpgrade(i));
+        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.CoinUpgrade(i));
+        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.HealthLvl(i));
+        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.ScoreLvl(i));
+        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.CoinLvl(i));
         Progress.DeleteKey(ProgressKeys.Lvl1HighScore);
         Progress.DeleteKey(ProgressKeys.Lvl2HighScore);
         Progress.DeleteKey(ProgressKeys.Level2Unlocked);
         Progress.SetInt(ProgressKeys.Level2Unlocked, 0);
         BG.level2Unlocked = false;
 
+        List<CharacterSelectObject> configured = RosterConfiguration.Create();
         for (int i = 0; i < RosterSize; i++)
         {
             CharacterSelectObject entry = wepList[i];
-            entry.health = ResetHealth[i];
-            entry.scoreMultiplier = ResetScoreMultiplier[i];
-            entry.goldMultiplier = ResetGoldMultiplier[i];
+            entry.health = configured[i].health;
+            entry.scoreMultiplier = configured[i].scoreMultiplier;
+            entry.goldMultiplier = configured[i].goldMultiplier;
             entry.healthUpgradeLvl = 0;
             entry.scoreUpgradeLvl = 0;
             entry.goldUpgradeLvl = 0;
         }
         totalCoinCount = 0;
+        Progress.SetInt(ProgressKeys.TotalCoin, 0);
+        Progress.Flush();
         RefreshAllKinds();
     }
 
@@ -272,13 +274,19 @@ public sealed class WeaponSelector : Behaviour
     }
 
     // Buys one level for the shown character. The sold-out button is the cap; the purchase itself does not test
-    // the level. Too few coins is a silent no-op.
+    // the level. Too few coins buys nothing and only says so with the refusal's buzz.
     private void Purchase(Kind kind)
     {
         CharacterSelectObject? entry = Selected;
-        if (entry is null || totalCoinCount < UpgradePrice) return;
+        if (entry is null) return;
+        if (totalCoinCount < UpgradePrice)
+        {
+            if (DeniedSound is not null) buttonGo.PlayOneShot(DeniedSound);
+            return;
+        }
         totalCoinCount -= UpgradePrice;
         buttonGo.Play();
+        if (PurchaseSound is not null) buttonGo.PlayOneShot(PurchaseSound);
         switch (kind)
         {
             case Kind.Health:

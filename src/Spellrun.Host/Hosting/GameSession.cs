@@ -13,7 +13,7 @@ public sealed class GameSession
     private readonly InputRecorder _recorder = new();
     private readonly int _sessionSeed;
     private volatile bool _stopRequested;
-    private bool _finished;
+    private int _finished;
     private bool _started;
     private string _sessionStart = "";
     private string _progressAtStart = "";
@@ -97,14 +97,17 @@ public sealed class GameSession
         return text.ToString();
     }
 
+    /// <summary>True once <see cref="Finish"/> has run to its end: the dump is written and progress saved.</summary>
+    public bool Finished => Volatile.Read(ref _finished) == 2;
+
     /// <summary>
     /// Keeps the run in progress, writes the recording and the dump the options ask for, then shuts the engine
-    /// down (saved progress is flushed). Only the first call does anything.
+    /// down (saved progress is flushed). Only the first call does anything, even when a watchdog thread calls
+    /// it while the game thread does.
     /// </summary>
     public void Finish()
     {
-        if (_finished) return;
-        _finished = true;
+        if (Interlocked.CompareExchange(ref _finished, 1, 0) != 0) return;
         try
         {
             if (_run is not null && Engine.ActiveScene is Scene scene) _run.Score = Plan.FinishedScore(scene);
@@ -115,6 +118,7 @@ public sealed class GameSession
         finally
         {
             Engine.Shutdown();
+            Volatile.Write(ref _finished, 2);
         }
     }
 

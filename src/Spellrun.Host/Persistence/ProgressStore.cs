@@ -66,22 +66,26 @@ public sealed class ProgressStore
     /// <summary>The full path of <c>progress.json</c>, or null for a store in memory only.</summary>
     public string? FilePath => Folder is null ? null : Path.Combine(Folder, FileName);
 
-    /// <summary>The user's data folder for the game on this system.</summary>
-    public static string DefaultFolder()
+    /// <summary>
+    /// The user's data folder for the app named <paramref name="appName"/> on this system: under the roaming
+    /// application data on Windows and Application Support on macOS by that name, and by its lower-case form on Linux.
+    /// </summary>
+    public static string DefaultFolder(string appName)
     {
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Spellrun");
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), appName);
         if (OperatingSystem.IsMacOS())
-            return Path.Combine(home, "Library", "Application Support", "Spellrun");
-        return LinuxFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home);
+            return Path.Combine(home, "Library", "Application Support", appName);
+        return LinuxFolder(appName, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home);
     }
 
-    /// <summary>The Linux rule: <c>$XDG_DATA_HOME/spellrun</c> when it is set to an absolute path, else <c>~/.local/share/spellrun</c>.</summary>
-    internal static string LinuxFolder(string? xdgDataHome, string home)
+    /// <summary>The Linux rule: <c>$XDG_DATA_HOME/app</c> when it is set to an absolute path, else <c>~/.local/share/app</c>, app in lower case.</summary>
+    internal static string LinuxFolder(string appName, string? xdgDataHome, string home)
     {
-        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)) return Path.Combine(xdgDataHome, "spellrun");
-        return Path.Combine(home, ".local", "share", "spellrun");
+        string folder = appName.ToLowerInvariant();
+        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)) return Path.Combine(xdgDataHome, folder);
+        return Path.Combine(home, ".local", "share", folder);
     }
 
     public int GetInt(string key) => GetInt(key, 0);
@@ -89,6 +93,12 @@ public sealed class ProgressStore
     public int GetInt(string key, int defaultValue) => _ints.TryGetValue(key, out int value) ? value : defaultValue;
 
     public float GetFloat(string key) => GetFloat(key, 0f);
+
+    /// <summary>The whole number under <paramref name="key"/>, if one is stored there (a float under it does not count).</summary>
+    public bool TryGetInt(string key, out int value) => _ints.TryGetValue(key, out value);
+
+    /// <summary>The float under <paramref name="key"/>, if one is stored there (a whole number under it does not count).</summary>
+    public bool TryGetFloat(string key, out float value) => _floats.TryGetValue(key, out value);
 
     public float GetFloat(string key, float defaultValue) => _floats.TryGetValue(key, out float value) ? value : defaultValue;
 

@@ -33,7 +33,7 @@ public abstract class Widget : Component
     /// <summary>True when the widget would draw this frame.</summary>
     public virtual bool IsVisible => Object.ActiveInHierarchy;
 
-    internal virtual void Advance(float scaledDelta) { }
+    internal virtual void Advance(float scaledDelta, float unscaledDelta) { }
 
     internal override void Attach(Scene scene) => scene.Drawing.Add(this);
     internal override void Detach(Scene scene) => scene.Drawing.Remove(this);

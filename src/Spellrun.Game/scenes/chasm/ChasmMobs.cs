@@ -68,7 +68,7 @@ public static class ChasmMobs
         var idle = new AnimationClip(name + " Idle", new[] { frames[0], frames[1], frames[2], frames[1] }, 8f);
         var crouch = new AnimationClip(name + " Crouch", new[] { frames[3] }, 1f, loop: true) { Length = 0.5f };
         crouch.AddEvent(0f, slime.ActivateWarning);
-        crouch.AddEvent(0f, c => c.Object.Get<AudioSource>()!.PlayOneShot(SoundBank.SlimeWarning, 0.7f));
+        crouch.AddEvent(0f, c => c.Require<AudioSource>().PlayOneShot(SoundBank.SlimeWarning, 0.7f));
         var leap = new AnimationClip(name + " Leap", new[] { frames[4], frames[5] }, 6f);
         leap.PositionTrack.Add(0f, Vector2.Zero).Add(0.17f, new Vector2(0f, 1.3f)).Add(0.33f, Vector2.Zero);
         var death = new AnimationClip(name + " Death", new[] { frames[0] }, 1f, loop: false) { Length = 0.8f };
@@ -104,6 +104,7 @@ public static class ChasmMobs
             hitCountEffect = MobTemplates.HitMarker,
             missHitEffect = MobTemplates.MissMarker,
             swingHitEffect = impact,
+            ReturnSound = SoundBank.FireballReturn,
         });
         return ball;
     });
@@ -139,6 +140,7 @@ public static class ChasmMobs
         ghost.Add(new GhostScript
         {
             ghostHealth = GhostHealth,
+            HitSound = SoundBank.GhostHit,
             minSpawnTime = GhostShotMinWait,
             maxSpawnTime = GhostShotMaxWait,
             lifeTime = FireballLifeTime,

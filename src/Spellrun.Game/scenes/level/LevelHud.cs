@@ -13,6 +13,8 @@ namespace Spellrun.Game.Scenes.Level;
 public static class LevelHud
 {
     private static readonly Color Cream = Palette.TextCream;
+    // The first heart's middle: the coin counter lines up under the heart meter.
+    private const float CoinIconX = 111f;
 
     public sealed record Parts(SceneObject Group, Image Hearts, Text Coins, Text Score, Slider Progress);
 
@@ -22,20 +24,24 @@ public static class LevelHud
 
         group.AddChild(Ui.Image("Hearts Empty", HudArt.HeartsEmpty, new Vector2(215f, 1024f), Doubled(HudArt.HeartsEmpty)));
         SceneObject heartsFull = group.AddChild(Ui.Image("Heart Meter", HudArt.HeartsFull, new Vector2(215f, 1024f), Doubled(HudArt.HeartsFull)));
-        Image hearts = heartsFull.Get<Image>()!;
+        Image hearts = heartsFull.Require<Image>();
         hearts.fillMethod = FillMethod.Horizontal;
 
-        group.AddChild(Ui.Image("Coin Icon", HudArt.CoinIcon, new Vector2(70f, 960f), new Vector2(40f, 40f)));
-        Text coins = group.AddChild(Ui.Label("Coin Text", "0", new Vector2(210f, 960f), new Vector2(240f, 44f), 40f, Cream, TextAnchor.MiddleLeft)).Get<Text>()!;
+        // The coin icon stands under the first heart, and the count starts a little gap to its right.
+        group.AddChild(Ui.Image("Coin Icon", HudArt.CoinIcon, new Vector2(CoinIconX, 958f), new Vector2(40f, 40f)));
+        Text coins = group.AddChild(Ui.Label("Coin Text", "0", new Vector2(CoinIconX + 34f + 120f, 958f), new Vector2(240f, 44f), 40f, Cream, TextAnchor.MiddleLeft)).Require<Text>();
 
-        Text score = group.AddChild(Ui.Label("Score Text", "Score: 0", new Vector2(960f, 1026f), new Vector2(700f, 56f), 48f, Cream)).Get<Text>()!;
+        Text score = group.AddChild(Ui.Label("Score Text", "Score: 0", new Vector2(960f, 1026f), new Vector2(700f, 56f), 48f, Cream)).Require<Text>();
 
         group.AddChild(Ui.Button(nameof(PauseMenu.Pause), HudArt.PauseButton, new Vector2(1860f, 1016f), new Vector2(80f, 80f), pause.Pause));
 
+        // A dark groove under the bar, so its fill reads against the leaves.
+        group.AddChild(Ui.Image("Progress Track", UiArt.TrackFor(552, 32), new Vector2(1480f, 1026f), new Vector2(552f, 32f)));
         SceneObject progressObject = Ui.Group("Progress Bar", new Vector2(1480f, 1026f));
         Slider progress = progressObject.Add(new Slider
         {
-            size = new Vector2(520f, 22f),
+            size = new Vector2(528f, 26f),
+            trackColor = Color.Clear,
             minValue = 0f,
             maxValue = levelSeconds,
             interactable = false,
@@ -49,8 +55,10 @@ public static class LevelHud
         group.AddChild(SpellButton("Water Spell", HudArt.WaterSpellButton, new Vector2(1560f, 190f), "A", () => CastUnlessDead(player, 1)));
         group.AddChild(SpellButton("Wind Spell", HudArt.WindSpellButton, new Vector2(1770f, 190f), "D", () => CastUnlessDead(player, 0)));
 
-        SceneObject hint = group.AddChild(Ui.Image("Jump Hint", HudArt.JumpHint, new Vector2(200f, 200f), new Vector2(96f, 96f), new Color(1f, 1f, 1f, 0.35f)));
-        hint.AddChild(Ui.Label("Jump Hint Label", "tap here or W to jump", new Vector2(0f, -80f), new Vector2(420f, 30f), 24f, Cream.WithAlpha(0.5f)));
+        SceneObject hint = group.AddChild(Ui.Image("Jump Hint", HudArt.JumpHint, new Vector2(240f, 200f), new Vector2(96f, 96f), new Color(1f, 1f, 1f, 0.5f)));
+        // On a plate of its own, so the words read over grass, earth and sky alike.
+        SceneObject plate = hint.AddChild(Ui.Image("Jump Hint Plate", UiArt.PlateFor(400, 44), new Vector2(0f, -78f), new Vector2(400f, 44f)));
+        plate.AddChild(Ui.Label("Jump Hint Label", ControlHints.Jump, Vector2.Zero, new Vector2(380f, 30f), 24f, Cream.WithAlpha(0.92f)));
 
         return new Parts(group, hearts, coins, score, progress);
     }

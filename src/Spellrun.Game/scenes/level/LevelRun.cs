@@ -1,4 +1,5 @@
 using Spellrun.Game.Menus;
+using Spellrun.Game.Progression;
 using Spellrun.Game.Run;
 using Spellrun.Game.Sound;
 using Spellrun.Game.Streaming;
@@ -21,7 +22,18 @@ public static class LevelRun
         int SwordCoins,
         int SyringeHealth,
         int GrandWandScore,
-        int LevelNumber = 1);
+        int LevelNumber = 1,
+        bool Practice = false);
+
+    /// <summary>
+    /// The loadout loader with the first character's configured stats, which every character falls back on
+    /// while nothing of it is saved.
+    /// </summary>
+    public static PlayerData FirstRunLoadout()
+    {
+        WeaponSelector.CharacterSelectObject first = RosterConfiguration.Fresh(0);
+        return new PlayerData { maxPlayerHealth = first.health, scoreMultiplier = first.scoreMultiplier, coinMultiplier = first.goldMultiplier };
+    }
 
     public static GameManager Build(Scene scene, Settings settings)
     {
@@ -42,6 +54,7 @@ public static class LevelRun
 
         var controller = controllerObject.Add(new GameManager
         {
+            LevelLength = settings.LevelSeconds,
             sfxAudio = skillSounds,
             healthBar = hud.Hearts,
             coinText = hud.Coins,
@@ -67,6 +80,7 @@ public static class LevelRun
             grandStaffScore = settings.GrandWandScore,
             HealthWeaponEffect = settings.Avatar.HealthEffect,
             CoinWeaponEffect = settings.Avatar.CoinEffect,
+            IsPractice = settings.Practice,
         });
 
         scene.Add(controllerObject);
@@ -77,7 +91,7 @@ public static class LevelRun
         scene.Add(loseEmblem);
         var clicks = new AudioSource { clip = SoundBank.ButtonClick };
         controllerObject.AddChild(new SceneObject("Menu Sounds")).Add(clicks);
-        scene.Add(PausePanels.Build(pause, controller, settings.LevelNumber, clicks, scene.Engine.Mixer));
+        scene.Add(PausePanels.Build(pause, controller, settings.Practice ? 0 : settings.LevelNumber, clicks, scene.Engine.Mixer));
         scene.Add(ScreenFades.FadeIn());
         return controller;
     }

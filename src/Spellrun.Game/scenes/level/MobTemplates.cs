@@ -22,7 +22,7 @@ public static class MobTemplates
     private const int MobSortingOrder = 15;
 
     public static readonly Template HitMarker = FeedbackMarker.Create("Hit Marker", EffectArt.HitMarker);
-    public static readonly Template MissMarker = FeedbackMarker.Create("Miss Marker", EffectArt.MissMarker, riseUnits: 0.3f, sound: SoundBank.Hurt);
+    public static readonly Template MissMarker = FeedbackMarker.Animated("Miss Marker", EffectArt.MissMarker, riseUnits: 0.4f, growTo: 1.15f, sound: SoundBank.Hurt);
     public static readonly Template WindImpact = FeedbackMarker.Create("Wind Impact", EffectArt.WindImpact, riseUnits: 0f, growTo: 1.8f);
     public static readonly Template WaterImpact = FeedbackMarker.Create("Water Impact", EffectArt.WaterImpact, riseUnits: 0f, growTo: 1.8f);
     private static readonly Template CoinSparkle = FeedbackMarker.Create("Coin Sparkle", CoinArt.Sparkle, riseUnits: 0.6f);
@@ -160,6 +160,7 @@ public static class MobTemplates
         Vector2 size = HazardArt.Spikes.WorldSize;
         // The points, not the whole picture: a well-timed jump clears them.
         row.Add(new BoxShape { size = new Vector2(size.x * 0.6f, size.y * 0.6f), offset = new Vector2(0f, size.y * 0.3f), isTrigger = true });
+        row.Add(new AudioSource { clip = SoundBank.Spikes });
         row.Add(new spikes { DamageToPlayer = SpikeDamage });
         return row;
     });

@@ -12,8 +12,8 @@ public static class CreditScene
         "Spellrun\n\n" +
         "Made by the Spellrun team:\ndesign, code, pictures, music and sound.\n\n" +
         "Built with\n" +
-        "MonoGame, under the Microsoft Public License (Ms-PL)\n" +
-        "Aether.Physics2D, under the Microsoft Public License (Ms-PL)\n\n" +
+        "MonoGame and Aether.Physics2D,\n" +
+        "both under the Microsoft Public License (Ms-PL)\n\n" +
         "Every picture and every sound in the game is made by its own code.\n\n" +
         "Thank you for playing!";
 
@@ -33,7 +33,7 @@ public static class CreditScene
             credit.BacktoMainMenu, "Main Menu", 40f, Palette.TextCream));
         scene.Add(new SceneObject("Credit")).Add(credit);
 
-        scene.Add(ScreenFades.TouchEffect(camera.Get<Camera>()!));
+        scene.Add(ScreenFades.TouchEffect(camera.Require<Camera>()));
         scene.Add(ScreenFades.FadeIn());
     }
 }

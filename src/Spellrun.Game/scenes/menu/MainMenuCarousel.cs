@@ -9,6 +9,7 @@ public static class MainMenuCarousel
 {
     private static readonly Vector2 CardCentre = new(960f, 560f);
     private static readonly Vector2 CardSize = new(720f, 400f);
+    private static readonly Vector2 HighScoreCentre = new(960f, 320f);
     private static readonly Color Cream = Palette.TextCream;
 
     public static void Build(Scene scene, MainMenuBGScript carousel)
@@ -21,9 +22,11 @@ public static class MainMenuCarousel
         chasm.SetActive(false);
         tutorial.SetActive(false);
 
-        Text title = scene.Add(Ui.Label("Level Title", "Mystical Forest", new Vector2(960f, 820f), new Vector2(900f, 80f), 64f, Cream)).Get<Text>()!;
-        scene.Add(Ui.Image("High Score Star", HudArt.ScoreIcon, new Vector2(858f, 320f), new Vector2(40f, 40f)));
-        Text highScore = scene.Add(Ui.Label("High Score", "0", new Vector2(1000f, 320f), new Vector2(220f, 48f), 44f, Palette.CoinShine, TextAnchor.MiddleLeft)).Get<Text>()!;
+        Text title = scene.Add(Ui.Label("Level Title", "Mystical Forest", new Vector2(960f, 820f), new Vector2(900f, 80f), 64f, Cream)).Require<Text>();
+        // The star and the best score stand centred under the card; the tutorial, which keeps no score, shows neither.
+        Image star = scene.Add(Ui.Image("High Score Star", HudArt.ScoreIcon, HighScoreCentre, new Vector2(40f, 40f))).Require<Image>();
+        Text highScore = scene.Add(Ui.Label("High Score", "0", HighScoreCentre, new Vector2(220f, 48f), 44f, Palette.CoinShine, TextAnchor.MiddleLeft)).Require<Text>();
+        scene.Add(new SceneObject("High Score Line")).Add(new IconBesideText { label = highScore, icon = star, centre = HighScoreCentre });
 
         scene.Add(Ui.Button(nameof(MainMenuBGScript.leftButton), ShopArt.ArrowLeft, new Vector2(520f, 560f), new Vector2(80f, 96f), carousel.leftButton));
         scene.Add(Ui.Button(nameof(MainMenuBGScript.rightButton), ShopArt.ArrowRight, new Vector2(1400f, 560f), new Vector2(80f, 96f), carousel.rightButton));
@@ -40,8 +43,8 @@ public static class MainMenuCarousel
         carousel.ScrollingBG = new[] { forest, chasm, tutorial };
         carousel.LvlHighscore = title;
         carousel.HighscoreText = highScore;
-        carousel.playButton = play.Get<Button>()!;
-        carousel.playButtonText = play.FindChild("PlayGame Label")!.Get<Text>()!;
+        carousel.playButton = play.Require<Button>();
+        carousel.playButtonText = play.RequireChild("PlayGame Label").Require<Text>();
         carousel.BGImage = lockPicture;
         scene.Add(new SceneObject("Level Carousel")).Add(carousel);
     }

@@ -31,7 +31,7 @@ public static class MainMenuScene
         var carousel = new MainMenuBGScript { buttonGo = clicks };
         MainMenuCarousel.Build(scene, carousel);
 
-        var roster = new WeaponSelector { buttonGo = clicks };
+        var roster = new WeaponSelector { buttonGo = clicks, PurchaseSound = SoundBank.Purchase, DeniedSound = SoundBank.Denied };
         SceneObject[] menuCharacters = MenuCharacters(scene);
         roster.Wand = menuCharacters[0];
         roster.Sword = menuCharacters[1];
@@ -62,9 +62,8 @@ public static class MainMenuScene
         roster.wepList = RosterConfiguration.Create();
         rosterObject.Add(roster);
         rosterObject.Add(new TapScript());
-        rosterObject.Add(new WeaponManager());
 
-        scene.Add(ScreenFades.TouchEffect(camera.Get<Camera>()!));
+        scene.Add(ScreenFades.TouchEffect(camera.Require<Camera>()));
         scene.Add(ScreenFades.FadeIn());
     }
 

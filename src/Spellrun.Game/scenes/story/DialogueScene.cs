@@ -44,7 +44,7 @@ public static class DialogueScene
         scene.Add(Ui.Button(nameof(Dialogue.waiting), StoryArt.NextButton, new Vector2(1720f, 100f), new Vector2(96f, 96f), dialogue.waiting));
         scene.Add(Ui.Button(nameof(Dialogue.tutorial), StoryArt.SkipButton, new Vector2(1780f, 1010f), new Vector2(192f, 64f), dialogue.tutorial));
 
-        scene.Add(ScreenFades.TouchEffect(camera.Get<Camera>()!));
+        scene.Add(ScreenFades.TouchEffect(camera.Require<Camera>()));
         scene.Add(ScreenFades.FadeIn());
         scene.Add(black);
     }

@@ -16,7 +16,7 @@ public class ShopProgressTests
 
         List<WeaponSelector.CharacterSelectObject> configured = RosterConfiguration.Create();
         for (int i = 0; i < 4; i++) AssertSameStats(configured[i], shop.Entry(i));
-        Assert.Equal("X0", shop.CoinText.text);
+        Assert.Equal("×0", shop.CoinText.text);
         Assert.True(shop.Progress.HasKey(ProgressKeys.WeaponIndex));
         Assert.Equal(0, shop.Progress.GetInt(ProgressKeys.WeaponIndex, -1));
         Assert.False(shop.Progress.HasKey(ProgressKeys.TotalCoin));
@@ -57,7 +57,7 @@ public class ShopProgressTests
 
         for (int i = 0; i < 4; i++) AssertSameStats(saved[i], shop.Entry(i));
         Assert.Equal(100, shop.Shop.totalCoinCount);
-        Assert.Equal("X100", shop.CoinText.text);
+        Assert.Equal("×100", shop.CoinText.text);
         Assert.Equal(0, shop.Shop.selectedWeaponIndex);
         Assert.Equal(0, shop.Progress.GetInt(ProgressKeys.WeaponIndex));
         Assert.Equal((0, 2, 0), (shop.ShownLevel(Health), shop.ShownLevel(Coin), shop.ShownLevel(Score)));
@@ -94,7 +94,7 @@ public class ShopProgressTests
     }
 
     [Fact]
-    public void A_reset_forgets_upgrades_scores_and_the_unlock_but_keeps_coins_choice_and_volume_in_store()
+    public void A_reset_forgets_upgrades_coins_scores_and_the_unlock_but_keeps_the_choice_and_volume_in_store()
     {
         var shop = new ShopFixture(saved: Upgraded);
         shop.Shop.Arrow(+1);
@@ -107,11 +107,11 @@ public class ShopProgressTests
 
         Assert.Equal("PlayerPref Reset", shop.Log.Lines[^1]);
         Assert.True(shop.Click.isPlaying);
-        Assert.Equal("X0", shop.CoinText.text);
+        Assert.Equal("×0", shop.CoinText.text);
         for (int kind = 0; kind < 3; kind++)
         {
             Assert.Equal(0, shop.ShownLevel(kind));
-            Assert.Equal("   X50", shop.PriceTexts[kind].text);
+            Assert.Equal("   ×50", shop.PriceTexts[kind].text);
             Assert.True(shop.Buttons[kind].interactable);
             Assert.True(shop.PriceIcons[kind].ActiveSelf);
         }
@@ -125,13 +125,13 @@ public class ShopProgressTests
         Assert.True(shop.Progress.HasKey(ProgressKeys.Level2Unlocked));
         Assert.Equal(0, shop.Progress.GetInt(ProgressKeys.Level2Unlocked, 1));
         Assert.False(shop.Carousel.level2Unlocked);
-        Assert.Equal(700, shop.Progress.GetInt(ProgressKeys.TotalCoin));
+        Assert.Equal(0, shop.Progress.GetInt(ProgressKeys.TotalCoin, -1));
         Assert.Equal(2, shop.Progress.GetInt(ProgressKeys.WeaponIndex));
         Assert.Equal(-12.5f, shop.Progress.GetFloat(ProgressKeys.Volume));
     }
 
     [Fact]
-    public void After_a_reset_without_a_save_a_new_start_loads_the_stored_coin_total_again()
+    public void After_a_reset_a_new_start_without_a_save_finds_the_purse_still_empty()
     {
         var shop = new ShopFixture(saved: Upgraded);
         shop.Shop.ResetGame();
@@ -139,8 +139,8 @@ public class ShopProgressTests
 
         shop.Restart();
 
-        Assert.Equal(700, shop.Shop.totalCoinCount);
-        Assert.Equal("X700", shop.CoinText.text);
+        Assert.Equal(0, shop.Shop.totalCoinCount);
+        Assert.Equal("×0", shop.CoinText.text);
         Assert.Equal(30, shop.Entry(0).health);
     }
 
@@ -160,12 +160,12 @@ public class ShopProgressTests
     {
         for (int i = 0; i < 4; i++)
         {
-            p.SetInt(ProgressKeys.HealthUpgrade(i)!, 99);
-            p.SetFloat(ProgressKeys.ScoreUpgrade(i)!, 9.5f);
-            p.SetFloat(ProgressKeys.CoinUpgrade(i)!, 8.5f);
-            p.SetInt(ProgressKeys.HealthLvl(i)!, 4);
-            p.SetInt(ProgressKeys.ScoreLvl(i)!, 3);
-            p.SetInt(ProgressKeys.CoinLvl(i)!, 5);
+            p.SetInt(ProgressKeys.HealthUpgrade(i), 99);
+            p.SetFloat(ProgressKeys.ScoreUpgrade(i), 9.5f);
+            p.SetFloat(ProgressKeys.CoinUpgrade(i), 8.5f);
+            p.SetInt(ProgressKeys.HealthLvl(i), 4);
+            p.SetInt(ProgressKeys.ScoreLvl(i), 3);
+            p.SetInt(ProgressKeys.CoinLvl(i), 5);
         }
         p.SetInt(ProgressKeys.TotalCoin, 700);
         p.SetFloat(ProgressKeys.Lvl1HighScore, 812.5f);

@@ -67,8 +67,8 @@ public class InputScriptTests
         session.RunFrame(1f / 60f);
         Assert.True(engine.Input.TryGetFinger(0, out Touch down));
         Assert.Equal(TouchPhase.Began, down.phase);
-        Assert.Equal(MenuFixture.PlayGameCentre, down.position);
-        Assert.Equal(MenuFixture.PlayGameCentre, engine.Input.pointerPosition);
+        Assert.Equal(HostingMenuFixture.PlayGameCentre, down.position);
+        Assert.Equal(HostingMenuFixture.PlayGameCentre, engine.Input.pointerPosition);
         session.RunFrame(1f / 60f);
         Assert.True(engine.Input.TryGetFinger(0, out Touch held));
         Assert.Equal(TouchPhase.Stationary, held.phase);
@@ -99,8 +99,7 @@ public class InputScriptTests
         InputScript script = InputScript.Parse("5 tap Arrow -1   # the left roster arrow", "in.txt");
         Assert.Equal(2, script.EventCount);
         Assert.Equal(7, script.LastFrame);
-        var engine = MenuFixture.CreateEngine();
-        engine.Start();
+        var engine = HostingMenuFixture.Start().Engine;
         script.Apply(5, engine);
         Assert.Equal(new[] { "tap: no active widget named 'Arrow -1'" }, engine.Log.Lines);
     }
@@ -143,8 +142,7 @@ public class InputScriptTests
     public void Frames_without_events_allocate_nothing()
     {
         InputScript script = InputScript.Parse("1 key W down\n5000 key W up", "in.txt");
-        var engine = MenuFixture.CreateEngine();
-        engine.Start();
+        var engine = HostingMenuFixture.Start().Engine;
         script.Apply(1, engine);
         script.Apply(2, engine);
 
@@ -155,8 +153,7 @@ public class InputScriptTests
 
     private static (GameSession Session, Engine Engine) Run(string script)
     {
-        var engine = MenuFixture.CreateEngine();
-        engine.Start();
+        var engine = HostingMenuFixture.Start().Engine;
         var session = new GameSession(engine, new RunOptions(), InputScript.Parse(script, "test.txt"));
         return (session, engine);
     }
