@@ -98,11 +98,7 @@ public class RecordingTests
         Assert.DoesNotContain(runLines, line => line.StartsWith("W down at ", StringComparison.Ordinal));
 
         var replayLog = new Log();
-        Engine replay = CreateEngine(ProgressStore.FromText(run.Progress), replayLog, run.Seed);
-        run.Restore(replay);
-        var replaying = new GameSession(replay, new RunOptions(), run.Input) { Plan = Plan, FrameLimit = run.Frames };
-        replaying.Start(run.Scene);
-        while (!replaying.IsFinished) replaying.RunFrame(1f / 60f);
+        Engine replay = PlayAlone(run, replayLog);
 
         // The replay ends with the frame that asks for the lobby again.
         Assert.Equal(runLines, replayLog.Lines);
@@ -121,11 +117,7 @@ public class RecordingTests
         Recording whole = Recording.Parse(text, "session");
 
         var replayLog = new Log();
-        Engine replay = CreateEngine(ProgressStore.FromText(whole.Progress), replayLog, whole.Seed);
-        whole.Restore(replay);
-        var replaying = new GameSession(replay, new RunOptions(), whole.Input) { Plan = Plan, FrameLimit = whole.Frames };
-        replaying.Start(whole.Scene);
-        while (!replaying.IsFinished) replaying.RunFrame(1f / 60f);
+        PlayAlone(whole, replayLog);
 
         Assert.Equal(log.Lines, replayLog.Lines);
         Assert.Equal(60, whole.Frames);
@@ -184,6 +176,17 @@ public class RecordingTests
         for (int f = 101; f <= 2100; f++) Frame(f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(recorder.Count > 4000);
+    }
+
+    /// <summary>Plays a recording the way the game's replays do: a fresh engine put where the recording starts.</summary>
+    private static Engine PlayAlone(Recording recording, Log log)
+    {
+        Engine engine = CreateEngine(ProgressStore.FromText(recording.Progress), log, recording.Seed);
+        recording.Restore(engine);
+        var replaying = new GameSession(engine, new RunOptions(), recording.Input) { Plan = Plan, FrameLimit = recording.Frames };
+        replaying.Start(recording.Scene);
+        while (!replaying.IsFinished) replaying.RunFrame(1f / 60f);
+        return engine;
     }
 
     private static int IndexOf(IReadOnlyList<string> lines, string prefix, int from = 0)
