@@ -14,15 +14,15 @@ public static class ChasmMobs
 {
     // Tuning
     public const int SlimePoints = 15;
-    public const int SlimeDamage = 5;
-    public const int FireballDamage = 3;
+    public const int SlimeDamage = 6;
+    public const int FireballDamage = 4;
     public const float FireballSpeed = 7f;
     public const float GhostHealth = 9f;
     public const int GhostShots = 6;
     public const float GhostShotMinWait = 1.1f;
     public const float GhostShotMaxWait = 1.8f;
     public const float FireballLifeTime = 4f;
-    public const int MeteorDamage = 4;
+    public const int MeteorDamage = 5;
     // Longer than a tile set lives: each launcher throws one meteor, on a path low enough to be jumped.
     public const float MeteorRate = 10f;
     private const int MobSortingOrder = 15;

@@ -44,6 +44,8 @@ public static class Level02Scene
             spawnLevelObject = ChasmTileSets.Create(StreamSpeed, LevelBackdrop.GroundSortingOrder + 1, new[] { jump1, jump2 }),
             spawnPoint = spawnPoint.Transform,
             ghostSpawnTime = GhostTileSetLifetime,
+            waitTimeMedium = 2.9f,
+            waitTimeHard = 2.5f,
         });
 
         LevelRun.Build(scene, new LevelRun.Settings(

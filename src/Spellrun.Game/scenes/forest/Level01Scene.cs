@@ -35,6 +35,8 @@ public static class Level01Scene
         {
             spawnLevelObject = ForestTileSets.Create(StreamSpeed, LevelBackdrop.GroundSortingOrder + 1),
             spawnPoint = spawnPoint.Transform,
+            waitTimeEasy = 4.5f,
+            waitTimeMedium = 3.0f,
         });
 
         LevelRun.Build(scene, new LevelRun.Settings(
