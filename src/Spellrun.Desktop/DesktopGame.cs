@@ -1,5 +1,8 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using ButtonState = Microsoft.Xna.Framework.Input.ButtonState;
+using Keyboard = Microsoft.Xna.Framework.Input.Keyboard;
+using Mouse = Microsoft.Xna.Framework.Input.Mouse;
 using Spellrun.Desktop.Audio;
 using Spellrun.Desktop.Drawing;
 using Spellrun.Desktop.Input;
@@ -19,21 +22,27 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private const float FrameSeconds = 1f / 60f;
 
     private readonly GameSession _session;
+    private readonly Func<Exception, string>? _onFault;
     private readonly GraphicsDeviceManager _graphics;
+    private readonly BestRunViewer _viewer;
     private readonly KeyboardInput _keyboard = new();
     private readonly PointerInput _pointer = new();
     private readonly PadInput _pad = new();
     private readonly WindowSettings _window;
     private readonly ScreenshotKey _screenshots;
     private DeviceEvents? _events;
+    private Text? _faultNotice;
+    private bool _faultKeysWereDown;
     private SceneRenderer? _renderer;
     private SoundOutput? _sound;
     private bool _wasActive;
     private bool _finished;
 
-    public DesktopGame(GameSession session)
+    public DesktopGame(GameSession session, Func<Exception, string>? onFault)
     {
         _session = session;
+        _onFault = onFault;
+        _viewer = new BestRunViewer(session.Engine);
         _graphics = new GraphicsDeviceManager(this)
         {
             // Borderless full screen keeps the desktop's mode, which works on every driver we run on.
@@ -47,7 +56,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Exiting += (_, _) => FinishSession();
     }
 
-    /// <summary>The process exit code: 0, or 1 when the screenshot asked for could not be written.</summary>
+    /// <summary>The process exit code: 0, or 1 after an unhandled error or when the screenshot asked for could not be written.</summary>
     public int ExitCode { get; private set; }
 
     private Engine Engine => _session.Engine;
@@ -58,7 +67,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Sprite icon = WindowIcon.Icon;
         if (!Sdl.TrySetWindowIcon(Window.Handle, icon.Pixels, icon.Width, icon.Height)) Engine.Log.Write("The window icon could not be set; the system's own is shown.");
-        _keyboard.Listen(Window, Engine.Input);
+        _keyboard.Listen(Window, _session.LiveInput ? Engine.Input : null);
         _events = DeviceEvents.Start();
         if (!_events.IsWatching) Engine.Log.Write("Button events cannot be heard; mouse and pad buttons are sampled once a frame.");
         base.Initialize();
@@ -70,11 +79,40 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         _renderer = new SceneRenderer(GraphicsDevice);
+        BuildInfo.Renderer = GlStrings.Describe();
     }
 
     protected override void Update(GameTime gameTime)
     {
+        if (_faultNotice is not null)
+        {
+            if (FaultNoticeDismissed()) Exit();
+            return;
+        }
+        try
+        {
+            UpdateSession(gameTime);
+        }
+        catch (Exception error) when (_onFault is not null && !_finished)
+        {
+            ShowFault(error);
+        }
+    }
+
+    private void UpdateSession(GameTime gameTime)
+    {
         if (_finished) return;
+        // A stop (the frames ran out, a signal) ends the watching too, so the game can close.
+        if (_viewer.IsWatching && _session.StopRequested) _viewer.Stop();
+        if (_viewer.IsWatching)
+        {
+            _viewer.Update(IsActive);
+            // Clicks made while watching were for the viewer, not for the menu it returns to.
+            DiscardEvents();
+            if (!_viewer.IsWatching) ReleaseInput();
+            base.Update(gameTime);
+            return;
+        }
         if (!_session.IsFinished)
         {
             FeedInput();
@@ -82,6 +120,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _screenshots.Update(Engine.Input, FrameSeconds);
             _window.Follow();
             _sound?.ReportProblems(Engine.Log);
+            if (Engine.Replays.TakeWatchRequest() is string level && _viewer.Start(level, _sound)) ReleaseInput();
         }
         if (_session.IsFinished)
         {
@@ -98,7 +137,18 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         if (_renderer is null) return;
-        if (!_finished)
+        if (_faultNotice is not null)
+        {
+            _renderer.Draw(null);
+            _renderer.DrawNotice(_faultNotice);
+        }
+        else if (_viewer.IsWatching)
+        {
+            _renderer.Draw(_viewer.Scene);
+            _screenshots.TakeIfWanted(_renderer.Canvas);
+            _renderer.DrawNotice(_viewer.Banner);
+        }
+        else if (!_finished)
         {
             _renderer.Draw(Engine.ActiveScene);
             _screenshots.TakeIfWanted(_renderer.Canvas);
@@ -113,6 +163,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             _events?.Dispose();
+            _viewer.Stop();
             _sound?.Dispose();
             _renderer?.Dispose();
         }
@@ -125,8 +176,48 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         return new Letterbox(parameters.BackBufferWidth, parameters.BackBufferHeight);
     }
 
+    /// <summary>
+    /// Writes the bug report, keeps what was earned, and shows where the report went until the player closes
+    /// the window or presses a key.
+    /// </summary>
+    private void ShowFault(Exception error)
+    {
+        _finished = true;
+        _viewer.Stop();
+        ExitCode = 1;
+        string line = _onFault!(error);
+        Console.Error.WriteLine(line);
+        Engine.Progress.Flush();
+        _faultNotice = BestRunViewer.Notice(line + "\nPress any key to close the game.", Screen.CanvasHeight / 2f, 200f);
+        _faultKeysWereDown = true;
+    }
+
+    private bool FaultNoticeDismissed()
+    {
+        bool down = Keyboard.GetState().GetPressedKeyCount() > 0 || Mouse.GetState().LeftButton == ButtonState.Pressed;
+        // Whatever was held when the error came has to be let go first.
+        bool pressed = down && !_faultKeysWereDown;
+        _faultKeysWereDown = down;
+        return pressed && IsActive;
+    }
+
+    private void ReleaseInput()
+    {
+        Engine.Input.ReleaseAll();
+        _keyboard.Release();
+        _pointer.Release();
+        _pad.Release();
+    }
+
     private void FeedInput()
     {
+        if (!_session.LiveInput)
+        {
+            // A replay's input is all in its recording; the window keeps only its own shortcut.
+            DiscardEvents();
+            if (_keyboard.TakeFullScreenToggle()) _window.ToggleFullScreen();
+            return;
+        }
         Spellrun.Host.Input input = Engine.Input;
         Letterbox box = CurrentLetterbox();
         bool active = IsActive;
@@ -135,12 +226,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         input.SetWindowFocused(active);
         if (!active)
         {
-            if (_wasActive)
-            {
-                _keyboard.Release();
-                _pointer.Release();
-                _pad.Release();
-            }
+            // Keys held while the window lost focus would otherwise stay down for ever.
+            if (_wasActive) ReleaseInput();
             _wasActive = false;
             return;
         }
@@ -149,6 +236,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         bool watching = _events is { IsWatching: true };
         _pointer.Feed(input, box, Window.Position, buttonFromEvents: watching);
         _pad.Sample(input, buttonsFromEvents: watching);
+    }
+
+    private void DiscardEvents()
+    {
+        if (_events is null) return;
+        while (_events.TryTake(out _))
+        {
+        }
     }
 
     private void DrainEvents(Spellrun.Host.Input input, Letterbox box, bool active)

@@ -19,6 +19,7 @@ public static class Program
         NativeStderr.QuietSoundLibrary();
         RunOptions options;
         InputScript? script;
+        Recording? replay;
         try
         {
             options = RunOptions.Parse(args);
@@ -29,6 +30,7 @@ public static class Program
             }
             // All of the command line is checked before any file is written or saved progress is read.
             script = StartChecks.Check(options, SpellrunGame.CreateCatalogue());
+            replay = StartChecks.CheckReplay(options, SpellrunGame.CreateCatalogue());
         }
         catch (UsageException e)
         {
@@ -59,7 +61,7 @@ public static class Program
         }
 
         var log = new Log(logFile ?? Console.Out, Console.Error);
-        int code = Run(options, script, log, logFile is not null);
+        int code = replay is null ? Run(options, script, log, logFile is not null, FailAtFrameHook()) : Replay(options, replay, log);
         Close(logFile);
         // A windowed run has finished and saved; the graphics driver's exit handlers are not waited for.
         if (!options.Headless) ProcessEnd.Now(code);
@@ -80,37 +82,101 @@ public static class Program
         }
     }
 
-    private static int Run(RunOptions options, InputScript? script, Log log, bool logToFile)
+    private static int Run(RunOptions options, InputScript? script, Log log, bool logToFile, int? failAtFrame)
     {
         Engine? engine = null;
+        GameSession? session = null;
+        string? dataDir = null;
         try
         {
-            string dataDir = options.DataDir is string dir ? Path.GetFullPath(dir) : ProgressStore.DefaultFolder(SpellrunGame.Title);
+            dataDir = options.DataDir is string dir ? Path.GetFullPath(dir) : ProgressStore.DefaultFolder(SpellrunGame.Title);
             var progress = new ProgressStore(dataDir, log);
             int seed = options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks);
             engine = SpellrunGame.CreateEngine(progress, log, seed);
 
             // For this run only: the saved choice is left as it is.
             if (options.Mute) SoundLevels.SetMuted(engine.Mixer, true);
-            engine.Start(options.Scene);
+            // Runs played in the window are kept for watching again; headless runs are recorded with --record.
+            if (!options.Headless) engine.Replays = new ReplayShelf(Path.Combine(dataDir, ReplayShelf.FolderName), log);
+            session = new GameSession(engine, options, script)
+            {
+                Plan = SpellrunGame.CreateRunPlan(),
+                GameVersion = BuildInfo.Game,
+                KeepRuns = !options.Headless,
+                FailAtFrame = failAtFrame,
+            };
+            session.Start(options.Scene);
 
-            var session = new GameSession(engine, options, script);
             using StopSignals signals = StopSignals.Register(session);
-            if (!options.Headless) return WindowedRunner.Run(session);
+            string folder = dataDir;
+            GameSession running = session;
+            if (!options.Headless) return WindowedRunner.Run(session, error => Report(folder, running, error, log));
 
-            while (!session.IsFinished) session.RunFrame(HeadlessStep);
-            if (session.StopRequested) log.Write($"Stopped by a signal after {session.FramesRun} frames.");
-            session.Finish();
+            RunHeadless(session, log);
             return Success;
         }
         catch (Exception e)
         {
             Console.Error.WriteLine($"Spellrun stopped: {e.Message}");
             if (logToFile) log.Write($"Spellrun stopped: {e}");
+            if (session is not null && dataDir is not null) Console.Error.WriteLine(Report(dataDir, session, e, log));
             // Whatever was earned before the fault is still worth keeping; the store never throws.
             engine?.Progress.Flush();
             return Crashed;
         }
+    }
+
+    /// <summary>Plays a recording; it runs on a copy of its progress in memory, so a replay never writes the player's files.</summary>
+    private static int Replay(RunOptions options, Recording recording, Log log)
+    {
+        GameSession? session = null;
+        try
+        {
+            session = GameReplays.Create(recording, options, log, BuildInfo.Game);
+            using StopSignals signals = StopSignals.Register(session);
+            if (!options.Headless) return WindowedRunner.Run(session, null);
+            RunHeadless(session, log);
+            return Success;
+        }
+        catch (Exception e)
+        {
+            // A replayed fault is for whoever is fixing it: the whole error, and no new report.
+            Console.Error.WriteLine($"Spellrun stopped at frame {session?.FramesRun ?? 0}: {e}");
+            return Crashed;
+        }
+    }
+
+    private static void RunHeadless(GameSession session, Log log)
+    {
+        while (!session.IsFinished) session.RunFrame(HeadlessStep);
+        if (session.StopRequested) log.Write($"Stopped by a signal after {session.FramesRun} frames.");
+        session.Finish();
+    }
+
+    /// <summary>Writes the bug report and returns the one line that says where it is (or why there is none).</summary>
+    private static string Report(string dataDir, GameSession session, Exception error, Log log)
+    {
+        try
+        {
+            string folder = BugReport.Write(dataDir, session, error, BuildInfo.Describe(), DateTime.UtcNow);
+            string line = BugReport.Line(folder);
+            log.Write(line);
+            return line;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"Spellrun stopped on an error, and the report could not be written ({e.Message}).";
+        }
+    }
+
+    /// <summary>The test hook that makes a chosen frame fail, to try out bug reports: a whole number from 1.</summary>
+    private static int? FailAtFrameHook()
+    {
+        string? text = Environment.GetEnvironmentVariable(ForcedFailureException.Variable);
+        if (string.IsNullOrEmpty(text)) return null;
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int frame) && frame >= 1) return frame;
+        Console.Error.WriteLine($"{ForcedFailureException.Variable} needs a frame number from 1, not '{text}'; it is ignored.");
+        return null;
     }
 
     /// <summary>

@@ -21,6 +21,21 @@ public static class SpellrunGame
             .Add(SceneNames.Credit, Scenes.Menu.CreditScene.Build);
     }
 
+    /// <summary>
+    /// The runs worth recording: each level, and the story with the tutorial stage it leads into. A level run
+    /// that reached its result screen scores its final score.
+    /// </summary>
+    public static RunPlan CreateRunPlan() => new(
+        new[] { SceneNames.Level01, SceneNames.Level02, SceneNames.Dialogue, SceneNames.TutorialStage },
+        new[] { (SceneNames.Dialogue, SceneNames.TutorialStage) },
+        FinishedScore);
+
+    private static float? FinishedScore(Scene scene)
+    {
+        if (scene.Name is not (SceneNames.Level01 or SceneNames.Level02)) return null;
+        return scene.Find<Run.GameManager>() is Run.GameManager run && run.levelEnd ? run.gameScore : null;
+    }
+
     /// <summary>Makes an engine for the game with its layer plan applied and the saved values brought within their ranges.</summary>
     public static Engine CreateEngine(ProgressStore progress, Log log, int seed)
     {

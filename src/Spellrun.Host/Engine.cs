@@ -32,6 +32,15 @@ public sealed class Engine
     public UISystem UI { get; }
     public Screen Screen { get; } = new();
 
+    /// <summary>The recorded runs the game may offer to watch; one in memory only unless the app gives it a folder.</summary>
+    public ReplayShelf Replays { get; set; } = new(null, null);
+
+    /// <summary>Called with the scene about to go, while it is still whole (before it unloads).</summary>
+    internal Action<Scene>? SceneEnding { get; set; }
+
+    /// <summary>Called with the scene about to be built, before any of its objects exists.</summary>
+    internal Action<Scene>? SceneStarting { get; set; }
+
     /// <summary>The scene being played; null until <see cref="Start"/>.</summary>
     public Scene? ActiveScene { get; private set; }
 
@@ -108,12 +117,14 @@ public sealed class Engine
         Mixer.ReleaseAll();
         if (ActiveScene is not null)
         {
+            SceneEnding?.Invoke(ActiveScene);
             UI.Reset();
             ActiveScene.Unload();
             Progress.Flush();
         }
         var scene = new Scene(this, Scenes.NameAt(index), index);
         ActiveScene = scene;
+        SceneStarting?.Invoke(scene);
         scene.Build(Scenes.BuildAt(index));
     }
 }

@@ -15,7 +15,7 @@ public sealed class SoundOutput : IDisposable
     private const int BuffersQueued = 10;
     private static readonly TimeSpan FeedPause = TimeSpan.FromMilliseconds(4);
 
-    private readonly Mixer _mixer;
+    private volatile Mixer _mixer;
     private readonly IntPtr _device;
     private readonly IntPtr _context;
     private readonly uint _source;
@@ -77,6 +77,17 @@ public sealed class SoundOutput : IDisposable
     }
 
     /// <summary>Writes what went wrong on the sound thread, if anything, to the log; the window calls this once per update.</summary>
+    /// <summary>Sends another mixer to the device from now on: a best run being watched, then the game's own again.</summary>
+    public void Listen(Mixer mixer)
+    {
+        ArgumentNullException.ThrowIfNull(mixer);
+        Mixer old = _mixer;
+        if (ReferenceEquals(old, mixer)) return;
+        mixer.RenderedByDevice = old.RenderedByDevice;
+        _mixer = mixer;
+        old.RenderedByDevice = false;
+    }
+
     public void ReportProblems(Log log)
     {
         string? problem = _problem;

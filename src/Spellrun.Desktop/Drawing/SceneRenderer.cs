@@ -18,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
     private readonly TextRenderer _text;
+    private readonly Texture2D _white;
 
     public SceneRenderer(GraphicsDevice device)
     {
@@ -28,6 +29,8 @@ internal sealed class SceneRenderer : IDisposable
         _world = new WorldRenderer(_textures);
         _text = new TextRenderer(_font);
         _ui = new UiRenderer(_textures, _text);
+        _white = new Texture2D(device, 1, 1);
+        _white.SetData(new[] { Microsoft.Xna.Framework.Color.White });
         Canvas = new RenderTarget2D(device, Screen.CanvasWidth, Screen.CanvasHeight, false, SurfaceFormat.Color,
             DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
     }
@@ -55,6 +58,20 @@ internal sealed class SceneRenderer : IDisposable
         _device.SetRenderTarget(null);
     }
 
+    /// <summary>Draws text over the canvas on a dark strip as wide as the canvas, for notices that must read over any picture.</summary>
+    public void DrawNotice(Text notice)
+    {
+        _device.SetRenderTarget(Canvas);
+        _batch.Begin(SpriteSortMode.Deferred, BlendStates.StraightAlpha, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        (Vector2 min, Vector2 size) = notice.Rect;
+        // The canvas is drawn top-down; the widget's box counts from the bottom.
+        int top = Screen.CanvasHeight - (int)(min.y + size.y);
+        _batch.Draw(_white, new Microsoft.Xna.Framework.Rectangle(0, top, Screen.CanvasWidth, (int)size.y), new Microsoft.Xna.Framework.Color(0, 0, 0, 170));
+        _batch.End();
+        _device.SetRenderTarget(null);
+        DrawOver(notice);
+    }
+
     /// <summary>Draws one line of text over what the canvas holds, for the window's own notices.</summary>
     public void DrawOver(Text text)
     {
@@ -78,6 +95,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         Canvas.Dispose();
+        _white.Dispose();
         _font.Dispose();
         _textures.Dispose();
         _batch.Dispose();

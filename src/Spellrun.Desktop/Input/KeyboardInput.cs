@@ -24,7 +24,8 @@ internal sealed class KeyboardInput
         for (int i = 0; i < pairs.Length; i++) _toHost[pairs[i].Device] = pairs[i].Host;
     }
 
-    public void Listen(GameWindow window, HostInput input)
+    /// <summary>Hears the window's key events; with no <paramref name="input"/> (a replay) only the full-screen shortcut counts.</summary>
+    public void Listen(GameWindow window, HostInput? input)
     {
         _input = input;
         window.KeyDown += (_, e) => OnKey(e.Key, down: true);

@@ -15,6 +15,8 @@ namespace Spellrun.Host;
 /// 502 pad A up
 /// 900 window unfocused        # the window loses the focus, as when the player switches to another program
 /// 960 window focused
+/// 970 pointer 640 200         # the mouse moved, no button held ("still" after it: the window moved under it)
+/// 990 release all             # everything held is let go at once ("release pad": every pad button)
 /// </code>
 /// A <c>down</c> and an <c>up</c> of one key, button or finger on the same frame make one press in that frame.
 /// Every kind of event is listed once, in <see cref="EventKinds"/>' table; a new kind is a row and a parser.
@@ -34,6 +36,8 @@ public sealed class InputScript
         new("tap", "tap OBJECT NAME", ParseTapEvent),
         new("pad", "pad BUTTON down|up", ParsePadEvent),
         new("window", "window focused|unfocused", ParseWindowEvent),
+        new("pointer", "pointer X Y [still]", ParsePointerEvent),
+        new("release", "release all|pad", ParseReleaseEvent),
     };
 
     private readonly ScriptEvent[] _events;
@@ -135,6 +139,15 @@ public sealed class InputScript
             case EventKind.Window:
                 input.SetWindowFocused(e.Down);
                 break;
+            case EventKind.Pointer:
+                input.SetPointer(e.Position, movedByPlayer: e.Down);
+                break;
+            case EventKind.ReleaseAll:
+                input.ReleaseAll();
+                break;
+            case EventKind.ReleasePad:
+                input.ReleasePad();
+                break;
         }
     }
 
@@ -223,6 +236,31 @@ public sealed class InputScript
         line.Events.Add(new ScriptEvent { Frame = line.Frame, Kind = EventKind.Window, Down = focused });
     }
 
+    private static void ParsePointerEvent(ParsedLine line)
+    {
+        string[] words = line.Words;
+        if (words.Length < 4) throw new FormatException("'pointer' needs x and y in canvas pixels");
+        var at = new Vector2(Coordinate(words[2]), Coordinate(words[3]));
+        bool still = words.Length > 4 && words[4].Equals("still", StringComparison.OrdinalIgnoreCase);
+        NoMore(words, still ? 5 : 4);
+        // Down carries "moved by the player": a window moved under a still mouse is not the player's doing.
+        line.Events.Add(new ScriptEvent { Frame = line.Frame, Kind = EventKind.Pointer, Position = at, Down = !still });
+    }
+
+    private static void ParseReleaseEvent(ParsedLine line)
+    {
+        string[] words = line.Words;
+        if (words.Length < 3) throw new FormatException("expected 'release all' or 'release pad'");
+        EventKind kind = words[2].ToLowerInvariant() switch
+        {
+            "all" => EventKind.ReleaseAll,
+            "pad" => EventKind.ReleasePad,
+            _ => throw new FormatException($"expected 'all' or 'pad' after 'release', got '{words[2]}'"),
+        };
+        NoMore(words, 3);
+        line.Events.Add(new ScriptEvent { Frame = line.Frame, Kind = kind });
+    }
+
     private static void ParseTouchEvent(ParsedLine line) => line.Events.Add(ParseTouch(line.Frame, line.Words));
 
     private static void ParseTapEvent(ParsedLine line)
@@ -291,6 +329,9 @@ public sealed class InputScript
         TapUp,
         Pad,
         Window,
+        Pointer,
+        ReleaseAll,
+        ReleasePad,
     }
 
     private sealed class ParsedLine

@@ -20,6 +20,8 @@ public sealed class RunOptions
           --dump FILE         at exit, write the scene's object tree as JSON
           --headless          no window and no sound device; needs --frames
           --mute              start with the master group silent
+          --record FILE       write this run's recording to FILE at exit
+          --replay FILE       play a recording again (no --frames needed headless)
           -h, --help          show this text
         """;
 
@@ -34,6 +36,12 @@ public sealed class RunOptions
     public bool Headless { get; init; }
     public bool Mute { get; init; }
 
+    /// <summary>Where the session's recording goes at exit.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>A recording to play instead of the player's input; it decides the scene, seed and progress.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>The user asked for the usage text; nothing else was checked.</summary>
     public bool Help { get; init; }
 
@@ -43,7 +51,7 @@ public sealed class RunOptions
         for (int i = 0; i < args.Length; i++)
             if (args[i] is "--help" or "-h") return new RunOptions { Help = true };
 
-        string? scene = null, dataDir = null, logFile = null, screenshot = null, inputFile = null, dump = null;
+        string? scene = null, dataDir = null, logFile = null, screenshot = null, inputFile = null, dump = null, record = null, replay = null;
         int? seed = null, frames = null;
         bool headless = false, mute = false;
 
@@ -66,18 +74,23 @@ public sealed class RunOptions
                 case "--dump": dump = Value(args, ref i); break;
                 case "--headless": headless = true; break;
                 case "--mute": mute = true; break;
+                case "--record": record = Value(args, ref i); break;
+                case "--replay": replay = Value(args, ref i); break;
                 default:
                     throw new UsageException(option.StartsWith('-') ? $"Unknown option '{option}'." : $"Unexpected argument '{option}'.");
             }
         }
 
         if (headless && screenshot is not null) throw new UsageException("Option '--screenshot' cannot be used with '--headless': a screenshot needs a window.");
-        if (headless && frames is null) throw new UsageException("--headless needs --frames N");
+        if (headless && frames is null && replay is null) throw new UsageException("--headless needs --frames N");
+        if (replay is not null && (inputFile ?? (scene is null ? null : "--scene") ?? (seed is null ? null : "--seed")) is not null)
+            throw new UsageException("Option '--replay' cannot be used with '--input', '--scene' or '--seed': the recording decides them.");
 
         return new RunOptions
         {
             Scene = scene, Seed = seed, DataDir = dataDir, LogFile = logFile, Frames = frames,
             Screenshot = screenshot, InputFile = inputFile, Dump = dump, Headless = headless, Mute = mute,
+            Record = record, Replay = replay,
         };
     }
 

@@ -27,9 +27,39 @@ public static class StartChecks
         CheckWritable("--log", options.LogFile);
         CheckWritable("--dump", options.Dump);
         CheckWritable("--screenshot", options.Screenshot);
+        CheckWritable("--record", options.Record);
         if (options.DataDir is string dataDir && File.Exists(dataDir))
             throw new UsageException($"Option '--data-dir' needs a folder, but '{dataDir}' is a file.");
         return options.InputFile is string inputFile ? ReadScript(inputFile) : null;
+    }
+
+    /// <summary>Reads and checks the recording <c>--replay</c> names; null without the option.</summary>
+    public static Recording? CheckReplay(RunOptions options, SceneCatalogue scenes)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(scenes);
+        if (options.Replay is not string file) return null;
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"The recording '{file}' cannot be read: {e.Message}");
+        }
+        Recording recording;
+        try
+        {
+            recording = Recording.Parse(text, file);
+        }
+        catch (InputScriptException e)
+        {
+            throw new UsageException(e.Message);
+        }
+        if (scenes.IndexOf(recording.Scene) < 0)
+            throw new UsageException($"The recording '{file}' starts in a scene this game does not have: '{recording.Scene}'.");
+        return recording;
     }
 
     /// <summary>

@@ -9,9 +9,11 @@ namespace Spellrun.Host;
 /// </summary>
 public sealed class Input
 {
-    private const int MaxFingers = 10;
-    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
-    private static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
+    /// <summary>How many fingers the input tells apart; finger ids run from 0 to one less.</summary>
+    public const int MaxFingers = 10;
+
+    internal static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    internal static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
 
     private readonly ButtonLatch _keys = new(KeyCount);
     private readonly ButtonLatch _pad = new(PadButtonCount);
@@ -96,19 +98,39 @@ public sealed class Input
         return false;
     }
 
+    /// <summary>Hears every report that changes the raw input, in the order the devices made them, so a run can be played again.</summary>
+    internal InputRecorder? Recorder { get; set; }
+
     /// <summary>Reports a key as down or up; call it for every device event, as it comes.</summary>
-    public void SetKey(Key key, bool down) => _keys.Set((int)key, down);
+    public void SetKey(Key key, bool down)
+    {
+        if (_keys.IsRawDown((int)key) == down) return;
+        Recorder?.Key(key, down);
+        _keys.Set((int)key, down);
+    }
 
     /// <summary>Reports a pad button as down or up (any pad: all pads play as one).</summary>
-    public void SetPadButton(PadButton button, bool down) => _pad.Set((int)button, down);
+    public void SetPadButton(PadButton button, bool down)
+    {
+        if (_pad.IsRawDown((int)button) == down) return;
+        Recorder?.Pad(button, down);
+        _pad.Set((int)button, down);
+    }
 
     /// <summary>Lifts every pad button, for a pad that was unplugged.</summary>
-    public void ReleasePad() => _pad.ReleaseAll();
+    public void ReleasePad()
+    {
+        Recorder?.ReleasePad();
+        _pad.ReleaseAll();
+    }
 
     /// <summary>Reports a finger (the left mouse button is finger 0) as down or up at a canvas position.</summary>
     public void SetFinger(int fingerId, bool down, Vector2 position)
     {
         if ((uint)fingerId >= MaxFingers) return;
+        bool changes = down ? !_rawFingerDown[fingerId] || _rawFingerPosition[fingerId] != position : _rawFingerDown[fingerId];
+        if (!changes) return;
+        Recorder?.Finger(fingerId, down, position);
         if (down && !_rawFingerDown[fingerId])
         {
             _fingerPressedSinceLatch[fingerId] = true;
@@ -126,7 +148,9 @@ public sealed class Input
     /// </summary>
     public void SetPointer(Vector2 position, bool movedByPlayer = true)
     {
-        if (_pointerKnown && movedByPlayer && position != _rawPointer) _pointerMoved = true;
+        if (_pointerKnown && position == _rawPointer) return;
+        Recorder?.Pointer(position, movedByPlayer);
+        if (_pointerKnown && movedByPlayer) _pointerMoved = true;
         _pointerKnown = true;
         _rawPointer = position;
     }
@@ -134,12 +158,29 @@ public sealed class Input
     /// <summary>Reports that the window got or lost the focus. Losing it lifts everything held.</summary>
     public void SetWindowFocused(bool focused)
     {
+        if (focused != _rawFocused) Recorder?.Window(focused);
         _rawFocused = focused;
-        if (!focused) ReleaseAll();
+        if (!focused) ReleaseRaw();
     }
 
     /// <summary>Lifts every key, pad button and finger, for a window that lost focus.</summary>
     public void ReleaseAll()
+    {
+        Recorder?.ReleaseAll();
+        ReleaseRaw();
+    }
+
+    internal bool RawKey(int key) => _keys.IsRawDown(key);
+    internal bool RawPadButton(int button) => _pad.IsRawDown(button);
+    internal bool RawFingerDown(int fingerId) => _rawFingerDown[fingerId];
+    internal Vector2 RawFingerPosition(int fingerId) => _rawFingerPosition[fingerId];
+    internal Vector2? RawPointer => _pointerKnown ? _rawPointer : null;
+    internal bool RawFocused => _rawFocused;
+
+    /// <summary>Puts back the device of the last press, for a recorded run that starts where another left off.</summary>
+    internal void RestoreLastDevice(InputDevice device) => lastDevice = device;
+
+    private void ReleaseRaw()
     {
         _keys.ReleaseAll();
         _pad.ReleaseAll();
@@ -155,7 +196,7 @@ public sealed class Input
         windowFocusGained = !windowFocused && _rawFocused;
         windowFocused = _rawFocused;
         // An unfocused window hears nothing, whatever a device still reports.
-        if (!windowFocused) ReleaseAll();
+        if (!windowFocused) ReleaseRaw();
 
         if (_keys.Latch()) lastDevice = InputDevice.Keyboard;
         if (_pad.Latch()) lastDevice = InputDevice.Pad;

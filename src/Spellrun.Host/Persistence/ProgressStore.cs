@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 
@@ -14,10 +15,17 @@ public sealed class ProgressStore
 {
     public const string FileName = "progress.json";
 
+    /// <summary>A file larger than this is far beyond anything the game writes and is treated as unreadable.</summary>
+    public const long LargestReadable = 1 << 20;
+
+    private const string TemporarySuffix = ".tmp";
+
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Log _log;
+    private readonly IFileSteps _files;
     private bool _changed;
+    private bool _refused;
     private string? _savedText;
     private bool _lastWriteFailed;
 
@@ -28,9 +36,14 @@ public sealed class ProgressStore
 
     /// <param name="folder">Where <c>progress.json</c> lives; null keeps everything in memory, never written.</param>
     /// <param name="log">Gets one line when the file cannot be read or written.</param>
-    public ProgressStore(string? folder, Log log)
+    public ProgressStore(string? folder, Log log) : this(folder, log, DiskFileSteps.Instance)
+    {
+    }
+
+    internal ProgressStore(string? folder, Log log, IFileSteps files)
     {
         _log = log;
+        _files = files;
         Folder = folder;
         if (folder is not null) Load(folder);
     }
@@ -40,6 +53,21 @@ public sealed class ProgressStore
     /// run on this machine. A store in memory only is never a fresh install.
     /// </summary>
     public bool IsFreshInstall { get; private set; }
+
+    /// <summary>
+    /// A store in memory only that starts with the values of a saved file's text, for a replay;
+    /// <paramref name="freshInstall"/> says whether the recorded run began on a machine with no progress file.
+    /// </summary>
+    public static ProgressStore FromText(string text, bool freshInstall = false)
+    {
+        var store = new ProgressStore { IsFreshInstall = freshInstall };
+        string? problem = ProgressFile.Read(Encoding.UTF8.GetBytes(text), store._ints, store._floats);
+        if (problem is not null) throw new FormatException($"The saved progress in the recording cannot be read: {problem}.");
+        return store;
+    }
+
+    /// <summary>The values as the file would hold them now.</summary>
+    public string ToText() => ProgressFile.Write(_ints, _floats);
 
     /// <summary>The folder of the file, or null for a store in memory only.</summary>
     public string? Folder { get; }
@@ -119,15 +147,16 @@ public sealed class ProgressStore
     }
 
     /// <summary>
-    /// Writes the whole file if anything changed since the last successful flush: to a temporary file in the
-    /// same folder, synced, renamed over the old file, then the folder synced. On failure the old file stays
-    /// whole, one line is logged, and the next flush tries again.
+    /// Writes the whole file if anything changed since the last successful flush: to a temporary file of its
+    /// own in the same folder, flushed to disk, renamed over the old file, then the folder synced. A symbolic
+    /// link is followed, so the file it points to is the one replaced. On failure the old file stays whole, one
+    /// line is logged, and the next flush tries again.
     /// </summary>
     public void Flush()
     {
-        if (!_changed || Folder is null) return;
+        if (!_changed || Folder is null || _refused) return;
         string path = Path.Combine(Folder, FileName);
-        string temporary = path + ".tmp";
+        string? temporary = null;
         try
         {
             // Changes that cancel out (set and set back) leave the file alone.
@@ -137,41 +166,67 @@ public sealed class ProgressStore
                 _changed = false;
                 return;
             }
-            Directory.CreateDirectory(Folder);
+            string target = _files.ResolveLinks(path);
+            string folder = Path.GetDirectoryName(target) ?? Folder;
+            _files.CreateFolder(folder);
             byte[] bytes = Encoding.UTF8.GetBytes(text);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            temporary = TemporaryName(target);
+            using (ITemporaryFile file = _files.CreateTemporary(temporary))
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                file.Write(bytes);
+                file.FlushToDisk();
             }
-            File.Move(temporary, path, overwrite: true);
+            _files.Rename(temporary, target);
+            temporary = null;
             _savedText = text;
             _changed = false;
-            FolderSync.Sync(Folder);
+            _files.SyncFolder(folder);
             _lastWriteFailed = false;
         }
         catch (Exception e)
         {
-            TryDelete(temporary);
+            if (temporary is not null) TryDelete(temporary);
             // One line per run of failures, not one per scene change.
             if (!_lastWriteFailed) _log.Write($"Saved progress could not be written to {path} ({e.Message}); the game goes on with the values in memory.");
             _lastWriteFailed = true;
         }
     }
 
+    // Each copy of the game has its own temporary name, so two on one folder never write into the same file.
+    private static string TemporaryName(string target) =>
+        $"{target}.{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}-{Random.Shared.Next():x8}{TemporarySuffix}";
+
     private void Load(string folder)
     {
         string path = Path.Combine(folder, FileName);
+        string target = path;
         string? problem;
         try
         {
-            if (!File.Exists(path))
+            target = _files.ResolveLinks(path);
+            PathKind kind = _files.Inspect(target, out long length);
+            if (kind is PathKind.Folder or PathKind.Special)
+            {
+                _refused = true;
+                string what = kind == PathKind.Folder ? "a folder" : "a pipe or a device";
+                _log.Write($"Saved progress: {path} is {what}, not a file; it is left alone and progress is kept in memory for this run only.");
+                return;
+            }
+            RemoveStaleTemporaries(target);
+            if (kind == PathKind.Missing)
             {
                 IsFreshInstall = true;
                 return;
             }
-            problem = ProgressFile.Read(File.ReadAllBytes(path), _ints, _floats);
-            if (problem is null) _savedText = ProgressFile.Write(_ints, _floats);
+            if (length > LargestReadable)
+            {
+                problem = $"it is {length.ToString(CultureInfo.InvariantCulture)} bytes, far more than the game ever writes";
+            }
+            else
+            {
+                problem = ProgressFile.Read(_files.ReadAll(target), _ints, _floats);
+                if (problem is null) _savedText = ProgressFile.Write(_ints, _floats);
+            }
         }
         catch (Exception e)
         {
@@ -181,17 +236,48 @@ public sealed class ProgressStore
 
         _ints.Clear();
         _floats.Clear();
-        MoveAside(path, problem);
+        MoveAside(target, problem);
+    }
+
+    // A copy of the game that stopped in the middle of a save leaves its temporary file behind.
+    private void RemoveStaleTemporaries(string target)
+    {
+        string folder = Path.GetDirectoryName(target) ?? ".";
+        string prefix = Path.GetFileName(target) + ".";
+        string[] names = _files.FilesStartingWith(folder, prefix);
+        for (int i = 0; i < names.Length; i++)
+        {
+            string name = names[i];
+            if (!name.EndsWith(TemporarySuffix, StringComparison.Ordinal)) continue;
+            // The name of older versions, "progress.json.tmp", has no middle and counts as stale.
+            string middle = name.Length >= prefix.Length + TemporarySuffix.Length ? name[prefix.Length..^TemporarySuffix.Length] : "";
+            int dash = middle.IndexOf('-');
+            bool owned = dash > 0 && int.TryParse(middle[..dash], NumberStyles.None, CultureInfo.InvariantCulture, out int pid) && IsRunning(pid);
+            if (!owned) TryDelete(Path.Combine(folder, name));
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     private void MoveAside(string path, string problem)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string target = $"{path}.corrupt-{stamp}";
-        for (int n = 2; File.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
+        for (int n = 2; _files.Inspect(target, out _) != PathKind.Missing; n++) target = $"{path}.corrupt-{stamp}-{n}";
         try
         {
-            File.Move(path, target);
+            _files.Rename(path, target);
             _log.Write($"Saved progress could not be read ({problem}); it was moved to {Path.GetFileName(target)} and the game starts fresh.");
         }
         catch (Exception e)
@@ -200,11 +286,11 @@ public sealed class ProgressStore
         }
     }
 
-    private static void TryDelete(string path)
+    private void TryDelete(string path)
     {
         try
         {
-            if (File.Exists(path)) File.Delete(path);
+            _files.Delete(path);
         }
         catch (Exception)
         {

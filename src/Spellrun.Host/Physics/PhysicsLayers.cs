@@ -33,6 +33,16 @@ public sealed class PhysicsLayers
         Version++;
     }
 
+    /// <summary>The switches as one row of bits per layer, for a recording of a run.</summary>
+    internal uint[] CopyRows() => (uint[])_rows.Clone();
+
+    internal void RestoreRows(uint[] rows)
+    {
+        if (rows.Length != _rows.Length) throw new ArgumentException($"Expected {_rows.Length} layer rows, got {rows.Length}.", nameof(rows));
+        rows.CopyTo(_rows, 0);
+        Version++;
+    }
+
     public bool Meet(int a, int b) => (_rows[a] & (1u << b)) != 0;
 
     /// <summary>The mask of layers that meet <paramref name="layer"/>.</summary>

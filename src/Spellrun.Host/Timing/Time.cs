@@ -28,6 +28,13 @@ public sealed class Time
 
     internal double Precise { get; private set; }
 
+    /// <summary>Puts the clock where a recorded run found it, before the run's first frame.</summary>
+    internal void Restore(int frameCount, double sinceStart)
+    {
+        FrameCount = frameCount;
+        Precise = sinceStart;
+    }
+
     internal void Advance(float unscaledDelta)
     {
         UnscaledDelta = unscaledDelta;

@@ -35,6 +35,12 @@ public static class MainMenuCarousel
         SceneObject play = scene.Add(Ui.Button(nameof(MainMenuBGScript.PlayGame), UiArt.PlayButtonFor(420, 140), new Vector2(960f, 190f),
             new Vector2(420f, 140f), carousel.PlayGame, "Play", 64f, Palette.Outline));
 
+        var bestRun = new BestRunButton { carousel = carousel };
+        bestRun.button = scene.Add(Ui.Button(nameof(BestRunButton.WatchBestRun), UiArt.PlayButtonFor(320, 96), new Vector2(1420f, 190f),
+            new Vector2(320f, 96f), bestRun.WatchBestRun, BestRunButton.Label, 34f, Palette.Outline));
+        bestRun.button.SetActive(false);
+        scene.Add(new SceneObject("Best Run")).Add(bestRun);
+
         carousel.ScrollingBG = new[] { forest, chasm, tutorial };
         carousel.LvlHighscore = title;
         carousel.HighscoreText = highScore;

@@ -115,8 +115,8 @@ public class InputScriptTests
     [InlineData("1 key W", "input.txt line 1: expected 'key NAME down' or 'key NAME up'")]
     [InlineData("1 key W sideways", "input.txt line 1: expected 'down' or 'up' after the key name, got 'sideways'")]
     [InlineData("1 key W down now", "input.txt line 1: unexpected 'now' at the end of the line")]
-    [InlineData("12", "input.txt line 1: expected an event (key, touch, tap, pad or window) after the frame number")]
-    [InlineData("1 jump", "input.txt line 1: unknown event 'jump' (expected key, touch, tap, pad or window)")]
+    [InlineData("12", "input.txt line 1: expected an event (key, touch, tap, pad, window, pointer or release) after the frame number")]
+    [InlineData("1 jump", "input.txt line 1: unknown event 'jump' (expected key, touch, tap, pad, window, pointer or release)")]
     [InlineData("1 pad Z down", "input.txt line 1: unknown pad button 'Z'")]
     [InlineData("1 pad A", "input.txt line 1: expected 'pad BUTTON down' or 'pad BUTTON up'")]
     [InlineData("1 pad A pressed", "input.txt line 1: expected 'down' or 'up' after the pad button, got 'pressed'")]
@@ -186,7 +186,7 @@ public class InputScriptTests
             kinds.Add(kind);
             Assert.StartsWith(kind + " ", usage);
         }
-        Assert.Equal(new[] { "key", "touch", "tap", "pad", "window" }, kinds);
+        Assert.Equal(new[] { "key", "touch", "tap", "pad", "window", "pointer", "release" }, kinds);
     }
 
     [Fact]

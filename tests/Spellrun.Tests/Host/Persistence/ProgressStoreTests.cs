@@ -168,35 +168,6 @@ public class ProgressStoreTests
     }
 
     [Fact]
-    public void A_failed_write_keeps_the_old_file_logs_once_and_retries_at_the_next_flush()
-    {
-        using var folder = new TempFolder();
-        var log = new Log();
-        var store = new ProgressStore(folder.Path, log);
-        store.SetInt("TotalCoin", 1);
-        store.Flush();
-        string old = File.ReadAllText(folder.File(Name));
-
-        // A folder where the temporary file has to go makes the write fail even for root.
-        Directory.CreateDirectory(folder.File(Name + ".tmp"));
-        store.SetInt("TotalCoin", 2);
-        store.Flush();
-        store.SetInt("TotalCoin", 3);
-        store.Flush();
-
-        Assert.Equal(old, File.ReadAllText(folder.File(Name)));
-        Assert.Equal(3, store.GetInt("TotalCoin"));
-        string line = Assert.Single(log.Lines);
-        Assert.StartsWith($"Saved progress could not be written to {folder.File(Name)} (", line);
-        Assert.EndsWith("); the game goes on with the values in memory.", line);
-
-        Directory.Delete(folder.File(Name + ".tmp"));
-        store.Flush();
-        Assert.Equal(3, new ProgressStore(folder.Path, new Log()).GetInt("TotalCoin"));
-        Assert.Equal(new[] { Name }, folder.FileNames());
-    }
-
-    [Fact]
     public void A_folder_that_cannot_be_made_only_costs_one_line()
     {
         using var parent = new TempFolder();

@@ -18,7 +18,7 @@ public sealed class ReadOnlyFolderFactAttribute : FactAttribute
         try
         {
             File.WriteAllText(folder.File("probe"), "x");
-            Skip = "A probe write into a read-only folder succeeded (running as root?), so a failed write cannot be made this way; the occupied-path test covers it.";
+            Skip = "A probe write into a read-only folder succeeded (running as root?), so a failed write cannot be made this way; the refused-rename test on the simulated disk covers it.";
         }
         catch (UnauthorizedAccessException)
         {

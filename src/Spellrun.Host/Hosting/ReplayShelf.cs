@@ -1,0 +1,152 @@
+using System.Globalization;
+using System.Text;
+
+namespace Spellrun.Host;
+
+/// <summary>
+/// The recorded runs of one player: the last <see cref="RecentRuns"/> in <c>replays/</c> beside the saved
+/// progress, and the best finished run of each level kept apart from them. A shelf without a folder keeps
+/// its best runs in memory. Nothing here throws: a file that cannot be written costs one log line.
+/// </summary>
+public sealed class ReplayShelf
+{
+    /// <summary>How many of the latest runs are kept.</summary>
+    public const int RecentRuns = 20;
+
+    /// <summary>The shelf's folder name beside <c>progress.json</c>.</summary>
+    public const string FolderName = "replays";
+
+    private const string RunPrefix = "run-";
+    private const string BestPrefix = "best-";
+    private const string Extension = ".txt";
+
+    private readonly Dictionary<string, Best> _best = new(StringComparer.Ordinal);
+    private readonly Log? _log;
+    private string? _watchRequest;
+    private bool _failed;
+
+    /// <param name="folder">The <c>replays</c> folder; null keeps the best runs in memory only.</param>
+    /// <param name="log">Gets one line when a recording cannot be written.</param>
+    public ReplayShelf(string? folder, Log? log)
+    {
+        Folder = folder;
+        _log = log;
+        if (folder is not null) FindBestRuns(folder);
+    }
+
+    public string? Folder { get; }
+
+    public bool HasBest(string scene) => _best.ContainsKey(scene);
+
+    /// <summary>The score of the best finished run of the scene, or null when none was kept.</summary>
+    public float? BestScore(string scene) => _best.TryGetValue(scene, out Best best) ? best.Score : null;
+
+    /// <summary>The recording of the best run of the scene, or null when there is none or it cannot be read.</summary>
+    public string? BestRecording(string scene)
+    {
+        if (!_best.TryGetValue(scene, out Best best)) return null;
+        if (best.Text is not null) return best.Text;
+        try
+        {
+            return File.ReadAllText(best.Path!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Write($"The best run of {scene} cannot be read ({e.Message}).");
+            return null;
+        }
+    }
+
+    /// <summary>Asks the app to show the best run of the scene once the frame is over.</summary>
+    public void RequestWatch(string scene)
+    {
+        if (HasBest(scene)) _watchRequest = scene;
+    }
+
+    /// <summary>The scene whose best run was asked for, once; null when nobody asked.</summary>
+    public string? TakeWatchRequest()
+    {
+        string? scene = _watchRequest;
+        _watchRequest = null;
+        return scene;
+    }
+
+    /// <summary>Keeps a run that just ended: among the recent ones, and apart when it is the scene's best finished run.</summary>
+    internal void Keep(string scene, string recording, float? score, DateTime endedUtc)
+    {
+        bool best = score is float s && (!_best.TryGetValue(scene, out Best old) || s >= old.Score);
+        if (Folder is null)
+        {
+            if (best) _best[scene] = new Best(score!.Value, null, recording);
+            return;
+        }
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            string stamp = endedUtc.ToString("yyyyMMdd'-'HHmmss'-'fff", CultureInfo.InvariantCulture);
+            WriteWhole(Path.Combine(Folder, $"{RunPrefix}{stamp}-{Slug(scene)}{Extension}"), recording);
+            DropOldRuns(Folder);
+            if (best)
+            {
+                string path = Path.Combine(Folder, BestPrefix + Slug(scene) + Extension);
+                WriteWhole(path, recording);
+                _best[scene] = new Best(score!.Value, path, null);
+            }
+            _failed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_failed) _log?.Write($"A recording of the run could not be kept in {Folder} ({e.Message}).");
+            _failed = true;
+        }
+    }
+
+    private static void WriteWhole(string path, string text)
+    {
+        string temporary = $"{path}.{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}.tmp";
+        File.WriteAllText(temporary, text, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    private static void DropOldRuns(string folder)
+    {
+        string[] runs = Directory.GetFiles(folder, RunPrefix + "*" + Extension);
+        Array.Sort(runs, StringComparer.Ordinal);
+        for (int i = 0; i < runs.Length - RecentRuns; i++) File.Delete(runs[i]);
+    }
+
+    private void FindBestRuns(string folder)
+    {
+        string[] paths;
+        try
+        {
+            if (!Directory.Exists(folder)) return;
+            paths = Directory.GetFiles(folder, BestPrefix + "*" + Extension);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        for (int i = 0; i < paths.Length; i++)
+        {
+            try
+            {
+                Recording recording = Recording.Parse(File.ReadAllText(paths[i]), paths[i]);
+                if (recording.Score is float score && recording.Scene.Length > 0) _best[recording.Scene] = new Best(score, paths[i], null);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InputScriptException)
+            {
+                // A best run that cannot be read is simply not offered; the next best finished run replaces it.
+            }
+        }
+    }
+
+    private static string Slug(string scene)
+    {
+        var slug = new StringBuilder(scene.Length);
+        for (int i = 0; i < scene.Length; i++) slug.Append(char.IsAsciiLetterOrDigit(scene[i]) ? char.ToLowerInvariant(scene[i]) : '-');
+        return slug.ToString();
+    }
+
+    private readonly record struct Best(float Score, string? Path, string? Text);
+}
