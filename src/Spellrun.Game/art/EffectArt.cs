@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -14,11 +15,14 @@ public static class EffectArt
     private static readonly Color MissRed = Color.FromHex(0xE8364F);
     private static readonly Color MissDark = Color.FromHex(0x7A0F2A);
 
-    private static readonly Lazy<Sprite> _hit = new(BuildHitMarker);
-    private static readonly Lazy<Sprite> _miss = new(BuildMissMarker);
-    private static readonly Lazy<Sprite> _wind = new(BuildWindImpact);
-    private static readonly Lazy<Sprite> _water = new(BuildWaterImpact);
-    private static readonly Lazy<Sprite> _slash = new(BuildSlashArc);
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("Effect art");
+
+    private static readonly Asset<Sprite> _hit = Set.Add("HitMarker", BuildHitMarker);
+    private static readonly Asset<Sprite> _miss = Set.Add("MissMarker", BuildMissMarker);
+    private static readonly Asset<Sprite> _wind = Set.Add("WindImpact", BuildWindImpact);
+    private static readonly Asset<Sprite> _water = Set.Add("WaterImpact", BuildWaterImpact);
+    private static readonly Asset<Sprite> _slash = Set.Add("SlashArc", BuildSlashArc);
 
     /// <summary>An eight-pointed impact star with a hot core; 40 × 40.</summary>
     public static Sprite HitMarker => _hit.Value;
@@ -35,7 +39,7 @@ public static class EffectArt
     /// <summary>A white crescent swept from above down in front (the right side), thick in the middle, fading to its tips; 64 × 64.</summary>
     public static Sprite SlashArc => _slash.Value;
 
-    internal static Sprite[] BuildFresh() => [BuildHitMarker(), BuildMissMarker(), BuildWindImpact(), BuildWaterImpact(), BuildSlashArc()];
+    internal static Sprite[] BuildFresh() => Set.BuildFresh();
 
     internal static Sprite BuildHitMarker()
     {

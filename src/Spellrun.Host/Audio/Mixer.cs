@@ -206,8 +206,15 @@ public sealed class Mixer
     private static void MixVoice(ref Voice voice, Span<float> mono, float musicGain, float otherGain)
     {
         AudioSource source = voice.Source!;
+        float level = (source.outputGroup == MixerGroup.Music ? musicGain : otherGain) * source.volume * voice.Scale;
+        if (level <= 0f)
+        {
+            // Nothing anyone could hear: move on without reading, so a muted clip is never even rendered.
+            SkipVoice(ref voice, mono.Length);
+            return;
+        }
         short[] data = voice.Clip!.Data;
-        float gain = (source.outputGroup == MixerGroup.Music ? musicGain : otherGain) * source.volume * voice.Scale / 32768f;
+        float gain = level / 32768f;
         long position = (long)voice.Position;
         int written = 0;
         while (written < mono.Length)
@@ -230,5 +237,14 @@ public sealed class Mixer
         }
         if (position >= data.Length && !voice.Loops) voice = default;
         else voice.Position = position;
+    }
+
+    private static void SkipVoice(ref Voice voice, int samples)
+    {
+        int length = voice.Clip!.SampleCount;
+        double position = voice.Position + samples;
+        if (position < length) voice.Position = position;
+        else if (voice.Loops) voice.Position = position % length;
+        else voice = default;
     }
 }
