@@ -56,6 +56,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.Initialize();
         // Without a device the game goes on silent; TryStart has already said why in the log.
         _sound = SoundOutput.TryStart(Engine.Mixer, Engine.Log);
+        AssetWarmUp.Start(sounds: _sound is not null, Engine.Log);
     }
 
     protected override void LoadContent()

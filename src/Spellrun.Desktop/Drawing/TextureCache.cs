@@ -13,7 +13,9 @@ internal sealed class TextureCache : IDisposable
     private const int DotSize = 32;
 
     private readonly GraphicsDevice _device;
-    private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    // Keyed by the pixels, not the sprite: a frame re-pivoted for a scene shares its pixels and so its texture,
+    // and loading a scene again makes no new textures.
+    private readonly Dictionary<uint[], Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
 
     public TextureCache(GraphicsDevice device)
     {
@@ -34,10 +36,10 @@ internal sealed class TextureCache : IDisposable
 
     public Texture2D Get(Sprite sprite)
     {
-        if (_textures.TryGetValue(sprite, out Texture2D? texture)) return texture;
+        if (_textures.TryGetValue(sprite.Pixels, out Texture2D? texture)) return texture;
         // Sprite pixels are RGBA with red in the lowest byte, which is how MonoGame packs its colours.
         texture = Make(sprite.Width, sprite.Height, sprite.Pixels);
-        _textures.Add(sprite, texture);
+        _textures.Add(sprite.Pixels, texture);
         return texture;
     }
 

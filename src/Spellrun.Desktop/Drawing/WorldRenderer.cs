@@ -105,6 +105,7 @@ internal sealed class WorldRenderer
     private void DrawSprite(SpriteBatch batch, SpriteRenderer renderer)
     {
         Sprite sprite = renderer.sprite!;
+        if (renderer.color.a < Image.InvisibleAlpha) return;
         Texture2D texture = _textures.Get(sprite);
         Transform transform = renderer.Transform;
         Vector2 scale = transform.lossyScale;

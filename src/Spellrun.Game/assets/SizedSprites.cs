@@ -29,4 +29,10 @@ public static class SizedSprites
             return sprite;
         }
     }
+
+    /// <summary>Whether <paramref name="sprite"/> was built here (for checks that every sprite a scene shows was made ahead).</summary>
+    public static bool Holds(Sprite sprite)
+    {
+        lock (_built) return _built.ContainsValue(sprite);
+    }
 }

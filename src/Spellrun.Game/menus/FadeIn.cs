@@ -20,6 +20,7 @@ public sealed class FadeIn : Behaviour
     protected override void OnFrame()
     {
         blackScreen.CrossFadeAlpha(0f, fadeTime);
-        if (blackScreen.color.a == 0f) Object.SetActive(false);
+        // The drawn alpha is what falls; once it would round to nothing on screen the image switches itself off.
+        if (blackScreen.color.a * blackScreen.DrawnAlpha < Image.InvisibleAlpha) Object.SetActive(false);
     }
 }

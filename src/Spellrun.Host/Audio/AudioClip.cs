@@ -13,6 +13,7 @@ public sealed class AudioClip
     private readonly object _renderLock = new();
     private Func<AudioClip>? _render;
     private short[]? _samples;
+    private int _renderQueued;
 
     /// <param name="name">What the clip is called ("ButtonClick", "TitleTheme", …).</param>
     /// <param name="samples">The PCM samples; the clip keeps this array, so the caller must not change it afterwards.</param>
@@ -58,6 +59,26 @@ public sealed class AudioClip
 
     /// <summary>Makes the samples now if they were not yet, so that playing the clip later costs nothing.</summary>
     public void Render() => _ = Data;
+
+    /// <summary>
+    /// Asks for the samples to be made on a worker thread, once; the mixer does this for a clip that is asked to
+    /// play before it is ready, and waits at its start meanwhile. A recipe that fails leaves the clip silent.
+    /// </summary>
+    public void RenderInBackground()
+    {
+        if (IsRendered || Interlocked.Exchange(ref _renderQueued, 1) == 1) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static clip =>
+        {
+            try
+            {
+                clip.Render();
+            }
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
+            {
+                lock (clip._renderLock) Volatile.Write(ref clip._samples, new short[clip.SampleCount]);
+            }
+        }, this, preferLocal: false);
+    }
 
     internal short[] Data => Volatile.Read(ref _samples) ?? RenderOnce();
 

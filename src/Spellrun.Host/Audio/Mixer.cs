@@ -213,7 +213,13 @@ public sealed class Mixer
             SkipVoice(ref voice, mono.Length);
             return;
         }
-        short[] data = voice.Clip!.Data;
+        if (!voice.Clip!.IsRendered)
+        {
+            // Still being made: the voice waits at its start rather than stall the sound output.
+            voice.Clip.RenderInBackground();
+            return;
+        }
+        short[] data = voice.Clip.Data;
         float gain = level / 32768f;
         long position = (long)voice.Position;
         int written = 0;

@@ -55,4 +55,20 @@ public class DeferredClipTests
         Assert.False(clip.IsRendered);
         Assert.Equal(loop, source.isPlaying);
     }
+
+    [Fact]
+    public void A_voice_whose_clip_is_not_made_yet_waits_at_its_start_while_it_is_made_elsewhere()
+    {
+        var clip = new AudioClip("Late", 1000, () => AudioTestGame.Ramp(1000));
+        var game = new AudioTestGame();
+        game.Mixer.RenderedByDevice = true;
+        game.AddSource("Late", MixerGroup.Effects, clip).Play();
+
+        Assert.All(game.Render(100), sample => Assert.Equal(0f, sample));
+        Assert.True(SpinWait.SpinUntil(() => clip.IsRendered, TimeSpan.FromSeconds(30)), "the clip was never made");
+
+        float[] mix = game.Render(100);
+        Assert.Equal(1f / 32768f, mix[0], 1e-7f);
+        Assert.Equal(100f / 32768f, mix[99], 1e-7f);
+    }
 }
