@@ -9,6 +9,7 @@ namespace Spellrun.Bench;
 internal static class Levels
 {
     private const string TitleScene = "Title";
+    private static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1920, 1080)];
 
     public static Figures Measure(BenchOptions options)
     {
@@ -37,6 +38,9 @@ internal static class Levels
             {
                 Keep(WholeProcess(app, level, options.Frames));
                 Keep(Loop(level, options.Frames));
+                if (!options.Window || !Workspace.HasDisplay) continue;
+                foreach (var (width, height) in WindowSizes) Keep(Draw(level, options.DrawFrames, width, height));
+                Keep(Memory(app, level, options.WindowFrames));
             }
         }
 
@@ -88,6 +92,38 @@ internal static class Levels
         Check(result, level + " loop");
         return Figures.FromJson(result.Output);
     }
+
+    /// <summary>The level drawn by the game's renderer and by the naive floor, in a window probe of this bench.</summary>
+    private static Figures Draw(string level, int frames, int width, int height)
+    {
+        string self = typeof(Program).Assembly.Location;
+        ChildResult result = ChildRun.Run("dotnet", [self, "draw", level, Text(frames), Text(width), Text(height)], Silent);
+        Check(result, level + " drawing");
+        return Figures.FromJson(result.Output);
+    }
+
+    /// <summary>
+    /// The windowed app's peak memory over the level's first <paramref name="frames"/> frames (at the real 60 a
+    /// second), beside a bare window that uploads and draws the same sprites and nothing else.
+    /// </summary>
+    private static Figures Memory(string app, string level, int frames)
+    {
+        ChildResult game = ChildRun.Run("dotnet", [app, "--scene", level, "--frames", Text(frames), "--seed", "1", "--data-dir", Workspace.ProgressFolder()], Silent);
+        Check(game, level + " windowed");
+        string self = typeof(Program).Assembly.Location;
+        ChildResult bare = ChildRun.Run("dotnet", [self, "bare", level, Text(frames), "1280", "720"], Silent);
+        Check(bare, level + " bare window");
+        var figures = new Figures();
+        figures.Add($"{level}: windowed peak memory over {frames} frames", game.PeakBytes / 1e6, "MB", lowerIsBetter: true);
+        figures.Add($"{level}: bare window drawing the same sprites, peak memory", bare.PeakBytes / 1e6, "MB", lowerIsBetter: null);
+        figures.Add($"{level}: windowed peak memory against the bare window", bare.PeakBytes > 0 ? game.PeakBytes / (double)bare.PeakBytes : 0, "×", lowerIsBetter: true);
+        return figures;
+    }
+
+    // Windowed children play no sound: the figures are about drawing and memory, and a busy sound device would vary.
+    private static readonly Dictionary<string, string> Silent = new() { ["ALSOFT_DRIVERS"] = "null" };
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static void Check(ChildResult result, string what)
     {

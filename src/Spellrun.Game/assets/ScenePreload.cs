@@ -26,7 +26,7 @@ public static class ScenePreload
     /// <summary>The sprite sets the scene named <paramref name="scene"/> can show, from its first frame to its last.</summary>
     public static AssetSet<Sprite>[] ArtFor(string scene) => scene switch
     {
-        TitleScene.Name => [SkyArt.Set, MageArt.Set, MenuArt.Set, .. Interface],
+        TitleScene.Name => [SkyArt.Set, MageArt.Set, .. Interface],
         SceneNames.MainMenu => [MenuArt.Set, ShopArt.Set, SettingsArt.Set, HudArt.Set, .. Interface],
         SceneNames.Level01 => [ForestArt.Set, .. Run],
         SceneNames.Level02 => [ChasmArt.Set, SlimeArt.Set, GhostArt.Set, FireballArt.Set, .. Run],
