@@ -42,9 +42,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (camera is not null && camera.orthographicSize > 0f)
             {
-                _batch.Begin(SpriteSortMode.Deferred, BlendStates.StraightAlpha, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
                 _world.Draw(_batch, scene.Drawing, camera);
-                _batch.End();
             }
             _batch.Begin(SpriteSortMode.Deferred, BlendStates.StraightAlpha, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
             _ui.Draw(_batch, scene.Drawing);

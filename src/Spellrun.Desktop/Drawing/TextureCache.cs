@@ -16,6 +16,7 @@ internal sealed class TextureCache : IDisposable
     // Keyed by the pixels, not the sprite: a frame re-pivoted for a scene shares its pixels and so its texture,
     // and loading a scene again makes no new textures.
     private readonly Dictionary<uint[], Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<uint[]> _opaque = new(ReferenceEqualityComparer.Instance);
 
     public TextureCache(GraphicsDevice device)
     {
@@ -40,7 +41,18 @@ internal sealed class TextureCache : IDisposable
         // Sprite pixels are RGBA with red in the lowest byte, which is how MonoGame packs its colours.
         texture = Make(sprite.Width, sprite.Height, sprite.Pixels);
         _textures.Add(sprite.Pixels, texture);
+        if (AllOpaque(sprite.Pixels)) _opaque.Add(sprite.Pixels);
         return texture;
+    }
+
+    /// <summary>Whether every pixel of the sprite is fully opaque, so it can be drawn without blending (known once its texture exists).</summary>
+    public bool IsOpaque(Sprite sprite) => _opaque.Contains(sprite.Pixels);
+
+    private static bool AllOpaque(uint[] pixels)
+    {
+        foreach (uint pixel in pixels)
+            if (pixel >> 24 != 0xFF) return false;
+        return true;
     }
 
     public void Dispose()
