@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Spellrun.Game;
+using Spellrun.Game.Sound;
 using Spellrun.Host;
 
 namespace Spellrun.Bench;
@@ -66,6 +67,7 @@ internal static class LevelLoop
         figures.Add($"{scene}: bytes in the first frame", bytes[0], "B", lowerIsBetter: true);
         figures.Add($"{scene}: objects alive (most)", mostObjects, "", lowerIsBetter: null);
         figures.Add($"{scene}: bodies alive (most)", mostBodies, "", lowerIsBetter: null);
+        figures.Add($"{scene}: clips synthesised in a silent run", SoundBank.Set.All().Count(static clip => clip.IsRendered), "", lowerIsBetter: true);
         figures.Add($"{scene}: scene at the end is still the level", engine.ActiveSceneName == scene ? 1 : 0, "", lowerIsBetter: null);
         return figures;
     }

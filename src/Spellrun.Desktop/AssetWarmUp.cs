@@ -9,12 +9,22 @@ namespace Spellrun.Desktop;
 /// </summary>
 internal static class AssetWarmUp
 {
-    public static void Start(bool sounds, Log log)
+    /// <param name="sounds">Whether a device plays sound; without one no clip is synthesised.</param>
+    /// <param name="first">The scene showing now: the clips its sources hold (its music) are made first.</param>
+    public static void Start(bool sounds, Log log, Scene? first)
     {
+        var firstClips = new List<AudioClip>();
+        if (sounds && first is not null)
+        {
+            var sources = new List<AudioSource>();
+            foreach (SceneObject root in first.Roots) root.GetAllInChildren(sources);
+            foreach (AudioSource source in sources) if (source.clip is AudioClip clip) firstClips.Add(clip);
+        }
         var thread = new Thread(() =>
         {
             try
             {
+                foreach (AudioClip clip in firstClips) clip.Render();
                 ScenePreload.WarmEverything(sounds);
             }
             catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)

@@ -56,7 +56,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.Initialize();
         // Without a device the game goes on silent; TryStart has already said why in the log.
         _sound = SoundOutput.TryStart(Engine.Mixer, Engine.Log);
-        AssetWarmUp.Start(sounds: _sound is not null, Engine.Log);
+        // A muted start makes no sound ahead either; what is played once sound is back on is made then.
+        bool muted = Engine.Mixer.GetFloat("Mute", out float mute) && mute <= Mixer.SilentDecibels;
+        AssetWarmUp.Start(sounds: _sound is not null && !muted, Engine.Log, Engine.ActiveScene);
     }
 
     protected override void LoadContent()
