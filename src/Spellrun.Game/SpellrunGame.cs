@@ -28,9 +28,10 @@ public static class SpellrunGame
         build(scene);
     };
 
-    /// <summary>Makes an engine for the game with its layer plan applied.</summary>
+    /// <summary>Makes an engine for the game with its layer plan applied and the saved values brought within their ranges.</summary>
     public static Engine CreateEngine(ProgressStore progress, Log log, int seed)
     {
+        Run.SavedValueLimits.Apply(progress, log);
         var engine = new Engine(CreateCatalogue(), progress, log, seed);
         PhysicsLayerPlan.Apply(engine.Layers);
         // The music volume chosen in the settings holds from the first scene on, whichever scene that is.

@@ -99,6 +99,7 @@ public sealed class Engine
     {
         if (ActiveScene is not null)
         {
+            UI.Reset();
             ActiveScene.Unload();
             Progress.Flush();
         }

@@ -115,6 +115,8 @@ public static class PixelFont
         ('}', "##.. ..#. ..#. ...# ..#. ..#. ##.."),
         ('~', "..... ..... ..... .##.# #.##. ..... ....."),
         ('\u2019', ".# .# #."),
+        // The multiplication sign of the coin sums, on the same rows as '+'.
+        ('\u00D7', "..... #...# .#.#. ..#.. .#.#. #...# ....."),
     };
 
     // Declared after the glyph table: static fields start in the order they are written.

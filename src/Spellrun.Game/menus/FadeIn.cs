@@ -3,18 +3,25 @@ using Spellrun.Host;
 namespace Spellrun.Game.Menus;
 
 /// <summary>
-/// Fades a full-screen black image away when its scene opens. The object goes only when the image's colour
-/// is fully transparent; the fade changes the drawn alpha, not the colour, so an image that starts with an
-/// opaque colour fades out of sight but stays in place.
+/// Fades a full-screen black image away when its scene opens. The fade changes the drawn alpha, not the colour;
+/// the object switches itself off once what is left of the image (colour alpha times drawn alpha) would round
+/// to nothing on screen, so an invisible quad is not drawn for the rest of the scene.
 /// </summary>
 public sealed class FadeIn : Behaviour
 {
     /// <summary>The duration handed to each fade request, in seconds of scaled time.</summary>
     public float fadeTime;
 
+    /// <summary>The sound of going from one scene to the next; not heard as the game's first scene opens. Optional.</summary>
+    public AudioSource? Whoosh;
+
     private Image blackScreen = null!;
 
-    protected override void OnStart() => blackScreen = Object.Get<Image>()!;
+    protected override void OnStart()
+    {
+        blackScreen = Object.Get<Image>()!;
+        if (Time.SinceStart > 0f) Whoosh?.Play();
+    }
 
     // Each request starts from the alpha reached, so the image approaches transparency ever more slowly.
     protected override void OnFrame()

@@ -4,7 +4,8 @@ namespace Spellrun.Game.Menus;
 
 /// <summary>
 /// The pause menu of a level and its sound panel. Pausing stops the game's time; every way out of the menu
-/// (resume, main menu, restart) puts the time scale back to 1, so no scene starts frozen.
+/// (main menu, restart) puts the time scale back to 1, so no scene starts frozen; resuming gives back the
+/// scale the pause found.
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
@@ -19,20 +20,25 @@ public sealed class PauseMenu : Behaviour
     /// <summary>True between <see cref="Pause"/> and <see cref="Resume"/>; the avatar takes no input while it is set.</summary>
     public bool isPaused;
 
+    // The time scale that held when the game was paused: 1 in a running level, 0 while a tutorial board waits.
+    private float _scaleBeforePause = 1f;
+
     public void Pause()
     {
+        if (!isPaused) _scaleBeforePause = Time.Scale;
         isPaused = true;
         buttonGo.Play();
         PausedMenu.SetActive(true);
         Time.Scale = 0f;
     }
 
+    /// <summary>Closes the pause panel and gives back the time scale the pause found, so a waiting tutorial board stays frozen.</summary>
     public void Resume()
     {
         isPaused = false;
         buttonGo.Play();
         PausedMenu.SetActive(false);
-        Time.Scale = 1f;
+        Time.Scale = _scaleBeforePause;
     }
 
     public void SoundPause()
@@ -56,6 +62,8 @@ public sealed class PauseMenu : Behaviour
     public void RestartLevel1() => Leave(SceneNames.Level01);
 
     public void RestartLevel2() => Leave(SceneNames.Level02);
+
+    public void RestartTutorial() => Leave(SceneNames.TutorialStage);
 
     private void Leave(string sceneName)
     {

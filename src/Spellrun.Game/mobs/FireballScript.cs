@@ -22,6 +22,9 @@ public sealed class FireballScript : Behaviour
 
     public RigidBody rb = null!;
     public PlayerController player = null!;
+
+    /// <summary>Heard over the shot's own sound when a spell sends the fireball back; optional.</summary>
+    public AudioClip? ReturnSound;
     public BoxShape fireballTriggerCollider = null!;
 
     /// <summary>World units a second; the fireball moves at −moveSpeed along x.</summary>
@@ -85,6 +88,7 @@ public sealed class FireballScript : Behaviour
     private void StrikeBack()
     {
         moveSpeed = ReturnSpeed;
+        if (ReturnSound is not null) Get<AudioSource>()?.PlayOneShot(ReturnSound);
         Feedback.ShowHit(Scene, hitCountEffect, swingHitEffect, Transform.position);
         Transform.localScale = new Vector2(-1f, 1f);
         Physics.SetLayerContact(PhysicsLayerPlan.Mobs, PhysicsLayerPlan.Fireballs, true);

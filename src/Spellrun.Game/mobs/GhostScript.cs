@@ -22,6 +22,9 @@ public sealed class GhostScript : Behaviour
     public const string KillingLine = "Killing Ghost";
 
     public AudioSource deathsound = null!;
+
+    /// <summary>Heard when a returned fireball hurts the ghost without killing it; optional.</summary>
+    public AudioClip? HitSound;
     public GameManager gm = null!;
     public AnimationController ghostAnim = null!;
     public RigidBody ghostRb = null!;
@@ -104,7 +107,12 @@ public sealed class GhostScript : Behaviour
     public void takeDamage(int damage)
     {
         ghostHealth -= damage;
-        if (ghostHealth > 0f || isKilled) return;
+        if (ghostHealth > 0f)
+        {
+            if (HitSound is not null) deathsound.PlayOneShot(HitSound);
+            return;
+        }
+        if (isKilled) return;
 
         isKilled = true;
         deathsound.Play();

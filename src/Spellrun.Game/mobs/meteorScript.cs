@@ -9,7 +9,10 @@ namespace Spellrun.Game.Mobs;
 /// </summary>
 public sealed class meteorScript : Behaviour
 {
-    /// <summary>World units moved each frame, whatever the frame's length: the meteor's speed follows the frame rate.</summary>
+    /// <summary>
+    /// World units moved each frame, whatever the frame's length: the meteor's speed follows the frame rate. No step
+    /// is taken while the time scale is 0, so a pause holds the meteor where it is.
+    /// </summary>
     public const float StepPerFrame = 0.3f;
 
     /// <summary>Past this x (world units) the meteor is off screen and removed.</summary>
@@ -35,6 +38,7 @@ public sealed class meteorScript : Behaviour
 
     protected override void OnFrame()
     {
+        if (Time.Scale == 0f) return;
         Transform.position = Vector2.MoveTowards(Transform.position, playerSpot.position, StepPerFrame);
         if (Transform.position.x < LeftEdge) Scene.Destroy(Object);
     }

@@ -12,13 +12,21 @@ public sealed class spikes : Behaviour
     public PlayerController thePlayer = null!;
     public int DamageToPlayer;
 
+    // The strike's sound, when the template gives the spikes one.
+    private AudioSource? _strike;
+
     // Found on creation so that a contact in the physics step before the first start-up already has its partner.
-    protected override void OnCreated() => thePlayer = Scene.Find<PlayerController>()!;
+    protected override void OnCreated()
+    {
+        thePlayer = Scene.Find<PlayerController>()!;
+        _strike = Get<AudioSource>();
+    }
 
     protected override void OnContact(Shape other)
     {
         if (other.tag != ElementRule.Player) return;
         Log("Spikes");
+        _strike?.Play();
         thePlayer.takeDamage(DamageToPlayer);
     }
 }

@@ -83,6 +83,9 @@ public sealed class WeaponSelector : Behaviour
     public Text coinText = null!;
     public AudioSource buttonGo = null!;
 
+    /// <summary>Heard over the click when an upgrade is bought, and alone when the coins are too few; optional.</summary>
+    public AudioClip? PurchaseSound, DeniedSound;
+
     // Health bars for levels 0 to 5, then the coin kind's, then the score kind's.
     public Image upgradeBar = null!, upgradeBar1 = null!, upgradeBar2 = null!, upgradeBar3 = null!, upgradeBar4 = null!, upgradeBar5 = null!;
     public Image upgradeBar6 = null!, upgradeBar7 = null!, upgradeBar8 = null!, upgradeBar9 = null!, upgradeBar10 = null!, upgradeBar11 = null!;
@@ -183,8 +186,8 @@ public sealed class WeaponSelector : Behaviour
     }
 
     /// <summary>
-    /// Forgets every upgrade, both high scores and the level 2 unlock, and empties the purse in memory.
-    /// The stored coin total, chosen character and volume stay; the next save writes the empty purse.
+    /// Forgets every upgrade, the coins, both high scores and the level 2 unlock, and stores that at once, so the
+    /// outcome is the same whether the shop is opened afterwards or not. The chosen character and the volume stay.
     /// </summary>
     public void ResetGame()
     {
@@ -213,6 +216,8 @@ public sealed class WeaponSelector : Behaviour
             entry.goldUpgradeLvl = 0;
         }
         totalCoinCount = 0;
+        Progress.SetInt(ProgressKeys.TotalCoin, 0);
+        Progress.Flush();
         RefreshAllKinds();
     }
 
@@ -272,13 +277,19 @@ public sealed class WeaponSelector : Behaviour
     }
 
     // Buys one level for the shown character. The sold-out button is the cap; the purchase itself does not test
-    // the level. Too few coins is a silent no-op.
+    // the level. Too few coins buys nothing and only says so with the refusal's buzz.
     private void Purchase(Kind kind)
     {
         CharacterSelectObject? entry = Selected;
-        if (entry is null || totalCoinCount < UpgradePrice) return;
+        if (entry is null) return;
+        if (totalCoinCount < UpgradePrice)
+        {
+            if (DeniedSound is not null) buttonGo.PlayOneShot(DeniedSound);
+            return;
+        }
         totalCoinCount -= UpgradePrice;
         buttonGo.Play();
+        if (PurchaseSound is not null) buttonGo.PlayOneShot(PurchaseSound);
         switch (kind)
         {
             case Kind.Health:

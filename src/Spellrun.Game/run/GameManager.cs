@@ -62,6 +62,12 @@ public sealed class GameManager : Behaviour
     public SceneObject HealthWeaponEffect = null!;
     public SceneObject CoinWeaponEffect = null!;
 
+    /// <summary>
+    /// A practice run (the tutorial stage) keeps nothing: its clock never ends it, a hit that would kill the avatar
+    /// refills the hearts instead, and so no result screen shows and nothing is banked, recorded or unlocked.
+    /// </summary>
+    public bool IsPractice;
+
     // The texts are rebuilt only when the number they show changes, so a steady frame allocates nothing.
     private bool _hudShown;
     private int _shownCoins;
@@ -97,7 +103,14 @@ public sealed class GameManager : Behaviour
         // A maximum of 0 would make the fraction NaN; the meter then reads empty instead.
         if (healthBar is not null)
             healthBar.fillAmount = max > 0 ? Math.Clamp((float)health / (float)max, 0f, 1f) : 0f;
-        if (health <= 0 && !levelEnd) StartSequence(Death());
+        if (health > 0 || levelEnd) return;
+        if (IsPractice)
+        {
+            playerController.playerHealth = max;
+            if (healthBar is not null) healthBar.fillAmount = 1f;
+            return;
+        }
+        StartSequence(Death());
     }
 
     public void specialMobsKill()
@@ -106,7 +119,7 @@ public sealed class GameManager : Behaviour
         WeaponSkills();
     }
 
-    /// <summary>Shows the result screen: 0 the win screen, any other value the lose screen. Banks the run first.</summary>
+    /// <summary>Shows the result screen: 0 the win screen, any other value the lose screen. Banks the run first, and shows the coins as the sum banked.</summary>
     public void displayLevelComplete(int winOrLose)
     {
         levelEnd = true;
@@ -121,7 +134,8 @@ public sealed class GameManager : Behaviour
         Slider progress = win ? winScreenProgressBar : loseScreenProgressBar;
 
         screen?.SetActive(true);
-        if (coins is not null) coins.text = coinCount.ToString(CultureInfo.InvariantCulture);
+        // The sum the saver banked just now: the run's coins, the character's factor and what reached the total.
+        if (coins is not null) coins.text = CoinBonus.Sum(coinCount, coinMulitipier);
         if (finalScore is not null) finalScore.text = DisplayedScore(gameScore).ToString(CultureInfo.InvariantCulture);
         if (progress is not null) progress.value = gameTime;
     }
@@ -158,7 +172,7 @@ public sealed class GameManager : Behaviour
             gameScore = timeScore + addedScore;
         }
 
-        if (gameTime > LevelLength && !levelEnd)
+        if (gameTime > LevelLength && !levelEnd && !IsPractice)
         {
             levelEnd = true;
             Log("Level Ended");

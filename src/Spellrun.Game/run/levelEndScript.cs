@@ -9,19 +9,22 @@ namespace Spellrun.Game.Run;
 /// </summary>
 public sealed class levelEndScript : Behaviour
 {
-    /// <summary>Banks the run's coins into the saved total and, in a level scene, records a strictly better score.</summary>
+    /// <summary>
+    /// Banks the run's coins, with the character's coin bonus (<see cref="CoinBonus"/>), into the saved total and,
+    /// in a level scene, records a strictly better score; a score that is not a finite number is never recorded.
+    /// </summary>
     public void SaveData()
     {
         GameManager? gm = Scene.Find<GameManager>();
         if (gm is null) return;
 
-        int total = Progress.GetInt(ProgressKeys.TotalCoin, 0) + gm.coinCount;
+        int total = Progress.GetInt(ProgressKeys.TotalCoin, 0) + CoinBonus.Banked(gm.coinCount, gm.coinMulitipier);
         Log("Total Coin: " + total.ToString(CultureInfo.InvariantCulture));
         Progress.SetInt(ProgressKeys.TotalCoin, total);
 
         string? highScoreKey = ProgressKeys.HighScoreFor(Scene.Name);
         if (highScoreKey is null) return;
-        if (!(gm.gameScore > Progress.GetFloat(highScoreKey, 0f))) return;
+        if (!float.IsFinite(gm.gameScore) || !(gm.gameScore > Progress.GetFloat(highScoreKey, 0f))) return;
         Progress.SetFloat(highScoreKey, gm.gameScore);
         Log("New High Score: " + Progress.GetFloat(highScoreKey).ToString(CultureInfo.InvariantCulture));
     }

@@ -1,5 +1,6 @@
 using Spellrun.Game.Art;
 using Spellrun.Game.Menus;
+using Spellrun.Game.Sound;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes;
@@ -13,7 +14,8 @@ public static class ScreenFades
     public static SceneObject FadeIn()
     {
         SceneObject black = Ui.FullScreen("Fade In", null, Color.Black);
-        black.Add(new FadeIn { fadeTime = FadeInTime });
+        var whoosh = black.Add(new AudioSource { clip = SoundBank.Whoosh, volume = 0.5f });
+        black.Add(new FadeIn { fadeTime = FadeInTime, Whoosh = whoosh });
         return black;
     }
 

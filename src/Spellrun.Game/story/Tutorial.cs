@@ -1,3 +1,4 @@
+using Spellrun.Game.Menus;
 using Spellrun.Game.Streaming;
 using Spellrun.Host;
 
@@ -9,11 +10,17 @@ namespace Spellrun.Game.Story;
 /// while no practice mob's delay is running. A text step freezes the game until a touch dismisses it; the
 /// dismissal advances the count and switches the trigger off for <c>waitTime</c>, so that switching it on again
 /// with the body inside reports the next contact. Step 15 shows the closing overlay and returns to the main menu.
-/// Nothing is saved.
+/// Besides a touch, a jump or spell key, Space or Enter goes on, so the stage can be played from the keyboard
+/// alone; touches and keys that belong to the pause panel do not. Nothing is saved.
 /// </summary>
 public sealed class Tutorial : Behaviour
 {
     public const string SeeIfCollide = "See if collide";
+
+    /// <summary>What the screen says a waiting step needs.</summary>
+    public const string GoOnHint = "Click, or press Space, Enter, W, A or D to go on";
+
+    private static readonly Key[] GoOnKeys = { Key.Space, Key.Enter, Key.W, Key.A, Key.D };
 
     public BoxShape boxCollider = null!;
     public Text TutorialText1 = null!;
@@ -29,8 +36,17 @@ public sealed class Tutorial : Behaviour
     public SceneObject[] uiTint = null!;
     public SceneObject textbox = null!;
 
+    /// <summary>Shown while a step without text waits, saying what goes on; optional.</summary>
+    public SceneObject? WaitHint;
+
+    private PauseMenu? _pauseMenu;
+    private Button? _pauseButton;
+    private bool _pauseMenuWasOpen;
+
     protected override void OnStart()
     {
+        _pauseMenu = Scene.Find<PauseMenu>();
+        _pauseButton = Scene.FindByName(nameof(PauseMenu.Pause))?.Get<Button>();
         // Practice mobs must not reach the trigger; the switches are global and stay off after the stage.
         Physics.SetLayerContact(PhysicsLayerPlan.Mobs, PhysicsLayerPlan.TutorialTrigger, false);
         Physics.SetLayerContact(PhysicsLayerPlan.Skeletons, PhysicsLayerPlan.TutorialTrigger, false);
@@ -38,12 +54,33 @@ public sealed class Tutorial : Behaviour
 
     protected override void OnFrame()
     {
-        if (!isPaused || Input.touchCount == 0) return;
+        // The touch that closes the pause panel lifts in the frame after the panel went, so that frame is skipped too.
+        bool pauseMenuOpen = _pauseMenu is not null && _pauseMenu.isPaused;
+        bool pauseMenuJustClosed = _pauseMenuWasOpen;
+        _pauseMenuWasOpen = pauseMenuOpen;
+        if (!isPaused || pauseMenuOpen || pauseMenuJustClosed) return;
+        if (!GoOnTouch() && !GoOnKeyWentDown()) return;
 
         uiTint[CollisionCount].SetActive(false);
         TutorialText1.text = "";
         StartSequence(pauseTimer());
         textbox.SetActive(false);
+        WaitHint?.SetActive(false);
+    }
+
+    // A finger on the pause button is opening the pause panel, not going on.
+    private bool GoOnTouch()
+    {
+        for (int i = 0; i < Input.touchCount; i++)
+            if (_pauseButton is null || !_pauseButton.Contains(Input.GetTouch(i).position)) return true;
+        return false;
+    }
+
+    private bool GoOnKeyWentDown()
+    {
+        for (int i = 0; i < GoOnKeys.Length; i++)
+            if (Input.GetKeyDown(GoOnKeys[i])) return true;
+        return false;
     }
 
     protected override void OnContact(Shape other)
@@ -67,6 +104,7 @@ public sealed class Tutorial : Behaviour
             TutorialText1.text = step.Text;
             if (step.FontSize is float size) TutorialText1.fontSize = size;
         }
+        else WaitHint?.SetActive(true);
         if (step.MobFirst)
         {
             CreateMob(step);

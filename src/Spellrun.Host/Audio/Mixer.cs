@@ -23,6 +23,9 @@ public sealed class Mixer
     public const string VolumeParameter = "Volume";
     public const string MuteParameter = "Mute";
 
+    /// <summary>Raised each time a voice starts playing a clip, main or one-shot; for tools and tests that follow what is heard.</summary>
+    public event Action<AudioClip>? ClipStarted;
+
     private readonly Voice[] _voices = new Voice[MaxVoices];
     private float _volumeDb;
     private float _muteDb;
@@ -186,6 +189,7 @@ public sealed class Mixer
             OneShot = oneShot,
             StartOrder = _nextStartOrder++,
         };
+        ClipStarted?.Invoke(clip);
     }
 
     /// <summary>A free slot, or else the oldest one-shot's, or, when every voice is a main voice, the oldest voice's.</summary>

@@ -65,6 +65,12 @@ public sealed class ProgressStore
 
     public float GetFloat(string key) => GetFloat(key, 0f);
 
+    /// <summary>The whole number under <paramref name="key"/>, if one is stored there (a float under it does not count).</summary>
+    public bool TryGetInt(string key, out int value) => _ints.TryGetValue(key, out value);
+
+    /// <summary>The float under <paramref name="key"/>, if one is stored there (a whole number under it does not count).</summary>
+    public bool TryGetFloat(string key, out float value) => _floats.TryGetValue(key, out value);
+
     public float GetFloat(string key, float defaultValue) => _floats.TryGetValue(key, out float value) ? value : defaultValue;
 
     /// <summary>Sets a whole number; a float under the same key goes.</summary>

@@ -67,8 +67,16 @@ public sealed class UISystem
         }
     }
 
-    /// <summary>Forgets grabs of a scene that is going away.</summary>
-    internal void Reset() => Array.Clear(_grabbed);
+    /// <summary>
+    /// Forgets the grabs and presses of a scene that is going away: a finger that stays down across the change
+    /// drags or clicks nothing until it is lifted and put down again on the new scene.
+    /// </summary>
+    internal void Reset()
+    {
+        for (int i = 0; i < _grabbed.Length; i++)
+            if (_grabbed[i] is Button button) button.IsPressed = false;
+        Array.Clear(_grabbed);
+    }
 
     private static Widget? Grab(Scene scene, Vector2 point)
     {

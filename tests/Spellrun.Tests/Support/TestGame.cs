@@ -1,21 +1,34 @@
+using Spellrun.Game;
 using Spellrun.Host;
 
 namespace Spellrun.Tests.Support;
 
 /// <summary>
-/// A headless game for tests: an engine over fixture scenes (or the real catalogue), stepped frame by frame at
-/// 1/60 s, with an in-memory log and saved progress unless a folder is given.
+/// A headless game for tests: an engine over fixture scenes, or the game as it ships (<see cref="Shipping"/>),
+/// stepped frame by frame at 1/60 s, with an in-memory log and saved progress unless a folder is given.
 /// </summary>
 public sealed class TestGame
 {
     public const float FrameTime = 1f / 60f;
 
     public TestGame(SceneCatalogue catalogue, string? startScene = null, int seed = 1234, ProgressStore? progress = null)
+        : this(log => new Engine(catalogue, progress ?? new ProgressStore(), log, seed), startScene)
+    {
+    }
+
+    private TestGame(Func<Log, Engine> createEngine, string? startScene)
     {
         Log = new Log();
-        Engine = new Engine(catalogue, progress ?? new ProgressStore(), Log, seed);
+        Engine = createEngine(Log);
         Engine.Start(startScene);
     }
+
+    /// <summary>
+    /// The real scenes set up the way the desktop app sets them up (<see cref="SpellrunGame.CreateEngine"/>): the
+    /// physics layer plan and the saved music volume are in force from the first scene on.
+    /// </summary>
+    public static TestGame Shipping(string? startScene = null, int seed = 1234, ProgressStore? progress = null) =>
+        new(log => SpellrunGame.CreateEngine(progress ?? new ProgressStore(), log, seed), startScene);
 
     /// <summary>A game of one fixture scene named "Test", built by <paramref name="build"/>.</summary>
     public static TestGame With(Action<Scene> build) => new(new SceneCatalogue().Add("Test", build));

@@ -104,6 +104,7 @@ public static class ChasmMobs
             hitCountEffect = MobTemplates.HitMarker,
             missHitEffect = MobTemplates.MissMarker,
             swingHitEffect = impact,
+            ReturnSound = SoundBank.FireballReturn,
         });
         return ball;
     });
@@ -139,6 +140,7 @@ public static class ChasmMobs
         ghost.Add(new GhostScript
         {
             ghostHealth = GhostHealth,
+            HitSound = SoundBank.GhostHit,
             minSpawnTime = GhostShotMinWait,
             maxSpawnTime = GhostShotMaxWait,
             lifeTime = FireballLifeTime,

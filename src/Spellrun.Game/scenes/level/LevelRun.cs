@@ -21,7 +21,8 @@ public static class LevelRun
         int SwordCoins,
         int SyringeHealth,
         int GrandWandScore,
-        int LevelNumber = 1);
+        int LevelNumber = 1,
+        bool Practice = false);
 
     public static GameManager Build(Scene scene, Settings settings)
     {
@@ -67,6 +68,7 @@ public static class LevelRun
             grandStaffScore = settings.GrandWandScore,
             HealthWeaponEffect = settings.Avatar.HealthEffect,
             CoinWeaponEffect = settings.Avatar.CoinEffect,
+            IsPractice = settings.Practice,
         });
 
         scene.Add(controllerObject);
@@ -77,7 +79,7 @@ public static class LevelRun
         scene.Add(loseEmblem);
         var clicks = new AudioSource { clip = SoundBank.ButtonClick };
         controllerObject.AddChild(new SceneObject("Menu Sounds")).Add(clicks);
-        scene.Add(PausePanels.Build(pause, controller, settings.LevelNumber, clicks, scene.Engine.Mixer));
+        scene.Add(PausePanels.Build(pause, controller, settings.Practice ? 0 : settings.LevelNumber, clicks, scene.Engine.Mixer));
         scene.Add(ScreenFades.FadeIn());
         return controller;
     }

@@ -160,6 +160,7 @@ public static class MobTemplates
         Vector2 size = HazardArt.Spikes.WorldSize;
         // The points, not the whole picture: a well-timed jump clears them.
         row.Add(new BoxShape { size = new Vector2(size.x * 0.6f, size.y * 0.6f), offset = new Vector2(0f, size.y * 0.3f), isTrigger = true });
+        row.Add(new AudioSource { clip = SoundBank.Spikes });
         row.Add(new spikes { DamageToPlayer = SpikeDamage });
         return row;
     });

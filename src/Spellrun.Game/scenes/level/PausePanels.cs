@@ -10,6 +10,7 @@ public static class PausePanels
 {
     private static readonly Color Cream = Palette.TextCream;
 
+    /// <summary>Builds both panels; <paramref name="levelNumber"/> 1 or 2 names the level, 0 the tutorial stage, and Restart starts that scene again.</summary>
     public static SceneObject Build(PauseMenu pause, GameManager run, int levelNumber, AudioSource clicks, Mixer mixer)
     {
         var root = new SceneObject("Pause Menu");
@@ -18,8 +19,13 @@ public static class PausePanels
         SceneObject paused = Panel("Paused Menu", "Paused");
         paused.AddChild(MenuButton(nameof(PauseMenu.Resume), "Resume", SettingsArt.ResumeIcon, 700f, pause.Resume));
         paused.AddChild(MenuButton(nameof(PauseMenu.SoundPause), "Sound", SettingsArt.SoundIcon, 590f, pause.SoundPause));
-        Action restart = levelNumber == 2 ? pause.RestartLevel2 : pause.RestartLevel1;
-        paused.AddChild(MenuButton(levelNumber == 2 ? nameof(PauseMenu.RestartLevel2) : nameof(PauseMenu.RestartLevel1), "Restart", SettingsArt.RestartIcon, 480f, restart));
+        (string restartName, Action restart) = levelNumber switch
+        {
+            0 => (nameof(PauseMenu.RestartTutorial), pause.RestartTutorial),
+            2 => (nameof(PauseMenu.RestartLevel2), pause.RestartLevel2),
+            _ => (nameof(PauseMenu.RestartLevel1), (Action)pause.RestartLevel1),
+        };
+        paused.AddChild(MenuButton(restartName, "Restart", SettingsArt.RestartIcon, 480f, restart));
         paused.AddChild(MenuButton(nameof(PauseMenu.ReturnToMainMenu), "Main Menu", SettingsArt.HomeIcon, 370f, pause.ReturnToMainMenu));
 
         SceneObject sound = Panel("Sound Setting Menu", "Sound");

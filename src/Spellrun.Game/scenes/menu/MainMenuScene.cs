@@ -31,7 +31,7 @@ public static class MainMenuScene
         var carousel = new MainMenuBGScript { buttonGo = clicks };
         MainMenuCarousel.Build(scene, carousel);
 
-        var roster = new WeaponSelector { buttonGo = clicks };
+        var roster = new WeaponSelector { buttonGo = clicks, PurchaseSound = SoundBank.Purchase, DeniedSound = SoundBank.Denied };
         SceneObject[] menuCharacters = MenuCharacters(scene);
         roster.Wand = menuCharacters[0];
         roster.Sword = menuCharacters[1];

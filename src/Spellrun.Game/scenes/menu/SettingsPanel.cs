@@ -15,6 +15,9 @@ public static class SettingsPanel
     public const float SilentDecibels = -80f;
     private static readonly Color Cream = Palette.TextCream;
 
+    /// <summary>The reset's confirmation: plainly what goes and what stays.</summary>
+    public const string ResetQuestion = "Forget every upgrade, all your coins, both high scores and the level 2 unlock? Your chosen character and the volume stay.";
+
     public static SceneObject Build(WeaponSelector roster, MainMenuBGScript carousel, UiController controller, MainMenu menu, Mixer mixer)
     {
         SceneObject panel = Ui.Group("Settings Menu", new Vector2(0f, -HiddenDrop));
@@ -41,8 +44,8 @@ public static class SettingsPanel
         SceneObject confirm = Ui.Group("Are You Sure", Vector2.Zero);
         confirm.AddChild(Ui.Image("Confirm Shade", null, Ui.CanvasCentre, Ui.CanvasSize, new Color(0f, 0f, 0f, 0.5f), touchTarget: true));
         confirm.AddChild(Ui.Image("Confirm Panel", UiArt.PanelFor(720, 420), Ui.CanvasCentre, new Vector2(720f, 420f), touchTarget: true));
-        confirm.AddChild(Ui.Label("Confirm Question", "Forget every upgrade, high score and the level 2 unlock? Your coins stay.",
-            new Vector2(960f, 600f), new Vector2(620f, 140f), 34f, Cream));
+        confirm.AddChild(Ui.Label("Confirm Question", ResetQuestion,
+            new Vector2(960f, 590f), new Vector2(640f, 180f), 30f, Cream));
         confirm.AddChild(Ui.Button("ConfirmReset", SettingsArt.ResetButton, new Vector2(820f, 430f), new Vector2(240f, 84f),
             roster.ResetGame, "Reset", 36f, Cream)).Get<Button>()!.OnClick(carousel.ShowReset).OnClick(volume.CloseMenu);
         confirm.AddChild(Ui.Button(nameof(MusicVolumeSetting.CloseMenu), UiArt.ButtonFor(240, 84), new Vector2(1100f, 430f), new Vector2(240f, 84f),

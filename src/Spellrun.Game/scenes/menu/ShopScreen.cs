@@ -49,6 +49,8 @@ public static class ShopScreen
             out roster.upgrade, out roster.HealthImageScore, out roster.HealthUpgradeText);
         Image[] coin = UpgradeRow(shop, "Coin bonus", ShopArt.CoinMultiplierIcon, 560f, nameof(WeaponSelector.UpgradecoinMulti), roster.UpgradecoinMulti,
             out roster.upgrade1, out roster.CoinImageScore, out roster.CoinUpgradeText);
+        SceneObject bonus = shop.AddChild(Ui.Label("Coin Bonus Factor", CoinBonusLabel.Prefix, new Vector2(1060f, 528f), new Vector2(220f, 28f), 24f, Palette.CoinShine, TextAnchor.MiddleLeft));
+        bonus.Add(new CoinBonusLabel { roster = roster, label = bonus.Get<Text>()! });
         Image[] score = UpgradeRow(shop, "Score bonus", ShopArt.ScoreIcon, 400f, nameof(WeaponSelector.UpgradescoreMulti), roster.UpgradescoreMulti,
             out roster.upgrade2, out roster.ScoreImageScore, out roster.ScoreUpgradeText);
         AssignBars(roster, health, coin, score);

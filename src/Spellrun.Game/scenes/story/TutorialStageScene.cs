@@ -39,17 +39,21 @@ public static class TutorialStageScene
         LevelRun.Build(scene, new LevelRun.Settings(
             Level01Scene.LevelSeconds, SoundBank.ForestTheme, backdrop, avatar,
             new PlayerData { maxPlayerHealth = Level01Scene.StartingHealth, scoreMultiplier = Level01Scene.ScoreMultiplier, coinMultiplier = Level01Scene.CoinMultiplier },
-            Level01Scene.SwordCoins, Level01Scene.SyringeHealth, Level01Scene.GrandWandScore));
+            Level01Scene.SwordCoins, Level01Scene.SyringeHealth, Level01Scene.GrandWandScore, Practice: true));
 
         SceneObject textBox = Ui.Image("Tutorial Text Box", TutorialArt.TutorialTextBox, new Vector2(960f, 840f), new Vector2(1300f, 300f));
         // The board is light, so its words are dark.
         Text advice = textBox.AddChild(Ui.Label("Tutorial Text", "", new Vector2(0f, 10f), new Vector2(1180f, 220f), 35f, Palette.Outline)).Get<Text>()!;
         advice.shadow = null;
-        Text hint = textBox.AddChild(Ui.Label("Tutorial Hint", "touch or click to go on", new Vector2(0f, -105f), new Vector2(600f, 30f), 24f, Palette.Outline.WithAlpha(0.6f))).Get<Text>()!;
+        Text hint = textBox.AddChild(Ui.Label("Tutorial Hint", Tutorial.GoOnHint, new Vector2(0f, -105f), new Vector2(1100f, 30f), 24f, Palette.Outline.WithAlpha(0.6f))).Get<Text>()!;
         hint.shadow = null;
         // Each time the board comes up with a new piece of advice, a soft chime calls the player's eye to it.
         textBox.Add(new AudioSource { clip = SoundBank.TutorialChime, playOnAwake = true, volume = 0.6f });
         textBox.SetActive(false);
+
+        // The practice steps show no board, so this line tells the player how to go on once the mobs are dealt with.
+        SceneObject waitHint = Ui.Label("Tutorial Wait Hint", Tutorial.GoOnHint, new Vector2(960f, 960f), new Vector2(1300f, 40f), 30f, Palette.TextCream);
+        waitHint.SetActive(false);
 
         SceneObject[] overlays = Overlays();
         var trigger = new SceneObject("Tutorial Trigger", layer: PhysicsLayerPlan.TutorialTrigger);
@@ -63,10 +67,12 @@ public static class TutorialStageScene
             mobs = TutorialPractice.Create(StreamSpeed),
             uiTint = overlays,
             textbox = textBox,
+            WaitHint = waitHint,
         });
         scene.Add(trigger);
         for (int i = 0; i < overlays.Length; i++) scene.Add(overlays[i]);
         scene.Add(textBox);
+        scene.Add(waitHint);
     }
 
     /// <summary>Entry n lights up what step n talks about; steps that point at nothing get an empty entry.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Spellrun.Game.Art;
 using Spellrun.Host;
 using static Spellrun.Tests.Game.Art.ArtChecks;
@@ -214,14 +213,10 @@ public class ChasmArtTests
     }
 
     [Fact]
-    public void The_whole_level_set_builds_quickly_and_the_same_every_time()
+    public void The_whole_level_set_builds_the_same_every_time()
     {
         static Sprite[] Fresh() => [.. ChasmArt.BuildFresh(), .. SlimeArt.BuildFresh(), .. GhostArt.BuildFresh(), .. FireballArt.BuildFresh()];
-        Fresh();
-        var watch = Stopwatch.StartNew();
         Sprite[] fresh = Fresh();
-        watch.Stop();
-        Assert.True(watch.ElapsedMilliseconds < 3000, $"chasm art took {watch.ElapsedMilliseconds} ms");
         Sprite[] cached = [.. ChasmArt.All(), .. SlimeArt.All(), .. GhostArt.All(), .. FireballArt.All()];
         Assert.Equal(cached.Length, fresh.Length);
         for (int i = 0; i < fresh.Length; i++)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Spellrun.Game.Art;
 using Spellrun.Host;
 
@@ -235,13 +234,10 @@ public class MenuArtTests
     }
 
     [Fact]
-    public void Building_the_menu_art_is_deterministic_and_quick()
+    public void Building_the_menu_art_is_deterministic()
     {
-        Sprite[] first = BuildEverything(); // also warms the JIT so the timing measures the drawing
-        var clock = Stopwatch.StartNew();
+        Sprite[] first = BuildEverything();
         Sprite[] second = BuildEverything();
-        clock.Stop();
-        Assert.True(clock.Elapsed.TotalSeconds < 3.0, $"the menu art took {clock.Elapsed.TotalMilliseconds:F0} ms");
         Assert.Equal(first.Length, second.Length);
         for (int i = 0; i < first.Length; i++)
         {

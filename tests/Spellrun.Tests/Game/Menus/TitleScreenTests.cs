@@ -6,7 +6,7 @@ namespace Spellrun.Tests.Game.Menus;
 
 public class TitleScreenTests
 {
-    private readonly TestGame _game = new(SpellrunGame.CreateCatalogue());
+    private readonly TestGame _game = TestGame.Shipping();
 
     private void TapPlayAtFrame(int frame)
     {

@@ -76,6 +76,20 @@ public class HazardTests
     }
 
     [Fact]
+    public void AMeteorStandsStillWhileTheGameIsPausedAndGoesOnAfter()
+    {
+        var (f, meteor) = MeteorArena("Jump Point 1", new Vector2(-100f, 0f), new Vector2(10f, 0f));
+        f.Game.Engine.Time.Scale = 0f;
+        Vector2 paused = meteor.Transform.position;
+        f.Game.Step(120);
+        Assert.Equal(paused, meteor.Transform.position);
+
+        f.Game.Engine.Time.Scale = 1f;
+        f.Game.Step(10);
+        Assert.Equal(paused.x - 10 * meteorScript.StepPerFrame, meteor.Transform.position.x, 3);
+    }
+
+    [Fact]
     public void AMeteorIsRemovedOnceItPassesTheLeftEdgeAndRestsOnASpotBeforeIt()
     {
         var (f, gone) = MeteorArena("Jump Point 2", new Vector2(-12f, 0f), new Vector2(-10f, 0f));

@@ -94,7 +94,7 @@ public class ShopProgressTests
     }
 
     [Fact]
-    public void A_reset_forgets_upgrades_scores_and_the_unlock_but_keeps_coins_choice_and_volume_in_store()
+    public void A_reset_forgets_upgrades_coins_scores_and_the_unlock_but_keeps_the_choice_and_volume_in_store()
     {
         var shop = new ShopFixture(saved: Upgraded);
         shop.Shop.Arrow(+1);
@@ -125,13 +125,13 @@ public class ShopProgressTests
         Assert.True(shop.Progress.HasKey(ProgressKeys.Level2Unlocked));
         Assert.Equal(0, shop.Progress.GetInt(ProgressKeys.Level2Unlocked, 1));
         Assert.False(shop.Carousel.level2Unlocked);
-        Assert.Equal(700, shop.Progress.GetInt(ProgressKeys.TotalCoin));
+        Assert.Equal(0, shop.Progress.GetInt(ProgressKeys.TotalCoin, -1));
         Assert.Equal(2, shop.Progress.GetInt(ProgressKeys.WeaponIndex));
         Assert.Equal(-12.5f, shop.Progress.GetFloat(ProgressKeys.Volume));
     }
 
     [Fact]
-    public void After_a_reset_without_a_save_a_new_start_loads_the_stored_coin_total_again()
+    public void After_a_reset_a_new_start_without_a_save_finds_the_purse_still_empty()
     {
         var shop = new ShopFixture(saved: Upgraded);
         shop.Shop.ResetGame();
@@ -139,8 +139,8 @@ public class ShopProgressTests
 
         shop.Restart();
 
-        Assert.Equal(700, shop.Shop.totalCoinCount);
-        Assert.Equal("X700", shop.CoinText.text);
+        Assert.Equal(0, shop.Shop.totalCoinCount);
+        Assert.Equal("X0", shop.CoinText.text);
         Assert.Equal(30, shop.Entry(0).health);
     }
 

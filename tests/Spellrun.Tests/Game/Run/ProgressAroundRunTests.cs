@@ -85,16 +85,23 @@ public class ProgressAroundRunTests
         Assert.Equal(new[] { "Player Heath: 5", "Player Time Score Multiplier: 1", "Player Coin Mulitplier: 1" }, StatLines(run));
     }
 
-    [Fact]
-    public void Ending_a_run_banks_its_coins_on_top_of_the_saved_total()
+    [Theory]
+    [InlineData(-1f, 125)] // the scene's multiplier 1: 23 × 1.1 = 25.3
+    [InlineData(5f, 135)] // the Wand at the start: 23 × 1.5 = 34.5, a half goes up
+    [InlineData(7.5f, 140)] // the Wand fully upgraded: 23 × 1.75 = 40.25
+    public void Ending_a_run_banks_its_coins_times_the_coin_bonus_on_top_of_the_saved_total(float coinUpgrade, int total)
     {
-        var run = new RunFixture(saved: p => p.SetInt(ProgressKeys.TotalCoin, 100));
+        var run = new RunFixture(saved: p =>
+        {
+            p.SetInt(ProgressKeys.TotalCoin, 100);
+            if (coinUpgrade > 0f) p.SetFloat(ProgressKeys.CoinUpgrade(0)!, coinUpgrade);
+        });
         run.Step();
         run.Manager.AddCoins(23);
         run.EndScript.SaveData();
 
-        Assert.Equal(123, run.Progress.GetInt(ProgressKeys.TotalCoin));
-        Assert.Contains("Total Coin: 123", run.Log.Lines);
+        Assert.Equal(total, run.Progress.GetInt(ProgressKeys.TotalCoin));
+        Assert.Contains("Total Coin: " + total, run.Log.Lines);
     }
 
     [Fact]
@@ -169,7 +176,8 @@ public class ProgressAroundRunTests
 
         Assert.NotSame(before, run.Engine.Scene);
         Assert.Equal(SceneNames.Level02, run.Engine.ActiveSceneName);
-        Assert.Equal(6, run.Progress.GetInt(ProgressKeys.TotalCoin));
+        // 6 × 1.1 = 6.6 with the scene's coin multiplier.
+        Assert.Equal(7, run.Progress.GetInt(ProgressKeys.TotalCoin));
         run.Step();
         Assert.Equal(0, run.Manager.coinCount);
         Assert.False(run.Manager.levelEnd);

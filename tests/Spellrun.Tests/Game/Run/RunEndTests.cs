@@ -167,7 +167,8 @@ public class RunEndTests
         float score = run.Manager.gameScore;
         run.RunFor(1.2f);
 
-        Assert.Equal("12", run.LoseCoins.text);
+        // The scene's coin multiplier 1 gives the factor 1.1.
+        Assert.Equal("12 × 1.1 = 13", run.LoseCoins.text);
         Assert.Equal(GameManager.DisplayedScore(score).ToString(), run.LoseFinalScore.text);
         Assert.Equal(run.Manager.gameTime, run.LoseProgress.value);
 
@@ -175,8 +176,8 @@ public class RunEndTests
         run.Manager.AddCoins(3);
         run.Step();
         Assert.Equal("15", run.CoinText.text);
-        Assert.Equal("12", run.LoseCoins.text);
-        Assert.Equal(12, run.Progress.GetInt(ProgressKeys.TotalCoin));
+        Assert.Equal("12 × 1.1 = 13", run.LoseCoins.text);
+        Assert.Equal(13, run.Progress.GetInt(ProgressKeys.TotalCoin));
     }
 
     private static int CountStartsWith(RunFixture run, string prefix)

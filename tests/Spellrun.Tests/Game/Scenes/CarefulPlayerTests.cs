@@ -16,7 +16,7 @@ public class CarefulPlayerTests
     {
         var progress = new ProgressStore();
         progress.SetInt("Level2Unlocked", 1);
-        var game = new TestGame(SpellrunGame.CreateCatalogue(), level, seed, progress);
+        var game = TestGame.Shipping(level, seed, progress);
         var player = new CarefulPlayer(game);
         for (int frame = 0; frame < 60 * 160; frame++) player.PlayFrame();
 

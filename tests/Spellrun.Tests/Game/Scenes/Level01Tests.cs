@@ -11,7 +11,7 @@ public class Level01Tests
     {
         var progress = new ProgressStore();
         progress.SetInt("HealthUpgrade1", health);
-        return new TestGame(SpellrunGame.CreateCatalogue(), SceneNames.Level01, seed, progress);
+        return TestGame.Shipping(SceneNames.Level01, seed, progress);
     }
 
     private static int IndexOf(IReadOnlyList<string> lines, string prefix)
@@ -65,4 +65,31 @@ public class Level01Tests
         game.RunFor(20f);
         QuietFrames.AllocateNothing(game, frames: 240, atLeastQuiet: 120);
     }
+
+    [Fact]
+    public void Two_wins_that_differ_only_in_the_coin_multiplier_bank_the_same_coins_each_times_its_own_bonus()
+    {
+        (int Collected, int Total, string Shown) Win(float coinUpgrade)
+        {
+            var progress = new ProgressStore();
+            progress.SetInt("HealthUpgrade1", 100000);
+            progress.SetFloat("CoinUpgrade1", coinUpgrade);
+            TestGame game = TestGame.Shipping(SceneNames.Level01, 5, progress);
+            game.Step(9800);
+            Assert.True(game.Scene.FindByName("Win Screen")!.ActiveInHierarchy);
+            int collected = game.Scene.Find<Spellrun.Game.Run.GameManager>()!.coinCount;
+            return (collected, progress.GetInt("TotalCoin"), game.Scene.FindByName("Win Screen Coins")!.Get<Text>()!.text);
+        }
+
+        // 1 is below every character's coin multiplier and is brought up to the lowest, 3.0: a factor of 1.3.
+        var low = Win(1f);
+        var high = Win(5f);
+
+        Assert.Equal(low.Collected, high.Collected);
+        Assert.True(high.Total > low.Total, $"{high.Total} is not more than {low.Total}");
+        Assert.Equal(Spellrun.Game.Run.CoinBonus.Banked(low.Collected, 3f), low.Total);
+        Assert.Equal(Spellrun.Game.Run.CoinBonus.Banked(high.Collected, 5f), high.Total);
+        Assert.Equal($"{high.Collected} × 1.5 = {high.Total}", high.Shown);
+    }
 }
+

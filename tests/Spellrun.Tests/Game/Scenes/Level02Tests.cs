@@ -13,7 +13,7 @@ public class Level02Tests
         var progress = new ProgressStore();
         progress.SetInt("HealthUpgrade1", health);
         progress.SetInt("Level2Unlocked", 1);
-        return new TestGame(SpellrunGame.CreateCatalogue(), SceneNames.Level02, seed, progress);
+        return TestGame.Shipping(SceneNames.Level02, seed, progress);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class MenuFlowTests : IDisposable
         var progress = new ProgressStore(_folder, new Log());
         saved?.Invoke(progress);
         progress.Flush();
-        return new TestGame(SpellrunGame.CreateCatalogue(), scene, progress: new ProgressStore(_folder, new Log()));
+        return TestGame.Shipping(scene, progress: new ProgressStore(_folder, new Log()));
     }
 
     private static string TextOf(TestGame game, string name) => game.Scene.FindByName(name)!.Get<Text>()!.text;
@@ -90,8 +90,10 @@ public sealed class MenuFlowTests : IDisposable
         Assert.Equal(30, saved.GetInt("HealthUpgrade1"));
     }
 
-    [Fact]
-    public void The_confirmed_reset_forgets_upgrades_scores_and_the_unlock_and_keeps_coins_choice_and_volume()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_confirmed_reset_stores_at_once_the_empty_purse_without_upgrades_scores_or_unlock_and_keeps_choice_and_volume(bool shopOpenedAfter)
     {
         TestGame game = Start(SceneNames.MainMenu, p =>
         {
@@ -106,19 +108,38 @@ public sealed class MenuFlowTests : IDisposable
         game.Step(5);
         TapAndSettle(game, "OpenSettingMenu");
         TapAndSettle(game, "ResetGame", 5);
+        string question = TextOf(game, "Confirm Question");
+        foreach (string goes in new[] { "upgrade", "coins", "high score", "level 2" }) Assert.Contains(goes, question);
+        foreach (string stays in new[] { "character", "volume" }) Assert.Contains(stays, question);
         TapAndSettle(game, "ConfirmReset", 5);
-        game.Engine.Progress.Flush();
 
+        // On disk at once, without waiting for a flush.
         var saved = new ProgressStore(_folder, new Log());
+        Assert.Equal(0, saved.GetInt("TotalCoin", -1));
+        if (shopOpenedAfter)
+        {
+            TapAndSettle(game, "CloseSettings");
+            TapAndSettle(game, "OpenShop");
+            TapAndSettle(game, "CloseShop");
+        }
+        game.Engine.Shutdown();
+
+        saved = new ProgressStore(_folder, new Log());
         Assert.False(saved.HasKey("Lvl1HighScore"));
         Assert.False(saved.HasKey("Lvl2HighScore"));
-        Assert.False(saved.HasKey("HealthLvl2"));
-        Assert.False(saved.HasKey("HealthUpgrade2"));
+        // Forgotten, or written back as the reset values when the shop closes.
+        Assert.Equal(shopOpenedAfter, saved.HasKey("HealthLvl2"));
+        Assert.Equal(0, saved.GetInt("HealthLvl2", 0));
+        Assert.Equal(45, saved.GetInt("HealthUpgrade2", 45));
         Assert.Equal(0, saved.GetInt("Level2Unlocked"));
-        Assert.Equal(300, saved.GetInt("TotalCoin"));
+        Assert.Equal(0, saved.GetInt("TotalCoin", -1));
         Assert.Equal(0, saved.GetInt("WeaponIndex"));
         Assert.Equal(-12f, saved.GetFloat("Volume"));
         Assert.Equal("0", TextOf(game, "High Score"));
+
+        TestGame again = Start(SceneNames.MainMenu);
+        again.Step(5);
+        Assert.Equal(0, again.Scene.Find<Spellrun.Game.Progression.WeaponSelector>()!.totalCoinCount);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public class StoryFlowTests
         progress.SetInt("WeaponIndex", 2);
         // The player in this test never casts, so the practice mobs must not end the run.
         progress.SetInt("HealthUpgrade1", 100000);
-        var game = new TestGame(SpellrunGame.CreateCatalogue(), SceneNames.MainMenu, progress: progress);
+        var game = TestGame.Shipping(SceneNames.MainMenu, progress: progress);
         game.Step(5);
         game.Tap("leftButton");
         game.Tap("PlayGame");

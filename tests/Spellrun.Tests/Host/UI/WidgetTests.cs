@@ -140,4 +140,42 @@ public class WidgetTests
         Assert.Equal(1f, image.DrawnAlpha);
         Assert.Equal(Color.Black, image.color);
     }
+
+    [Fact]
+    public void A_scene_change_forgets_the_grabs_and_presses_of_the_scene_that_went()
+    {
+        var heard = new List<float>();
+        var clicked = new List<string>();
+        Button held = null!;
+        var game = new TestGame(new SceneCatalogue()
+            .Add("One", scene =>
+            {
+                var obj = new SceneObject("Volume");
+                obj.Transform.position = new Vector2(1000, 500);
+                obj.Add(new Slider { size = new Vector2(400, 40), minValue = -80f, maxValue = 0f }).OnValueChanged(heard.Add);
+                scene.Add(obj);
+                held = ButtonAt(scene, "Held", new Vector2(300, 300), () => clicked.Add("held")).Get<Button>()!;
+                ButtonAt(scene, "Leave", new Vector2(1500, 900), () => scene.LoadScene("Two"));
+            })
+            .Add("Two", scene => ButtonAt(scene, "Here", new Vector2(300, 300), () => clicked.Add("here"))));
+        Spellrun.Host.Input input = game.Engine.Input;
+
+        // A second finger holds the slider and a third presses a button while the first leaves the scene.
+        input.SetFinger(1, true, new Vector2(900, 500));
+        input.SetFinger(2, true, new Vector2(300, 300));
+        game.Step();
+        Assert.True(held.IsPressed);
+        game.Tap("Leave");
+        Assert.Equal("Two", game.Engine.ActiveSceneName);
+        Assert.False(held.IsPressed);
+
+        input.SetFinger(1, true, new Vector2(1100, 500));
+        game.Step();
+        input.SetFinger(1, false, default);
+        input.SetFinger(2, false, new Vector2(300, 300));
+        game.Step();
+
+        Assert.Equal(new[] { -60f }, heard);
+        Assert.Empty(clicked);
+    }
 }
