@@ -4,38 +4,30 @@ using Spellrun.Host;
 namespace Spellrun.Desktop;
 
 /// <summary>
-/// Builds the game's art and synthesises its sound on a worker thread while the title shows, so no later scene
-/// or first sound waits on its making. Headless runs have no use for it and never start it.
+/// Synthesises the clips a scene will play on a worker thread as the scene opens, so its music and first
+/// sounds do not wait on their making (the mixer holds a clip at its start until it is ready). Headless and
+/// muted runs, and runs without a sound device, never start it.
 /// </summary>
 internal static class AssetWarmUp
 {
-    /// <param name="sounds">Whether a device plays sound; without one no clip is synthesised.</param>
-    /// <param name="first">The scene showing now: the clips its sources hold (its music) are made first.</param>
-    public static void Start(bool sounds, Log log, Scene? first)
+    public static void Start(Scene scene, Log log)
     {
-        var firstClips = new List<AudioClip>();
-        if (sounds && first is not null)
-        {
-            var sources = new List<AudioSource>();
-            foreach (SceneObject root in first.Roots) root.GetAllInChildren(sources);
-            foreach (AudioSource source in sources) if (source.clip is AudioClip clip) firstClips.Add(clip);
-        }
+        List<AudioClip> clips = ScenePreload.SoundsFor(scene);
         var thread = new Thread(() =>
         {
             try
             {
-                foreach (AudioClip clip in firstClips) clip.Render();
-                ScenePreload.WarmEverything(sounds);
+                foreach (AudioClip clip in clips) clip.Render();
             }
             catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
             {
-                // Whatever was not made here is made where it is first needed, which says what is wrong there.
-                log.Write($"Art and sound could not all be made ahead: {e.Message}");
+                // A clip not made here is made when it first plays, which says what is wrong there.
+                log.Write($"Sounds could not all be made ahead: {e.Message}");
             }
         })
         {
             IsBackground = true,
-            Name = "Asset warm-up",
+            Name = "Sound warm-up",
             Priority = ThreadPriority.BelowNormal,
         };
         thread.Start();

@@ -23,6 +23,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly PointerInput _pointer = new();
     private SceneRenderer? _renderer;
     private SoundOutput? _sound;
+    private Scene? _warmedScene;
     private Point _windowedSize = new(StartWidth, StartHeight);
     private bool _wasActive;
     private bool _finished;
@@ -56,9 +57,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.Initialize();
         // Without a device the game goes on silent; TryStart has already said why in the log.
         _sound = SoundOutput.TryStart(Engine.Mixer, Engine.Log);
-        // A muted start makes no sound ahead either; what is played once sound is back on is made then.
-        bool muted = Engine.Mixer.GetFloat("Mute", out float mute) && mute <= Mixer.SilentDecibels;
-        AssetWarmUp.Start(sounds: _sound is not null && !muted, Engine.Log, Engine.ActiveScene);
+        WarmUpSounds();
     }
 
     protected override void LoadContent()
@@ -73,6 +72,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             FeedInput();
             _session.RunFrame(FrameSeconds);
+            if (Engine.ActiveScene != _warmedScene) WarmUpSounds();
             _sound?.Pump();
         }
         if (_session.IsFinished)
@@ -103,6 +103,15 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _renderer?.Dispose();
         }
         base.Dispose(disposing);
+    }
+
+    // Each scene's clips are made ahead as it opens; a muted game makes none (what plays once sound is back on
+    // is made then), nor one without a sound device.
+    private void WarmUpSounds()
+    {
+        _warmedScene = Engine.ActiveScene;
+        bool muted = Engine.Mixer.GetFloat("Mute", out float mute) && mute <= Mixer.SilentDecibels;
+        if (_sound is not null && !muted && _warmedScene is not null) AssetWarmUp.Start(_warmedScene, Engine.Log);
     }
 
     private Letterbox CurrentLetterbox()

@@ -7,8 +7,7 @@ namespace Spellrun.Game.Assets;
 
 /// <summary>
 /// What each scene can show, so it is all built before the scene's first frame (the ghost's art is not left to
-/// the moment the boss appears), and a way to build the whole game's art and sound ahead on a worker thread
-/// while the first screens show.
+/// the moment the boss appears), and the clips a scene plays, to synthesise ahead on a worker thread.
 /// </summary>
 public static class ScenePreload
 {
@@ -43,17 +42,22 @@ public static class ScenePreload
     }
 
     /// <summary>
-    /// Builds the whole game's art and, when <paramref name="sounds"/> (a device that plays them), synthesises every
-    /// clip, the music first. Meant for a worker thread at start-up: whatever it has finished, a scene finds ready.
+    /// The clips a scene that has just loaded will play, to synthesise ahead where a device plays sound: what its
+    /// sources hold (its music) first, then every short clip (effects are shared by all scenes and small).
+    /// Other scenes' music is left unmade, so only the scene's own music takes memory.
     /// </summary>
-    public static void WarmEverything(bool sounds)
+    public static List<AudioClip> SoundsFor(Scene scene)
     {
-        if (sounds)
-        {
-            SoundBank.TitleTheme.Render();
-            SoundBank.MenuMusic.Render();
-        }
-        foreach (var set in AllArt) set.All();
-        if (sounds) SoundBank.RenderAll();
+        var clips = new List<AudioClip>();
+        var sources = new List<AudioSource>();
+        foreach (SceneObject root in scene.Roots) root.GetAllInChildren(sources);
+        foreach (AudioSource source in sources)
+            if (source.clip is AudioClip clip && !clips.Contains(clip)) clips.Add(clip);
+        foreach (AudioClip clip in SoundBank.Set.All())
+            if (clip.Length <= ShortClipSeconds && !clips.Contains(clip)) clips.Add(clip);
+        return clips;
     }
+
+    // Longer than this is music: made only for the scene that plays it.
+    private const float ShortClipSeconds = 5f;
 }
