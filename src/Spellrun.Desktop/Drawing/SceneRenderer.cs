@@ -17,6 +17,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FontAtlas _font;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
+    private Scene? _shownScene;
 
     public SceneRenderer(GraphicsDevice device)
     {
@@ -34,6 +35,16 @@ internal sealed class SceneRenderer : IDisposable
     public RenderTarget2D Canvas { get; }
 
     public void Draw(Scene? scene)
+    {
+        _textures.NextFrame();
+        DrawScene(scene);
+        if (scene == _shownScene) return;
+        // The first frame of a new scene: what the old one showed and this one does not is let go.
+        _shownScene = scene;
+        _textures.KeepOnlyThisFrames();
+    }
+
+    private void DrawScene(Scene? scene)
     {
         _device.SetRenderTarget(Canvas);
         Camera? camera = scene?.Drawing.ActiveCamera;
