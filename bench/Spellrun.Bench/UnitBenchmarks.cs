@@ -9,8 +9,10 @@ namespace Spellrun.Bench;
 /// <summary>
 /// What a cold start costs, piece by piece: each group of the game's art painted anew, and every clip
 /// synthesised anew. Run with "units"; these are where the limits on how long art may take to make are watched.
+/// They run in the bench's own process, under the app's runtime settings.
 /// </summary>
 [MemoryDiagnoser]
+[InProcess]
 public class UnitBenchmarks
 {
     [Benchmark(Description = "title and first-screen art")]
