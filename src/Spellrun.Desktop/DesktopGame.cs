@@ -3,6 +3,9 @@ using Microsoft.Xna.Framework.Graphics;
 using Spellrun.Desktop.Audio;
 using Spellrun.Desktop.Drawing;
 using Spellrun.Desktop.Input;
+using Spellrun.Desktop.Native;
+using Spellrun.Desktop.Platform;
+using Spellrun.Game.Art;
 using Spellrun.Host;
 
 namespace Spellrun.Desktop;
@@ -14,17 +17,18 @@ namespace Spellrun.Desktop;
 internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     private const float FrameSeconds = 1f / 60f;
-    private const int StartWidth = 1280;
-    private const int StartHeight = 720;
 
     private readonly GameSession _session;
     private readonly GraphicsDeviceManager _graphics;
     private readonly KeyboardInput _keyboard = new();
     private readonly PointerInput _pointer = new();
+    private readonly PadInput _pad = new();
+    private readonly WindowSettings _window;
+    private readonly ScreenshotKey _screenshots;
+    private DeviceEvents? _events;
     private SceneRenderer? _renderer;
     private SoundOutput? _sound;
     private Scene? _warmedScene;
-    private Point _windowedSize = new(StartWidth, StartHeight);
     private bool _wasActive;
     private bool _finished;
 
@@ -33,12 +37,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _session = session;
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = StartWidth,
-            PreferredBackBufferHeight = StartHeight,
             // Borderless full screen keeps the desktop's mode, which works on every driver we run on.
             HardwareModeSwitch = false,
-            SynchronizeWithVerticalRetrace = true,
         };
+        _window = new WindowSettings(_graphics, session.Engine.Screen, session.Engine.Progress);
+        _screenshots = new ScreenshotKey(session.Engine.Progress.Folder, session.Engine.Log);
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
         IsMouseVisible = true;
@@ -52,9 +55,15 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
-        Window.Title = "Spellrun";
+        Window.Title = Spellrun.Game.SpellrunGame.Title;
         Window.AllowUserResizing = true;
+        Sprite icon = WindowIcon.Icon;
+        if (!Sdl.TrySetWindowIcon(Window.Handle, icon.Pixels, icon.Width, icon.Height)) Engine.Log.Write("The window icon could not be set; the system's own is shown.");
+        _keyboard.Listen(Window, Engine.Input);
+        _events = DeviceEvents.Start();
+        if (!_events.IsWatching) Engine.Log.Write("Button events cannot be heard; mouse and pad buttons are sampled once a frame.");
         base.Initialize();
+        _window.Watch(Window);
         // Without a device the game goes on silent; TryStart has already said why in the log.
         _sound = SoundOutput.TryStart(Engine.Mixer, Engine.Log);
         WarmUpSounds();
@@ -73,7 +82,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             FeedInput();
             _session.RunFrame(FrameSeconds);
             if (Engine.ActiveScene != _warmedScene) WarmUpSounds();
-            _sound?.Pump();
+            _screenshots.Update(Engine.Input, FrameSeconds);
+            _window.Follow();
+            _sound?.ReportProblems(Engine.Log);
         }
         if (_session.IsFinished)
         {
@@ -90,7 +101,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         if (_renderer is null) return;
-        if (!_finished) _renderer.Draw(Engine.ActiveScene);
+        if (!_finished)
+        {
+            _renderer.Draw(Engine.ActiveScene);
+            _screenshots.TakeIfWanted(_renderer.Canvas);
+            if (_screenshots.Notice is Text notice) _renderer.DrawOver(notice);
+        }
         _renderer.Present(CurrentLetterbox());
         base.Draw(gameTime);
     }
@@ -99,6 +115,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            _events?.Dispose();
             _sound?.Dispose();
             _renderer?.Dispose();
         }
@@ -122,41 +139,50 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private void FeedInput()
     {
-        if (!IsActive)
+        Spellrun.Host.Input input = Engine.Input;
+        Letterbox box = CurrentLetterbox();
+        bool active = IsActive;
+        DrainEvents(input, box, active);
+        // The host pauses a level and lets go of everything held when the window loses the focus.
+        input.SetWindowFocused(active);
+        if (!active)
         {
-            // Keys held while the window lost focus would otherwise stay down for ever.
             if (_wasActive)
             {
-                Engine.Input.ReleaseAll();
                 _keyboard.Release();
                 _pointer.Release();
+                _pad.Release();
             }
             _wasActive = false;
             return;
         }
         _wasActive = true;
-        if (_keyboard.Feed(Engine.Input)) ToggleFullScreen();
-        _pointer.Feed(Engine.Input, CurrentLetterbox());
+        if (_keyboard.TakeFullScreenToggle()) _window.ToggleFullScreen();
+        bool watching = _events is { IsWatching: true };
+        _pointer.Feed(input, box, Window.Position, buttonFromEvents: watching);
+        _pad.Sample(input, buttonsFromEvents: watching);
     }
 
-    private void ToggleFullScreen()
+    private void DrainEvents(Spellrun.Host.Input input, Letterbox box, bool active)
     {
-        if (_graphics.IsFullScreen)
+        if (_events is null) return;
+        while (_events.TryTake(out DeviceEvent e))
         {
-            _graphics.IsFullScreen = false;
-            _graphics.PreferredBackBufferWidth = _windowedSize.X;
-            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+            // What happened while the window was in the background is not meant for the game.
+            if (!active && e.Type != Sdl.ControllerDeviceRemoved) continue;
+            switch (e.Type)
+            {
+                case Sdl.MouseButtonDown or Sdl.MouseButtonUp when e.Button == 1:
+                    PointerInput.OnLeftButton(input, box, e.Type == Sdl.MouseButtonDown, e.X, e.Y);
+                    break;
+                case Sdl.ControllerButtonDown or Sdl.ControllerButtonUp:
+                    _pad.OnButton(input, e.Button, e.Type == Sdl.ControllerButtonDown);
+                    break;
+                case Sdl.ControllerDeviceRemoved:
+                    _pad.OnPadRemoved(input);
+                    break;
+            }
         }
-        else
-        {
-            Rectangle bounds = Window.ClientBounds;
-            if (bounds.Width > 0 && bounds.Height > 0) _windowedSize = new Point(bounds.Width, bounds.Height);
-            DisplayMode mode = GraphicsDevice.Adapter.CurrentDisplayMode;
-            _graphics.PreferredBackBufferWidth = Math.Max(1, mode.Width);
-            _graphics.PreferredBackBufferHeight = Math.Max(1, mode.Height);
-            _graphics.IsFullScreen = true;
-        }
-        _graphics.ApplyChanges();
     }
 
     private void SaveScreenshot()
@@ -179,6 +205,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         if (_finished) return;
         _finished = true;
+        // Sound stops with the session, before the window's own teardown.
+        _sound?.Close(Engine.Log);
         _session.Finish();
+        ProcessEnd.ArmAfterFinish(() => ExitCode);
     }
 }

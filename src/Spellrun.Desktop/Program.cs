@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using Spellrun.Desktop.Platform;
 using Spellrun.Game;
+using Spellrun.Game.Menus;
 using Spellrun.Host;
 
 namespace Spellrun.Desktop;
@@ -14,40 +16,30 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        NativeStderr.QuietSoundLibrary();
         RunOptions options;
+        InputScript? script;
         try
         {
             options = RunOptions.Parse(args);
+            if (options.Help)
+            {
+                Console.Out.Write(RunOptions.UsageText(SpellrunGame.Title));
+                return Success;
+            }
+            // All of the command line is checked before any file is written or saved progress is read.
+            script = StartChecks.Check(options, SpellrunGame.CreateCatalogue());
         }
         catch (UsageException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.Write(RunOptions.UsageText);
+            Console.Error.Write(RunOptions.UsageText(SpellrunGame.Title));
             return BadCommandLine;
         }
-        if (options.Help)
+        if (!options.Headless && StartChecks.MissingDisplay(UsesX11OrWayland, Environment.GetEnvironmentVariable) is string noDisplay)
         {
-            Console.Out.Write(RunOptions.UsageText);
-            return Success;
-        }
-
-        InputScript? script = null;
-        if (options.InputFile is string inputFile)
-        {
-            try
-            {
-                script = InputScript.Parse(File.ReadAllText(inputFile), inputFile);
-            }
-            catch (InputScriptException e)
-            {
-                Console.Error.WriteLine(e.Message);
-                return BadCommandLine;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                Console.Error.WriteLine($"The input file '{inputFile}' cannot be read: {e.Message}");
-                return BadCommandLine;
-            }
+            Console.Error.WriteLine(noDisplay);
+            return BadCommandLine;
         }
 
         StreamWriter? logFile = null;
@@ -55,6 +47,8 @@ public static class Program
         {
             try
             {
+                string? folder = Path.GetDirectoryName(Path.GetFullPath(logPath));
+                if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
                 logFile = new StreamWriter(logPath, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -64,10 +58,25 @@ public static class Program
             }
         }
 
-        using (logFile)
+        var log = new Log(logFile ?? Console.Out, Console.Error);
+        int code = Run(options, script, log, logFile is not null);
+        Close(logFile);
+        // A windowed run has finished and saved; the graphics driver's exit handlers are not waited for.
+        if (!options.Headless) ProcessEnd.Now(code);
+        return code;
+    }
+
+    private static bool UsesX11OrWayland => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
+
+    private static void Close(StreamWriter? logFile)
+    {
+        try
         {
-            var log = new Log(logFile ?? Console.Out);
-            return Run(options, script, log, logFile is not null);
+            logFile?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The log has already said, in one line on standard error, that it could not be written.
         }
     }
 
@@ -76,19 +85,13 @@ public static class Program
         Engine? engine = null;
         try
         {
-            string dataDir = options.DataDir is string dir ? Path.GetFullPath(dir) : ProgressStore.DefaultFolder();
+            string dataDir = options.DataDir is string dir ? Path.GetFullPath(dir) : ProgressStore.DefaultFolder(SpellrunGame.Title);
             var progress = new ProgressStore(dataDir, log);
             int seed = options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks);
             engine = SpellrunGame.CreateEngine(progress, log, seed);
 
-            if (options.Scene is string scene && engine.Scenes.IndexOf(scene) < 0)
-            {
-                string names = string.Join(", ", engine.Scenes.Names);
-                Console.Error.WriteLine($"Unknown scene '{scene}'. Scenes: {(names.Length == 0 ? "none" : names)}.");
-                return BadCommandLine;
-            }
-
-            if (options.Mute) engine.Mixer.SetFloat("Mute", -80f);
+            // For this run only: the saved choice is left as it is.
+            if (options.Mute) SoundLevels.SetMuted(engine.Mixer, true);
             engine.Start(options.Scene);
 
             var session = new GameSession(engine, options, script);
@@ -112,7 +115,8 @@ public static class Program
 
     /// <summary>
     /// Ctrl+C and SIGTERM: the first asks the session to stop so it finishes cleanly (dump written, progress
-    /// flushed); a second one is left to end the process at once.
+    /// flushed), and makes sure the process ends soon even if the frame loop is stuck; a second one is left to
+    /// end the process at once.
     /// </summary>
     private sealed class StopSignals : IDisposable
     {
@@ -141,6 +145,8 @@ public static class Program
                     if (Interlocked.Increment(ref _received) > 1) return;
                     context.Cancel = true;
                     session.RequestStop();
+                    // The frame loop normally ends the session within a frame; if it is stuck, this ends it.
+                    ProcessEnd.ArmAfterStopSignal(session);
                 }));
             }
             catch (PlatformNotSupportedException)

@@ -34,8 +34,9 @@ public static class SpellrunGame
         Run.SavedValueLimits.Apply(progress, log);
         var engine = new Engine(CreateCatalogue(), progress, log, seed);
         PhysicsLayerPlan.Apply(engine.Layers);
-        // The music volume chosen in the settings holds from the first scene on, whichever scene that is.
-        engine.Mixer.SetFloat(Mixer.VolumeParameter, progress.GetFloat(Run.ProgressKeys.Volume, 0f));
+        // The volumes and mute chosen in the settings hold from the first scene on, whichever scene that is.
+        Menus.SoundLevels.ApplyStored(engine.Mixer, progress);
+        Menus.DisplayPrefs.ApplyStored(engine.Screen, progress);
         return engine;
     }
 }

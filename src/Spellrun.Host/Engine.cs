@@ -76,11 +76,12 @@ public sealed class Engine
 
         scene.Physics.Simulate(Time.Delta);
         UI.HandlePointer(scene);
+        UI.Navigation.Update(scene);
         scene.Physics.DeliverPointerDown(Input);
         scene.StartPending();
         scene.RunFrame();
         scene.Sequences.Tick();
-        scene.Drawing.Advance(Time.Delta);
+        scene.Drawing.Advance(Time.Delta, Time.UnscaledDelta);
         Mixer.Advance(unscaledDelta);
 
         scene.DestroyDue();
@@ -92,18 +93,25 @@ public sealed class Engine
         }
     }
 
+    /// <summary>True once the game asked to end (its Quit button); the app finishes the frame, saves and exits.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the app to end after this frame; saved progress is flushed on the way out.</summary>
+    public void Quit() => QuitRequested = true;
+
     /// <summary>Writes saved progress; called when the game closes.</summary>
     public void Shutdown() => Progress.Flush();
 
     private void LoadNow(int index)
     {
+        // The old scene's sound lets go of its sources before they go, so it can cross-fade into the new music.
+        Mixer.ReleaseAll();
         if (ActiveScene is not null)
         {
             UI.Reset();
             ActiveScene.Unload();
             Progress.Flush();
         }
-        Mixer.StopAll();
         var scene = new Scene(this, Scenes.NameAt(index), index);
         ActiveScene = scene;
         scene.Build(Scenes.BuildAt(index));

@@ -1,115 +1,184 @@
-using Microsoft.Xna.Framework.Audio;
+using Spellrun.Desktop.Platform;
 using Spellrun.Host;
 
 namespace Spellrun.Desktop.Audio;
 
 /// <summary>
-/// Sends the mixer's voices to the sound device: a streaming mono instance at 44.1 kHz, kept a few short buffers
-/// ahead of the speaker. Without a device the game runs silent; one log line says why.
+/// Sends the mixer's voices to the sound device: one streaming mono OpenAL source at 44.1 kHz, fed from a thread
+/// of its own so that a slow frame or a scene being built never leaves the speaker without samples. About 0.2 s
+/// is queued. Without a device the game runs silent; one log line says why.
 /// </summary>
 public sealed class SoundOutput : IDisposable
 {
-    // ~1/30 s a buffer and three queued: about 0.1 s of latency, with room for a slow frame.
-    private const int SamplesPerBuffer = AudioClip.SampleRate / 30;
-    private const int BuffersQueued = 3;
+    // 20 ms a buffer and ten of them queued: 0.2 s, more than the longest scene build on a loaded machine.
+    private const int SamplesPerBuffer = AudioClip.SampleRate / 50;
+    private const int BuffersQueued = 10;
+    private static readonly TimeSpan FeedPause = TimeSpan.FromMilliseconds(4);
 
     private readonly Mixer _mixer;
-    private readonly Log _log;
-    private readonly DynamicSoundEffectInstance _instance;
+    private readonly IntPtr _device;
+    private readonly IntPtr _context;
+    private readonly uint _source;
+    private readonly uint[] _buffers = new uint[BuffersQueued];
     private readonly float[] _mix = new float[SamplesPerBuffer];
+    private readonly short[] _pcm = new short[SamplesPerBuffer];
+    private readonly Thread _feeder;
+    private volatile bool _stopping;
+    private volatile string? _problem;
 
-    // One more byte buffer than are ever queued, so a buffer is never refilled while the device may still read it.
-    private readonly byte[][] _bytes = new byte[BuffersQueued + 1][];
-    private int _nextBuffer;
-    private bool _failed;
-
-    private SoundOutput(Mixer mixer, Log log, DynamicSoundEffectInstance instance)
+    private SoundOutput(Mixer mixer, IntPtr device, IntPtr context, uint source)
     {
         _mixer = mixer;
-        _log = log;
-        _instance = instance;
-        for (int i = 0; i < _bytes.Length; i++) _bytes[i] = new byte[SamplesPerBuffer * sizeof(short)];
+        _device = device;
+        _context = context;
+        _source = source;
+        _feeder = new Thread(Feed) { Name = "Sound output", IsBackground = true, Priority = ThreadPriority.AboveNormal };
     }
 
+    // Times the device ran dry and had to be restarted, each a gap a player hears; said once, at the end.
+    private int _underruns;
+
     /// <summary>
-    /// Opens the sound device and starts streaming <paramref name="mixer"/> to it. Call once the MonoGame game is
-    /// initialised. Returns null, after one log line, when there is no usable device.
+    /// Opens the sound device and starts streaming <paramref name="mixer"/> to it. Returns null, after one log
+    /// line, when there is no usable device.
     /// </summary>
     public static SoundOutput? TryStart(Mixer mixer, Log log)
     {
         ArgumentNullException.ThrowIfNull(mixer);
         ArgumentNullException.ThrowIfNull(log);
-        DynamicSoundEffectInstance? instance = null;
+        IntPtr device = IntPtr.Zero, context = IntPtr.Zero;
         try
         {
-            instance = new DynamicSoundEffectInstance(AudioClip.SampleRate, AudioChannels.Mono);
-            var output = new SoundOutput(mixer, log, instance);
+            using (NativeStderr.Silence())
+            {
+                device = OpenAl.OpenDevice(IntPtr.Zero);
+                if (device == IntPtr.Zero) throw new InvalidOperationException("no audio device could be opened");
+                context = OpenAl.CreateContext(device, IntPtr.Zero);
+            }
+            if (context == IntPtr.Zero || !OpenAl.MakeContextCurrent(context)) throw new InvalidOperationException("the audio device has no usable context");
+            OpenAl.GenSources(1, out uint source);
+            var output = new SoundOutput(mixer, device, context, source);
+            OpenAl.GenBuffers(BuffersQueued, output._buffers);
+            Check("the audio buffers could not be made");
+            for (int i = 0; i < BuffersQueued; i++) output.Queue(output._buffers[i]);
+            OpenAl.Play(source);
+            Check("the audio stream could not start");
             mixer.RenderedByDevice = true;
-            output.Fill();
-            instance.Play();
+            output._feeder.Start();
             return output;
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
             mixer.RenderedByDevice = false;
-            instance?.Dispose();
+            Close(device, context);
             log.Write($"No sound device: the game runs silent ({Reason(error)})");
             return null;
         }
     }
 
-    /// <summary>Keeps the device's queue full; the window calls this once per update.</summary>
-    public void Pump()
+    /// <summary>Writes what went wrong on the sound thread, if anything, to the log; the window calls this once per update.</summary>
+    public void ReportProblems(Log log)
     {
-        if (_failed) return;
-        try
-        {
-            Fill();
-        }
-        catch (Exception error) when (error is not OutOfMemoryException)
-        {
-            // A device that goes away mid-game (unplugged, driver gone) leaves the game running silent.
-            _failed = true;
-            _mixer.RenderedByDevice = false;
-            _log.Write($"Sound device lost: the game runs silent ({Reason(error)})");
-        }
+        string? problem = _problem;
+        if (problem is null) return;
+        _problem = null;
+        log.Write(problem);
+    }
+
+    /// <summary>Stops the stream and closes the device; a line goes to <paramref name="log"/> if the sound ever ran dry.</summary>
+    public void Close(Log log)
+    {
+        Dispose();
+        if (_underruns > 0) log.Write($"The sound ran dry {_underruns} times: the machine was too busy to keep it fed.");
     }
 
     public void Dispose()
     {
+        if (_stopping) return;
+        _stopping = true;
         _mixer.RenderedByDevice = false;
-        _failed = true;
+        if (_feeder.IsAlive) _feeder.Join(TimeSpan.FromSeconds(1));
         try
         {
-            _instance.Stop();
+            OpenAl.Stop(_source);
+            uint source = _source;
+            OpenAl.DeleteSources(1, ref source);
+            OpenAl.DeleteBuffers(_buffers.Length, _buffers);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
             // Closing a device that already failed must not stop the game from closing.
         }
-        _instance.Dispose();
+        Close(_device, _context);
     }
 
-    private void Fill()
+    private void Feed()
     {
-        while (_instance.PendingBufferCount < BuffersQueued)
+        try
         {
-            _mixer.Render(_mix);
-            byte[] bytes = _bytes[_nextBuffer];
-            _nextBuffer = (_nextBuffer + 1) % _bytes.Length;
-            for (int i = 0; i < _mix.Length; i++)
+            OpenAl.MakeContextCurrent(_context);
+            while (!_stopping)
             {
-                short sample = (short)MathF.Round(_mix[i] * short.MaxValue);
-                bytes[2 * i] = (byte)sample;
-                bytes[2 * i + 1] = (byte)(sample >> 8);
+                OpenAl.GetSource(_source, OpenAl.BuffersProcessed, out int processed);
+                for (int i = 0; i < processed; i++)
+                {
+                    uint buffer = 0;
+                    OpenAl.UnqueueBuffers(_source, 1, ref buffer);
+                    Queue(buffer);
+                }
+                OpenAl.GetSource(_source, OpenAl.SourceState, out int state);
+                if (state != OpenAl.Playing)
+                {
+                    // Every buffer played before new ones came: start again rather than stay silent.
+                    _underruns++;
+                    OpenAl.Play(_source);
+                }
+                OpenAl.GetDeviceInteger(_device, OpenAl.Connected, 1, out int connected);
+                if (connected == 0) throw new InvalidOperationException("the audio device was disconnected");
+                Thread.Sleep(FeedPause);
             }
-            _instance.SubmitBuffer(bytes, 0, bytes.Length);
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            // A device that goes away mid-game (unplugged, driver gone) leaves the game running silent.
+            _mixer.RenderedByDevice = false;
+            _problem = $"Sound device lost: the game runs silent ({Reason(error)})";
+        }
+    }
+
+    private void Queue(uint buffer)
+    {
+        _mixer.Render(_mix);
+        for (int i = 0; i < _mix.Length; i++) _pcm[i] = (short)MathF.Round(_mix[i] * short.MaxValue);
+        OpenAl.BufferData(buffer, OpenAl.FormatMono16, _pcm, _pcm.Length * sizeof(short), AudioClip.SampleRate);
+        OpenAl.QueueBuffers(_source, 1, ref buffer);
+    }
+
+    private static void Check(string what)
+    {
+        int error = OpenAl.GetError();
+        if (error != OpenAl.NoError) throw new InvalidOperationException($"{what} (OpenAL error 0x{error:X})");
+    }
+
+    private static void Close(IntPtr device, IntPtr context)
+    {
+        try
+        {
+            if (context != IntPtr.Zero)
+            {
+                OpenAl.MakeContextCurrent(IntPtr.Zero);
+                OpenAl.DestroyContext(context);
+            }
+            if (device != IntPtr.Zero) OpenAl.CloseDevice(device);
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
         }
     }
 
     private static string Reason(Exception error)
     {
-        // Audio start-up failures often arrive wrapped in a type initialiser's exception; the inner one says why.
+        // Library load failures often arrive wrapped in a type initialiser's exception; the inner one says why.
         while (error is TypeInitializationException && error.InnerException is not null) error = error.InnerException;
         return string.IsNullOrWhiteSpace(error.Message) ? error.GetType().Name : error.Message.ReplaceLineEndings(" ").Trim();
     }

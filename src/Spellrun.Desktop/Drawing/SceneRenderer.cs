@@ -17,6 +17,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FontAtlas _font;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
+    private readonly TextRenderer _text;
     private Scene? _shownScene;
 
     public SceneRenderer(GraphicsDevice device)
@@ -26,7 +27,8 @@ internal sealed class SceneRenderer : IDisposable
         _textures = new TextureCache(device);
         _font = new FontAtlas(device, PixelFont.Font);
         _world = new WorldRenderer(_textures);
-        _ui = new UiRenderer(_textures, new TextRenderer(_font));
+        _text = new TextRenderer(_font);
+        _ui = new UiRenderer(_textures, _text);
         Canvas = new RenderTarget2D(device, Screen.CanvasWidth, Screen.CanvasHeight, false, SurfaceFormat.Color,
             DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
     }
@@ -56,9 +58,19 @@ internal sealed class SceneRenderer : IDisposable
                 _world.Draw(_batch, scene.Drawing, camera);
             }
             _batch.Begin(SpriteSortMode.Deferred, BlendStates.StraightAlpha, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-            _ui.Draw(_batch, scene.Drawing);
+            _ui.Draw(_batch, scene.Drawing, scene.Engine.UI.Navigation);
             _batch.End();
         }
+        _device.SetRenderTarget(null);
+    }
+
+    /// <summary>Draws one line of text over what the canvas holds, for the window's own notices.</summary>
+    public void DrawOver(Text text)
+    {
+        _device.SetRenderTarget(Canvas);
+        _batch.Begin(SpriteSortMode.Deferred, BlendStates.StraightAlpha, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _text.Draw(_batch, text);
+        _batch.End();
         _device.SetRenderTarget(null);
     }
 

@@ -9,7 +9,8 @@ namespace Spellrun.Desktop.Drawing;
 
 /// <summary>
 /// Draws the widgets over the world in scene order (later objects on top): images, sliders and texts, in
-/// canvas pixels from the lower-left corner.
+/// canvas pixels from the lower-left corner; then, while keys or a pad are in use, the focus highlight: a
+/// golden frame with a dark rim around the focused control, so it reads on light and dark art alike.
 /// </summary>
 internal sealed class UiRenderer
 {
@@ -24,7 +25,38 @@ internal sealed class UiRenderer
         _text = text;
     }
 
-    public void Draw(SpriteBatch batch, DrawingRegistry drawing)
+    private const float HighlightGap = 8f;
+    private const float HighlightThickness = 6f;
+    private const float RimThickness = 3f;
+    private static readonly Color HighlightGold = new(1f, 0.84f, 0.3f);
+    private static readonly Color HighlightRim = new(0.08f, 0.05f, 0.14f, 0.9f);
+
+    public void Draw(SpriteBatch batch, DrawingRegistry drawing, FocusNavigation navigation)
+    {
+        DrawWidgets(batch, drawing);
+        if (navigation.HighlightVisible && navigation.Focused is Widget focused && focused.IsVisible) DrawHighlight(batch, focused);
+    }
+
+    private void DrawHighlight(SpriteBatch batch, Widget focused)
+    {
+        (Vector2 min, Vector2 size) = focused.Rect;
+        Frame(batch, min, size, HighlightGap + HighlightThickness + RimThickness, RimThickness, HighlightRim);
+        Frame(batch, min, size, HighlightGap + HighlightThickness, HighlightThickness, HighlightGold);
+        Frame(batch, min, size, HighlightGap, RimThickness, HighlightRim);
+    }
+
+    /// <summary>A frame <paramref name="thickness"/> wide, its outer edge <paramref name="outset"/> outside the box.</summary>
+    private void Frame(SpriteBatch batch, Vector2 boxMin, Vector2 boxSize, float outset, float thickness, Color color)
+    {
+        Vector2 min = boxMin - new Vector2(outset, outset);
+        Vector2 size = boxSize + new Vector2(2f * outset, 2f * outset);
+        FillRect(batch, min, new Vector2(size.x, thickness), color);
+        FillRect(batch, new Vector2(min.x, min.y + size.y - thickness), new Vector2(size.x, thickness), color);
+        FillRect(batch, new Vector2(min.x, min.y + thickness), new Vector2(thickness, size.y - 2f * thickness), color);
+        FillRect(batch, new Vector2(min.x + size.x - thickness, min.y + thickness), new Vector2(thickness, size.y - 2f * thickness), color);
+    }
+
+    private void DrawWidgets(SpriteBatch batch, DrawingRegistry drawing)
     {
         Collect(drawing.Widgets);
         for (int i = 0; i < _count; i++)

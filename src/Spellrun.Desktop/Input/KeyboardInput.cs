@@ -1,26 +1,61 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Spellrun.Host;
 using HostInput = Spellrun.Host.Input;
 
 namespace Spellrun.Desktop.Input;
 
-/// <summary>Reports every key the host knows, and notices the window's own shortcut for full screen.</summary>
+/// <summary>
+/// Reports every key the host knows from the window's key events, as they come, so a tap shorter than a
+/// frame still counts; notices the window's own shortcut for full screen (F11, Alt+Enter), whose Enter the
+/// game never sees.
+/// </summary>
 internal sealed class KeyboardInput
 {
-    private bool _toggleWasDown;
+    private readonly Dictionary<Keys, Key> _toHost = new();
+    private HostInput? _input;
+    private bool _leftAlt;
+    private bool _rightAlt;
+    private bool _toggleRequested;
 
-    /// <summary>Feeds the keys; true when F11 or Alt+Enter went down this update.</summary>
-    public bool Feed(HostInput input)
+    public KeyboardInput()
     {
-        KeyboardState keyboard = Keyboard.GetState();
-        (Spellrun.Host.Key Host, Keys Device)[] pairs = KeyMap.Pairs;
-        for (int i = 0; i < pairs.Length; i++) input.SetKey(pairs[i].Host, keyboard.IsKeyDown(pairs[i].Device));
-
-        bool alt = keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt);
-        bool toggle = keyboard.IsKeyDown(Keys.F11) || alt && keyboard.IsKeyDown(Keys.Enter);
-        bool pressed = toggle && !_toggleWasDown;
-        _toggleWasDown = toggle;
-        return pressed;
+        (Key Host, Keys Device)[] pairs = KeyMap.Pairs;
+        for (int i = 0; i < pairs.Length; i++) _toHost[pairs[i].Device] = pairs[i].Host;
     }
 
-    public void Release() => _toggleWasDown = false;
+    public void Listen(GameWindow window, HostInput input)
+    {
+        _input = input;
+        window.KeyDown += (_, e) => OnKey(e.Key, down: true);
+        window.KeyUp += (_, e) => OnKey(e.Key, down: false);
+    }
+
+    /// <summary>True once after F11 or Alt+Enter went down.</summary>
+    public bool TakeFullScreenToggle()
+    {
+        bool requested = _toggleRequested;
+        _toggleRequested = false;
+        return requested;
+    }
+
+    /// <summary>Forgets modifier keys held, for a window that lost focus.</summary>
+    public void Release()
+    {
+        _leftAlt = false;
+        _rightAlt = false;
+        _toggleRequested = false;
+    }
+
+    private void OnKey(Keys key, bool down)
+    {
+        if (key == Keys.LeftAlt) _leftAlt = down;
+        if (key == Keys.RightAlt) _rightAlt = down;
+        if (down && (key == Keys.F11 || key == Keys.Enter && (_leftAlt || _rightAlt)))
+        {
+            _toggleRequested = true;
+            if (key == Keys.Enter) return;
+        }
+        if (_input is not null && _toHost.TryGetValue(key, out Key hostKey)) _input.SetKey(hostKey, down);
+    }
 }

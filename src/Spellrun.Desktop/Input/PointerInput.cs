@@ -19,6 +19,8 @@ internal sealed class PointerInput
     private readonly int[] _touchIds = new int[FingerCount];
     private readonly bool[] _seen = new bool[FingerCount];
     private bool _hasTouch;
+    private int _lastMouseX = int.MinValue;
+    private int _lastMouseY = int.MinValue;
     private int _framesToTouchCheck;
 
     public PointerInput()
@@ -26,13 +28,30 @@ internal sealed class PointerInput
         Array.Fill(_touchIds, -1);
     }
 
-    public void Feed(HostInput input, Letterbox box)
+    /// <summary>
+    /// Feeds the pointer's position and the touches; the left button too unless <paramref name="buttonFromEvents"/>,
+    /// when <see cref="OnLeftButton"/> reports each press and release as it happened.
+    /// </summary>
+    public void Feed(HostInput input, Letterbox box, Microsoft.Xna.Framework.Point windowPosition, bool buttonFromEvents)
     {
         MouseState mouse = Mouse.GetState();
         Vector2 canvas = box.WindowToCanvas(mouse.X, mouse.Y);
-        input.SetPointer(canvas);
-        input.SetFinger(0, mouse.LeftButton == ButtonState.Pressed, canvas);
+        // Only a mouse that moved on the screen is the player using it: a window that is placed, moved or
+        // resized moves the canvas under a still mouse.
+        int screenX = windowPosition.X + mouse.X, screenY = windowPosition.Y + mouse.Y;
+        input.SetPointer(canvas, movedByPlayer: screenX != _lastMouseX || screenY != _lastMouseY);
+        _lastMouseX = screenX;
+        _lastMouseY = screenY;
+        if (!buttonFromEvents || input.IsFingerDown(0)) input.SetFinger(0, buttonFromEvents || mouse.LeftButton == ButtonState.Pressed, canvas);
         FeedTouches(input, box);
+    }
+
+    /// <summary>A left button event at a window position: the press or release lands where it happened.</summary>
+    public static void OnLeftButton(HostInput input, Letterbox box, bool down, int windowX, int windowY)
+    {
+        Vector2 canvas = box.WindowToCanvas(windowX, windowY);
+        input.SetPointer(canvas);
+        input.SetFinger(0, down, canvas);
     }
 
     private void FeedTouches(HostInput input, Letterbox box)

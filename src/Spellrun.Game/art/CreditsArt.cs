@@ -13,6 +13,7 @@ public static class CreditsArt
     private static readonly Color PaperShade = Color.FromHex(0xD9BC84);
     private static readonly Color PaperEdge = Color.FromHex(0xA87A48);
     private static readonly Color Ink = Color.FromHex(0x7A5030);
+    private const float MageGroundX = 56f;
 
     /// <summary>Every sprite here, registered once by name.</summary>
     public static readonly AssetSet<Sprite> Set = new("Credits art");
@@ -50,7 +51,8 @@ public static class CreditsArt
         canvas.Draw(MenuShapes.ToCanvas(SkyArt.TitleHills), 0, 0);
         canvas.Draw(MenuShapes.ToCanvas(SkyArt.TitleForest), 0, 0);
         Sprite mage = MageArt.MageIdle;
-        float feetX = TitleArt.MageGroundX, feetY = SkyArt.GroundY(feetX);
+        // Well to the left of the scroll (which covers x 102..378), so the whole mage shows.
+        float feetX = MageGroundX, feetY = SkyArt.GroundY(feetX);
         int mx = (int)MathF.Round(feetX - mage.Pivot.x * mage.Width);
         int my = (int)MathF.Round(feetY - (1f - mage.Pivot.y) * mage.Height) + 1;
         canvas.Draw(MenuShapes.ToCanvas(mage), mx, my);

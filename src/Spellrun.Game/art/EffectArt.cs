@@ -12,14 +12,12 @@ public static class EffectArt
 {
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Color Cream = Color.FromHex(0xFFF6DC);
-    private static readonly Color MissRed = Color.FromHex(0xE8364F);
-    private static readonly Color MissDark = Color.FromHex(0x7A0F2A);
 
     /// <summary>Every sprite here, registered once by name.</summary>
     public static readonly AssetSet<Sprite> Set = new("Effect art");
 
     private static readonly Asset<Sprite> _hit = Set.Add("HitMarker", BuildHitMarker);
-    private static readonly Asset<Sprite> _miss = Set.Add("MissMarker", BuildMissMarker);
+    private static readonly Asset<Sprite[]> _miss = Set.Add("MissMarker", MissFizzle.Build);
     private static readonly Asset<Sprite> _wind = Set.Add("WindImpact", BuildWindImpact);
     private static readonly Asset<Sprite> _water = Set.Add("WaterImpact", BuildWaterImpact);
     private static readonly Asset<Sprite> _slash = Set.Add("SlashArc", BuildSlashArc);
@@ -27,8 +25,8 @@ public static class EffectArt
     /// <summary>An eight-pointed impact star with a hot core; 40 × 40.</summary>
     public static Sprite HitMarker => _hit.Value;
 
-    /// <summary>A red cracked cross: the spell did nothing; 32 × 32.</summary>
-    public static Sprite MissMarker => _miss.Value;
+    /// <summary>Five frames of a fizzle: a red spark breaks into smoke round a small cracked cross; 24 × 24.</summary>
+    public static Sprite[] MissMarker => _miss.Value;
 
     /// <summary>A green burst of curling gusts round a swirl; 56 × 56.</summary>
     public static Sprite WindImpact => _wind.Value;
@@ -56,20 +54,6 @@ public static class EffectArt
         canvas.FillCircle(20f, 20f, 5f, Cream);
         canvas.FillCircle(20f, 20f, 2.5f, Color.White);
         return canvas.ToSprite("HitMarker", AvatarArt.PixelsPerUnit, Middle);
-    }
-
-    internal static Sprite BuildMissMarker()
-    {
-        var canvas = new PixelCanvas(32, 32);
-        // Each bar of the cross is a jagged crack rather than a straight stroke.
-        ReadOnlySpan<Vector2> a = [new(5f, 5f), new(12f, 11f), new(14f, 10f), new(19f, 17f), new(21f, 16f), new(27f, 27f)];
-        ReadOnlySpan<Vector2> b = [new(27f, 5f), new(20f, 12f), new(21f, 14f), new(13f, 20f), new(14f, 22f), new(5f, 27f)];
-        Crack(canvas, a, 4.5f, MissRed);
-        Crack(canvas, b, 4.5f, MissRed);
-        canvas.ShadeBottom(MissDark, 2);
-        canvas.ShadeTop(Color.FromHex(0xFF8A9A), 1);
-        canvas.Outline(Palette.Outline);
-        return canvas.ToSprite("MissMarker", AvatarArt.PixelsPerUnit, Middle);
     }
 
     internal static Sprite BuildWindImpact()
@@ -142,14 +126,5 @@ public static class EffectArt
             }
         }
         return canvas.ToSprite("SlashArc", AvatarArt.PixelsPerUnit, Middle);
-    }
-
-    private static void Crack(PixelCanvas canvas, ReadOnlySpan<Vector2> points, float thickness, Color color)
-    {
-        for (int i = 1; i < points.Length; i++)
-        {
-            float t = i / (float)points.Length;
-            canvas.DrawLine(points[i - 1].x, points[i - 1].y, points[i].x, points[i].y, thickness * (0.7f + 0.3f * MathF.Sin(t * MathF.PI)), color);
-        }
     }
 }

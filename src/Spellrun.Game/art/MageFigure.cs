@@ -193,8 +193,11 @@ internal static class MageFigure
                 canvas.SetPixel(ex - 1, ey + 1, Palette.Outline);
                 canvas.FillRect(ex, ey, 2, 1, Palette.Outline);
                 canvas.SetPixel(ex + 2, ey + 1, Palette.Outline);
-                canvas.FillRect(ex + 1, ey + 4, 3, 2, Palette.HeartShade);
-                canvas.FillRect(ex + 1, ey + 4, 3, 1, Palette.Outline);
+                // A small upturned smile and a blush: kept light, so the profile reads as a grin and not a muzzle.
+                canvas.SetPixel(ex - 1, ey + 4, Palette.Outline.WithAlpha(0.7f));
+                canvas.FillRect(ex, ey + 5, 2, 1, Palette.HeartShade);
+                canvas.SetPixel(ex + 2, ey + 4, Palette.Outline.WithAlpha(0.7f));
+                canvas.FillRect(ex - 3, ey + 3, 2, 1, Palette.HeartRed.WithAlpha(0.4f));
                 break;
             case MagePose.Expression.Hurt:
                 canvas.SetPixel(ex, ey - 1, Palette.Outline);

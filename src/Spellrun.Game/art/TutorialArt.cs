@@ -18,7 +18,7 @@ public static class TutorialArt
     private static readonly Asset<Sprite> _sky = Set.Add("Sky", MeadowLayers.BuildSky);
     private static readonly Asset<Sprite[]> _layers = Set.Add("ParallaxLayers", () => [MeadowLayers.BuildFar(), MeadowLayers.BuildMid(), MeadowNear.Build()]);
     private static readonly Asset<Sprite> _ground = Set.Add("GroundTile", () => MeadowGround.Build("MeadowGround", 480, 64, 730));
-    private static readonly Asset<Sprite> _highlight = Set.Add("Highlight", TutorialUi.BuildHighlight);
+    private static readonly Asset<Sprite> _highlight = Set.Add("Highlight", () => TutorialUi.BuildHighlight("TutorialHighlight", 64, 64));
     private static readonly Asset<Sprite> _pointer = Set.Add("Pointer", TutorialUi.BuildPointer);
     private static readonly Asset<Sprite> _textBox = Set.Add("TutorialTextBox", () => TutorialUi.BuildTextBox("TutorialTextBox", 420, 100));
 
@@ -36,10 +36,15 @@ public static class TutorialArt
     public static Sprite GroundTile => _ground.Value;
 
     /// <summary>
-    /// 64 × 64 glowing yellow rounded frame, clear in the middle, pivot centre. Stretch it over what a step points
-    /// at; the frame is about 9 pixels in from each edge with its glow either side.
+    /// 64 × 64 glowing yellow rounded frame, fully clear inside, shaded with <see cref="TutorialUi.SpotlightShade"/>
+    /// outside the frame line (6 pixels in from each edge) with the glow spreading outwards over the shade.
+    /// <see cref="HighlightFor"/> draws one to fit a box.
     /// </summary>
     public static Sprite Highlight => _highlight.Value;
+
+    /// <summary>The highlight frame drawn to fit a box of canvas pixels (half that in sprite pixels, at least 32 × 32); built once per size and kept.</summary>
+    public static Sprite HighlightFor(int canvasWidth, int canvasHeight) =>
+        SizedSprites.Get("TutorialHighlight", canvasWidth, canvasHeight, 32, TutorialUi.BuildHighlight);
 
     /// <summary>40 × 40 gold arrow pointing down, its tip at the bottom middle; bob it up and down over the target.</summary>
     public static Sprite Pointer => _pointer.Value;

@@ -3,8 +3,8 @@ using Spellrun.Host;
 namespace Spellrun.Game.Art;
 
 /// <summary>
-/// The tutorial's interface pieces at half canvas resolution: the glowing frame laid over what a step points
-/// at, the bobbing pointer above it, and the panel for the advice.
+/// The tutorial's interface pieces at half canvas resolution: the glowing frame that cuts what a step points
+/// at out of the shaded screen, the bobbing pointer above it, and the panel for the advice.
 /// </summary>
 internal static class TutorialUi
 {
@@ -13,29 +13,45 @@ internal static class TutorialUi
     private static readonly Color Leaf = Color.FromHex(0x2E5A36);
     private static readonly Color LeafLight = Color.FromHex(0x4E8F4F);
 
-    /// <summary>A yellow rounded frame with a soft glow inside and out and a clear middle; 64 × 64.</summary>
-    public static Sprite BuildHighlight()
+    /// <summary>
+    /// The shade a step lays over everything but what it points at: the frame's corners carry it, and the scene
+    /// covers the rest of the canvas with it.
+    /// </summary>
+    public static readonly Color SpotlightShade = new(0.02f, 0.02f, 0.06f, 0.7f);
+
+    /// <summary>How far in from the sprite's edge the frame's line runs, in sprite pixels.</summary>
+    public const int FrameInset = 6;
+
+    /// <summary>
+    /// A yellow rounded frame whose glow spreads only outwards, over <see cref="SpotlightShade"/>: outside the frame
+    /// the sprite is shaded, inside it is fully clear, so what it frames shows as bright as with no overlay.
+    /// </summary>
+    public static Sprite BuildHighlight(string name, int width, int height)
     {
-        const int size = 64;
-        var canvas = new PixelCanvas(size, size);
-        for (int y = 0; y < size; y++)
+        var canvas = new PixelCanvas(width, height);
+        float radius = MathF.Min(8f, MathF.Min(width, height) / 2f - FrameInset);
+        float halfW = width / 2f - FrameInset - radius, halfH = height / 2f - FrameInset - radius;
+        for (int y = 0; y < height; y++)
         {
-            for (int x = 0; x < size; x++)
+            for (int x = 0; x < width; x++)
             {
-                // Distance from the pixel to a rounded square 9 pixels in from the edges, the frame's centre line.
-                float qx = MathF.Abs(x + 0.5f - 32f) - 13f, qy = MathF.Abs(y + 0.5f - 32f) - 13f;
+                // Signed distance from the pixel to the frame's rounded line: below 0 inside, above 0 outside.
+                float qx = MathF.Abs(x + 0.5f - width / 2f) - halfW, qy = MathF.Abs(y + 0.5f - height / 2f) - halfH;
                 float outside = MathF.Sqrt(MathF.Max(qx, 0f) * MathF.Max(qx, 0f) + MathF.Max(qy, 0f) * MathF.Max(qy, 0f));
-                float d = MathF.Abs(outside + MathF.Min(MathF.Max(qx, qy), 0f) - 10f);
-                if (d < 2f) canvas.ReplacePixel(x, y, d < 1f ? GlowCore : Glow);
-                else if (d < 9f)
+                float d = outside + MathF.Min(MathF.Max(qx, qy), 0f) - radius;
+                if (d < -1f) continue;
+                if (d < 1f)
                 {
-                    // The glow falls off in stepped rings so it stays pixel art.
-                    float k = MathF.Floor((1f - (d - 2f) / 7f) * 4f + ValueNoise.Bayer(x, y) * 0.9f) / 4f;
-                    if (k > 0f) canvas.ReplacePixel(x, y, Glow.WithAlpha(k * 0.55f));
+                    canvas.ReplacePixel(x, y, d < 0f ? GlowCore : Glow);
+                    continue;
                 }
+                canvas.ReplacePixel(x, y, SpotlightShade);
+                // The glow falls off outwards in stepped rings so it stays pixel art.
+                float k = MathF.Floor((1f - (d - 1f) / (FrameInset - 1f)) * 3f + ValueNoise.Bayer(x, y) * 0.9f) / 3f;
+                if (k > 0f) canvas.SetPixel(x, y, Glow.WithAlpha(k * 0.65f));
             }
         }
-        return StoryUi.UiSprite(canvas, "TutorialHighlight");
+        return StoryUi.UiSprite(canvas, name);
     }
 
     /// <summary>A fat gold arrow pointing straight down, with a dark outline and a shine; 40 × 40, tip on the bottom row's middle.</summary>

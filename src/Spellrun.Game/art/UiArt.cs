@@ -65,6 +65,41 @@ public static class UiArt
     public static Sprite ButtonFor(int canvasWidth, int canvasHeight) =>
         SizedSprites.Get("Button", canvasWidth, canvasHeight, 16, static (name, w, h) => BuildButton(name, w, h, MathF.Min(9f, h * 0.5f)));
 
+    /// <summary>
+    /// A bar's track drawn to fit a box of canvas pixels: a dark groove with a light rim and round ends, for a
+    /// progress bar to fill; it reads on leaves and on panels alike. Built once per size and kept.
+    /// </summary>
+    public static Sprite TrackFor(int canvasWidth, int canvasHeight) =>
+        SizedSprites.Get("Track", canvasWidth, canvasHeight, 16, BuildTrack);
+
+    /// <summary>A soft dark rounded plate drawn to fit a box of canvas pixels, for light words over a busy picture; built once per size and kept.</summary>
+    public static Sprite PlateFor(int canvasWidth, int canvasHeight) =>
+        SizedSprites.Get("Plate", canvasWidth, canvasHeight, 16, BuildPlate);
+
+    internal static Sprite BuildTrack(string name, int width, int height)
+    {
+        var canvas = new PixelCanvas(width, height);
+        float radius = height / 2f;
+        canvas.Overwrite = true;
+        canvas.FillRoundedRect(0f, 0f, width, height, radius, Palette.Outline);
+        canvas.FillRoundedRect(1f, 1f, width - 2f, height - 2f, radius - 1f, Palette.PanelRim.WithAlpha(0.85f));
+        canvas.FillRoundedRect(2f, 2f, width - 4f, height - 4f, radius - 2f, Color.FromHex(0x140F26));
+        canvas.Overwrite = false;
+        // The groove's upper lip casts a shade inside it.
+        canvas.FillRect((int)radius, 2, width - 2 * (int)radius, 1, Color.Black.WithAlpha(0.45f));
+        return canvas.ToSprite(name, 100f, new Vector2(0.5f, 0.5f));
+    }
+
+    internal static Sprite BuildPlate(string name, int width, int height)
+    {
+        var canvas = new PixelCanvas(width, height);
+        float radius = MathF.Min(6f, height / 2f);
+        canvas.FillRoundedRect(0f, 0f, width, height, radius, Palette.Outline.WithAlpha(0.62f));
+        canvas.FillRoundedRect(1f, 1f, width - 2f, height - 2f, radius - 1f, Palette.Outline.WithAlpha(0.2f));
+        return canvas.ToSprite(name, 100f, new Vector2(0.5f, 0.5f));
+    }
+
+
     internal static Sprite BuildPanel(string name, int width, int height)
     {
         var canvas = new PixelCanvas(width, height);

@@ -19,7 +19,7 @@ public static class ScenePreload
     [
         SkyArt.Set, MageArt.Set, UiArt.Set, TouchArt.Set, MenuArt.Set, ShopArt.Set, SettingsArt.Set, CreditsArt.Set,
         StoryArt.Set, TutorialArt.Set, ForestArt.Set, HudArt.Set, .. LevelOneArt.Sets, ChasmArt.Set, SlimeArt.Set,
-        GhostArt.Set, FireballArt.Set,
+        GhostArt.Set, FireballArt.Set, WindowIcon.Set,
     ];
 
     /// <summary>The sprite sets the scene named <paramref name="scene"/> can show, from its first frame to its last.</summary>

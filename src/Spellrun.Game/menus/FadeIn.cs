@@ -9,7 +9,10 @@ namespace Spellrun.Game.Menus;
 /// </summary>
 public sealed class FadeIn : Behaviour
 {
-    /// <summary>The duration handed to each fade request, in seconds of scaled time.</summary>
+    /// <summary>
+    /// The duration handed to each fade request, in real seconds: a screen fade runs on while the game is
+    /// frozen (a paused run, a tutorial step waiting for its touch).
+    /// </summary>
     public float fadeTime;
 
     /// <summary>The sound of going from one scene to the next; not heard as the game's first scene opens. Optional.</summary>
@@ -19,14 +22,14 @@ public sealed class FadeIn : Behaviour
 
     protected override void OnStart()
     {
-        blackScreen = Object.Get<Image>()!;
+        blackScreen = Require<Image>();
         if (Time.SinceStart > 0f) Whoosh?.Play();
     }
 
     // Each request starts from the alpha reached, so the image approaches transparency ever more slowly.
     protected override void OnFrame()
     {
-        blackScreen.CrossFadeAlpha(0f, fadeTime);
+        blackScreen.CrossFadeAlpha(0f, fadeTime, ignoreTimeScale: true);
         // The drawn alpha is what falls; once it would round to nothing on screen the image switches itself off.
         if (blackScreen.color.a * blackScreen.DrawnAlpha < Image.InvisibleAlpha) Object.SetActive(false);
     }

@@ -46,6 +46,14 @@ public sealed class MainMenuBGScript : Behaviour
     /// <summary>The lock picture over the level 2 entry.</summary>
     public SceneObject BGImage = null!;
 
+    /// <summary>"New here? Start with the tutorial.", under the tutorial entry on a fresh install; may be absent.</summary>
+    public SceneObject? firstRunHint;
+
+    public const string FirstRunHintText = "New here? Start with the tutorial.";
+
+    // A fresh install with nothing played yet opens on the tutorial.
+    private bool _firstRun;
+
     protected override void OnStart()
     {
         ReadHighScores();
@@ -57,7 +65,16 @@ public sealed class MainMenuBGScript : Behaviour
             level2Unlocked = true;
             UnlockLevel2();
         }
+        _firstRun = Progress.IsFreshInstall && !Progress.HasKey(ProgressKeys.Lvl1HighScore);
+        if (_firstRun)
+        {
+            BGNo = TutorialEntry;
+            ShowTutorial();
+        }
+        ShowFirstRunHint();
     }
+
+    private const int TutorialEntry = 2;
 
     public void leftButton()
     {
@@ -132,13 +149,21 @@ public sealed class MainMenuBGScript : Behaviour
                 break;
             case 2:
                 buttonGo.Play();
-                ShowBackground(2);
-                LvlHighscore.text = TutorialTitle;
-                HighscoreText.text = "";
-                ShowPlayable();
+                ShowTutorial();
                 break;
         }
+        ShowFirstRunHint();
     }
+
+    private void ShowTutorial()
+    {
+        ShowBackground(TutorialEntry);
+        LvlHighscore.text = TutorialTitle;
+        HighscoreText.text = "";
+        ShowPlayable();
+    }
+
+    private void ShowFirstRunHint() => firstRunHint?.SetActive(_firstRun && BGNo == TutorialEntry);
 
     private void UnlockLevel2()
     {

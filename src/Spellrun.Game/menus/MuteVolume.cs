@@ -8,8 +8,6 @@ public sealed class MuteVolume : Behaviour
     /// <summary>The mixer with the "Mute" parameter.</summary>
     public Mixer audioMute = null!;
 
-    // Lives with the object: a newly loaded screen starts unmuted whatever the mixer holds.
-    private bool isMute;
-
-    public void MuteVol() => MuteToggle.Flip(audioMute, ref isMute);
+    /// <summary>Mutes when the sound is on, unmutes when it is off, and saves the choice.</summary>
+    public void MuteVol() => SoundLevels.ToggleMute(audioMute, Progress);
 }

@@ -3,9 +3,9 @@ using Spellrun.Host;
 namespace Spellrun.Game.Menus;
 
 /// <summary>
-/// The pause menu of a level and its sound panel. Pausing stops the game's time; every way out of the menu
-/// (main menu, restart) puts the time scale back to 1, so no scene starts frozen; resuming gives back the
-/// scale the pause found.
+/// The pause menu of a level and its sound panel. Pausing stops the game's time and silences the sounds of
+/// play that are under way (the music goes on); every way out of the menu (main menu, restart) puts the time
+/// scale back to 1, so no scene starts frozen; resuming gives back the scale the pause found.
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
@@ -27,6 +27,7 @@ public sealed class PauseMenu : Behaviour
     {
         if (!isPaused) _scaleBeforePause = Time.Scale;
         isPaused = true;
+        Mixer.StopGroup(MixerGroup.Effects);
         buttonGo.Play();
         PausedMenu.SetActive(true);
         Time.Scale = 0f;

@@ -17,13 +17,21 @@ public sealed class UiController : Behaviour
     public AudioSource buttonBack = null!;
 
     private bool isSettingsOpen;
+    private bool _isShopOpen;
 
-    protected override void OnStart() => uiAnim = Object.Get<AnimationController>()!;
+    /// <summary>Whether the settings panel is open or opening (the last toggle opened it).</summary>
+    public bool IsSettingsOpen => isSettingsOpen;
+
+    /// <summary>Whether the shop is open or opening.</summary>
+    public bool IsShopOpen => _isShopOpen;
+
+    protected override void OnStart() => uiAnim = Require<AnimationController>();
 
     public void OpenShop()
     {
         buttonGo.Play();
         uiAnim.SetTrigger(OpeningShop);
+        _isShopOpen = !_isShopOpen;
     }
 
     public void OpenSettingMenu()

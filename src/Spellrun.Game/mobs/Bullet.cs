@@ -18,7 +18,7 @@ public sealed class Bullet : Behaviour
 
     protected override void OnStart()
     {
-        rb = Get<RigidBody>()!;
+        rb = Require<RigidBody>();
         Scene.Destroy(Object, lifeTime);
     }
 

@@ -26,8 +26,8 @@ public abstract class CoinPickup : Behaviour
     // Found on creation so that a contact in the physics step before the first start-up already has them.
     protected override void OnCreated()
     {
-        coinPickup = Get<AudioSource>()!;
-        coinAnim = Get<AnimationController>()!;
+        coinPickup = Require<AudioSource>();
+        coinAnim = Require<AnimationController>();
     }
 
     protected override void OnContact(Shape other)
@@ -37,7 +37,7 @@ public abstract class CoinPickup : Behaviour
         if (_collected || other.tag != ElementRule.Player) return;
         _collected = true;
 
-        Scene.Find<GameManager>()!.AddCoins(CoinValue);
+        Scene.Require<GameManager>(this).AddCoins(CoinValue);
         coinAnim.SetTrigger(CollectedTrigger);
         detectCollider.enabled = false;
         coinPickup.Play();

@@ -26,6 +26,10 @@ public static class ElementRule
         return ContactOutcome.Nothing;
     }
 
+    /// <summary>True for the body contacts that cost the avatar health (a shield of the other element may go with them).</summary>
+    public static bool HurtsBody(ContactOutcome outcome) =>
+        outcome is ContactOutcome.Hurt or ContactOutcome.HurtAndTakeWaterShield or ContactOutcome.HurtAndTakeWindShield;
+
     /// <summary>True for the tags the attack hitbox carries after a spell.</summary>
     public static bool IsSpell(string tag) => tag == Wind || tag == Water;
 

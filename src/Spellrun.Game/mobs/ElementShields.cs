@@ -40,6 +40,14 @@ public static class ElementShields
     }
 
     /// <summary>Strips both shields when either is held; with none held nothing is touched.</summary>
+    /// <summary>For a contact a held shield soaks up, takes that shield and answers true; any other contact is left alone.</summary>
+    public static bool Absorbs(ContactOutcome outcome, PlayerController player)
+    {
+        if (outcome is not (ContactOutcome.AbsorbWater or ContactOutcome.AbsorbWind)) return false;
+        TakeFor(outcome, player);
+        return true;
+    }
+
     public static void TakeBoth(PlayerController player)
     {
         if (!player.isWindShieldOn && !player.isWaterShieldOn) return;

@@ -46,8 +46,8 @@ public sealed class FireballScript : Behaviour
     // frame, and by then it must already be kept apart from the mobs and from other fireballs.
     protected override void OnCreated()
     {
-        rb = Get<RigidBody>()!;
-        player = Scene.Find<PlayerController>()!;
+        rb = Require<RigidBody>();
+        player = Scene.Require<PlayerController>(this);
         Physics.SetLayerContact(PhysicsLayerPlan.Fireballs, PhysicsLayerPlan.Fireballs, false);
         Physics.SetLayerContact(PhysicsLayerPlan.Mobs, PhysicsLayerPlan.Fireballs, false);
     }
@@ -68,21 +68,12 @@ public sealed class FireballScript : Behaviour
 
     private void BodyContact(ContactOutcome outcome, string otherTag)
     {
-        switch (outcome)
-        {
-            // Against the opposite element a shield does not help, and it is not used up either.
-            case ContactOutcome.Hurt:
-            case ContactOutcome.HurtAndTakeWaterShield:
-            case ContactOutcome.HurtAndTakeWindShield:
-                playerTakeDamage();
-                Log(otherTag);
-                break;
-            case ContactOutcome.AbsorbWater:
-            case ContactOutcome.AbsorbWind:
-                // The shield goes; the fireball flies on.
-                ElementShields.TakeFor(outcome, player);
-                break;
-        }
+        // A shield of its element soaks it up and goes; the fireball flies on.
+        if (ElementShields.Absorbs(outcome, player)) return;
+        // Against the opposite element a shield does not help, and it is not used up either.
+        if (!ElementRule.HurtsBody(outcome)) return;
+        playerTakeDamage();
+        Log(otherTag);
     }
 
     private void StrikeBack()

@@ -52,10 +52,10 @@ public sealed class GhostScript : Behaviour
     // Found on creation: a returned fireball may reach the ghost in a physics step before the ghost's first frame.
     protected override void OnCreated()
     {
-        deathsound = Get<AudioSource>()!;
-        gm = Scene.Find<GameManager>()!;
-        ghostAnim = Get<AnimationController>()!;
-        ghostRb = Get<RigidBody>()!;
+        deathsound = Require<AudioSource>();
+        gm = Scene.Require<GameManager>(this);
+        ghostAnim = Require<AnimationController>();
+        ghostRb = Require<RigidBody>();
     }
 
     protected override void OnStart()

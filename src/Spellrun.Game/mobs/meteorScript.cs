@@ -23,7 +23,7 @@ public sealed class meteorScript : Behaviour
 
     protected override void OnStart()
     {
-        spawner = Scene.Find<ProjectilesSpawner>()!;
+        spawner = Scene.Require<ProjectilesSpawner>(this);
         playerSpot = spawner.RandomPosition();
         switch (playerSpot.Object.Name)
         {

@@ -24,10 +24,10 @@ public sealed class shieldScript : Behaviour
     // Found on creation so that a contact in the physics step before the first start-up already has its partners.
     protected override void OnCreated()
     {
-        shieldSound = Get<AudioSource>()!;
-        shieldAnim = Get<AnimationController>()!;
-        shieldCollider = Get<BoxShape>()!;
-        thePlayer = Scene.Find<PlayerController>()!;
+        shieldSound = Require<AudioSource>();
+        shieldAnim = Require<AnimationController>();
+        shieldCollider = Require<BoxShape>();
+        thePlayer = Scene.Require<PlayerController>(this);
         // Skeletons and their shields never meet elemental mobs, nor each other; the switch is global.
         Physics.SetLayerContact(PhysicsLayerPlan.Mobs, PhysicsLayerPlan.Skeletons, false);
         Physics.SetLayerContact(PhysicsLayerPlan.Skeletons, PhysicsLayerPlan.Skeletons, false);

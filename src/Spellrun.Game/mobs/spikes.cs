@@ -18,7 +18,7 @@ public sealed class spikes : Behaviour
     // Found on creation so that a contact in the physics step before the first start-up already has its partner.
     protected override void OnCreated()
     {
-        thePlayer = Scene.Find<PlayerController>()!;
+        thePlayer = Scene.Require<PlayerController>(this);
         _strike = Get<AudioSource>();
     }
 

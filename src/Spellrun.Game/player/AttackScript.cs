@@ -12,7 +12,7 @@ public sealed class AttackScript : Behaviour
 
     protected override void OnStart()
     {
-        thePlayer = Scene.Find<PlayerController>()!;
+        thePlayer = Scene.Require<PlayerController>(this);
         Object.Tag = SceneObject.Untagged;
     }
 

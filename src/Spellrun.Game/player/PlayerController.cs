@@ -14,17 +14,22 @@ public sealed class PlayerController : Behaviour
     public const int WindElement = 0;
     public const int WaterElement = 1;
 
-    /// <summary>At or below this world height a touch no longer jumps (the W key still does).</summary>
+    /// <summary>At or below this world height a touch no longer jumps (the jump key still does).</summary>
     public const float LowestTouchJumpHeight = -4.5f;
 
-    public AudioSource soundEffect = null!;
+    public AudioSource? soundEffect;
     public AudioClip shieldSound = null!;
-    public SpriteRenderer sr = null!;
-    public AnimationController myAnim = null!;
-    public GameManager gm = null!;
-    public RigidBody rb = null!;
-    public WeaponHolderScript weapHolder = null!;
+    public SpriteRenderer? sr;
+    public AnimationController? myAnim;
+    public GameManager? gm;
+    public RigidBody? rb;
+    public WeaponHolderScript? weapHolder;
     public PauseMenu? pauseMenu;
+
+    /// <summary>The keys and pad buttons of jump and the two spells, read from saved progress when the avatar starts.</summary>
+    public ControlBindings controls = new();
+
+    private bool _wasPaused;
 
     /// <summary>Upper-right corner of the jump zone, in canvas pixels from the lower-left corner.</summary>
     public readonly Vector2 UICenter = new(980f, 520f);
@@ -131,29 +136,35 @@ public sealed class PlayerController : Behaviour
 
     protected override void OnStart()
     {
-        soundEffect = Object.Get<AudioSource>()!;
-        myAnim = Object.Get<AnimationController>()!;
-        sr = Object.Get<SpriteRenderer>()!;
-        rb = Object.Get<RigidBody>()!;
-        gm = Scene.Find<GameManager>()!;
+        // Every part is optional: a bare avatar (in a test arena, say) still jumps, casts and takes damage.
+        soundEffect = Get<AudioSource>();
+        myAnim = Get<AnimationController>();
+        sr = Get<SpriteRenderer>();
+        rb = Get<RigidBody>();
+        gm = Scene.Find<GameManager>();
         pauseMenu = Scene.Find<PauseMenu>();
-        weapHolder = Scene.Find<WeaponHolderScript>()!;
+        weapHolder = Scene.Find<WeaponHolderScript>();
+        controls = ControlBindings.Load(Progress);
         // The switches are global and outlast a scene, so a fresh avatar undoes the last one's death.
         SetMobContacts(true);
     }
 
     protected override void OnFrame()
     {
-        if ((pauseMenu is not null && pauseMenu.isPaused) || isDead) return;
+        // The key or button that pressed Resume (the pad's A is also Wind) is not meant for the avatar.
+        bool pauseJustClosed = _wasPaused;
+        _wasPaused = pauseMenu is not null && pauseMenu.isPaused;
+        if (_wasPaused || isDead) return;
 
         Vector2 position = Transform.position;
         myAnim?.SetFloat("Height", position.y);
         isGrounded = Physics.OverlapCircle(position, isGroundedRadius, whatisGround) is not null;
         runningEffects?.SetActive(isGrounded);
 
-        if (Input.GetKeyDown(Key.W) && isGrounded) Jump();
-        else if (Input.GetKeyDown(Key.A)) NormalAtk(WaterElement);
-        else if (Input.GetKeyDown(Key.D)) NormalAtk(WindElement);
+        if (pauseJustClosed) return;
+        if (controls.WentDown(Input, GameAction.Jump) && isGrounded) Jump();
+        else if (controls.WentDown(Input, GameAction.Water)) NormalAtk(WaterElement);
+        else if (controls.WentDown(Input, GameAction.Wind)) NormalAtk(WindElement);
 
         if (Input.touchCount > 0)
         {

@@ -40,8 +40,8 @@ public sealed class WeaponHolderScript : Behaviour
     {
         GetWeapon();
         // Inactive weapons are skipped, so these find the parts of the weapon just shown.
-        weaponAnim = Object.GetInChildren<AnimationController>()!;
-        attackLineRenderer = Object.GetInChildren<TrailRenderer>()!;
+        weaponAnim = Object.RequireInChildren<AnimationController>();
+        attackLineRenderer = Object.RequireInChildren<TrailRenderer>();
     }
 
     protected override void OnFrame()

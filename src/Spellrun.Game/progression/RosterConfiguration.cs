@@ -27,6 +27,9 @@ public static class RosterConfiguration
         Entry(3, "GrandWand", health: 45, score: 3.0f, gold: 3.0f, healthStep: 5, scoreStep: 0.3f, goldStep: 0.3f),
     };
 
+    /// <summary>A fresh copy of the entry at <paramref name="index"/> (0 to 3).</summary>
+    public static CharacterSelectObject Fresh(int index) => Create()[index];
+
     /// <summary>The one-line description of a character's weapon skill, shown under its preview.</summary>
     public static string EffectText(int index) => index switch
     {

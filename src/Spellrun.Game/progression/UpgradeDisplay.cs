@@ -11,7 +11,7 @@ internal sealed class UpgradeDisplay
     /// <summary>Levels run from 0 to this; at it the kind is sold out.</summary>
     public const int MaxLevel = 5;
 
-    public const string PriceText = "   X50";
+    public const string PriceText = "   \u00D750";
     public const string SoldOutText = "Max";
 
     private readonly Image[] _bars;

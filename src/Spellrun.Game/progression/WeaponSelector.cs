@@ -59,12 +59,8 @@ public sealed class WeaponSelector : Behaviour
     /// <summary>Coins one level of any upgrade costs.</summary>
     public const int UpgradePrice = 50;
 
-    public const string CoinPrefix = "X";
-
-    // The values a reset puts back, by roster index: Wand, Sword, Syringe, GrandWand.
-    private static readonly int[] ResetHealth = { 30, 45, 60, 45 };
-    private static readonly float[] ResetScoreMultiplier = { 2.0f, 2.0f, 1.7f, 3.0f };
-    private static readonly float[] ResetGoldMultiplier = { 5.0f, 4.0f, 3.0f, 3.0f };
+    // A times sign, not the letter X: the badge reads as the coin icon times the count.
+    public const string CoinPrefix = "\u00D7";
 
     private enum Kind { Health, Coin, Score }
 
@@ -118,7 +114,7 @@ public sealed class WeaponSelector : Behaviour
 
     protected override void OnStart()
     {
-        BG = Scene.Find<MainMenuBGScript>()!;
+        BG = Scene.Require<MainMenuBGScript>(this);
         _ = Displays;
         LoadDataForUpgradeMenu();
     }
@@ -152,12 +148,12 @@ public sealed class WeaponSelector : Behaviour
         for (int i = 0; i < RosterSize; i++)
         {
             CharacterSelectObject entry = wepList[i];
-            Progress.SetInt(ProgressKeys.HealthUpgrade(i)!, entry.health);
-            Progress.SetFloat(ProgressKeys.ScoreUpgrade(i)!, entry.scoreMultiplier);
-            Progress.SetFloat(ProgressKeys.CoinUpgrade(i)!, entry.goldMultiplier);
-            Progress.SetInt(ProgressKeys.HealthLvl(i)!, entry.healthUpgradeLvl);
-            Progress.SetInt(ProgressKeys.ScoreLvl(i)!, entry.scoreUpgradeLvl);
-            Progress.SetInt(ProgressKeys.CoinLvl(i)!, entry.goldUpgradeLvl);
+            Progress.SetInt(ProgressKeys.HealthUpgrade(i), entry.health);
+            Progress.SetFloat(ProgressKeys.ScoreUpgrade(i), entry.scoreMultiplier);
+            Progress.SetFloat(ProgressKeys.CoinUpgrade(i), entry.goldMultiplier);
+            Progress.SetInt(ProgressKeys.HealthLvl(i), entry.healthUpgradeLvl);
+            Progress.SetInt(ProgressKeys.ScoreLvl(i), entry.scoreUpgradeLvl);
+            Progress.SetInt(ProgressKeys.CoinLvl(i), entry.goldUpgradeLvl);
         }
         Progress.SetInt(ProgressKeys.WeaponIndex, selectedWeaponIndex);
         Progress.SetInt(ProgressKeys.TotalCoin, totalCoinCount);
@@ -172,12 +168,12 @@ public sealed class WeaponSelector : Behaviour
         for (int i = 0; i < RosterSize; i++)
         {
             CharacterSelectObject entry = wepList[i];
-            entry.health = Progress.GetInt(ProgressKeys.HealthUpgrade(i)!, entry.health);
-            entry.scoreMultiplier = Progress.GetFloat(ProgressKeys.ScoreUpgrade(i)!, entry.scoreMultiplier);
-            entry.goldMultiplier = Progress.GetFloat(ProgressKeys.CoinUpgrade(i)!, entry.goldMultiplier);
-            entry.healthUpgradeLvl = Progress.GetInt(ProgressKeys.HealthLvl(i)!, entry.healthUpgradeLvl);
-            entry.scoreUpgradeLvl = Progress.GetInt(ProgressKeys.ScoreLvl(i)!, entry.scoreUpgradeLvl);
-            entry.goldUpgradeLvl = Progress.GetInt(ProgressKeys.CoinLvl(i)!, entry.goldUpgradeLvl);
+            entry.health = Progress.GetInt(ProgressKeys.HealthUpgrade(i), entry.health);
+            entry.scoreMultiplier = Progress.GetFloat(ProgressKeys.ScoreUpgrade(i), entry.scoreMultiplier);
+            entry.goldMultiplier = Progress.GetFloat(ProgressKeys.CoinUpgrade(i), entry.goldMultiplier);
+            entry.healthUpgradeLvl = Progress.GetInt(ProgressKeys.HealthLvl(i), entry.healthUpgradeLvl);
+            entry.scoreUpgradeLvl = Progress.GetInt(ProgressKeys.ScoreLvl(i), entry.scoreUpgradeLvl);
+            entry.goldUpgradeLvl = Progress.GetInt(ProgressKeys.CoinLvl(i), entry.goldUpgradeLvl);
         }
         selectedWeaponIndex = 0;
         RefreshAllKinds();
@@ -193,24 +189,25 @@ public sealed class WeaponSelector : Behaviour
     {
         buttonGo.Play();
         Log("PlayerPref Reset");
-        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.HealthUpgrade(i)!);
-        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.ScoreUpgrade(i)!);
-        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.CoinUpgrade(i)!);
-        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.HealthLvl(i)!);
-        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.ScoreLvl(i)!);
-        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.CoinLvl(i)!);
+        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.HealthUpgrade(i));
+        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.ScoreUpgrade(i));
+        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.CoinUpgrade(i));
+        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.HealthLvl(i));
+        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.ScoreLvl(i));
+        for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.CoinLvl(i));
         Progress.DeleteKey(ProgressKeys.Lvl1HighScore);
         Progress.DeleteKey(ProgressKeys.Lvl2HighScore);
         Progress.DeleteKey(ProgressKeys.Level2Unlocked);
         Progress.SetInt(ProgressKeys.Level2Unlocked, 0);
         BG.level2Unlocked = false;
 
+        List<CharacterSelectObject> configured = RosterConfiguration.Create();
         for (int i = 0; i < RosterSize; i++)
         {
             CharacterSelectObject entry = wepList[i];
-            entry.health = ResetHealth[i];
-            entry.scoreMultiplier = ResetScoreMultiplier[i];
-            entry.goldMultiplier = ResetGoldMultiplier[i];
+            entry.health = configured[i].health;
+            entry.scoreMultiplier = configured[i].scoreMultiplier;
+            entry.goldMultiplier = configured[i].goldMultiplier;
             entry.healthUpgradeLvl = 0;
             entry.scoreUpgradeLvl = 0;
             entry.goldUpgradeLvl = 0;

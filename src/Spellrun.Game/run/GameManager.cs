@@ -7,14 +7,17 @@ namespace Spellrun.Game.Run;
 
 /// <summary>
 /// The level run controller: the run's clock, score and coins, the heads-up display, the weapon skills every
-/// tenth kill, and the two ways a run ends (the clock passing 155 s, or the avatar's health running out).
+/// tenth kill, and the two ways a run ends (the clock passing the level's length, or the avatar's health running out).
 /// Either end sets <see cref="levelEnd"/> at once, which freezes the clock and keeps the other end from starting,
 /// so a run shows exactly one result screen.
 /// </summary>
 public sealed class GameManager : Behaviour
 {
-    /// <summary>Seconds of play after which the level is complete; the clock must pass it, not just reach it.</summary>
-    public const float LevelLength = 155f;
+    /// <summary>The length of a level whose scene gives none.</summary>
+    public const float DefaultLevelLength = 155f;
+
+    /// <summary>Seconds of play after which the level is complete; the clock must pass it, not just reach it. The level's scene sets it, from the same value that sizes its progress bars.</summary>
+    public float LevelLength { get; init; } = DefaultLevelLength;
 
     /// <summary>A run that lasts at least this long, won or lost, opens the second level.</summary>
     public const float Level2UnlockTime = 120f;
@@ -22,12 +25,16 @@ public sealed class GameManager : Behaviour
     /// <summary>The weapon skill fires on every this-many-th mob kill of the run.</summary>
     public const int KillsPerSkill = 10;
 
-    public AudioSource audioSource = null!;
+    public AudioSource? audioSource;
     public AudioSource sfxAudio = null!;
     public PlayerController playerController = null!;
     public SceneObject thePlayer = null!;
     public PlayerData thePlayerData = null!;
     public levelEndScript endScript = null!;
+
+    // The run's partners are looked up when the run first needs them, so that a switched-off controller can keep
+    // score for a scene without an avatar; a level that does need one and lacks it fails naming what is missing.
+    private PlayerController Player => playerController ??= Scene.Require<PlayerController>(this);
     public float gameTime;
     public float timeScore;
     public float addedScore;
@@ -98,8 +105,8 @@ public sealed class GameManager : Behaviour
     /// <summary>Refreshes the heart meter; the first time health is gone while the run still goes, the death sequence starts.</summary>
     public void UpdateHeartMeter()
     {
-        int health = playerController.playerHealth;
-        int max = playerController.maxHealth;
+        int health = Player.playerHealth;
+        int max = Player.maxHealth;
         // A maximum of 0 would make the fraction NaN; the meter then reads empty instead.
         if (healthBar is not null)
             healthBar.fillAmount = max > 0 ? Math.Clamp((float)health / (float)max, 0f, 1f) : 0f;
@@ -123,6 +130,7 @@ public sealed class GameManager : Behaviour
     public void displayLevelComplete(int winOrLose)
     {
         levelEnd = true;
+        endScript ??= Scene.Require<levelEndScript>(this);
         endScript.SaveData();
         CheckToUnlockLevel2();
         disableUIElements();
@@ -149,18 +157,17 @@ public sealed class GameManager : Behaviour
 
     protected override void OnCreated()
     {
-        playerController = Scene.Find<PlayerController>()!;
-        audioSource = Object.Get<AudioSource>()!;
-        thePlayerData = Scene.Find<PlayerData>()!;
-        endScript = Scene.Find<levelEndScript>()!;
+        // Optional: a controller without a source keeps the run silently.
+        audioSource = Get<AudioSource>();
         NumberTexts.Prepare();
     }
 
     protected override void OnStart()
     {
-        thePlayer = Scene.FindWithTag("Player")!;
+        thePlayerData = Scene.Require<PlayerData>(this);
+        thePlayer = Scene.RequireWithTag("Player", this);
         SFX(BGM, true);
-        thePlayerData.LoadDataForLevel(playerController, this);
+        thePlayerData.LoadDataForLevel(Player, this);
     }
 
     protected override void OnFrame()
@@ -220,7 +227,7 @@ public sealed class GameManager : Behaviour
     private IEnumerable<Wait> LevelComplete()
     {
         Log("Level Complete");
-        playerController.WinLevel();
+        Player.WinLevel();
         StopBackdrops();
         yield return Wait.Seconds(1.5f);
         displayLevelComplete(0);
@@ -250,8 +257,8 @@ public sealed class GameManager : Behaviour
                 return;
             case 2:
                 if (sfxAudio is not null) sfxAudio.clip = restoreHealth;
-                if (!skillKill || playerController.playerHealth >= playerController.maxHealth) return;
-                playerController.playerHealth = Math.Min(playerController.playerHealth + syringeHealth, playerController.maxHealth);
+                if (!skillKill || Player.playerHealth >= Player.maxHealth) return;
+                Player.playerHealth = Math.Min(Player.playerHealth + syringeHealth, Player.maxHealth);
                 sfxAudio?.Play();
                 UpdateHeartMeter();
                 StartSequence(AcivateParticleEffect(HealthWeaponEffect));

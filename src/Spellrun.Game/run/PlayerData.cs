@@ -28,9 +28,9 @@ public sealed class PlayerData : Behaviour
         int weaponIndex = Progress.GetInt(ProgressKeys.WeaponIndex, 0);
         if (ProgressKeys.IsCharacter(weaponIndex))
         {
-            maxPlayerHealth = Progress.GetInt(ProgressKeys.HealthUpgrade(weaponIndex)!, maxPlayerHealth);
-            scoreMultiplier = Progress.GetFloat(ProgressKeys.ScoreUpgrade(weaponIndex)!, scoreMultiplier);
-            coinMultiplier = Progress.GetFloat(ProgressKeys.CoinUpgrade(weaponIndex)!, coinMultiplier);
+            maxPlayerHealth = Progress.GetInt(ProgressKeys.HealthUpgrade(weaponIndex), maxPlayerHealth);
+            scoreMultiplier = Progress.GetFloat(ProgressKeys.ScoreUpgrade(weaponIndex), scoreMultiplier);
+            coinMultiplier = Progress.GetFloat(ProgressKeys.CoinUpgrade(weaponIndex), coinMultiplier);
             thePlayer.maxHealth = maxPlayerHealth;
             thePlayer.playerHealth = maxPlayerHealth;
             theGameManager.timeScoreMuliti = scoreMultiplier;

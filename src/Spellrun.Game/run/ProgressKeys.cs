@@ -4,7 +4,7 @@ namespace Spellrun.Game.Run;
 
 /// <summary>
 /// The names under which the game keeps its progress. Per-character keys end in the digit weapon index + 1
-/// (the Wand's in 1, the Sword's in 2); an index outside 0..3 has no keys, and the helpers return null for it.
+/// (the Wand's in 1, the Sword's in 2); an index outside 0..3 has no keys, and asking for one throws.
 /// Looking a per-character name up allocates nothing.
 /// </summary>
 public static class ProgressKeys
@@ -15,6 +15,22 @@ public static class ProgressKeys
     public const string Lvl2HighScore = "Lvl2HighScore";
     public const string Level2Unlocked = "Level2Unlocked";
     public const string Volume = "Volume";
+
+    /// <summary>Float: the effects volume in dB, -80 to 0, beside the music's "Volume".</summary>
+    public const string EffectsVolume = "EffectsVolume";
+
+    /// <summary>Integer: 1 while the player has the sound muted.</summary>
+    public const string Muted = "Muted";
+
+    /// <summary>Integers: 1 for full screen; 0 for vsync off; the window's client size in pixels.</summary>
+    public const string FullScreen = "FullScreen";
+    public const string VSync = "VSync";
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+
+    // The controls' keys, by action (jump, Water, Wind, pause): integers naming a key and a pad button.
+    private static readonly string[] ControlKeys = { "ControlJumpKey", "ControlWaterKey", "ControlWindKey", "ControlPauseKey" };
+    private static readonly string[] ControlButtons = { "ControlJumpPad", "ControlWaterPad", "ControlWindPad", "ControlPausePad" };
 
     /// <summary>How many characters the roster has; weapon indices run from 0 to one less.</summary>
     public const int CharacterCount = 4;
@@ -28,22 +44,28 @@ public static class ProgressKeys
     private static readonly string[] CoinLvlKeys = { WeaponSelector.CoinLvl1, WeaponSelector.CoinLvl2, WeaponSelector.CoinLvl3, WeaponSelector.CoinLvl4 };
 
     /// <summary>Integer: the maximum health of the character.</summary>
-    public static string? HealthUpgrade(int weaponIndex) => Pick(HealthUpgradeKeys, weaponIndex);
+    public static string HealthUpgrade(int weaponIndex) => Pick(HealthUpgradeKeys, weaponIndex);
 
     /// <summary>Float: the score multiplier of the character.</summary>
-    public static string? ScoreUpgrade(int weaponIndex) => Pick(ScoreUpgradeKeys, weaponIndex);
+    public static string ScoreUpgrade(int weaponIndex) => Pick(ScoreUpgradeKeys, weaponIndex);
 
     /// <summary>Float: the coin multiplier of the character.</summary>
-    public static string? CoinUpgrade(int weaponIndex) => Pick(CoinUpgradeKeys, weaponIndex);
+    public static string CoinUpgrade(int weaponIndex) => Pick(CoinUpgradeKeys, weaponIndex);
 
     /// <summary>Integer: health upgrades bought for the character.</summary>
-    public static string? HealthLvl(int weaponIndex) => Pick(HealthLvlKeys, weaponIndex);
+    public static string HealthLvl(int weaponIndex) => Pick(HealthLvlKeys, weaponIndex);
 
     /// <summary>Integer: score-multiplier upgrades bought for the character.</summary>
-    public static string? ScoreLvl(int weaponIndex) => Pick(ScoreLvlKeys, weaponIndex);
+    public static string ScoreLvl(int weaponIndex) => Pick(ScoreLvlKeys, weaponIndex);
 
     /// <summary>Integer: coin-multiplier upgrades bought for the character.</summary>
-    public static string? CoinLvl(int weaponIndex) => Pick(CoinLvlKeys, weaponIndex);
+    public static string CoinLvl(int weaponIndex) => Pick(CoinLvlKeys, weaponIndex);
+
+    /// <summary>Integer: the key bound to an action, by its number in <see cref="Player.GameAction"/>.</summary>
+    public static string ControlKey(int action) => ControlKeys[action];
+
+    /// <summary>Integer: the pad button bound to an action.</summary>
+    public static string ControlButton(int action) => ControlButtons[action];
 
     /// <summary>True for the weapon indices that name a character, 0 to 3.</summary>
     public static bool IsCharacter(int weaponIndex) => (uint)weaponIndex < CharacterCount;
@@ -56,5 +78,7 @@ public static class ProgressKeys
         _ => null,
     };
 
-    private static string? Pick(string[] keys, int weaponIndex) => IsCharacter(weaponIndex) ? keys[weaponIndex] : null;
+    private static string Pick(string[] keys, int weaponIndex) => IsCharacter(weaponIndex)
+        ? keys[weaponIndex]
+        : throw new ArgumentOutOfRangeException(nameof(weaponIndex), weaponIndex, $"The roster has {CharacterCount} characters, 0 to {CharacterCount - 1}.");
 }

@@ -39,20 +39,20 @@ public static class TitleScene
         var script = new TitleScreenScript { fadeTime = FadeTime };
         SceneObject play = Ui.Button(nameof(TitleScreenScript.TapToPlay), UiArt.PlayButtonFor((int)PlayButtonSize.x, (int)PlayButtonSize.y),
             PlayButtonCentre, PlayButtonSize, script.TapToPlay, "Play", 72f, Night, interactable: false);
-        play.FindChild("TapToPlay Label")!.Transform.localPosition = new Vector2(30f, 0f);
+        play.RequireChild("TapToPlay Label").Transform.localPosition = new Vector2(30f, 0f);
         play.AddChild(Ui.Image("Play Icon", UiArt.PlayIcon, new Vector2(-120f, 0f), new Vector2(56f, 64f)));
-        play.Get<Button>()!.OnClick(() => clicks.PlayOneShot(SoundBank.ButtonClick));
+        play.Require<Button>().OnClick(() => clicks.PlayOneShot(SoundBank.ButtonClick)).defaultFocus = true;
         scene.Add(play);
 
         SceneObject blackFade = Ui.FullScreen("BlackFade", null, Color.Black);
-        blackFade.Get<Image>()!.SetDrawnAlpha(0f);
+        blackFade.Require<Image>().SetDrawnAlpha(0f);
         blackFade.Add(new FadeOut { fadeTime = FadeTime });
         blackFade.SetActive(false);
         scene.Add(blackFade);
 
         scene.Add(ScreenFades.FadeIn());
         script.blackFade = blackFade;
-        script.button = play.Get<Button>()!;
+        script.button = play.Require<Button>();
         scene.Add(new SceneObject("TitleScreen")).Add(script);
     }
 }

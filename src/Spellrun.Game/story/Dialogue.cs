@@ -29,8 +29,8 @@ public sealed class Dialogue : Behaviour
     // Found on creation: a button released in the scene's first frame calls in before any start-up.
     protected override void OnCreated()
     {
-        buttonGo = Get<AudioSource>()!;
-        dialogueText = Get<Text>()!;
+        buttonGo = Require<AudioSource>();
+        dialogueText = Require<Text>();
     }
 
     protected override void OnStart() => dialogueNumber = DialogueLines.First;

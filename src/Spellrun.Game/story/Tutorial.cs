@@ -1,4 +1,5 @@
 using Spellrun.Game.Menus;
+using Spellrun.Game.Player;
 using Spellrun.Game.Streaming;
 using Spellrun.Host;
 
@@ -10,17 +11,16 @@ namespace Spellrun.Game.Story;
 /// while no practice mob's delay is running. A text step freezes the game until a touch dismisses it; the
 /// dismissal advances the count and switches the trigger off for <c>waitTime</c>, so that switching it on again
 /// with the body inside reports the next contact. Step 15 shows the closing overlay and returns to the main menu.
-/// Besides a touch, a jump or spell key, Space or Enter goes on, so the stage can be played from the keyboard
-/// alone; touches and keys that belong to the pause panel do not. Nothing is saved.
+/// Besides a touch, a jump or spell key or pad button (as bound in the controls), Space, Enter or the pad's A
+/// goes on, so the stage can be played from the keyboard or a pad alone; touches and keys that belong to the
+/// pause panel do not. Nothing is saved.
 /// </summary>
 public sealed class Tutorial : Behaviour
 {
     public const string SeeIfCollide = "See if collide";
 
     /// <summary>What the screen says a waiting step needs.</summary>
-    public const string GoOnHint = "Click, or press Space, Enter, W, A or D to go on";
-
-    private static readonly Key[] GoOnKeys = { Key.Space, Key.Enter, Key.W, Key.A, Key.D };
+    public const string GoOnHint = "Click, or press Space, Enter, W, A or D (A on a pad) to go on";
 
     public BoxShape boxCollider = null!;
     public Text TutorialText1 = null!;
@@ -42,11 +42,13 @@ public sealed class Tutorial : Behaviour
     private PauseMenu? _pauseMenu;
     private Button? _pauseButton;
     private bool _pauseMenuWasOpen;
+    private ControlBindings _controls = new();
 
     protected override void OnStart()
     {
         _pauseMenu = Scene.Find<PauseMenu>();
         _pauseButton = Scene.FindByName(nameof(PauseMenu.Pause))?.Get<Button>();
+        _controls = ControlBindings.Load(Progress);
         // Practice mobs must not reach the trigger; the switches are global and stay off after the stage.
         Physics.SetLayerContact(PhysicsLayerPlan.Mobs, PhysicsLayerPlan.TutorialTrigger, false);
         Physics.SetLayerContact(PhysicsLayerPlan.Skeletons, PhysicsLayerPlan.TutorialTrigger, false);
@@ -76,12 +78,11 @@ public sealed class Tutorial : Behaviour
         return false;
     }
 
-    private bool GoOnKeyWentDown()
-    {
-        for (int i = 0; i < GoOnKeys.Length; i++)
-            if (Input.GetKeyDown(GoOnKeys[i])) return true;
-        return false;
-    }
+    private bool GoOnKeyWentDown() =>
+        UI.Navigation.ConfirmPressed
+        || _controls.WentDown(Input, GameAction.Jump)
+        || _controls.WentDown(Input, GameAction.Water)
+        || _controls.WentDown(Input, GameAction.Wind);
 
     protected override void OnContact(Shape other)
     {

@@ -32,7 +32,7 @@ public sealed class GhostSpawn : Behaviour
 
     protected override void OnStart()
     {
-        gm = Scene.Find<GameManager>()!;
+        gm = Scene.Require<GameManager>(this);
         StartSequence(spawnLevel());
     }
 

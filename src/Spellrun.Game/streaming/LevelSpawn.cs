@@ -28,7 +28,7 @@ public sealed class LevelSpawn : Behaviour
 
     protected override void OnStart()
     {
-        gm = Scene.Find<GameManager>()!;
+        gm = Scene.Require<GameManager>(this);
         StartSequence(spawnLevel());
     }
 

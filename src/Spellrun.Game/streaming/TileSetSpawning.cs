@@ -24,7 +24,7 @@ public sealed class TileSetSpawning : Behaviour
     protected override void OnStart()
     {
         gm = Scene.Find<GameManager>();
-        scrollingBG = Object.Get<ScrollingBG>()!;
+        scrollingBG = Require<ScrollingBG>();
         for (int i = 0; i < SpawnPoints.Length; i++)
         {
             Template content = SpawnObjects[Random.Range(0, SpawnObjects.Length)];

@@ -46,7 +46,7 @@ public sealed class levelSpawn2 : Behaviour
 
     protected override void OnStart()
     {
-        gm = Scene.Find<GameManager>()!;
+        gm = Scene.Require<GameManager>(this);
         ghostKilled = true;
         StartSequence(spawnLevel());
     }

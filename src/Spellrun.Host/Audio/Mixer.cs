@@ -2,14 +2,20 @@ namespace Spellrun.Host;
 
 /// <summary>
 /// The global mixer: the voices that play, the groups they go through (music and effects feed master) and the
-/// exposed float parameters, in decibels: "Volume" is the music group's gain, "Mute" the master group's.
-/// Gain = 10^(dB / 20); -80 dB or below is silence. The parameters outlive scene loads; voices do not.
+/// exposed float parameters, in decibels: "Volume" is the music group's gain, "EffectsVolume" the effects
+/// group's and "Mute" the master group's. Gain = 10^(dB / 20); -80 dB or below is silence. The parameters
+/// outlive scene loads; voices do not, but they do not stop dead either: at a scene load the old voices play
+/// on until the new scene's music starts, and then the two cross-fade over <see cref="CrossfadeSeconds"/>.
 /// <para>
 /// Voices move in one of two ways. Headless, <see cref="Advance"/> moves them by real (unscaled) time every
 /// frame, so one-shots end when they should. With a sound device, the desktop app sets
 /// <see cref="RenderedByDevice"/> and pulls samples with <see cref="Render"/>, which moves them instead.
 /// Sound is never scaled by the game's time scale: it keeps playing while the game is paused.
-/// Everything here runs on the game's thread and allocates nothing once the mixer exists.
+/// </para>
+/// <para>
+/// <see cref="Render"/> may run on a sound thread of its own while the game thread starts and stops voices:
+/// every voice and parameter sits behind one lock, which the game thread holds for one change and the sound
+/// thread for the mixing of one buffer. Nothing here allocates once the mixer exists.
 /// </para>
 /// </summary>
 public sealed class Mixer
@@ -21,13 +27,28 @@ public sealed class Mixer
     public const float SilentDecibels = -80f;
 
     public const string VolumeParameter = "Volume";
+    public const string EffectsVolumeParameter = "EffectsVolume";
     public const string MuteParameter = "Mute";
 
     /// <summary>Raised each time a voice starts playing a clip, main or one-shot; for tools and tests that follow what is heard.</summary>
     public event Action<AudioClip>? ClipStarted;
 
+    /// <summary>Seconds over which the old scene's sound fades out and the new scene's music fades in.</summary>
+    public const float CrossfadeSeconds = 0.35f;
+
+    /// <summary>Real seconds a scene's looping sound waits, after the scene is gone, for the next scene's music before it fades out anyway.</summary>
+    public const float HoldSeconds = 2f;
+
+    private const int CrossfadeSamples = (int)(CrossfadeSeconds * AudioClip.SampleRate);
+    private const int HoldSamples = (int)(HoldSeconds * AudioClip.SampleRate);
+
+    // A stopped voice fades over about 3 ms rather than cutting off mid-wave, which clicks.
+    private const int StopFadeSamples = 128;
+
+    private readonly Lock _gate = new();
     private readonly Voice[] _voices = new Voice[MaxVoices];
     private float _volumeDb;
+    private float _effectsDb;
     private float _muteDb;
     private long _nextStartOrder;
 
@@ -37,14 +58,17 @@ public sealed class Mixer
     /// </summary>
     public bool RenderedByDevice { get; set; }
 
-    /// <summary>How many voices are playing now.</summary>
+    /// <summary>How many voices are playing for a source now (released voices that are fading away do not count).</summary>
     public int PlayingVoices
     {
         get
         {
             int count = 0;
-            for (int i = 0; i < _voices.Length; i++)
-                if (!_voices[i].IsFree) count++;
+            lock (_gate)
+            {
+                for (int i = 0; i < _voices.Length; i++)
+                    if (!_voices[i].IsFree && !_voices[i].IsReleased) count++;
+            }
             return count;
         }
     }
@@ -52,33 +76,30 @@ public sealed class Mixer
     /// <summary>Sets an exposed parameter, in decibels; false when there is no parameter of that name.</summary>
     public bool SetFloat(string name, float decibels)
     {
-        switch (name)
+        lock (_gate)
         {
-            case VolumeParameter:
-                _volumeDb = decibels;
-                return true;
-            case MuteParameter:
-                _muteDb = decibels;
-                return true;
-            default:
-                return false;
+            switch (name)
+            {
+                case VolumeParameter: _volumeDb = decibels; return true;
+                case EffectsVolumeParameter: _effectsDb = decibels; return true;
+                case MuteParameter: _muteDb = decibels; return true;
+                default: return false;
+            }
         }
     }
 
     /// <summary>Reads an exposed parameter, in decibels; false (and 0) when there is no parameter of that name.</summary>
     public bool GetFloat(string name, out float decibels)
     {
-        switch (name)
+        lock (_gate)
         {
-            case VolumeParameter:
-                decibels = _volumeDb;
-                return true;
-            case MuteParameter:
-                decibels = _muteDb;
-                return true;
-            default:
-                decibels = 0f;
-                return false;
+            switch (name)
+            {
+                case VolumeParameter: decibels = _volumeDb; return true;
+                case EffectsVolumeParameter: decibels = _effectsDb; return true;
+                case MuteParameter: decibels = _muteDb; return true;
+                default: decibels = 0f; return false;
+            }
         }
     }
 
@@ -92,25 +113,27 @@ public sealed class Mixer
     /// <summary>The gain a voice in <paramref name="group"/> goes out with, its own group's and master's together.</summary>
     public float GroupGain(MixerGroup group)
     {
-        float master = DecibelsToGain(_muteDb);
-        return group == MixerGroup.Music ? master * DecibelsToGain(_volumeDb) : master;
+        lock (_gate) return GainOf(group);
     }
 
     /// <summary>
     /// Mixes every voice into <paramref name="mono"/> (mono, <see cref="AudioClip.SampleRate"/> samples a second,
-    /// -1..1, clamped) with its source's volume and its group's gain, and moves the voices on by that many
-    /// samples. Returns how many samples were written: all of them; silence where nothing plays.
+    /// -1..1, clamped) with its source's volume, its group's gain and its fade, and moves the voices on by that
+    /// many samples. Returns how many samples were written: all of them; silence where nothing plays. Safe to
+    /// call from a sound thread.
     /// </summary>
     public int Render(Span<float> mono)
     {
         mono.Clear();
-        float musicGain = GroupGain(MixerGroup.Music);
-        float otherGain = GroupGain(MixerGroup.Effects);
-        for (int v = 0; v < _voices.Length; v++)
+        lock (_gate)
         {
-            ref Voice voice = ref _voices[v];
-            if (voice.IsFree) continue;
-            MixVoice(ref voice, mono, musicGain, otherGain);
+            float music = GainOf(MixerGroup.Music), effects = GainOf(MixerGroup.Effects), master = GainOf(MixerGroup.Master);
+            for (int v = 0; v < _voices.Length; v++)
+            {
+                ref Voice voice = ref _voices[v];
+                if (voice.IsFree) continue;
+                VoiceMixing.Mix(ref voice, mono, voice.Group switch { MixerGroup.Music => music, MixerGroup.Effects => effects, _ => master });
+            }
         }
         for (int i = 0; i < mono.Length; i++)
             mono[i] = Math.Clamp(mono[i], -1f, 1f);
@@ -122,20 +145,44 @@ public sealed class Mixer
     {
         if (RenderedByDevice || unscaledDelta <= 0f) return;
         double step = unscaledDelta * (double)AudioClip.SampleRate;
-        for (int v = 0; v < _voices.Length; v++)
+        lock (_gate)
         {
-            ref Voice voice = ref _voices[v];
-            if (voice.IsFree) continue;
-            int length = voice.Clip!.SampleCount;
-            voice.Position += step;
-            if (voice.Position < length) continue;
-            if (voice.Loops) voice.Position %= length;
-            else voice = default;
+            for (int v = 0; v < _voices.Length; v++)
+            {
+                ref Voice voice = ref _voices[v];
+                if (!voice.IsFree) VoiceMixing.Skip(ref voice, step);
+            }
         }
     }
 
-    /// <summary>Silences every voice; the engine calls this at each scene load.</summary>
-    internal void StopAll() => Array.Clear(_voices);
+    /// <summary>
+    /// Lets every voice go from its source at a scene load: looping ones hold their level until the next music
+    /// starts (or <see cref="HoldSeconds"/> pass), one-shots play out. The engine calls this before the old scene unloads.
+    /// </summary>
+    internal void ReleaseAll()
+    {
+        lock (_gate)
+        {
+            for (int i = 0; i < _voices.Length; i++)
+            {
+                ref Voice voice = ref _voices[i];
+                if (voice.IsFree || voice.IsReleased) continue;
+                bool loops = voice.Loops;
+                Release(ref voice);
+                if (loops) voice.HoldSamples = HoldSamples;
+            }
+        }
+    }
+
+    /// <summary>Silences every voice that plays through <paramref name="group"/>, for a game that pauses its effects.</summary>
+    public void StopGroup(MixerGroup group)
+    {
+        for (int i = 0; i < _voices.Length; i++)
+        {
+            ref Voice voice = ref _voices[i];
+            if (!voice.IsFree && voice.Source is not null && voice.Source.outputGroup == group) voice = default;
+        }
+    }
 
     /// <summary>Starts, or restarts from the beginning, the main voice of <paramref name="source"/> with its clip.</summary>
     internal void PlayMain(AudioSource source, AudioClip clip)
@@ -145,37 +192,86 @@ public sealed class Mixer
             Stop(source, mainOnly: true);
             return;
         }
-        int slot = -1;
-        for (int i = 0; i < _voices.Length; i++)
+        lock (_gate)
         {
-            if (_voices[i].Source == source && !_voices[i].OneShot) { slot = i; break; }
+            int slot = -1;
+            for (int i = 0; i < _voices.Length; i++)
+            {
+                if (_voices[i].Source == source && !_voices[i].OneShot) { slot = i; break; }
+            }
+            if (slot < 0) slot = TakeSlot();
+            bool crossfade = source.outputGroup == MixerGroup.Music && FadeOutReleased();
+            Start(slot, source, clip, 1f, oneShot: false);
+            if (!crossfade) return;
+            _voices[slot].Fade = 0f;
+            _voices[slot].FadeStep = 1f / CrossfadeSamples;
         }
-        if (slot < 0) slot = TakeSlot();
-        Start(slot, source, clip, 1f, oneShot: false);
     }
 
     /// <summary>Starts an extra voice for <paramref name="source"/> that overlaps whatever else it plays.</summary>
     internal void PlayOneShot(AudioSource source, AudioClip clip, float scale)
     {
         if (clip.SampleCount == 0) return;
-        Start(TakeSlot(), source, clip, scale, oneShot: true);
+        lock (_gate) Start(TakeSlot(), source, clip, scale, oneShot: true);
     }
 
-    /// <summary>Silences the voices of <paramref name="source"/>: all of them, or only its main voice.</summary>
+    /// <summary>Silences the voices of <paramref name="source"/> (all of them, or only its main voice) with a fade too short to hear.</summary>
     internal void Stop(AudioSource source, bool mainOnly = false)
     {
-        for (int i = 0; i < _voices.Length; i++)
+        lock (_gate)
         {
-            ref Voice voice = ref _voices[i];
-            if (voice.Source == source && !(mainOnly && voice.OneShot)) voice = default;
+            for (int i = 0; i < _voices.Length; i++)
+            {
+                ref Voice voice = ref _voices[i];
+                if (voice.Source != source || (mainOnly && voice.OneShot)) continue;
+                Release(ref voice);
+                voice.FadeStep = -1f / StopFadeSamples;
+            }
         }
     }
 
     internal bool IsPlaying(AudioSource source)
     {
-        for (int i = 0; i < _voices.Length; i++)
-            if (_voices[i].Source == source) return true;
+        lock (_gate)
+        {
+            for (int i = 0; i < _voices.Length; i++)
+                if (_voices[i].Source == source) return true;
+        }
         return false;
+    }
+
+    private float GainOf(MixerGroup group)
+    {
+        float master = DecibelsToGain(_muteDb);
+        return group switch
+        {
+            MixerGroup.Music => master * DecibelsToGain(_volumeDb),
+            MixerGroup.Effects => master * DecibelsToGain(_effectsDb),
+            _ => master,
+        };
+    }
+
+    private static void Release(ref Voice voice)
+    {
+        voice.ReleasedVolume = voice.Volume;
+        voice.ReleasedGroup = voice.Group;
+        voice.ReleasedLoops = voice.Loops;
+        voice.Source = null;
+    }
+
+    /// <summary>Starts the fade-out of every released voice that is not already fading; true if there was any.</summary>
+    private bool FadeOutReleased()
+    {
+        bool any = false;
+        for (int i = 0; i < _voices.Length; i++)
+        {
+            ref Voice voice = ref _voices[i];
+            if (!voice.IsReleased) continue;
+            any = true;
+            voice.HoldSamples = 0;
+            if (voice.FadeStep >= 0f) voice.FadeStep = -1f / CrossfadeSamples;
+        }
+        return any;
     }
 
     private void Start(int slot, AudioSource source, AudioClip clip, float scale, bool oneShot)
@@ -188,73 +284,26 @@ public sealed class Mixer
             Scale = scale,
             OneShot = oneShot,
             StartOrder = _nextStartOrder++,
+            Fade = 1f,
         };
         ClipStarted?.Invoke(clip);
     }
 
-    /// <summary>A free slot, or else the oldest one-shot's, or, when every voice is a main voice, the oldest voice's.</summary>
+    /// <summary>A free slot, or else a released voice's, or the oldest one-shot's, or, when every voice is a main voice, the oldest voice's.</summary>
     private int TakeSlot()
     {
         int oldestOneShot = -1;
         int oldest = 0;
+        int released = -1;
         for (int i = 0; i < _voices.Length; i++)
         {
             ref Voice voice = ref _voices[i];
             if (voice.IsFree) return i;
+            if (voice.IsReleased && (released < 0 || voice.Fade < _voices[released].Fade)) released = i;
             if (voice.StartOrder < _voices[oldest].StartOrder) oldest = i;
             if (voice.OneShot && (oldestOneShot < 0 || voice.StartOrder < _voices[oldestOneShot].StartOrder)) oldestOneShot = i;
         }
+        if (released >= 0) return released;
         return oldestOneShot >= 0 ? oldestOneShot : oldest;
-    }
-
-    private static void MixVoice(ref Voice voice, Span<float> mono, float musicGain, float otherGain)
-    {
-        AudioSource source = voice.Source!;
-        float level = (source.outputGroup == MixerGroup.Music ? musicGain : otherGain) * source.volume * voice.Scale;
-        if (level <= 0f)
-        {
-            // Nothing anyone could hear: move on without reading, so a muted clip is never even rendered.
-            SkipVoice(ref voice, mono.Length);
-            return;
-        }
-        if (!voice.Clip!.IsRendered)
-        {
-            // Still being made: the voice waits at its start rather than stall the sound output.
-            voice.Clip.RenderInBackground();
-            return;
-        }
-        short[] data = voice.Clip.Data;
-        float gain = level / 32768f;
-        long position = (long)voice.Position;
-        int written = 0;
-        while (written < mono.Length)
-        {
-            if (position >= data.Length)
-            {
-                if (!voice.Loops)
-                {
-                    voice = default;
-                    return;
-                }
-                position = 0;
-            }
-            int run = (int)Math.Min(mono.Length - written, data.Length - position);
-            ReadOnlySpan<short> from = data.AsSpan((int)position, run);
-            Span<float> into = mono.Slice(written, run);
-            for (int i = 0; i < run; i++) into[i] += from[i] * gain;
-            written += run;
-            position += run;
-        }
-        if (position >= data.Length && !voice.Loops) voice = default;
-        else voice.Position = position;
-    }
-
-    private static void SkipVoice(ref Voice voice, int samples)
-    {
-        int length = voice.Clip!.SampleCount;
-        double position = voice.Position + samples;
-        if (position < length) voice.Position = position;
-        else if (voice.Loops) voice.Position = position % length;
-        else voice = default;
     }
 }

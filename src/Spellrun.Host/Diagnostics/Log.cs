@@ -8,12 +8,19 @@ public sealed class Log
 {
     private readonly List<string> _lines = new();
     private readonly TextWriter? _writer;
+    private readonly TextWriter? _failures;
+    private bool _writerFailed;
 
     /// <param name="writer">Where lines go as they are written; null keeps them in memory only.</param>
-    public Log(TextWriter? writer = null)
+    /// <param name="failures">Gets one plain line if <paramref name="writer"/> stops taking lines (a full disk, say).</param>
+    public Log(TextWriter? writer = null, TextWriter? failures = null)
     {
         _writer = writer;
+        _failures = failures;
     }
+
+    /// <summary>True once the writer has refused a line; from then on lines are kept in memory only.</summary>
+    public bool WriterFailed => _writerFailed;
 
     /// <summary>Every line written so far, oldest first.</summary>
     public IReadOnlyList<string> Lines => _lines;
@@ -21,18 +28,27 @@ public sealed class Log
     public void Write(string line)
     {
         _lines.Add(line);
-        if (_writer is null) return;
+        if (_writer is null || _writerFailed) return;
         try
         {
             _writer.WriteLine(line);
             _writer.Flush();
         }
-        catch (IOException)
+        catch (IOException e)
         {
-            // A log that can no longer be written must not stop the game; the line stays in memory.
+            // A log that can no longer be written must not stop the game; the lines stay in memory.
+            _writerFailed = true;
+            try
+            {
+                _failures?.WriteLine($"The log cannot be written ({e.Message.TrimEnd('.')}); the game goes on without it.");
+            }
+            catch (IOException)
+            {
+            }
         }
         catch (ObjectDisposedException)
         {
+            _writerFailed = true;
         }
     }
 

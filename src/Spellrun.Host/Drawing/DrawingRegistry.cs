@@ -43,12 +43,15 @@ public sealed class DrawingRegistry
     internal void Add(AnimationController animator) => _animators.Add(animator);
     internal void Remove(AnimationController animator) => _animators.Remove(animator);
 
-    /// <summary>Advances animations, trails, particles and cross-fades by a scaled frame step.</summary>
-    internal void Advance(float scaledDelta)
+    /// <summary>
+    /// Advances animations, trails, particles and cross-fades by a frame step: scaled, or real time for the
+    /// cross-fades asked to ignore the time scale.
+    /// </summary>
+    internal void Advance(float scaledDelta, float unscaledDelta)
     {
         for (int i = 0; i < _animators.Count; i++) _animators[i].Advance(scaledDelta);
         for (int i = 0; i < _trails.Count; i++) _trails[i].Advance(scaledDelta);
         for (int i = 0; i < _particles.Count; i++) _particles[i].Advance(scaledDelta);
-        for (int i = 0; i < _widgets.Count; i++) _widgets[i].Advance(scaledDelta);
+        for (int i = 0; i < _widgets.Count; i++) _widgets[i].Advance(scaledDelta, unscaledDelta);
     }
 }

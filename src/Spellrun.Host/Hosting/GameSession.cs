@@ -8,7 +8,7 @@ namespace Spellrun.Host;
 public sealed class GameSession
 {
     private volatile bool _stopRequested;
-    private bool _finished;
+    private int _finished;
 
     public GameSession(Engine engine, RunOptions options) : this(engine, options, null)
     {
@@ -28,8 +28,8 @@ public sealed class GameSession
     /// <summary>Frames run so far; the next frame is <c>FramesRun + 1</c>, the numbering of the input script.</summary>
     public int FramesRun { get; private set; }
 
-    /// <summary>True once <c>--frames</c> frames have run, or a stop was requested.</summary>
-    public bool IsFinished => _stopRequested || Options.Frames is int frames && FramesRun >= frames;
+    /// <summary>True once <c>--frames</c> frames have run, the game asked to quit, or a stop was requested.</summary>
+    public bool IsFinished => _stopRequested || Engine.QuitRequested || Options.Frames is int frames && FramesRun >= frames;
 
     /// <summary>True when the run ended early through <see cref="RequestStop"/>.</summary>
     public bool StopRequested => _stopRequested;
@@ -45,11 +45,16 @@ public sealed class GameSession
     /// <summary>Asks the loop to end at the next check of <see cref="IsFinished"/>; safe from a signal handler's thread.</summary>
     public void RequestStop() => _stopRequested = true;
 
-    /// <summary>Writes the dump if <c>--dump</c> asked for one, then shuts the engine down (saved progress is flushed). Only the first call does anything.</summary>
+    /// <summary>True once <see cref="Finish"/> has run to its end: the dump is written and progress saved.</summary>
+    public bool Finished => Volatile.Read(ref _finished) == 2;
+
+    /// <summary>
+    /// Writes the dump if <c>--dump</c> asked for one, then shuts the engine down (saved progress is flushed).
+    /// Only the first call does anything, even when a watchdog thread calls it while the game thread does.
+    /// </summary>
     public void Finish()
     {
-        if (_finished) return;
-        _finished = true;
+        if (Interlocked.CompareExchange(ref _finished, 1, 0) != 0) return;
         try
         {
             if (Options.Dump is string dump) SceneDump.Write(Engine, dump);
@@ -57,6 +62,7 @@ public sealed class GameSession
         finally
         {
             Engine.Shutdown();
+            Volatile.Write(ref _finished, 2);
         }
     }
 }

@@ -11,7 +11,13 @@ namespace Spellrun.Host;
 /// 302 touch 0 move 520 300
 /// 305 touch 0 up
 /// 400 tap PlayGame            # finger 0 down on the widget's centre, up two frames later
+/// 500 pad A down              # a game pad's button (the names of PadButton)
+/// 502 pad A up
+/// 900 window unfocused        # the window loses the focus, as when the player switches to another program
+/// 960 window focused
 /// </code>
+/// A <c>down</c> and an <c>up</c> of one key, button or finger on the same frame make one press in that frame.
+/// Every kind of event is listed once, in <see cref="EventKinds"/>' table; a new kind is a row and a parser.
 /// </summary>
 public sealed class InputScript
 {
@@ -19,6 +25,16 @@ public sealed class InputScript
     public const int TapFrames = 2;
 
     private const int MaxFingers = 10;
+
+    // The one list of event kinds: the word that starts it, how it reads, and its parser.
+    private static readonly EventSyntax[] Syntaxes =
+    {
+        new("key", "key NAME down|up", ParseKeyEvent),
+        new("touch", "touch FINGER down X Y | touch FINGER move X Y | touch FINGER up", ParseTouchEvent),
+        new("tap", "tap OBJECT NAME", ParseTapEvent),
+        new("pad", "pad BUTTON down|up", ParsePadEvent),
+        new("window", "window focused|unfocused", ParseWindowEvent),
+    };
 
     private readonly ScriptEvent[] _events;
     private readonly Vector2?[] _tapPositions;
@@ -28,6 +44,15 @@ public sealed class InputScript
     {
         _events = events;
         _tapPositions = new Vector2?[tapCount];
+    }
+
+    /// <summary>The words that start each kind of event, with how a line of that kind reads, in the order of the table.</summary>
+    public static IEnumerable<(string Kind, string Usage)> EventKinds
+    {
+        get
+        {
+            foreach (EventSyntax syntax in Syntaxes) yield return (syntax.Word, syntax.Usage);
+        }
     }
 
     /// <summary>How many events the script holds, counting a tap as its press and its release.</summary>
@@ -104,6 +129,12 @@ public sealed class InputScript
             case EventKind.TapUp:
                 if (_tapPositions[e.Tap] is Vector2 at) input.SetFinger(0, false, at);
                 break;
+            case EventKind.Pad:
+                input.SetPadButton(e.Button, e.Down);
+                break;
+            case EventKind.Window:
+                input.SetWindowFocused(e.Down);
+                break;
         }
     }
 
@@ -135,31 +166,74 @@ public sealed class InputScript
         if (!int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
             throw new FormatException($"expected a frame number at the start, got '{words[0]}'");
         if (frame < 1) throw new FormatException($"frames count from 1, got '{words[0]}'");
-        if (words.Length < 2) throw new FormatException("expected an event (key, touch or tap) after the frame number");
+        if (words.Length < 2) throw new FormatException($"expected an event ({KindList()}) after the frame number");
 
-        switch (words[1].ToLowerInvariant())
+        string word = words[1].ToLowerInvariant();
+        for (int i = 0; i < Syntaxes.Length; i++)
         {
-            case "key":
-                if (words.Length < 4) throw new FormatException("expected 'key NAME down' or 'key NAME up'");
-                Key key = ParseKey(words[2]);
-                bool down = ParseUpDown(words[3], "after the key name");
-                NoMore(words, 4);
-                events.Add(new ScriptEvent { Frame = frame, Kind = EventKind.Key, Key = key, Down = down });
-                break;
-            case "touch":
-                events.Add(ParseTouch(frame, words));
-                break;
-            case "tap":
-                // The name is the rest of the line, so names with spaces ("Arrow -1") work.
-                string name = string.Join(' ', words, 2, words.Length - 2);
-                if (name.Length == 0) throw new FormatException("expected the name of a widget's object after 'tap'");
-                events.Add(new ScriptEvent { Frame = frame, Kind = EventKind.TapDown, Name = name, Tap = taps });
-                events.Add(new ScriptEvent { Frame = frame + TapFrames, Kind = EventKind.TapUp, Name = name, Tap = taps });
-                taps++;
-                break;
-            default:
-                throw new FormatException($"unknown event '{words[1]}' (expected key, touch or tap)");
+            if (Syntaxes[i].Word != word) continue;
+            var parsed = new ParsedLine(frame, words, events, taps);
+            Syntaxes[i].Parse(parsed);
+            taps = parsed.Taps;
+            return;
         }
+        throw new FormatException($"unknown event '{words[1]}' (expected {KindList()})");
+    }
+
+    private static string KindList()
+    {
+        var words = new string[Syntaxes.Length];
+        for (int i = 0; i < words.Length; i++) words[i] = Syntaxes[i].Word;
+        return string.Join(", ", words, 0, words.Length - 1) + " or " + words[^1];
+    }
+
+    private static void ParseKeyEvent(ParsedLine line)
+    {
+        (Key key, bool down) = ParseNamedUpDown<Key>(line.Words, "key", "key NAME", "after the key name");
+        line.Events.Add(new ScriptEvent { Frame = line.Frame, Kind = EventKind.Key, Key = key, Down = down });
+    }
+
+    private static void ParsePadEvent(ParsedLine line)
+    {
+        (PadButton button, bool down) = ParseNamedUpDown<PadButton>(line.Words, "pad button", "pad BUTTON", "after the pad button");
+        line.Events.Add(new ScriptEvent { Frame = line.Frame, Kind = EventKind.Pad, Button = button, Down = down });
+    }
+
+    // "WORD NAME down|up": a key or a pad button by name, then its direction.
+    private static (T Value, bool Down) ParseNamedUpDown<T>(string[] words, string what, string usage, string where) where T : struct, Enum
+    {
+        if (words.Length < 4) throw new FormatException($"expected '{usage} down' or '{usage} up'");
+        T value = ParseName<T>(words[2], what);
+        bool down = ParseUpDown(words[3], where);
+        NoMore(words, 4);
+        return (value, down);
+    }
+
+    private static void ParseWindowEvent(ParsedLine line)
+    {
+        string[] words = line.Words;
+        if (words.Length < 3) throw new FormatException("expected 'window focused' or 'window unfocused'");
+        bool focused = words[2].ToLowerInvariant() switch
+        {
+            "focused" => true,
+            "unfocused" => false,
+            _ => throw new FormatException($"expected 'focused' or 'unfocused' after 'window', got '{words[2]}'"),
+        };
+        NoMore(words, 3);
+        line.Events.Add(new ScriptEvent { Frame = line.Frame, Kind = EventKind.Window, Down = focused });
+    }
+
+    private static void ParseTouchEvent(ParsedLine line) => line.Events.Add(ParseTouch(line.Frame, line.Words));
+
+    private static void ParseTapEvent(ParsedLine line)
+    {
+        string[] words = line.Words;
+        // The name is the rest of the line, so names with spaces ("Arrow -1") work.
+        string name = string.Join(' ', words, 2, words.Length - 2);
+        if (name.Length == 0) throw new FormatException("expected the name of a widget's object after 'tap'");
+        line.Events.Add(new ScriptEvent { Frame = line.Frame, Kind = EventKind.TapDown, Name = name, Tap = line.Taps });
+        line.Events.Add(new ScriptEvent { Frame = line.Frame + TapFrames, Kind = EventKind.TapUp, Name = name, Tap = line.Taps });
+        line.Taps++;
     }
 
     private static ScriptEvent ParseTouch(int frame, string[] words)
@@ -180,14 +254,14 @@ public sealed class InputScript
         return new ScriptEvent { Frame = frame, Kind = EventKind.Touch, Finger = finger, Down = true, Position = position };
     }
 
-    private static Key ParseKey(string word)
+    private static T ParseName<T>(string word, string what) where T : struct, Enum
     {
         // Only the names count: Enum.TryParse would also take numbers and comma lists.
-        string[] names = Enum.GetNames<Key>();
+        string[] names = Enum.GetNames<T>();
         for (int i = 0; i < names.Length; i++)
-            if (names[i] != nameof(Key.None) && string.Equals(names[i], word, StringComparison.OrdinalIgnoreCase))
-                return Enum.Parse<Key>(names[i]);
-        throw new FormatException($"unknown key '{word}'");
+            if (names[i] != "None" && string.Equals(names[i], word, StringComparison.OrdinalIgnoreCase))
+                return Enum.Parse<T>(names[i]);
+        throw new FormatException($"unknown {what} '{word}'");
     }
 
     private static bool ParseUpDown(string word, string where) => word.ToLowerInvariant() switch
@@ -215,13 +289,36 @@ public sealed class InputScript
         Touch,
         TapDown,
         TapUp,
+        Pad,
+        Window,
     }
+
+    private sealed class ParsedLine
+    {
+        public ParsedLine(int frame, string[] words, List<ScriptEvent> events, int taps)
+        {
+            Frame = frame;
+            Words = words;
+            Events = events;
+            Taps = taps;
+        }
+
+        public int Frame { get; }
+        public string[] Words { get; }
+        public List<ScriptEvent> Events { get; }
+
+        /// <summary>Taps so far in the script; a tap numbers itself with it and counts one more.</summary>
+        public int Taps { get; set; }
+    }
+
+    private sealed record EventSyntax(string Word, string Usage, Action<ParsedLine> Parse);
 
     private struct ScriptEvent
     {
         public int Frame;
         public EventKind Kind;
         public Key Key;
+        public PadButton Button;
         public bool Down;
         public int Finger;
         public Vector2 Position;

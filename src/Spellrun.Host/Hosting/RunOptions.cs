@@ -5,9 +5,11 @@ namespace Spellrun.Host;
 /// <summary>The command line of the game, read by <see cref="Parse"/>.</summary>
 public sealed class RunOptions
 {
-    public const string UsageText =
+    /// <summary>The usage text for the app as it is started by the name <paramref name="appName"/>.</summary>
+    public static string UsageText(string appName) => $"Usage: {appName} [options]\n" + OptionsText;
+
+    private const string OptionsText =
         """
-        Usage: Spellrun [options]
           --scene NAME        start in that scene instead of the title
           --seed N            seed of the shared random generator
           --data-dir DIR      folder of progress.json

@@ -2,27 +2,33 @@ namespace Spellrun.Host;
 
 /// <summary>
 /// The input of the current frame, taken as one snapshot at the start of the frame. The device side (the
-/// desktop app or a script) reports raw state at any time with <see cref="SetKey"/>, <see cref="SetFinger"/>
-/// and <see cref="SetPointer"/>; the frame turns it into phases. The left mouse button is finger 0.
+/// desktop app or a script) reports raw state at any time with <see cref="SetKey"/>, <see cref="SetPadButton"/>,
+/// <see cref="SetFinger"/>, <see cref="SetPointer"/> and <see cref="SetWindowFocused"/>; the frame turns it into
+/// phases. The left mouse button is finger 0. A press that begins and ends between two frames counts once in
+/// the next frame, so reporting device events as they come never loses a quick tap or click.
 /// </summary>
 public sealed class Input
 {
     private const int MaxFingers = 10;
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
 
-    private readonly bool[] _rawKeys = new bool[KeyCount];
-    private readonly bool[] _held = new bool[KeyCount];
-    private readonly bool[] _wentDown = new bool[KeyCount];
-    private readonly bool[] _wentUp = new bool[KeyCount];
+    private readonly ButtonLatch _keys = new(KeyCount);
+    private readonly ButtonLatch _pad = new(PadButtonCount);
 
     private readonly bool[] _rawFingerDown = new bool[MaxFingers];
     private readonly Vector2[] _rawFingerPosition = new Vector2[MaxFingers];
+    private readonly bool[] _fingerPressedSinceLatch = new bool[MaxFingers];
+    private readonly Vector2[] _fingerPressPosition = new Vector2[MaxFingers];
     private readonly bool[] _fingerWasDown = new bool[MaxFingers];
     private readonly Vector2[] _fingerLastPosition = new Vector2[MaxFingers];
     private readonly long[] _fingerBeganAt = new long[MaxFingers];
     private readonly Touch[] _touches = new Touch[MaxFingers];
     private long _latchCount;
     private Vector2 _rawPointer;
+    private bool _pointerKnown;
+    private bool _pointerMoved;
+    private bool _rawFocused = true;
 
     /// <summary>How many fingers are on the screen this frame, lifted-this-frame ones included.</summary>
     public int touchCount { get; private set; }
@@ -37,9 +43,45 @@ public sealed class Input
     /// <summary>The pointer (mouse, or the first finger) in canvas pixels from the lower-left corner.</summary>
     public Vector2 pointerPosition { get; private set; }
 
-    public bool GetKey(Key key) => _held[(int)key];
-    public bool GetKeyDown(Key key) => _wentDown[(int)key];
-    public bool GetKeyUp(Key key) => _wentUp[(int)key];
+    /// <summary>Whether the game's window has the focus this frame. While it has not, every key, button and finger reads as up.</summary>
+    public bool windowFocused { get; private set; } = true;
+
+    /// <summary>True in the frame the window lost the focus (or was minimised).</summary>
+    public bool windowFocusLost { get; private set; }
+
+    /// <summary>True in the frame the window got the focus back.</summary>
+    public bool windowFocusGained { get; private set; }
+
+    /// <summary>The device of the last press (or, for the pointer, movement); the keyboard until anything is used.</summary>
+    public InputDevice lastDevice { get; private set; } = InputDevice.Keyboard;
+
+    public bool GetKey(Key key) => _keys.Held((int)key);
+    public bool GetKeyDown(Key key) => _keys.WentDown((int)key);
+    public bool GetKeyUp(Key key) => _keys.WentUp((int)key);
+
+    /// <summary>The pad button is held this frame, on any pad.</summary>
+    public bool GetPadButton(PadButton button) => _pad.Held((int)button);
+
+    /// <summary>The pad button went down this frame, on any pad.</summary>
+    public bool GetPadButtonDown(PadButton button) => _pad.WentDown((int)button);
+
+    public bool GetPadButtonUp(PadButton button) => _pad.WentUp((int)button);
+
+    /// <summary>The first key that went down this frame, or <see cref="Key.None"/>; for screens that wait for any key.</summary>
+    public Key FirstKeyDown()
+    {
+        for (int k = 1; k < KeyCount; k++)
+            if (_keys.WentDown(k)) return (Key)k;
+        return Key.None;
+    }
+
+    /// <summary>The first pad button that went down this frame, or <see cref="PadButton.None"/>.</summary>
+    public PadButton FirstPadButtonDown()
+    {
+        for (int b = 1; b < PadButtonCount; b++)
+            if (_pad.WentDown(b)) return (PadButton)b;
+        return PadButton.None;
+    }
 
     /// <summary>Whether the finger is down (or was lifted) this frame, and where.</summary>
     public bool TryGetFinger(int fingerId, out Touch touch)
@@ -54,60 +96,113 @@ public sealed class Input
         return false;
     }
 
-    public void SetKey(Key key, bool down) => _rawKeys[(int)key] = down;
+    /// <summary>Reports a key as down or up; call it for every device event, as it comes.</summary>
+    public void SetKey(Key key, bool down) => _keys.Set((int)key, down);
+
+    /// <summary>Reports a pad button as down or up (any pad: all pads play as one).</summary>
+    public void SetPadButton(PadButton button, bool down) => _pad.Set((int)button, down);
+
+    /// <summary>Lifts every pad button, for a pad that was unplugged.</summary>
+    public void ReleasePad() => _pad.ReleaseAll();
 
     /// <summary>Reports a finger (the left mouse button is finger 0) as down or up at a canvas position.</summary>
     public void SetFinger(int fingerId, bool down, Vector2 position)
     {
         if ((uint)fingerId >= MaxFingers) return;
+        if (down && !_rawFingerDown[fingerId])
+        {
+            _fingerPressedSinceLatch[fingerId] = true;
+            _fingerPressPosition[fingerId] = position;
+        }
         _rawFingerDown[fingerId] = down;
         if (down) _rawFingerPosition[fingerId] = position;
     }
 
     public bool IsFingerDown(int fingerId) => (uint)fingerId < MaxFingers && _rawFingerDown[fingerId];
 
-    public void SetPointer(Vector2 position) => _rawPointer = position;
+    /// <summary>
+    /// Reports where the pointer is, in canvas pixels. A change after the first report counts as using the
+    /// pointer unless <paramref name="movedByPlayer"/> is false (the window changed size under a still mouse).
+    /// </summary>
+    public void SetPointer(Vector2 position, bool movedByPlayer = true)
+    {
+        if (_pointerKnown && movedByPlayer && position != _rawPointer) _pointerMoved = true;
+        _pointerKnown = true;
+        _rawPointer = position;
+    }
 
-    /// <summary>Lifts every key and finger, for a window that lost focus.</summary>
+    /// <summary>Reports that the window got or lost the focus. Losing it lifts everything held.</summary>
+    public void SetWindowFocused(bool focused)
+    {
+        _rawFocused = focused;
+        if (!focused) ReleaseAll();
+    }
+
+    /// <summary>Lifts every key, pad button and finger, for a window that lost focus.</summary>
     public void ReleaseAll()
     {
-        Array.Clear(_rawKeys);
+        _keys.ReleaseAll();
+        _pad.ReleaseAll();
         Array.Clear(_rawFingerDown);
+        Array.Clear(_fingerPressedSinceLatch);
     }
 
     /// <summary>Takes this frame's snapshot from the raw state.</summary>
     internal void Latch()
     {
         _latchCount++;
-        for (int k = 0; k < KeyCount; k++)
-        {
-            bool now = _rawKeys[k];
-            _wentDown[k] = now && !_held[k];
-            _wentUp[k] = !now && _held[k];
-            _held[k] = now;
-        }
+        windowFocusLost = windowFocused && !_rawFocused;
+        windowFocusGained = !windowFocused && _rawFocused;
+        windowFocused = _rawFocused;
+        // An unfocused window hears nothing, whatever a device still reports.
+        if (!windowFocused) ReleaseAll();
 
+        if (_keys.Latch()) lastDevice = InputDevice.Keyboard;
+        if (_pad.Latch()) lastDevice = InputDevice.Pad;
+        if (LatchFingers() || _pointerMoved) lastDevice = InputDevice.Pointer;
+        _pointerMoved = false;
+        pointerPosition = _rawPointer;
+    }
+
+    private bool LatchFingers()
+    {
+        bool began = false;
         touchCount = 0;
         for (int f = 0; f < MaxFingers; f++)
         {
-            bool down = _rawFingerDown[f];
+            bool raw = _rawFingerDown[f];
+            bool pressed = _fingerPressedSinceLatch[f];
             bool was = _fingerWasDown[f];
-            if (!down && !was) continue;
+            if (!was && !raw && !pressed) continue;
             TouchPhase phase;
-            Vector2 position = down ? _rawFingerPosition[f] : _fingerLastPosition[f];
-            if (down && !was)
+            Vector2 position;
+            if (!was)
             {
+                // A click that came and went since the last frame still begins here, where it went down.
                 phase = TouchPhase.Began;
+                position = raw ? _rawFingerPosition[f] : _fingerPressPosition[f];
                 _fingerBeganAt[f] = _latchCount;
+                _fingerPressedSinceLatch[f] = false;
+                began = true;
             }
-            else if (!down) phase = TouchPhase.Ended;
-            else phase = position == _fingerLastPosition[f] ? TouchPhase.Stationary : TouchPhase.Moved;
+            else if (!raw || pressed)
+            {
+                // Lifted (and perhaps pressed again): this touch ends now; a new press begins in the next frame.
+                phase = TouchPhase.Ended;
+                position = _fingerLastPosition[f];
+                _fingerPressedSinceLatch[f] = pressed && !raw;
+            }
+            else
+            {
+                position = _rawFingerPosition[f];
+                phase = position == _fingerLastPosition[f] ? TouchPhase.Stationary : TouchPhase.Moved;
+            }
             _touches[touchCount++] = new Touch(f, phase, position);
-            _fingerWasDown[f] = down;
+            _fingerWasDown[f] = phase != TouchPhase.Ended;
             _fingerLastPosition[f] = position;
         }
         SortTouchesByAge();
-        pointerPosition = _rawPointer;
+        return began;
     }
 
     private void SortTouchesByAge()

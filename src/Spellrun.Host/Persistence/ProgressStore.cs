@@ -35,28 +35,38 @@ public sealed class ProgressStore
         if (folder is not null) Load(folder);
     }
 
+    /// <summary>
+    /// True when the store has a folder but found no progress file there when it was made: the game's first
+    /// run on this machine. A store in memory only is never a fresh install.
+    /// </summary>
+    public bool IsFreshInstall { get; private set; }
+
     /// <summary>The folder of the file, or null for a store in memory only.</summary>
     public string? Folder { get; }
 
     /// <summary>The full path of <c>progress.json</c>, or null for a store in memory only.</summary>
     public string? FilePath => Folder is null ? null : Path.Combine(Folder, FileName);
 
-    /// <summary>The user's data folder for the game on this system.</summary>
-    public static string DefaultFolder()
+    /// <summary>
+    /// The user's data folder for the app named <paramref name="appName"/> on this system: under the roaming
+    /// application data on Windows and Application Support on macOS by that name, and by its lower-case form on Linux.
+    /// </summary>
+    public static string DefaultFolder(string appName)
     {
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Spellrun");
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), appName);
         if (OperatingSystem.IsMacOS())
-            return Path.Combine(home, "Library", "Application Support", "Spellrun");
-        return LinuxFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home);
+            return Path.Combine(home, "Library", "Application Support", appName);
+        return LinuxFolder(appName, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home);
     }
 
-    /// <summary>The Linux rule: <c>$XDG_DATA_HOME/spellrun</c> when it is set to an absolute path, else <c>~/.local/share/spellrun</c>.</summary>
-    internal static string LinuxFolder(string? xdgDataHome, string home)
+    /// <summary>The Linux rule: <c>$XDG_DATA_HOME/app</c> when it is set to an absolute path, else <c>~/.local/share/app</c>, app in lower case.</summary>
+    internal static string LinuxFolder(string appName, string? xdgDataHome, string home)
     {
-        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)) return Path.Combine(xdgDataHome, "spellrun");
-        return Path.Combine(home, ".local", "share", "spellrun");
+        string folder = appName.ToLowerInvariant();
+        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)) return Path.Combine(xdgDataHome, folder);
+        return Path.Combine(home, ".local", "share", folder);
     }
 
     public int GetInt(string key) => GetInt(key, 0);
@@ -155,7 +165,11 @@ public sealed class ProgressStore
         string? problem;
         try
         {
-            if (!File.Exists(path)) return;
+            if (!File.Exists(path))
+            {
+                IsFreshInstall = true;
+                return;
+            }
             problem = ProgressFile.Read(File.ReadAllBytes(path), _ints, _floats);
             if (problem is null) _savedText = ProgressFile.Write(_ints, _floats);
         }

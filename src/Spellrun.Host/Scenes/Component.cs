@@ -36,4 +36,22 @@ public abstract class Component
     internal virtual void ActiveChanged(bool activeInHierarchy) { }
 
     public T? Get<T>() where T : class => Object.Get<T>();
+
+    /// <summary>
+    /// The component of type <typeparamref name="T"/> on this object, for a partner that must be there; without it
+    /// this throws, naming this component, its object, its scene and the missing type.
+    /// </summary>
+    public T Require<T>() where T : class => Object.Get<T>() ?? throw Missing(WithArticle(typeof(T).Name));
+
+    // The failure for a partner that is not there, worded as "enemyScript on 'Wind Mob' in 'Level 01' needs a GameManager".
+    internal InvalidOperationException Missing(string partner) => new($"{Describe()} needs {partner}");
+
+    internal static string WithArticle(string name) => ("AEIOU".Contains(name[0]) ? "an " : "a ") + name;
+
+    // This component, its object and (once placed) its scene.
+    private string Describe()
+    {
+        string where = _object?.Scene is { } scene ? $" in '{scene.Name}'" : "";
+        return $"{GetType().Name} on '{_object?.Name ?? "no object"}'{where}";
+    }
 }

@@ -103,6 +103,15 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>
+    /// As <see cref="Find{T}"/>, for a partner that <paramref name="asker"/> cannot work without: when there is none this
+    /// throws, naming the asker, its object, this scene and the missing type.
+    /// </summary>
+    public T Require<T>(Component asker) where T : class => Find<T>() ?? throw asker.Missing(Component.WithArticle(typeof(T).Name));
+
+    /// <summary>As <see cref="FindWithTag"/>, for an object that <paramref name="asker"/> cannot work without.</summary>
+    public SceneObject RequireWithTag(string tag, Component asker) => FindWithTag(tag) ?? throw asker.Missing($"an object tagged '{tag}'");
+
     /// <summary>The first active object with this tag, in scene order.</summary>
     public SceneObject? FindWithTag(string tag) => FindObject(static (o, t) => o.Tag == t, tag);
 

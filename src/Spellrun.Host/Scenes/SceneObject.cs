@@ -81,6 +81,9 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>The component of type <typeparamref name="T"/> on this object; throws, naming the object and the type, when there is none.</summary>
+    public T Require<T>() where T : class => Get<T>() ?? throw new InvalidOperationException($"{Describe()} has no {typeof(T).Name}");
+
     /// <summary>The first component of type <typeparamref name="T"/> on this object, or on its active descendants, depth first; only an active object's own components count.</summary>
     public T? GetInChildren<T>() where T : class
     {
@@ -94,6 +97,9 @@ public sealed class SceneObject
         }
         return null;
     }
+
+    /// <summary>As <see cref="GetInChildren{T}"/>, for a part that must be there; throws, naming the object and the type, when there is none.</summary>
+    public T RequireInChildren<T>() where T : class => GetInChildren<T>() ?? throw new InvalidOperationException($"{Describe()} has no {typeof(T).Name} on itself or an active child");
 
     /// <summary>Every component of type <typeparamref name="T"/> on this object and its descendants, active or not, depth first.</summary>
     public void GetAllInChildren<T>(List<T> into) where T : class
@@ -113,6 +119,9 @@ public sealed class SceneObject
 
     /// <summary>The first descendant with this name, depth first, or null.</summary>
     public SceneObject? FindChild(string name) => Transform.Find(name)?.Object;
+
+    /// <summary>The first descendant with this name; throws, naming this object and the child, when there is none.</summary>
+    public SceneObject RequireChild(string name) => FindChild(name) ?? throw new InvalidOperationException($"{Describe()} has no child '{name}'");
 
     /// <summary>Switches the object on or off. Off, it and its children get no calls, draw nothing and touch nothing, and their timed sequences end.</summary>
     public void SetActive(bool active)
@@ -140,6 +149,9 @@ public sealed class SceneObject
         for (int i = 0; i < Transform.ChildCount; i++)
             Transform.GetChild(i).Object.RefreshActiveInHierarchy();
     }
+
+    // The object and, once placed, its scene, as in "'Wind Mob' in 'Level 01'".
+    private string Describe() => Scene is null ? $"'{Name}'" : $"'{Name}' in '{Scene.Name}'";
 
     public override string ToString() => $"'{Name}' ({Tag}, layer {Layer})";
 }

@@ -19,6 +19,7 @@ public sealed class Image : Widget
     private float _fadeTo = 1f;
     private float _fadeDuration;
     private float _fadeElapsed;
+    private bool _fadeUnscaled;
 
     public Sprite? sprite { get; set; }
     public Color color { get; set; } = Color.White;
@@ -47,15 +48,17 @@ public sealed class Image : Widget
 
     /// <summary>
     /// Fades the drawn alpha from where it is now to <paramref name="alpha"/> over <paramref name="seconds"/> of
-    /// scaled game time. A new request replaces the running one. The target is clamped to 0..1, so a target
-    /// above 1 reaches full opacity early and stays there.
+    /// scaled game time, or of real time when <paramref name="ignoreTimeScale"/> is set (so a screen fade goes on
+    /// while the game is frozen). A new request replaces the running one. The target is clamped to 0..1, so a
+    /// target above 1 reaches full opacity early and stays there.
     /// </summary>
-    public void CrossFadeAlpha(float alpha, float seconds)
+    public void CrossFadeAlpha(float alpha, float seconds, bool ignoreTimeScale = false)
     {
         _fadeFrom = DrawnAlpha;
         _fadeTo = alpha;
         _fadeDuration = seconds;
         _fadeElapsed = 0f;
+        _fadeUnscaled = ignoreTimeScale;
         if (seconds <= 0f) DrawnAlpha = Math.Clamp(alpha, 0f, 1f);
     }
 
@@ -67,10 +70,10 @@ public sealed class Image : Widget
         _fadeDuration = 0f;
     }
 
-    internal override void Advance(float scaledDelta)
+    internal override void Advance(float scaledDelta, float unscaledDelta)
     {
         if (_fadeDuration <= 0f || _fadeElapsed >= _fadeDuration) return;
-        _fadeElapsed = Math.Min(_fadeDuration, _fadeElapsed + scaledDelta);
+        _fadeElapsed = Math.Min(_fadeDuration, _fadeElapsed + (_fadeUnscaled ? unscaledDelta : scaledDelta));
         float t = _fadeElapsed / _fadeDuration;
         DrawnAlpha = Math.Clamp(_fadeFrom + (_fadeTo - _fadeFrom) * t, 0f, 1f);
     }

@@ -13,6 +13,9 @@ public sealed class Slider : Widget
     public float maxValue { get; set; } = 1f;
     public bool interactable { get; set; } = true;
 
+    /// <summary>How the handle's place maps to the value: straight, or by loudness for a range in decibels.</summary>
+    public SliderScale scale { get; set; } = SliderScale.Linear;
+
     public Color trackColor { get; set; } = new(0.12f, 0.1f, 0.18f, 0.85f);
     public Color fillColor { get; set; } = new(0.45f, 0.8f, 1f);
     public Color handleColor { get; set; } = Color.White;
@@ -30,8 +33,21 @@ public sealed class Slider : Widget
         }
     }
 
-    /// <summary>Where the value sits between min and max, 0 to 1.</summary>
-    public float normalizedValue => maxValue == minValue ? 0f : (_value - minValue) / (maxValue - minValue);
+    /// <summary>Where the handle sits, 0 (min) to 1 (max), on the slider's <see cref="scale"/>; setting it sets the value.</summary>
+    public float normalizedValue
+    {
+        get
+        {
+            if (maxValue == minValue) return 0f;
+            if (scale == SliderScale.Loudness) return LoudnessCurve.ToPosition(_value, minValue, maxValue);
+            return (_value - minValue) / (maxValue - minValue);
+        }
+        set
+        {
+            float t = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
+            this.value = scale == SliderScale.Loudness ? LoudnessCurve.ToDecibels(t, minValue, maxValue) : minValue + (maxValue - minValue) * t;
+        }
+    }
 
     public Slider OnValueChanged(Action<float> listener)
     {
@@ -47,7 +63,6 @@ public sealed class Slider : Widget
     {
         if (!interactable) return;
         (Vector2 min, Vector2 extent) = Rect;
-        float t = extent.x <= 0f ? 0f : Math.Clamp((canvasPoint.x - min.x) / extent.x, 0f, 1f);
-        value = minValue + (maxValue - minValue) * t;
+        normalizedValue = extent.x <= 0f ? 0f : (canvasPoint.x - min.x) / extent.x;
     }
 }

@@ -14,7 +14,11 @@ public sealed class UISystem
     internal UISystem(Engine engine)
     {
         _engine = engine;
+        Navigation = new FocusNavigation(engine);
     }
+
+    /// <summary>The keyboard and pad focus over the active scene's buttons and sliders.</summary>
+    public FocusNavigation Navigation { get; }
 
     /// <summary>True when the finger is down (or lifted this frame) over a widget that takes touches.</summary>
     public bool IsPointerOverWidget(int fingerId)
@@ -68,21 +72,22 @@ public sealed class UISystem
     }
 
     /// <summary>
-    /// Forgets the grabs and presses of a scene that is going away: a finger that stays down across the change
-    /// drags or clicks nothing until it is lifted and put down again on the new scene.
+    /// Forgets the grabs, presses and focus of a scene that is going away: a finger that stays down across the
+    /// change drags or clicks nothing until it is lifted and put down again on the new scene.
     /// </summary>
     internal void Reset()
     {
         for (int i = 0; i < _grabbed.Length; i++)
             if (_grabbed[i] is Button button) button.IsPressed = false;
         Array.Clear(_grabbed);
+        Navigation.Reset();
     }
 
     private static Widget? Grab(Scene scene, Vector2 point)
     {
         Widget? hit = scene.Engine.UI.TopmostAt(scene, point);
         // A touch on a button's label or icon belongs to the button underneath it.
-        Widget? target = hit is null ? null : hit.Object.Get<Button>() ?? (Widget?)hit.Object.Get<Slider>() ?? FindControlAbove(hit);
+        Widget? target = hit is null ? null : ControlOf(hit);
         switch (target)
         {
             case Button button when button.interactable:
@@ -95,6 +100,9 @@ public sealed class UISystem
                 return null;
         }
     }
+
+    /// <summary>The button or slider a hit widget belongs to: its own, or the nearest one above it; null for none.</summary>
+    internal static Widget? ControlOf(Widget hit) => hit.Object.Get<Button>() ?? (Widget?)hit.Object.Get<Slider>() ?? FindControlAbove(hit);
 
     private static Widget? FindControlAbove(Widget hit)
     {

@@ -13,6 +13,12 @@ public abstract class Widget : Component
     /// <summary>Whether a finger over the widget counts as over the UI (and stops at it).</summary>
     public bool raycastTarget { get; set; } = true;
 
+    /// <summary>Whether a button or slider can take the keyboard and pad focus; controls that play the game (the spell buttons) opt out.</summary>
+    public bool navigable { get; set; } = true;
+
+    /// <summary>Whether the control takes the focus when its screen or panel opens (see <see cref="FocusNavigation"/>).</summary>
+    public bool defaultFocus { get; set; }
+
     /// <summary>The box in canvas pixels: lower-left corner and size, scale applied.</summary>
     public (Vector2 Min, Vector2 Size) Rect
     {
@@ -33,7 +39,7 @@ public abstract class Widget : Component
     /// <summary>True when the widget would draw this frame.</summary>
     public virtual bool IsVisible => Object.ActiveInHierarchy;
 
-    internal virtual void Advance(float scaledDelta) { }
+    internal virtual void Advance(float scaledDelta, float unscaledDelta) { }
 
     internal override void Attach(Scene scene) => scene.Drawing.Add(this);
     internal override void Detach(Scene scene) => scene.Drawing.Remove(this);

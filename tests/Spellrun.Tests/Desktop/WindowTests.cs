@@ -16,7 +16,7 @@ public class WindowTests
             string dump = Path.Combine(folder, "scene.json");
             var start = new ProcessStartInfo("dotnet")
             {
-                ArgumentList = { AppPath(), "--frames", "90", "--screenshot", screenshot, "--data-dir", folder, "--seed", "1", "--dump", dump },
+                ArgumentList = { AppProcess.AppPath(), "--frames", "90", "--screenshot", screenshot, "--data-dir", folder, "--seed", "1", "--dump", dump },
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 WorkingDirectory = folder,
@@ -47,17 +47,22 @@ public class WindowTests
         }
     }
 
-    /// <summary>The built app beside this test's build: same configuration and target framework.</summary>
-    private static string AppPath()
+    [DisplayFact]
+    public void F12_saves_the_canvas_into_the_screenshots_folder_beside_the_saved_progress()
     {
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string framework = output.Name;
-        string configuration = output.Parent!.Name;
-        DirectoryInfo? root = output;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Spellrun.slnx"))) root = root.Parent;
-        Assert.NotNull(root);
-        string app = Path.Combine(root.FullName, "src", "Spellrun.Desktop", "bin", configuration, framework, "Spellrun.dll");
-        Assert.True(File.Exists(app), $"the app is not built at {app}");
-        return app;
+        using var folder = new Spellrun.Tests.Persistence.TempFolder();
+        File.WriteAllText(folder.File("keys.txt"), "20 key F12 down\n24 key F12 up\n");
+
+        AppProcess.Result run = AppProcess.Run(folder.Path, TimeSpan.FromSeconds(60), null,
+            "--frames", "60", "--input", "keys.txt", "--data-dir", folder.Path, "--seed", "2");
+
+        Assert.True(run.Exited, "the app did not quit after its frames");
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        string[] shots = Directory.GetFiles(folder.File("screenshots"), "*.png");
+        string shot = Assert.Single(shots);
+        Assert.Matches(@"^Spellrun \d{4}-\d{2}-\d{2} \d{2}-\d{2}-\d{2}\.png$", Path.GetFileName(shot));
+        PngImage image = PngImage.Read(shot);
+        Assert.Equal((1920, 1080), (image.Width, image.Height));
+        Assert.Contains("Screenshot saved to ", run.Output);
     }
 }

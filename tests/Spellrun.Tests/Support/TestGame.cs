@@ -55,6 +55,22 @@ public sealed class TestGame
         Step();
     }
 
+    /// <summary>Presses and releases a key between two frames, as a quick tap does, then runs that frame.</summary>
+    public void PressKey(Key key)
+    {
+        Engine.Input.SetKey(key, true);
+        Engine.Input.SetKey(key, false);
+        Step();
+    }
+
+    /// <summary>Presses and releases a pad button between two frames, then runs that frame.</summary>
+    public void PressPad(PadButton button)
+    {
+        Engine.Input.SetPadButton(button, true);
+        Engine.Input.SetPadButton(button, false);
+        Step();
+    }
+
     public void Tap(string widgetObjectName)
     {
         SceneObject target = Scene.FindByName(widgetObjectName) ?? throw new InvalidOperationException($"No active object '{widgetObjectName}'.");

@@ -14,15 +14,15 @@ public static class ChasmMobs
 {
     // Tuning
     public const int SlimePoints = 15;
-    public const int SlimeDamage = 5;
-    public const int FireballDamage = 3;
+    public const int SlimeDamage = 6;
+    public const int FireballDamage = 4;
     public const float FireballSpeed = 7f;
     public const float GhostHealth = 9f;
     public const int GhostShots = 6;
     public const float GhostShotMinWait = 1.1f;
     public const float GhostShotMaxWait = 1.8f;
     public const float FireballLifeTime = 4f;
-    public const int MeteorDamage = 4;
+    public const int MeteorDamage = 5;
     // Longer than a tile set lives: each launcher throws one meteor, on a path low enough to be jumped.
     public const float MeteorRate = 10f;
     private const int MobSortingOrder = 15;
@@ -68,7 +68,7 @@ public static class ChasmMobs
         var idle = new AnimationClip(name + " Idle", new[] { frames[0], frames[1], frames[2], frames[1] }, 8f);
         var crouch = new AnimationClip(name + " Crouch", new[] { frames[3] }, 1f, loop: true) { Length = 0.5f };
         crouch.AddEvent(0f, slime.ActivateWarning);
-        crouch.AddEvent(0f, c => c.Object.Get<AudioSource>()!.PlayOneShot(SoundBank.SlimeWarning, 0.7f));
+        crouch.AddEvent(0f, c => c.Require<AudioSource>().PlayOneShot(SoundBank.SlimeWarning, 0.7f));
         var leap = new AnimationClip(name + " Leap", new[] { frames[4], frames[5] }, 6f);
         leap.PositionTrack.Add(0f, Vector2.Zero).Add(0.17f, new Vector2(0f, 1.3f)).Add(0.33f, Vector2.Zero);
         var death = new AnimationClip(name + " Death", new[] { frames[0] }, 1f, loop: false) { Length = 0.8f };

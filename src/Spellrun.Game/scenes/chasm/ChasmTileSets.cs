@@ -6,8 +6,9 @@ namespace Spellrun.Game.Scenes.Chasm;
 
 /// <summary>
 /// The twelve chunks the chasm is streamed from, gentle to hard; positions 4 and 9 bring the ghost.
-/// x runs from 0 to about 10 units along the ground; y 0 is the ground. Mobs of different elements stand at
-/// least five units apart, wider than the reach of one spell.
+/// x runs from 0 to about 13 units along the ground; y 0 is the ground. Mobs of different elements stand at
+/// least five units apart, wider than the reach of one spell. A mob on the ground comes six units behind
+/// whatever must be jumped: a quick hand casts as the avatar lands, a slow one is hit.
 /// </summary>
 public static class ChasmTileSets
 {
@@ -41,14 +42,14 @@ public static class ChasmTileSets
             // 7: meteors fall while a slime comes on: jump the meteors, cast at the slime.
             new TileSet("Chasm 7 Firefall").Place(meteors, 2f, Sky).Choose(windSlime, waterSlime).RandomAt(6f).Row(airCoin, 2f, 2.8f, 3, 1.2f),
             // 8: an armoured warden to jump, then a wind skeleton.
-            new TileSet("Chasm 8 Warden").Place(armoured, 2.5f).Place(MobTemplates.WindSkeleton, 8f).Row(airCoin, 1.4f, 3.2f, 2, 1.4f),
+            new TileSet("Chasm 8 Warden").Place(armoured, 2.5f).Place(MobTemplates.WindSkeleton, 8.5f).Row(airCoin, 1.4f, 3.2f, 2, 1.4f),
             null!,
             // 10: spikes, slimes high and low, meteors.
-            new TileSet("Chasm 10 Gauntlet").Place(spikes, 1f).Choose(windSlime, waterSlime, armoured).RandomAt(4.5f).Place(meteors, 6f, Sky)
-                .Place(wind, 10f, Air).Row(airCoin, 0.2f, 2.6f, 2, 1.2f),
+            new TileSet("Chasm 10 Gauntlet").Place(spikes, 1f).Choose(windSlime, waterSlime, armoured).RandomAt(7f).Place(meteors, 6f, Sky)
+                .Place(wind, 12f, Air).Row(airCoin, 0.2f, 2.6f, 2, 1.2f),
             // 11: the deep end: two spike rows, a skeleton, a slime and meteors.
-            new TileSet("Chasm 11 Abyss").Place(spikes, 0.5f).Place(MobTemplates.WaterSkeleton, 4f).Choose(windSlime, waterSlime).RandomAt(9.5f)
-                .Place(meteors, 8f, Sky),
+            new TileSet("Chasm 11 Abyss").Place(spikes, 0.5f).Place(MobTemplates.WaterSkeleton, 6.5f).Choose(windSlime, waterSlime).RandomAt(12.5f)
+                .Place(meteors, 9f, Sky),
         };
 
         var templates = new Template[sets.Length];

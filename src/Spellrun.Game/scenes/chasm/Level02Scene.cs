@@ -1,6 +1,5 @@
 using Spellrun.Game.Art;
 using Spellrun.Game.Run;
-using Spellrun.Game.Scenes.Forest;
 using Spellrun.Game.Scenes.Level;
 using Spellrun.Game.Sound;
 using Spellrun.Game.Streaming;
@@ -11,16 +10,13 @@ namespace Spellrun.Game.Scenes.Chasm;
 /// <summary>"Level 02", the Malicious Chasm: slimes, meteors and the ghost that holds the stream until it is gone.</summary>
 public static class Level02Scene
 {
-    // Tuning
+    // Tuning: the run's length drives both its clock and its progress bars.
     public const float LevelSeconds = 155f;
-    public const float GroundTop = -3.4f;
     public const float StreamSpeed = 6.5f;
     public const float GhostTileSetLifetime = 16f;
-    private static readonly Vector2 AvatarStart = new(-6.5f, GroundTop + 1.7f);
-    private static readonly Vector2 TileSpawnPoint = new(13f, GroundTop);
     // Meteors aim past the avatar's feet, low enough to be jumped.
-    private static readonly Vector2 JumpPoint1 = new(-14f, GroundTop - 2f);
-    private static readonly Vector2 JumpPoint2 = new(-14f, GroundTop - 1.2f);
+    private static readonly Vector2 JumpPoint1 = new(-14f, LevelLayout.GroundTop - 2f);
+    private static readonly Vector2 JumpPoint2 = new(-14f, LevelLayout.GroundTop - 1.2f);
 
     public const int SwordCoins = 12;
     public const int SyringeHealth = 6;
@@ -29,9 +25,10 @@ public static class Level02Scene
     public static void Build(Scene scene)
     {
         scene.Add(CameraRig.Create(Palette.ChasmVoid));
-        ScrollingBG[] backdrop = LevelBackdrop.Build(scene, new LevelBackdrop.Art(ChasmArt.Sky, ChasmArt.ParallaxLayers, ChasmArt.GroundTile), GroundTop, StreamSpeed);
+        ScrollingBG[] backdrop = LevelBackdrop.Build(scene, new LevelBackdrop.Art(ChasmArt.Sky, ChasmArt.ParallaxLayers, ChasmArt.GroundTile), LevelLayout.GroundTop, StreamSpeed);
 
-        AvatarRig.Parts avatar = AvatarRig.Create(AvatarStart, Level01Scene.StartingHealth, ChasmArt.EmberPuff);
+        PlayerData loadout = LevelRun.FirstRunLoadout();
+        AvatarRig.Parts avatar = AvatarRig.Create(LevelLayout.AvatarStart, loadout.maxPlayerHealth, ChasmArt.EmberPuff);
         scene.Add(avatar.Root);
 
         SceneObject jump1 = scene.Add(new SceneObject("Jump Point 1"));
@@ -40,18 +37,19 @@ public static class Level02Scene
         jump2.Transform.localPosition = JumpPoint2;
 
         var spawnPoint = new SceneObject("Tile Set Spawn Point");
-        spawnPoint.Transform.localPosition = TileSpawnPoint;
+        spawnPoint.Transform.localPosition = LevelLayout.TileSpawnPoint;
         scene.Add(spawnPoint);
         scene.Add(new SceneObject("Level Spawner")).Add(new levelSpawn2
         {
             spawnLevelObject = ChasmTileSets.Create(StreamSpeed, LevelBackdrop.GroundSortingOrder + 1, new[] { jump1, jump2 }),
             spawnPoint = spawnPoint.Transform,
             ghostSpawnTime = GhostTileSetLifetime,
+            waitTimeMedium = 2.9f,
+            waitTimeHard = 2.5f,
         });
 
         LevelRun.Build(scene, new LevelRun.Settings(
-            LevelSeconds, SoundBank.ChasmTheme, backdrop, avatar,
-            new PlayerData { maxPlayerHealth = Level01Scene.StartingHealth, scoreMultiplier = Level01Scene.ScoreMultiplier, coinMultiplier = Level01Scene.CoinMultiplier },
+            LevelSeconds, SoundBank.ChasmTheme, backdrop, avatar, loadout,
             SwordCoins, SyringeHealth, GrandWandScore, LevelNumber: 2));
     }
 }

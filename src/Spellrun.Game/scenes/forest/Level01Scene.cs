@@ -10,17 +10,9 @@ namespace Spellrun.Game.Scenes.Forest;
 /// <summary>"Level 01", the Mystical Forest: 155 seconds of tile sets streaming past the running mage.</summary>
 public static class Level01Scene
 {
-    // Tuning
+    // Tuning: the run's length drives both its clock and its progress bars.
     public const float LevelSeconds = 155f;
-    public const float GroundTop = -3.4f;
     public const float StreamSpeed = 6f;
-    private static readonly Vector2 AvatarStart = new(-6.5f, GroundTop + 1.7f);
-    private static readonly Vector2 TileSpawnPoint = new(13f, GroundTop);
-
-    // The Wand's own stats: the loadout loader falls back on these when nothing is saved.
-    public const int StartingHealth = 30;
-    public const float ScoreMultiplier = 2f;
-    public const float CoinMultiplier = 5f;
 
     // Weapon skills, every tenth kill.
     public const int SwordCoins = 10;
@@ -30,23 +22,25 @@ public static class Level01Scene
     public static void Build(Scene scene)
     {
         scene.Add(CameraRig.Create(Palette.ForestNight));
-        ScrollingBG[] backdrop = LevelBackdrop.Build(scene, new LevelBackdrop.Art(ForestArt.Sky, ForestArt.ParallaxLayers, ForestArt.GroundTile), GroundTop, StreamSpeed);
+        ScrollingBG[] backdrop = LevelBackdrop.Build(scene, new LevelBackdrop.Art(ForestArt.Sky, ForestArt.ParallaxLayers, ForestArt.GroundTile), LevelLayout.GroundTop, StreamSpeed);
 
-        AvatarRig.Parts avatar = AvatarRig.Create(AvatarStart, StartingHealth, ForestArt.DustPuff);
+        PlayerData loadout = LevelRun.FirstRunLoadout();
+        AvatarRig.Parts avatar = AvatarRig.Create(LevelLayout.AvatarStart, loadout.maxPlayerHealth, ForestArt.DustPuff);
         scene.Add(avatar.Root);
 
         var spawnPoint = new SceneObject("Tile Set Spawn Point");
-        spawnPoint.Transform.localPosition = TileSpawnPoint;
+        spawnPoint.Transform.localPosition = LevelLayout.TileSpawnPoint;
         scene.Add(spawnPoint);
         scene.Add(new SceneObject("Level Spawner")).Add(new LevelSpawn
         {
             spawnLevelObject = ForestTileSets.Create(StreamSpeed, LevelBackdrop.GroundSortingOrder + 1),
             spawnPoint = spawnPoint.Transform,
+            waitTimeEasy = 4.5f,
+            waitTimeMedium = 3.0f,
         });
 
         LevelRun.Build(scene, new LevelRun.Settings(
-            LevelSeconds, SoundBank.ForestTheme, backdrop, avatar,
-            new PlayerData { maxPlayerHealth = StartingHealth, scoreMultiplier = ScoreMultiplier, coinMultiplier = CoinMultiplier },
+            LevelSeconds, SoundBank.ForestTheme, backdrop, avatar, loadout,
             SwordCoins, SyringeHealth, GrandWandScore));
     }
 }

@@ -103,13 +103,13 @@ public static class AvatarRig
         return anim;
     }
 
-    private static void PlayJumpSound(AnimationController avatar) => avatar.Object.Get<AudioSource>()!.PlayOneShot(SoundBank.Jump, 0.8f);
+    private static void PlayJumpSound(AnimationController avatar) => avatar.Require<AudioSource>().PlayOneShot(SoundBank.Jump, 0.8f);
 
     // The spell just cast is the avatar's element; the sound says which one it was.
     private static void PlayCastSound(AnimationController avatar)
     {
-        string? element = avatar.Object.Get<PlayerController>()!.element;
-        avatar.Object.Get<AudioSource>()!.PlayOneShot(element == "Water" ? SoundBank.WaterCast : SoundBank.WindCast, 0.8f);
+        string? element = avatar.Require<PlayerController>().element;
+        avatar.Require<AudioSource>().PlayOneShot(element == "Water" ? SoundBank.WaterCast : SoundBank.WindCast, 0.8f);
     }
 
     private static WeaponHolderScript AddWeaponHolder(SceneObject root, Sprite frame)

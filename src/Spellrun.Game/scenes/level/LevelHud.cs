@@ -13,6 +13,8 @@ namespace Spellrun.Game.Scenes.Level;
 public static class LevelHud
 {
     private static readonly Color Cream = Palette.TextCream;
+    // The first heart's middle: the coin counter lines up under the heart meter.
+    private const float CoinIconX = 111f;
 
     public sealed record Parts(SceneObject Group, Image Hearts, Text Coins, Text Score, Slider Progress);
 
@@ -22,20 +24,26 @@ public static class LevelHud
 
         group.AddChild(Ui.Image("Hearts Empty", HudArt.HeartsEmpty, new Vector2(215f, 1024f), Doubled(HudArt.HeartsEmpty)));
         SceneObject heartsFull = group.AddChild(Ui.Image("Heart Meter", HudArt.HeartsFull, new Vector2(215f, 1024f), Doubled(HudArt.HeartsFull)));
-        Image hearts = heartsFull.Get<Image>()!;
+        Image hearts = heartsFull.Require<Image>();
         hearts.fillMethod = FillMethod.Horizontal;
 
-        group.AddChild(Ui.Image("Coin Icon", HudArt.CoinIcon, new Vector2(70f, 960f), new Vector2(40f, 40f)));
-        Text coins = group.AddChild(Ui.Label("Coin Text", "0", new Vector2(210f, 960f), new Vector2(240f, 44f), 40f, Cream, TextAnchor.MiddleLeft)).Get<Text>()!;
+        // The coin icon stands under the first heart, and the count starts a little gap to its right.
+        group.AddChild(Ui.Image("Coin Icon", HudArt.CoinIcon, new Vector2(CoinIconX, 958f), new Vector2(40f, 40f)));
+        Text coins = group.AddChild(Ui.Label("Coin Text", "0", new Vector2(CoinIconX + 34f + 120f, 958f), new Vector2(240f, 44f), 40f, Cream, TextAnchor.MiddleLeft)).Require<Text>();
 
-        Text score = group.AddChild(Ui.Label("Score Text", "Score: 0", new Vector2(960f, 1026f), new Vector2(700f, 56f), 48f, Cream)).Get<Text>()!;
+        Text score = group.AddChild(Ui.Label("Score Text", "Score: 0", new Vector2(960f, 1026f), new Vector2(700f, 56f), 48f, Cream)).Require<Text>();
 
-        group.AddChild(Ui.Button(nameof(PauseMenu.Pause), HudArt.PauseButton, new Vector2(1860f, 1016f), new Vector2(80f, 80f), pause.Pause));
+        // The in-run buttons play the game: keys and pads have their own controls for them, not the menu focus.
+        SceneObject pauseButton = group.AddChild(Ui.Button(nameof(PauseMenu.Pause), HudArt.PauseButton, new Vector2(1860f, 1016f), new Vector2(80f, 80f), pause.Pause));
+        pauseButton.Require<Button>().navigable = false;
 
+        // A dark groove under the bar, so its fill reads against the leaves.
+        group.AddChild(Ui.Image("Progress Track", UiArt.TrackFor(552, 32), new Vector2(1480f, 1026f), new Vector2(552f, 32f)));
         SceneObject progressObject = Ui.Group("Progress Bar", new Vector2(1480f, 1026f));
         Slider progress = progressObject.Add(new Slider
         {
-            size = new Vector2(520f, 22f),
+            size = new Vector2(528f, 26f),
+            trackColor = Color.Clear,
             minValue = 0f,
             maxValue = levelSeconds,
             interactable = false,
@@ -45,20 +53,25 @@ public static class LevelHud
         group.AddChild(progressObject);
         group.AddChild(Ui.Image("Progress Flag", HudArt.ProgressFlag, new Vector2(1760f, 1034f), Doubled(HudArt.ProgressFlag)));
 
-        // Water on the left (A), Wind on the right (D), as the keys lie on the keyboard.
-        group.AddChild(SpellButton("Water Spell", HudArt.WaterSpellButton, new Vector2(1560f, 190f), "A", () => CastUnlessDead(player, 1)));
-        group.AddChild(SpellButton("Wind Spell", HudArt.WindSpellButton, new Vector2(1770f, 190f), "D", () => CastUnlessDead(player, 0)));
+        // Water on the left (A), Wind on the right (D), as the keys lie on the keyboard; the pad's X and A
+        // carry the same colours. The names under them follow the device in use (ControlHints).
+        group.AddChild(SpellButton("Water Spell", HudArt.WaterSpellButton, new Vector2(1560f, 190f), "A", () => CastUnlessDead(player, 1), out Text waterKey));
+        group.AddChild(SpellButton("Wind Spell", HudArt.WindSpellButton, new Vector2(1770f, 190f), "D", () => CastUnlessDead(player, 0), out Text windKey));
 
-        SceneObject hint = group.AddChild(Ui.Image("Jump Hint", HudArt.JumpHint, new Vector2(200f, 200f), new Vector2(96f, 96f), new Color(1f, 1f, 1f, 0.35f)));
-        hint.AddChild(Ui.Label("Jump Hint Label", "tap here or W to jump", new Vector2(0f, -80f), new Vector2(420f, 30f), 24f, Cream.WithAlpha(0.5f)));
+        SceneObject hint = group.AddChild(Ui.Image("Jump Hint", HudArt.JumpHint, new Vector2(240f, 200f), new Vector2(96f, 96f), new Color(1f, 1f, 1f, 0.5f)));
+        // On a plate of its own, so the words read over grass, earth and sky alike.
+        SceneObject plate = hint.AddChild(Ui.Image("Jump Hint Plate", UiArt.PlateFor(400, 44), new Vector2(0f, -78f), new Vector2(400f, 44f)));
+        Text jumpHint = plate.AddChild(Ui.Label("Jump Hint Label", ControlHints.Jump, Vector2.Zero, new Vector2(380f, 30f), 24f, Cream.WithAlpha(0.92f))).Require<Text>();
+        group.Add(new ControlHints { waterKey = waterKey, windKey = windKey, jumpHint = jumpHint });
 
         return new Parts(group, hearts, coins, score, progress);
     }
 
-    private static SceneObject SpellButton(string name, Sprite sprite, Vector2 centre, string key, Action cast)
+    private static SceneObject SpellButton(string name, Sprite sprite, Vector2 centre, string key, Action cast, out Text keyText)
     {
         SceneObject button = Ui.Button(name, sprite, centre, new Vector2(170f, 170f), cast);
-        button.AddChild(Ui.Label(name + " Key", key, new Vector2(0f, -108f), new Vector2(60f, 36f), 30f, Palette.TextCream));
+        button.Require<Button>().navigable = false;
+        keyText = button.AddChild(Ui.Label(name + " Key", key, new Vector2(0f, -108f), new Vector2(200f, 36f), 30f, Palette.TextCream)).Require<Text>();
         return button;
     }
 

@@ -1,4 +1,5 @@
 using Spellrun.Game.Menus;
+using Spellrun.Game.Progression;
 using Spellrun.Game.Run;
 using Spellrun.Game.Sound;
 using Spellrun.Game.Streaming;
@@ -24,6 +25,16 @@ public static class LevelRun
         int LevelNumber = 1,
         bool Practice = false);
 
+    /// <summary>
+    /// The loadout loader with the first character's configured stats, which every character falls back on
+    /// while nothing of it is saved.
+    /// </summary>
+    public static PlayerData FirstRunLoadout()
+    {
+        WeaponSelector.CharacterSelectObject first = RosterConfiguration.Fresh(0);
+        return new PlayerData { maxPlayerHealth = first.health, scoreMultiplier = first.scoreMultiplier, coinMultiplier = first.goldMultiplier };
+    }
+
     public static GameManager Build(Scene scene, Settings settings)
     {
         var end = new levelEndScript();
@@ -43,6 +54,7 @@ public static class LevelRun
 
         var controller = controllerObject.Add(new GameManager
         {
+            LevelLength = settings.LevelSeconds,
             sfxAudio = skillSounds,
             healthBar = hud.Hearts,
             coinText = hud.Coins,

@@ -22,7 +22,7 @@ public static class MobTemplates
     private const int MobSortingOrder = 15;
 
     public static readonly Template HitMarker = FeedbackMarker.Create("Hit Marker", EffectArt.HitMarker);
-    public static readonly Template MissMarker = FeedbackMarker.Create("Miss Marker", EffectArt.MissMarker, riseUnits: 0.3f, sound: SoundBank.Hurt);
+    public static readonly Template MissMarker = FeedbackMarker.Animated("Miss Marker", EffectArt.MissMarker, riseUnits: 0.4f, growTo: 1.15f, sound: SoundBank.Hurt);
     public static readonly Template WindImpact = FeedbackMarker.Create("Wind Impact", EffectArt.WindImpact, riseUnits: 0f, growTo: 1.8f);
     public static readonly Template WaterImpact = FeedbackMarker.Create("Water Impact", EffectArt.WaterImpact, riseUnits: 0f, growTo: 1.8f);
     private static readonly Template CoinSparkle = FeedbackMarker.Create("Coin Sparkle", CoinArt.Sparkle, riseUnits: 0.6f);

@@ -17,7 +17,7 @@ public static class PausePanels
         pause.buttonGo = clicks;
 
         SceneObject paused = Panel("Paused Menu", "Paused");
-        paused.AddChild(MenuButton(nameof(PauseMenu.Resume), "Resume", SettingsArt.ResumeIcon, 700f, pause.Resume));
+        paused.AddChild(MenuButton(nameof(PauseMenu.Resume), "Resume", SettingsArt.ResumeIcon, 700f, pause.Resume)).Require<Button>().defaultFocus = true;
         paused.AddChild(MenuButton(nameof(PauseMenu.SoundPause), "Sound", SettingsArt.SoundIcon, 590f, pause.SoundPause));
         (string restartName, Action restart) = levelNumber switch
         {
@@ -30,16 +30,13 @@ public static class PausePanels
 
         SceneObject sound = Panel("Sound Setting Menu", "Sound");
         var volume = new MusicVolumeSetting { audioMixer = mixer };
-        sound.AddChild(Ui.Label("Pause Volume Label", "Music volume", new Vector2(960f, 690f), new Vector2(500f, 44f), 36f, Cream));
-        SceneObject sliderObject = sound.AddChild(Ui.Group(nameof(MusicVolumeSetting.SetVolume), new Vector2(960f, 620f)));
-        Slider slider = sliderObject.Add(new Slider { size = new Vector2(460f, 36f), minValue = -80f, maxValue = 0f, fillColor = Palette.Water });
-        slider.OnValueChanged(volume.SetVolume);
-        volume.volSlider = slider;
+        SoundControls.AddSliders(sound, volume, top: 730f, width: 460f);
         sound.Add(volume);
         var mute = new MuteVolume { audioMute = mixer };
         sound.Add(mute);
-        sound.AddChild(MenuButton(nameof(MuteVolume.MuteVol), "Mute", SettingsArt.SpeakerMuted, 500f, mute.MuteVol));
-        sound.AddChild(MenuButton(nameof(PauseMenu.SoundResume), "Back", SettingsArt.ResumeIcon, 380f, pause.SoundResume));
+        SceneObject muteButton = sound.AddChild(MenuButton(nameof(MuteVolume.MuteVol), "Mute", SettingsArt.SpeakerOn, 460f, mute.MuteVol));
+        SoundControls.ShowMuteState(muteButton, muteButton.Transform.GetChild(muteButton.Transform.ChildCount - 1).Object);
+        sound.AddChild(MenuButton(nameof(PauseMenu.SoundResume), "Back", SettingsArt.ResumeIcon, 350f, pause.SoundResume));
 
         paused.SetActive(false);
         sound.SetActive(false);

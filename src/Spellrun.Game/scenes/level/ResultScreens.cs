@@ -15,6 +15,7 @@ public static class ResultScreens
 {
     private static readonly Vector2 PanelSize = new(900f, 640f);
     private static readonly Color Cream = Palette.TextCream;
+    private static readonly Vector2 LoseEmblemAt = new(420f, 310f);
 
     public sealed record Screen(SceneObject Root, Text FinalScore, Text Coins, Slider Progress);
 
@@ -29,17 +30,20 @@ public static class ResultScreens
         banner.AddChild(Ui.Label(name + " Title", win ? "Level Complete!" : "The Run Is Over", new Vector2(0f, 8f), new Vector2(520f, 70f), 54f, win ? Palette.Outline : Cream));
 
         root.AddChild(Ui.Label(name + " Score Label", "Final score", new Vector2(0f, 150f), new Vector2(700f, 44f), 36f, Cream.WithAlpha(0.8f)));
-        Text score = root.AddChild(Ui.Label(name + " Final Score", "0", new Vector2(0f, 80f), new Vector2(700f, 90f), 84f, Palette.CoinShine)).Get<Text>()!;
+        Text score = root.AddChild(Ui.Label(name + " Final Score", "0", new Vector2(0f, 80f), new Vector2(700f, 90f), 84f, Palette.CoinShine)).Require<Text>();
 
         // Room for the banked sum, "173 × 1.5 = 260".
         root.AddChild(Ui.Image(name + " Coin Icon", HudArt.CoinIcon, new Vector2(-245f, -10f), new Vector2(48f, 48f)));
-        Text coins = root.AddChild(Ui.Label(name + " Coins", "0", new Vector2(50f, -10f), new Vector2(500f, 50f), 48f, Cream, TextAnchor.MiddleLeft)).Get<Text>()!;
+        Text coins = root.AddChild(Ui.Label(name + " Coins", "0", new Vector2(50f, -10f), new Vector2(500f, 50f), 48f, Cream, TextAnchor.MiddleLeft)).Require<Text>();
 
         root.AddChild(Ui.Label(name + " Progress Label", "Distance", new Vector2(0f, -80f), new Vector2(600f, 36f), 30f, Cream.WithAlpha(0.8f)));
-        SceneObject progressObject = root.AddChild(Ui.Group(name + " Progress", new Vector2(0f, -120f)));
+        // The groove shows the whole way; the fill and the knob show how far the run went.
+        root.AddChild(Ui.Image(name + " Progress Track", UiArt.TrackFor(624, 36), new Vector2(0f, -122f), new Vector2(624f, 36f)));
+        SceneObject progressObject = root.AddChild(Ui.Group(name + " Progress", new Vector2(0f, -122f)));
         Slider progress = progressObject.Add(new Slider
         {
-            size = new Vector2(600f, 24f),
+            size = new Vector2(598f, 30f),
+            trackColor = Color.Clear,
             minValue = 0f,
             maxValue = levelSeconds,
             interactable = false,
@@ -48,7 +52,7 @@ public static class ResultScreens
         });
 
         root.AddChild(Ui.Button(nameof(levelEndScript.TryAgainButton), UiArt.ButtonFor(320, 96), new Vector2(-190f, -230f),
-            new Vector2(320f, 96f), end.TryAgainButton, "Play Again", 40f, Cream));
+            new Vector2(320f, 96f), end.TryAgainButton, "Play Again", 40f, Cream)).Require<Button>().defaultFocus = true;
         root.AddChild(Ui.Button(nameof(levelEndScript.mainMenuButton), UiArt.ButtonFor(320, 96), new Vector2(190f, -230f),
             new Vector2(320f, 96f), end.mainMenuButton, "Main Menu", 40f, Cream));
 
@@ -65,8 +69,10 @@ public static class ResultScreens
     {
         var root = new SceneObject(win ? "Win Animation" : "Lose Animation");
         root.Add(new AudioSource { clip = win ? SoundBank.WinJingle : SoundBank.LoseJingle, playOnAwake = true });
-        root.AddChild(Ui.Image(win ? "Win Emblem" : "Lose Emblem", win ? HudArt.WinEmblem : HudArt.LoseEmblem,
-            new Vector2(330f, 640f), new Vector2(192f, 192f)));
+        // The star shines beside the panel; the broken staff lies at the panel's foot, on the ground.
+        root.AddChild(win
+            ? Ui.Image("Win Emblem", HudArt.WinEmblem, new Vector2(330f, 640f), new Vector2(192f, 192f))
+            : Ui.Image("Lose Emblem", HudArt.LoseEmblem, LoseEmblemAt, new Vector2(192f, 192f)));
         if (win)
         {
             SceneObject point = root.AddChild(new SceneObject("Confetti Point"));
@@ -85,7 +91,7 @@ public static class ResultScreens
     private static Template ConfettiScrap(Color colour) => new("Confetti", () =>
     {
         SceneObject scrap = SpriteObject.Create("Confetti", UiArt.Sparkle, Vector2.Zero, sortingOrder: 45);
-        scrap.Get<SpriteRenderer>()!.color = colour;
+        scrap.Require<SpriteRenderer>().color = colour;
         scrap.Add(new FallingConfetti());
         return scrap;
     });

@@ -12,8 +12,8 @@ public static class CreditScene
         "Spellrun\n\n" +
         "Made by the Spellrun team:\ndesign, code, pictures, music and sound.\n\n" +
         "Built with\n" +
-        "MonoGame, under the Microsoft Public License (Ms-PL)\n" +
-        "Aether.Physics2D, under the Microsoft Public License (Ms-PL)\n\n" +
+        "MonoGame and Aether.Physics2D,\n" +
+        "both under the Microsoft Public License (Ms-PL)\n\n" +
         "Every picture and every sound in the game is made by its own code.\n\n" +
         "Thank you for playing!";
 
@@ -29,11 +29,13 @@ public static class CreditScene
         scene.Add(Ui.Label("Credits Text", Credits, new Vector2(960f, 580f), new Vector2(860f, 640f), 34f, Palette.Outline));
 
         var credit = new Credit { buttonGo = clicks };
-        scene.Add(Ui.Button(nameof(Credit.BacktoMainMenu), UiArt.ButtonFor(360, 96), new Vector2(960f, 110f), new Vector2(360f, 96f),
+        SceneObject back = scene.Add(Ui.Button(nameof(Credit.BacktoMainMenu), UiArt.ButtonFor(360, 96), new Vector2(960f, 110f), new Vector2(360f, 96f),
             credit.BacktoMainMenu, "Main Menu", 40f, Palette.TextCream));
-        scene.Add(new SceneObject("Credit")).Add(credit);
+        SceneObject creditObject = scene.Add(new SceneObject("Credit"));
+        creditObject.Add(credit);
+        creditObject.Add(new BackKey { back = back.Require<Button>() });
 
-        scene.Add(ScreenFades.TouchEffect(camera.Get<Camera>()!));
+        scene.Add(ScreenFades.TouchEffect(camera.Require<Camera>()));
         scene.Add(ScreenFades.FadeIn());
     }
 }

@@ -9,6 +9,7 @@ public static class MainMenuCarousel
 {
     private static readonly Vector2 CardCentre = new(960f, 560f);
     private static readonly Vector2 CardSize = new(720f, 400f);
+    private static readonly Vector2 HighScoreCentre = new(960f, 320f);
     private static readonly Color Cream = Palette.TextCream;
 
     public static void Build(Scene scene, MainMenuBGScript carousel)
@@ -17,13 +18,16 @@ public static class MainMenuCarousel
         SceneObject chasm = scene.Add(Ui.Image("Chasm Card", MenuArt.ChasmCard, CardCentre, CardSize));
         // The lock lies on the level 2 card, so it vanishes with the card on the other entries.
         SceneObject lockPicture = chasm.AddChild(Ui.Image("Level 2 Lock", MenuArt.LockOverlay, Vector2.Zero, CardSize));
+        lockPicture.AddChild(Ui.Label("Level 2 Lock Text", "Survive 2 minutes in the forest", new Vector2(0f, -150f), new Vector2(680f, 50f), 38f, Palette.CoinShine));
         SceneObject tutorial = scene.Add(Ui.Image("Tutorial Card", MenuArt.TutorialCard, CardCentre, CardSize));
         chasm.SetActive(false);
         tutorial.SetActive(false);
 
-        Text title = scene.Add(Ui.Label("Level Title", "Mystical Forest", new Vector2(960f, 820f), new Vector2(900f, 80f), 64f, Cream)).Get<Text>()!;
-        scene.Add(Ui.Image("High Score Star", HudArt.ScoreIcon, new Vector2(858f, 320f), new Vector2(40f, 40f)));
-        Text highScore = scene.Add(Ui.Label("High Score", "0", new Vector2(1000f, 320f), new Vector2(220f, 48f), 44f, Palette.CoinShine, TextAnchor.MiddleLeft)).Get<Text>()!;
+        Text title = scene.Add(Ui.Label("Level Title", "Mystical Forest", new Vector2(960f, 820f), new Vector2(900f, 80f), 64f, Cream)).Require<Text>();
+        // The star and the best score stand centred under the card; the tutorial, which keeps no score, shows neither.
+        Image star = scene.Add(Ui.Image("High Score Star", HudArt.ScoreIcon, HighScoreCentre, new Vector2(40f, 40f))).Require<Image>();
+        Text highScore = scene.Add(Ui.Label("High Score", "0", HighScoreCentre, new Vector2(220f, 48f), 44f, Palette.CoinShine, TextAnchor.MiddleLeft)).Require<Text>();
+        scene.Add(new SceneObject("High Score Line")).Add(new IconBesideText { label = highScore, icon = star, centre = HighScoreCentre });
 
         scene.Add(Ui.Button(nameof(MainMenuBGScript.leftButton), ShopArt.ArrowLeft, new Vector2(520f, 560f), new Vector2(80f, 96f), carousel.leftButton));
         scene.Add(Ui.Button(nameof(MainMenuBGScript.rightButton), ShopArt.ArrowRight, new Vector2(1400f, 560f), new Vector2(80f, 96f), carousel.rightButton));
@@ -34,9 +38,14 @@ public static class MainMenuCarousel
         carousel.ScrollingBG = new[] { forest, chasm, tutorial };
         carousel.LvlHighscore = title;
         carousel.HighscoreText = highScore;
-        carousel.playButton = play.Get<Button>()!;
-        carousel.playButtonText = play.FindChild("PlayGame Label")!.Get<Text>()!;
+        carousel.playButton = play.Require<Button>();
+        carousel.playButton.defaultFocus = true;
+        carousel.playButtonText = play.RequireChild("PlayGame Label").Require<Text>();
         carousel.BGImage = lockPicture;
+        // Beneath the card, in the row where the levels show their best score.
+        SceneObject hint = scene.Add(Ui.Label("First Run Hint", MainMenuBGScript.FirstRunHintText, new Vector2(960f, 318f), new Vector2(800f, 50f), 40f, Palette.CoinShine));
+        hint.SetActive(false);
+        carousel.firstRunHint = hint;
         scene.Add(new SceneObject("Level Carousel")).Add(carousel);
     }
 }

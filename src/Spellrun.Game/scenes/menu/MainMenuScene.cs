@@ -41,8 +41,9 @@ public static class MainMenuScene
         var menu = new MainMenu { buttonGo = clicks };
         var panels = new SceneObject("Menu Panels");
         var controller = new UiController { buttonGo = clicks, buttonBack = backClicks };
+        var controls = new ControlsMenu();
         SceneObject shop = ShopScreen.Build(roster, controller);
-        SceneObject settings = SettingsPanel.Build(roster, carousel, controller, menu, scene.Engine.Mixer);
+        SceneObject settings = SettingsPanel.Build(roster, carousel, controller, menu, scene.Engine.Mixer, controls);
         shop.SetActive(false);
         panels.AddChild(shop);
         panels.AddChild(settings);
@@ -55,17 +56,44 @@ public static class MainMenuScene
         scene.Add(Ui.Button(nameof(UiController.OpenSettingMenu), SettingsArt.SettingsButton, new Vector2(1840f, 930f), new Vector2(96f, 96f), controller.OpenSettingMenu));
         scene.Add(Ui.Label("Settings Label", "Settings", new Vector2(1840f, 855f), new Vector2(160f, 36f), 30f, Cream));
 
+        scene.Add(Ui.Button(nameof(MainMenu.AskQuit), UiArt.ButtonFor(220, 80), new Vector2(150f, 80f), new Vector2(220f, 80f), menu.AskQuit, "Quit", 36f, Cream));
+
         scene.Add(panels);
         menu.settingsMenu = settings;
-        scene.Add(new SceneObject("Main Menu")).Add(menu);
+        menu.quitMenu = scene.Add(QuitQuestion(menu));
+        SceneObject menuObject = scene.Add(new SceneObject("Main Menu"));
+        menuObject.Add(menu);
+        menuObject.Add(controls);
+        menuObject.Add(new MenuBackKey
+        {
+            menu = menu,
+            controller = controller,
+            controls = controls,
+            volume = settings.Require<MusicVolumeSetting>(),
+            display = settings.FindChild("Display")?.Get<DisplaySetting>(),
+            closeShop = shop.RequireChild("CloseShop").Require<Button>(),
+        });
         SceneObject rosterObject = scene.Add(new SceneObject("Weapon Selector"));
         roster.wepList = RosterConfiguration.Create();
         rosterObject.Add(roster);
         rosterObject.Add(new TapScript());
-        rosterObject.Add(new WeaponManager());
 
-        scene.Add(ScreenFades.TouchEffect(camera.Get<Camera>()!));
+        scene.Add(ScreenFades.TouchEffect(camera.Require<Camera>()));
         scene.Add(ScreenFades.FadeIn());
+    }
+
+    /// <summary>"Leave the game?" over the whole menu, Quit taking the focus so Esc then Enter leaves.</summary>
+    private static SceneObject QuitQuestion(MainMenu menu)
+    {
+        SceneObject question = Ui.Group("Quit Question", Vector2.Zero);
+        question.AddChild(Ui.Image("Quit Shade", null, Ui.CanvasCentre, Ui.CanvasSize, new Color(0f, 0f, 0f, 0.55f), touchTarget: true));
+        question.AddChild(Ui.Image("Quit Panel", UiArt.PanelFor(720, 380), Ui.CanvasCentre, new Vector2(720f, 380f), touchTarget: true));
+        question.AddChild(Ui.Label("Quit Text", "Leave the game? Your progress is saved.", new Vector2(960f, 610f), new Vector2(620f, 120f), 38f, Cream));
+        question.AddChild(Ui.Button(nameof(MainMenu.Quit), UiArt.ButtonFor(240, 84), new Vector2(820f, 450f), new Vector2(240f, 84f), menu.Quit, "Quit", 36f, Cream))
+            .Require<Button>().defaultFocus = true;
+        question.AddChild(Ui.Button(nameof(MainMenu.StayInGame), UiArt.ButtonFor(240, 84), new Vector2(1100f, 450f), new Vector2(240f, 84f), menu.StayInGame, "Stay", 36f, Cream));
+        question.SetActive(false);
+        return question;
     }
 
     /// <summary>The chosen character stands beside the carousel; the roster shows the one picked when the shop closes.</summary>

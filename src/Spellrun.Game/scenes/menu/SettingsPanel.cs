@@ -6,40 +6,42 @@ using Spellrun.Host;
 namespace Spellrun.Game.Scenes.Menu;
 
 /// <summary>
-/// The settings panel: music volume, mute, the credits, and the progress reset behind its confirmation.
+/// The settings panel: music and effects volumes, mute, the credits, the Display panel, the progress reset
+/// behind its confirmation, and the way into the Controls panel (<see cref="ControlsPanel"/>).
 /// It starts active so its volume setting applies the stored volume in the first frame.
 /// </summary>
 public static class SettingsPanel
 {
     public const float HiddenDrop = 1100f;
-    public const float SilentDecibels = -80f;
     private static readonly Color Cream = Palette.TextCream;
 
     /// <summary>The reset's confirmation: plainly what goes and what stays.</summary>
     public const string ResetQuestion = "Forget every upgrade, all your coins, both high scores and the level 2 unlock? Your chosen character and the volume stay.";
 
-    public static SceneObject Build(WeaponSelector roster, MainMenuBGScript carousel, UiController controller, MainMenu menu, Mixer mixer)
+    public static SceneObject Build(WeaponSelector roster, MainMenuBGScript carousel, UiController controller, MainMenu menu, Mixer mixer, ControlsMenu controls)
     {
         SceneObject panel = Ui.Group("Settings Menu", new Vector2(0f, -HiddenDrop));
         panel.AddChild(Ui.Image("Settings Shade", null, Ui.CanvasCentre, Ui.CanvasSize, new Color(0.02f, 0.01f, 0.06f, 0.6f), touchTarget: true));
-        panel.AddChild(Ui.Image("Settings Panel", UiArt.PanelFor(900, 660), Ui.CanvasCentre, new Vector2(900f, 660f), touchTarget: true));
-        panel.AddChild(Ui.Label("Settings Title", "Settings", new Vector2(960f, 800f), new Vector2(600f, 70f), 60f, Cream));
-        panel.AddChild(Ui.Button("CloseSettings", ShopArt.CloseButton, new Vector2(1350f, 800f), new Vector2(72f, 72f), controller.OpenSettingMenu));
+        // Tall enough for a third row of buttons, the way into the Controls panel.
+        panel.AddChild(Ui.Image("Settings Panel", UiArt.PanelFor(900, 800), new Vector2(960f, 525f), new Vector2(900f, 800f), touchTarget: true));
+        panel.AddChild(Ui.Label("Settings Title", "Settings", new Vector2(960f, 870f), new Vector2(600f, 70f), 60f, Cream));
+        panel.AddChild(Ui.Button("CloseSettings", ShopArt.CloseButton, new Vector2(1350f, 870f), new Vector2(72f, 72f), controller.OpenSettingMenu));
 
         var volume = new MusicVolumeSetting { audioMixer = mixer };
-        panel.AddChild(Ui.Label("Volume Label", "Music volume", new Vector2(960f, 690f), new Vector2(600f, 44f), 36f, Cream));
-        SceneObject sliderObject = panel.AddChild(Ui.Group(nameof(MusicVolumeSetting.SetVolume), new Vector2(960f, 620f)));
-        Slider slider = sliderObject.Add(new Slider { size = new Vector2(560f, 36f), minValue = SilentDecibels, maxValue = 0f, fillColor = Palette.Water });
-        slider.OnValueChanged(volume.SetVolume);
-        volume.volSlider = slider;
+        SoundControls.AddSliders(panel, volume, top: 780f, width: 560f);
 
-        SceneObject mute = panel.AddChild(Ui.Button(nameof(MusicVolumeSetting.MuteVol), UiArt.ButtonFor(300, 84), new Vector2(780f, 500f),
+        SceneObject mute = panel.AddChild(Ui.Button(nameof(MusicVolumeSetting.MuteVol), UiArt.ButtonFor(300, 84), new Vector2(780f, 480f),
             new Vector2(300f, 84f), volume.MuteVol, "Mute", 36f, Cream));
-        mute.AddChild(Ui.Image("Mute Icon", SettingsArt.SpeakerMuted, new Vector2(-100f, 0f), new Vector2(48f, 48f)));
-        panel.AddChild(Ui.Button("Credits", SettingsArt.CreditsButton, new Vector2(1140f, 500f), new Vector2(300f, 84f), menu.Credits, "Credits", 36f, Cream));
+        SoundControls.ShowMuteState(mute, mute.AddChild(Ui.Image("Mute Icon", SettingsArt.SpeakerOn, new Vector2(-100f, 0f), new Vector2(48f, 48f))));
+        panel.AddChild(Ui.Button("Credits", SettingsArt.CreditsButton, new Vector2(1140f, 480f), new Vector2(300f, 84f), menu.Credits, "Credits", 36f, Cream));
 
-        panel.AddChild(Ui.Button(nameof(MusicVolumeSetting.ResetGame), SettingsArt.ResetButton, new Vector2(960f, 370f),
-            new Vector2(360f, 90f), volume.ResetGame, "Reset progress", 34f, Cream));
+        SceneObject display = DisplayPanel.Build();
+        panel.AddChild(Ui.Button(nameof(DisplaySetting.OpenDisplayMenu), UiArt.ButtonFor(300, 84), new Vector2(780f, 360f), new Vector2(300f, 84f),
+            display.Require<DisplaySetting>().OpenDisplayMenu, "Display", 36f, Cream));
+        panel.AddChild(Ui.Button(nameof(MusicVolumeSetting.ResetGame), SettingsArt.ResetButton, new Vector2(1140f, 360f),
+            new Vector2(300f, 84f), volume.ResetGame, "Reset progress", 30f, Cream));
+
+        panel.AddChild(ControlsPanel.OpenButton(controls, new Vector2(960f, 240f)));
 
         SceneObject confirm = Ui.Group("Are You Sure", Vector2.Zero);
         confirm.AddChild(Ui.Image("Confirm Shade", null, Ui.CanvasCentre, Ui.CanvasSize, new Color(0f, 0f, 0f, 0.5f), touchTarget: true));
@@ -47,11 +49,13 @@ public static class SettingsPanel
         confirm.AddChild(Ui.Label("Confirm Question", ResetQuestion,
             new Vector2(960f, 590f), new Vector2(640f, 180f), 30f, Cream));
         confirm.AddChild(Ui.Button("ConfirmReset", SettingsArt.ResetButton, new Vector2(820f, 430f), new Vector2(240f, 84f),
-            roster.ResetGame, "Reset", 36f, Cream)).Get<Button>()!.OnClick(carousel.ShowReset).OnClick(volume.CloseMenu);
+            roster.ResetGame, "Reset", 36f, Cream)).Require<Button>().OnClick(carousel.ShowReset).OnClick(volume.CloseMenu);
         confirm.AddChild(Ui.Button(nameof(MusicVolumeSetting.CloseMenu), UiArt.ButtonFor(240, 84), new Vector2(1100f, 430f), new Vector2(240f, 84f),
-            volume.CloseMenu, "Keep", 36f, Cream));
+            volume.CloseMenu, "Keep", 36f, Cream)).Require<Button>().defaultFocus = true;
         confirm.SetActive(false);
         panel.AddChild(confirm);
+        panel.AddChild(display);
+        panel.AddChild(ControlsPanel.Build(controls, controller.buttonGo));
         volume.areYouSureMenu = confirm;
         panel.Add(volume);
         return panel;

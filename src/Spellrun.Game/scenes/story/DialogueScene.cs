@@ -41,10 +41,14 @@ public static class DialogueScene
         line.Add(dialogue);
         scene.Add(line);
 
-        scene.Add(Ui.Button(nameof(Dialogue.waiting), StoryArt.NextButton, new Vector2(1720f, 100f), new Vector2(96f, 96f), dialogue.waiting));
-        scene.Add(Ui.Button(nameof(Dialogue.tutorial), StoryArt.SkipButton, new Vector2(1780f, 1010f), new Vector2(192f, 64f), dialogue.tutorial));
+        // Keys and pads have their own way through the story (DialogueKeys), not the menu focus.
+        scene.Add(Ui.Button(nameof(Dialogue.waiting), StoryArt.NextButton, new Vector2(1720f, 100f), new Vector2(96f, 96f), dialogue.waiting))
+            .Require<Button>().navigable = false;
+        scene.Add(Ui.Button(nameof(Dialogue.tutorial), StoryArt.SkipButton, new Vector2(1780f, 1010f), new Vector2(192f, 64f), dialogue.tutorial))
+            .Require<Button>().navigable = false;
+        line.Add(new DialogueKeys { dialogue = dialogue });
 
-        scene.Add(ScreenFades.TouchEffect(camera.Get<Camera>()!));
+        scene.Add(ScreenFades.TouchEffect(camera.Require<Camera>()));
         scene.Add(ScreenFades.FadeIn());
         scene.Add(black);
     }

@@ -32,7 +32,7 @@ public class CharacterArtTests
         ["CoinShadow"] = () => [CoinArt.Shadow],
         ["CoinSparkle"] = () => [CoinArt.Sparkle],
         ["HitMarker"] = () => [EffectArt.HitMarker],
-        ["MissMarker"] = () => [EffectArt.MissMarker],
+        ["MissMarker"] = () => EffectArt.MissMarker,
         ["WindImpact"] = () => [EffectArt.WindImpact],
         ["WaterImpact"] = () => [EffectArt.WaterImpact],
         ["SlashArc"] = () => [EffectArt.SlashArc],
@@ -66,7 +66,7 @@ public class CharacterArtTests
     [InlineData("CoinShadow", 1, 18, 6, "middle", 2)]
     [InlineData("CoinSparkle", 1, 16, 16, "middle", 3)]
     [InlineData("HitMarker", 1, 40, 40, "middle", 3)]
-    [InlineData("MissMarker", 1, 32, 32, "middle", 4)]
+    [InlineData("MissMarker", 5, 24, 24, "middle", 4)]
     [InlineData("WindImpact", 1, 56, 56, "middle", 6)]
     [InlineData("WaterImpact", 1, 56, 56, "middle", 6)]
     [InlineData("SlashArc", 1, 64, 64, "middle", 4)]
@@ -176,7 +176,7 @@ public class CharacterArtTests
     }
 
     [Fact]
-    public void The_whole_set_builds_cold_the_same_every_time()
+    public void The_whole_set_builds_the_same_every_time()
     {
         Sprite[] fresh = LevelOneArt.BuildFresh();
 

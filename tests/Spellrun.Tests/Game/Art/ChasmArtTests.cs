@@ -215,8 +215,7 @@ public class ChasmArtTests
     [Fact]
     public void The_whole_level_set_builds_the_same_every_time()
     {
-        static Sprite[] Fresh() => [.. ChasmArt.BuildFresh(), .. SlimeArt.BuildFresh(), .. GhostArt.BuildFresh(), .. FireballArt.BuildFresh()];
-        Sprite[] fresh = Fresh();
+        Sprite[] fresh = [.. ChasmArt.BuildFresh(), .. SlimeArt.BuildFresh(), .. GhostArt.BuildFresh(), .. FireballArt.BuildFresh()];
         Sprite[] cached = [.. ChasmArt.All(), .. SlimeArt.All(), .. GhostArt.All(), .. FireballArt.All()];
         Assert.Equal(cached.Length, fresh.Length);
         for (int i = 0; i < fresh.Length; i++)

@@ -149,11 +149,20 @@ public class StoryArtTests
     [Fact]
     public void The_highlight_frames_a_clear_middle_and_the_pointer_tips_down_at_the_middle()
     {
-        Sprite frame = TutorialArt.Highlight;
-        Assert.Equal(0u, frame.Pixels[32 * 64 + 32] >> 24);
-        Color edge = PixelCanvas.Unpack(frame.Pixels[32 * 64 + 9]);
-        Assert.True(edge.a > 0.9f && edge.r > 0.9f && edge.g > 0.8f && edge.b < 0.8f, $"the frame is not glowing yellow: {edge}");
-        Assert.Equal(0u, frame.Pixels[0] >> 24);
+        // Clear everywhere inside the frame's line, so what it frames is not tinted; shaded outside, in the corners too.
+        foreach (Sprite frame in new[] { TutorialArt.Highlight, TutorialArt.HighlightFor(460, 288) })
+        {
+            int w = frame.Width, h = frame.Height, inset = TutorialUi.FrameInset;
+            for (int y = inset + 10; y < h - inset - 10; y++)
+                for (int x = inset + 10; x < w - inset - 10; x++)
+                    Assert.Equal(0u, frame.Pixels[y * w + x] >> 24);
+            Assert.Equal(0u, frame.Pixels[h / 2 * w + inset + 2] >> 24);
+            Color edge = PixelCanvas.Unpack(frame.Pixels[h / 2 * w + inset]);
+            Assert.True(edge.a > 0.9f && edge.r > 0.9f && edge.g > 0.8f && edge.b < 0.8f, $"the frame is not glowing yellow: {edge}");
+            Color corner = PixelCanvas.Unpack(frame.Pixels[0]);
+            Assert.True(corner.a >= TutorialUi.SpotlightShade.a - 0.01f && corner.r < 0.2f, $"the corner is not shaded: {corner}");
+        }
+        Assert.Same(TutorialArt.HighlightFor(460, 288), TutorialArt.HighlightFor(460, 288));
         Sprite pointer = TutorialArt.Pointer;
         int lowest = Enumerable.Range(0, pointer.Height).Last(y => OpaqueInRow(pointer, y) > 0);
         var xs = Enumerable.Range(0, pointer.Width).Where(x => pointer.Pixels[lowest * pointer.Width + x] >> 24 >= 128).ToArray();

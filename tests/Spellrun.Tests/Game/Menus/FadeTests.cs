@@ -69,14 +69,17 @@ public class FadeTests
     }
 
     [Fact]
-    public void Fade_in_stands_still_while_the_game_is_paused()
+    public void Screen_fades_run_on_while_the_game_is_frozen()
     {
-        var (game, _, image) = FadeScene(new FadeIn { fadeTime = 1f }, Color.Black);
+        var (game, _, fadeIn) = FadeScene(new FadeIn { fadeTime = 1f }, Color.Black);
         game.Engine.Time.Scale = 0f;
-
         game.Step(60);
+        Assert.InRange(fadeIn.DrawnAlpha, 0.3f, 0.5f);
 
-        Assert.Equal(1f, image.DrawnAlpha);
+        var (dark, _, fadeOut) = FadeScene(new FadeOut { fadeTime = 1f }, Color.Black, drawnAlpha: 0f);
+        dark.Engine.Time.Scale = 0f;
+        dark.Step();
+        Assert.Equal(1f, fadeOut.DrawnAlpha);
     }
 
     [Fact]

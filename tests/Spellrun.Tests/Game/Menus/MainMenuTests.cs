@@ -37,18 +37,21 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void Quit_loads_the_main_menu_afresh()
+    public void Quit_asks_first_and_then_ends_the_game_without_changing_the_scene()
     {
         var menu = MenuFixture.Started();
-        menu.Carousel.rightButton();
-        var before = menu.Game.Scene;
+        SceneObject question = menu.QuitQuestion;
 
+        menu.Menu.AskQuit();
+        Assert.True(question.ActiveSelf);
+        Assert.False(menu.Game.Engine.QuitRequested);
+        menu.Menu.StayInGame();
+        Assert.False(question.ActiveSelf);
+
+        menu.Menu.AskQuit();
         menu.Menu.Quit();
         menu.Step();
-
+        Assert.True(menu.Game.Engine.QuitRequested);
         Assert.Equal(SceneNames.MainMenu, menu.SceneName);
-        Assert.NotSame(before, menu.Game.Scene);
-        Assert.Equal(0, menu.Carousel.BGNo);
-        Assert.True(menu.SettingsPanel.ActiveSelf);
     }
 }

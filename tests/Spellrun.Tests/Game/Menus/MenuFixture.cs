@@ -48,6 +48,7 @@ public sealed class MenuFixture
     public MainMenu Menu = null!;
     public AudioSource MenuSound = null!;
     public SceneObject SettingsPanel = null!;
+    public SceneObject QuitQuestion = null!;
     public MusicVolumeSetting Settings = null!;
     public Slider VolumeSlider = null!;
 
@@ -98,7 +99,9 @@ public sealed class MenuFixture
         VolumeSlider = SettingsPanel.AddChild(new SceneObject("Volume")).Add(new Slider { minValue = -80f, maxValue = 20f });
         Settings = SettingsPanel.Add(new MusicVolumeSetting { audioMixer = scene.Engine.Mixer, volSlider = VolumeSlider, areYouSureMenu = SettingsPanel.AddChild(new SceneObject("AreYouSure")) });
         VolumeSlider.OnValueChanged(Settings.SetVolume);
-        Menu = menuObject.Add(new MainMenu { settingsMenu = SettingsPanel, buttonGo = MenuSound });
+        QuitQuestion = menuObject.AddChild(new SceneObject("Quit Question"));
+        QuitQuestion.SetActive(false);
+        Menu = menuObject.Add(new MainMenu { settingsMenu = SettingsPanel, buttonGo = MenuSound, quitMenu = QuitQuestion });
         scene.Add(menuObject);
         scene.Add(SettingsPanel);
     }

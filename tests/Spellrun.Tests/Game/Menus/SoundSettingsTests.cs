@@ -1,3 +1,4 @@
+using Spellrun.Game.Menus;
 using Spellrun.Game.Run;
 using Spellrun.Host;
 using Spellrun.Tests.Persistence;
@@ -74,13 +75,15 @@ public class SoundSettingsTests
     }
 
     [Theory]
-    [InlineData("settings")]
-    [InlineData("mute button")]
-    public void Mute_always_silences_first_then_brings_the_sound_back_at_1_dB(string which)
+    [InlineData("settings", false)]
+    [InlineData("mute button", false)]
+    [InlineData("settings", true)]
+    [InlineData("mute button", true)]
+    public void Each_press_flips_what_is_heard_and_unmuting_brings_back_0_dB(string which, bool mutedBefore)
     {
         var screens = new ScreensFixture();
-        // Muted on the screen before: the new screen's toggle still starts unmuted.
-        screens.Mixer.SetFloat(Mixer.MuteParameter, -80f);
+        // Muted before the screen loaded (--mute, or another screen): the first press must unmute.
+        if (mutedBefore) screens.Mixer.SetFloat(Mixer.MuteParameter, -80f);
         screens.Step();
         Action press = which == "settings" ? screens.Settings.MuteVol : screens.Mute.MuteVol;
 
@@ -91,24 +94,62 @@ public class SoundSettingsTests
             seen[i] = MixerValue(screens, Mixer.MuteParameter);
         }
 
-        Assert.Equal(new[] { -80f, 1f, -80f }, seen);
+        Assert.Equal(mutedBefore ? new[] { 0f, -80f, 0f } : new[] { -80f, 0f, -80f }, seen);
+        Assert.Equal(mutedBefore ? 0 : 1, screens.Progress.GetInt(ProgressKeys.Muted));
     }
 
     [Fact]
-    public void A_newly_loaded_screen_starts_its_mute_toggle_unmuted()
+    public void Unmuting_restores_both_volumes_exactly_as_they_were_set()
     {
         var screens = new ScreensFixture();
         screens.Step();
-        screens.Settings.MuteVol();
-        screens.Settings.MuteVol();
-        screens.Mute.MuteVol();
-        Assert.Equal(-80f, MixerValue(screens, Mixer.MuteParameter));
+        screens.Settings.SetVolume(-17.25f);
+        screens.Settings.SetEffectsVolume(-9.5f);
 
+        screens.Settings.MuteVol();
+        Assert.Equal(0f, screens.Mixer.GroupGain(MixerGroup.Music));
+        Assert.Equal(0f, screens.Mixer.GroupGain(MixerGroup.Effects));
         screens.Pause.RestartLevel1();
+        screens.Step();
+        screens.Mute.MuteVol();
+
+        Assert.Equal(Mixer.DecibelsToGain(-17.25f), screens.Mixer.GroupGain(MixerGroup.Music), 6);
+        Assert.Equal(Mixer.DecibelsToGain(-9.5f), screens.Mixer.GroupGain(MixerGroup.Effects), 6);
+        Assert.Equal(0f, MixerValue(screens, Mixer.MuteParameter));
+    }
+
+    [Fact]
+    public void Mute_is_saved_at_once_and_a_new_start_is_muted_until_unmuted()
+    {
+        using var folder = new TempFolder();
+        var screens = new ScreensFixture(progress: new ProgressStore(folder.Path, new Log()));
         screens.Step();
         screens.Settings.MuteVol();
 
-        Assert.Equal(-80f, MixerValue(screens, Mixer.MuteParameter));
+        var stored = new ProgressStore(folder.Path, new Log());
+        var mixer = new Mixer();
+        SoundLevels.ApplyStored(mixer, stored);
+
+        Assert.Equal(1, stored.GetInt(ProgressKeys.Muted));
+        Assert.True(SoundLevels.IsMuted(mixer));
+        Assert.Equal(0f, mixer.GroupGain(MixerGroup.Master));
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(12f, 0f)]
+    [InlineData(-500f, -80f)]
+    [InlineData(-33.5f, -33.5f)]
+    public void A_stored_volume_outside_the_range_is_brought_into_it(float stored, float applied)
+    {
+        var progress = new ProgressStore();
+        progress.SetFloat(ProgressKeys.EffectsVolume, stored);
+        var mixer = new Mixer();
+
+        SoundLevels.ApplyStored(mixer, progress);
+
+        Assert.True(mixer.GetFloat(Mixer.EffectsVolumeParameter, out float decibels));
+        Assert.Equal(applied, decibels);
     }
 
     [Fact]

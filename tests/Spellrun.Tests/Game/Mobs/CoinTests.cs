@@ -37,7 +37,7 @@ public class CoinTests
     [Theory]
     [InlineData(nameof(Collectibles))]
     [InlineData(nameof(airCoin))]
-    public void ThePlayersBodyCollectsTheCoinOnce(string kind)
+    public void The_players_body_collects_the_coin_once(string kind)
     {
         var (f, coin, script) = Arena(kind);
         SceneObject shadow = script.coinShadow;
@@ -66,7 +66,7 @@ public class CoinTests
     }
 
     [Fact]
-    public void TwoShapesOfTheBodyArrivingInOneStepCollectOnlyOnce()
+    public void Two_shapes_of_the_body_arriving_in_one_step_collect_only_once()
     {
         var (f, coin, _) = Arena(nameof(Collectibles));
         f.PlayerBody.Add(new CircleShape { radius = 0.5f, offset = new Vector2(0f, 0.3f) });
@@ -80,7 +80,7 @@ public class CoinTests
     [InlineData("Water")]
     [InlineData("Untagged")]
     [InlineData("BothElement")]
-    public void OtherShapesLeaveTheCoinWhereItIs(string tag)
+    public void Other_shapes_leave_the_coin_where_it_is(string tag)
     {
         var (f, coin, script) = Arena(nameof(airCoin));
         f.Strike(tag, coin);

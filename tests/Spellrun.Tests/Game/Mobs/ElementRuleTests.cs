@@ -26,7 +26,7 @@ public class ElementRuleTests
     [InlineData("Ghost", "Wind", Nothing, Nothing, Nothing, Nothing)]
     [InlineData("Ghost", "BothElement", Nothing, Nothing, Nothing, Nothing)]
     [InlineData("wind", "Wind", Nothing, Nothing, Nothing, Nothing)]
-    public void EveryRowAndShieldColumnOfTheElementTable(string other, string own,
+    public void Every_row_and_shield_column_of_the_element_table(string other, string own,
         ContactOutcome noShield, ContactOutcome windOnly, ContactOutcome waterOnly, ContactOutcome both)
     {
         Assert.Equal(noShield, ElementRule.Decide(other, own, windShieldOn: false, waterShieldOn: false));

@@ -20,7 +20,7 @@ public class EnemyScriptTests
     [InlineData(0f, 0f, 20f)]
     [InlineData(90f, -20f, 0f)]
     [InlineData(-30f, 10f, 17.32051f)]
-    public void AWindMobHitByTheWindSpellDiesFliesAlongItsUpAndScoresOnce(float rotation, float expectedVx, float expectedVy)
+    public void A_wind_mob_hit_by_the_wind_spell_dies_flies_along_its_up_and_scores_once(float rotation, float expectedVx, float expectedVy)
     {
         var (f, mob, script) = Arena("Wind");
         mob.Transform.rotation = rotation;
@@ -60,7 +60,7 @@ public class EnemyScriptTests
     }
 
     [Fact]
-    public void TheFeedbackAppearsWhereTheMobWasHit()
+    public void The_feedback_appears_where_the_mob_was_hit()
     {
         var (f, mob, _) = Arena("Water");
         f.Strike("Water", mob);
@@ -69,7 +69,7 @@ public class EnemyScriptTests
     }
 
     [Fact]
-    public void TheWrongSpellHurtsLogsAndTheMobFadesWithoutPoints()
+    public void The_wrong_spell_hurts_logs_and_the_mob_fades_without_points()
     {
         var (f, mob, script) = Arena("Wind");
         f.Strike("Water", mob);
@@ -111,7 +111,7 @@ public class EnemyScriptTests
     [InlineData("Untagged", "Wind", false, false, "nothing")]
     [InlineData("Coin", "Water", false, false, "nothing")]
     [InlineData("Ghost", "BothElement", false, false, "nothing")]
-    public void WhatEachShapeDoesToAMob(string otherTag, string ownTag, bool windShield, bool waterShield, string expected)
+    public void What_each_shape_does_to_a_mob(string otherTag, string ownTag, bool windShield, bool waterShield, string expected)
     {
         var (f, mob, script) = Arena(ownTag, windShield, waterShield);
         var other = MobFixture.Toucher("Other", otherTag, new Vector2(-8f, -8f));
@@ -162,7 +162,7 @@ public class EnemyScriptTests
     [InlineData("BothElement", true, false, 0, true, false, true)]
     [InlineData("BothElement", false, true, 0, false, true, true)]
     [InlineData("BothElement", true, true, 0, true, true, true)]
-    public void BodyContactWithEveryShieldCombination(string ownTag, bool windShield, bool waterShield,
+    public void Body_contact_with_every_shield_combination(string ownTag, bool windShield, bool waterShield,
         int healthLost, bool windAfter, bool waterAfter, bool mobStays)
     {
         var (f, mob, script) = Arena(ownTag, windShield, waterShield);
@@ -193,7 +193,7 @@ public class EnemyScriptTests
     }
 
     [Fact]
-    public void AnAbsorbedContactLeavesTheMobToDecideTheNextContactAfresh()
+    public void An_absorbed_contact_leaves_the_mob_to_decide_the_next_contact_afresh()
     {
         var (f, mob, script) = Arena("Water", waterShield: true);
         f.Touch(f.PlayerBody, mob);
@@ -210,7 +210,7 @@ public class EnemyScriptTests
     [InlineData(1)]
     [InlineData(5)]
     [InlineData(99)]
-    public void TheHitSoundIsDrawnFromTheSharedGeneratorAndPlayed(int seed)
+    public void The_hit_sound_is_drawn_from_the_shared_generator_and_played(int seed)
     {
         var (f, mob, script) = Arena("Wind");
         int expected = new SharedRandom(seed).Range(0, script.soundArray.Length);
@@ -223,7 +223,7 @@ public class EnemyScriptTests
     }
 
     [Fact]
-    public void AMobWithoutHitSoundsStillDiesAndScores()
+    public void A_mob_without_hit_sounds_still_dies_and_scores()
     {
         var (f, mob, script) = Arena("Wind");
         script.soundArray = Array.Empty<AudioClip>();
@@ -239,7 +239,7 @@ public class EnemyScriptTests
     }
 
     [Fact]
-    public void AMobPlacedOntoTheAvatarDecidesItsFirstContactBeforeItsFirstFrame()
+    public void A_mob_placed_onto_the_avatar_decides_its_first_contact_before_its_first_frame()
     {
         MobFixture f = MobFixture.Create(_ => { });
         var template = new Template("Mob", () => MobFixture.Mob("Wind", Vector2.Zero, Points, Damage));

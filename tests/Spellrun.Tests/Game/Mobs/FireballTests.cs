@@ -48,7 +48,7 @@ public class FireballTests
     [InlineData("BothElement", "Wind", false, false, Damage, false, false, "miss", null)]
     [InlineData("Coin", "Wind", false, false, 0, false, false, "flies on", null)]
     [InlineData("Coin", "Water", true, true, 0, true, true, "flies on", null)]
-    public void AFreshFireballsContactTable(string otherTag, string ownTag, bool windShield, bool waterShield,
+    public void A_fresh_fireballs_contact_table(string otherTag, string ownTag, bool windShield, bool waterShield,
         int healthLost, bool windAfter, bool waterAfter, string fate, string? logged)
     {
         Arena a = Build(ownTag, windShield, waterShield);
@@ -89,7 +89,7 @@ public class FireballTests
     [InlineData("Untagged", false, 0, null, false)]
     [InlineData("BothElement", false, 0, null, false)]
     [InlineData("Ghost", false, 0, "ghost Hit", true)]
-    public void AReturnedFireballsContactTable(string otherTag, bool waterShield, int healthLost, string? logged, bool vanishes)
+    public void A_returned_fireballs_contact_table(string otherTag, bool waterShield, int healthLost, string? logged, bool vanishes)
     {
         Arena a = Build("Wind", waterShield: waterShield);
         a.F.Strike("Wind", a.Fireball);
@@ -108,7 +108,7 @@ public class FireballTests
     }
 
     [Fact]
-    public void AFireballFliesAtMinusItsSpeedAndAtPlus10OnceStruckBack()
+    public void A_fireball_flies_at_minus_its_speed_and_at_plus_10_once_struck_back()
     {
         Arena a = Build("Water", moveSpeed: 6f);
         a.F.Game.RunFor(0.5f);
@@ -123,7 +123,7 @@ public class FireballTests
     }
 
     [Fact]
-    public void FireballsSwitchTheirLayerContactsOnCreationAndAStrikeBackLetsThemReachTheMobsAgain()
+    public void Fireballs_switch_their_layer_contacts_on_creation_and_a_strike_back_lets_them_reach_the_mobs_again()
     {
         Arena a = Build("Wind");
         PhysicsLayers layers = a.F.Game.Engine.Layers;
@@ -142,7 +142,7 @@ public class FireballTests
     }
 
     [Fact]
-    public void AFireballCreatedOnTheAvatarHurtsInTheFirstPhysicsStepBeforeItsFirstFrame()
+    public void A_fireball_created_on_the_avatar_hurts_in_the_first_physics_step_before_its_first_frame()
     {
         Arena a = Build("Wind");
         SceneObject second = a.F.Scene.Instantiate(Level2Mobs.FireballTemplate("Water", 0f, Damage), a.F.PlayerBody.Transform.position);
@@ -157,7 +157,7 @@ public class FireballTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AFireballHurtsOnlyOnceWhenTheBodyAndAMissArriveTogether(bool bodyShapeFirst)
+    public void A_fireball_hurts_only_once_when_the_body_and_a_miss_arrive_together(bool bodyShapeFirst)
     {
         Arena a = Build("Wind");
         var body = MobFixture.Toucher("Body Stand-in", "Player", new Vector2(-8f, -8f), PhysicsLayerPlan.PlayerBody);

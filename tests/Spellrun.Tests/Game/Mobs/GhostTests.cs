@@ -36,7 +36,7 @@ public class GhostTests
     }
 
     [Fact]
-    public void AGhostShootsItsCountAfterRandomWaitsThenLeavesThreeSecondsAfterTheLastShot()
+    public void A_ghost_shoots_its_count_after_random_waits_then_leaves_three_seconds_after_the_last_shot()
     {
         Arena a = Build(shots: 3);
         Assert.Equal(3, a.Script.shootAmount);
@@ -78,7 +78,7 @@ public class GhostTests
     }
 
     [Fact]
-    public void EachFireballGoesAfterItsLifetime()
+    public void Each_fireball_goes_after_its_lifetime()
     {
         Arena a = Build(shots: 1, fireballLifetime: 2f);
         var shots = new List<(SceneObject Fireball, float Time)>();
@@ -93,7 +93,7 @@ public class GhostTests
     }
 
     [Fact]
-    public void TheGhostTakesEitherPositionAndShootsBothKindsOfFireball()
+    public void The_ghost_takes_either_position_and_shoots_both_kinds_of_fireball()
     {
         var positions = new HashSet<Vector2>();
         var kinds = new HashSet<string>();
@@ -110,7 +110,7 @@ public class GhostTests
     }
 
     [Fact]
-    public void AGhostWithNoShotsShootsNothingAndNeverLeaves()
+    public void A_ghost_with_no_shots_shoots_nothing_and_never_leaves()
     {
         Arena a = Build(shots: 0);
         var shots = new List<(SceneObject Fireball, float Time)>();
@@ -128,7 +128,7 @@ public class GhostTests
     [InlineData(3f, 3, true)]
     [InlineData(1f, 5, true)]
     [InlineData(0.5f, 0, false)]
-    public void ADamageThatUsesUpTheHealthKillsTheGhostForAHundredPointsAndOneKill(float health, int damage, bool dies)
+    public void A_damage_that_uses_up_the_health_kills_the_ghost_for_a_hundred_points_and_one_kill(float health, int damage, bool dies)
     {
         Arena a = Build(health: health);
         PhysicsLayers layers = a.F.Game.Engine.Layers;
@@ -148,7 +148,7 @@ public class GhostTests
     }
 
     [Fact]
-    public void FireballsThatStillReachAKilledGhostGiveNoMorePointsOrKills()
+    public void Fireballs_that_still_reach_a_killed_ghost_give_no_more_points_or_kills()
     {
         Arena a = Build(health: 1f);
         a.Script.takeDamage(1);
@@ -161,7 +161,7 @@ public class GhostTests
     }
 
     [Fact]
-    public void AKilledGhostGoesOnShootingUntilItsCountIsSpent()
+    public void A_killed_ghost_goes_on_shooting_until_its_count_is_spent()
     {
         Arena a = Build(health: 1f, shots: 3);
         a.Script.takeDamage(1);
@@ -174,7 +174,7 @@ public class GhostTests
     }
 
     [Fact]
-    public void KillMobRemovesTheGhostThreeSecondsAfterItIsStarted()
+    public void Kill_mob_removes_the_ghost_three_seconds_after_it_is_started()
     {
         Arena a = Build(shots: 0);
         a.Script.StartSequence(a.Script.killMob());
@@ -188,7 +188,7 @@ public class GhostTests
     }
 
     [Fact]
-    public void StrikingEveryFireballBackWithItsOwnSpellWearsTheGhostDownToOneKill()
+    public void Striking_every_fireball_back_with_its_own_spell_wears_the_ghost_down_to_one_kill()
     {
         MobFixture f = MobFixture.Create(scene => Level2Mobs.Ghost(scene, health: 3f, shots: 5, fireballSpeed: 4f, fireballDamage: 1));
         SceneObject ghost = f.Named("Ghost")!;

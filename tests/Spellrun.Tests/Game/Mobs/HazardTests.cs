@@ -7,7 +7,7 @@ namespace Spellrun.Tests.Game.Mobs;
 public class HazardTests
 {
     [Fact]
-    public void EveryNewTouchOfTheSpikesCostsHealthAndTheHitboxCostsNothing()
+    public void Every_new_touch_of_the_spikes_costs_health_and_the_hitbox_costs_nothing()
     {
         MobFixture f = MobFixture.Create(scene =>
         {
@@ -56,7 +56,7 @@ public class HazardTests
     [InlineData("Jump Point 1", 28f)]
     [InlineData("Jump Point 2", 16f)]
     [InlineData("Ground Spot", 5f)]
-    public void AMeteorTiltsToSuitItsSpot(string spotName, float rotation)
+    public void A_meteor_tilts_to_suit_its_spot(string spotName, float rotation)
     {
         var (_, meteor) = MeteorArena(spotName, new Vector2(-20f, -3f), new Vector2(10f, 6f), startRotation: 5f);
         Assert.Equal(rotation, meteor.Transform.rotation);
@@ -66,7 +66,7 @@ public class HazardTests
     [Theory]
     [InlineData(1f / 60f, 18f)]
     [InlineData(1f / 30f, 9f)]
-    public void AMeteorMovesAFixedStepEachFrameWhateverTheFrameRate(float frameTime, float unitsPerSecond)
+    public void A_meteor_moves_a_fixed_step_each_frame_whatever_the_frame_rate(float frameTime, float unitsPerSecond)
     {
         var (f, meteor) = MeteorArena("Jump Point 1", new Vector2(-100f, 0f), new Vector2(10f, 0f));
         float startX = meteor.Transform.position.x;
@@ -76,7 +76,7 @@ public class HazardTests
     }
 
     [Fact]
-    public void AMeteorStandsStillWhileTheGameIsPausedAndGoesOnAfter()
+    public void A_meteor_stands_still_while_the_game_is_paused_and_goes_on_after()
     {
         var (f, meteor) = MeteorArena("Jump Point 1", new Vector2(-100f, 0f), new Vector2(10f, 0f));
         f.Game.Engine.Time.Scale = 0f;
@@ -90,7 +90,7 @@ public class HazardTests
     }
 
     [Fact]
-    public void AMeteorIsRemovedOnceItPassesTheLeftEdgeAndRestsOnASpotBeforeIt()
+    public void A_meteor_is_removed_once_it_passes_the_left_edge_and_rests_on_a_spot_before_it()
     {
         var (f, gone) = MeteorArena("Jump Point 2", new Vector2(-12f, 0f), new Vector2(-10f, 0f));
         // The arena's first frame already moved it to -10.3; two more bring it to -10.9, the next past -11.
@@ -107,7 +107,7 @@ public class HazardTests
     }
 
     [Fact]
-    public void ABulletWithTheDefaultsFliesLeftAtTenAndIsGoneAfterThreeSeconds()
+    public void A_bullet_with_the_defaults_flies_left_at_ten_and_is_gone_after_three_seconds()
     {
         MobFixture f = MobFixture.Create(scene =>
         {

@@ -24,7 +24,7 @@ public class SkeletonTests
     }
 
     [Fact]
-    public void KilledByItsOwnElementItRisesScoresAndReleasesItsShield()
+    public void Killed_by_its_own_element_it_rises_scores_and_releases_its_shield()
     {
         Arena a = Build("Water", "Water");
         a.F.Strike("Water", a.Skeleton);
@@ -74,7 +74,7 @@ public class SkeletonTests
     [InlineData("Player", "Wind", true, false, 0, false, false, "stays", null)]
     [InlineData("Player", "Wind", false, true, Damage, false, false, "hurt", "Player")]
     [InlineData("Player", "Water", true, true, 0, true, false, "hurt", "Player")]
-    public void TheSkeletonsContactTable(string otherTag, string ownTag, bool windShield, bool waterShield,
+    public void The_skeletons_contact_table(string otherTag, string ownTag, bool windShield, bool waterShield,
         int healthLost, bool windAfter, bool waterAfter, string fate, string? logged)
     {
         Arena a = Build(ownTag, ownTag, windShield, waterShield);
@@ -103,7 +103,7 @@ public class SkeletonTests
     }
 
     [Fact]
-    public void AShieldTouchedBeforeItsSkeletonDiesDoesNothingAndStays()
+    public void A_shield_touched_before_its_skeleton_dies_does_nothing_and_stays()
     {
         Arena a = Build("Water", "Water");
         a.F.Touch(a.F.PlayerBody, a.ShieldObject);
@@ -127,12 +127,12 @@ public class SkeletonTests
     [InlineData("Water", true, false, false, true, true)]
     [InlineData("Water", false, true, false, true, false)]
     [InlineData("Water", true, true, true, false, true)]
-    public void PickingUpAReleasedShield(string shieldTag, bool windShield, bool waterShield, bool windAfter, bool waterAfter, bool swapSound)
+    public void Picking_up_a_released_shield(string shieldTag, bool windShield, bool waterShield, bool windAfter, bool waterAfter, bool swapSound)
     {
         Arena a = Build("Water", shieldTag, windShield, waterShield);
         a.F.Strike("Water", a.Skeleton);
         a.F.Game.Step(2);
-        Assert.False(a.F.Player.soundEffect.isPlaying);
+        Assert.False(a.F.Player.soundEffect!.isPlaying);
 
         a.F.Touch(a.F.PlayerBody, a.ShieldObject);
 
@@ -154,7 +154,7 @@ public class SkeletonTests
     }
 
     [Fact]
-    public void AShieldSwitchesOffSkeletonContactsWithMobsAndWithEachOther()
+    public void A_shield_switches_off_skeleton_contacts_with_mobs_and_with_each_other()
     {
         Arena a = Build("Wind", "Wind");
         PhysicsLayers layers = a.F.Game.Engine.Layers;

@@ -38,7 +38,7 @@ public class SlimeTests
     [InlineData("Player", "Wind", true, false, 0, false, false, "stays", null)]
     [InlineData("Player", "Water", true, true, 0, true, false, "hurt", "Player")]
     [InlineData("Player", "BothElement", true, false, 0, true, false, "stays", null)]
-    public void TheSlimesContactTable(string otherTag, string ownTag, bool windShield, bool waterShield,
+    public void The_slimes_contact_table(string otherTag, string ownTag, bool windShield, bool waterShield,
         int healthLost, bool windAfter, bool waterAfter, string fate, string? logged)
     {
         Arena a = Build(ownTag, windShield, waterShield);
@@ -71,7 +71,7 @@ public class SlimeTests
     }
 
     [Fact]
-    public void KilledByItsElementItDiesWhereItStandsWithItsSoundAndMarkers()
+    public void Killed_by_its_element_it_dies_where_it_stands_with_its_sound_and_markers()
     {
         Arena a = Build("Water");
         a.F.Strike("Water", a.Slime);
@@ -91,7 +91,7 @@ public class SlimeTests
     }
 
     [Fact]
-    public void TheWrongSpellsMissMarkerRidesAlongWithTheSlimeForOneSecond()
+    public void The_wrong_spells_miss_marker_rides_along_with_the_slime_for_one_second()
     {
         Arena a = Build("Wind");
         a.Script.enemyRb.velocity = new Vector2(-3f, 0f);
@@ -111,7 +111,7 @@ public class SlimeTests
     }
 
     [Fact]
-    public void PositionFollowsTheSlimesXEveryFrameAlsoWhileItDies()
+    public void Position_follows_the_slimes_x_every_frame_also_while_it_dies()
     {
         Arena a = Build("Wind");
         a.Script.enemyRb.velocity = new Vector2(-4f, 0f);
@@ -131,7 +131,7 @@ public class SlimeTests
     }
 
     [Fact]
-    public void ActivateWarningShowsTheFlashUntilTheSlimeGoes()
+    public void Activate_warning_shows_the_flash_until_the_slime_goes()
     {
         Arena a = Build("Water");
         Assert.False(a.Script.warningFlash.ActiveSelf);

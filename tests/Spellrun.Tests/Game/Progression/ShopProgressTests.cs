@@ -16,7 +16,7 @@ public class ShopProgressTests
 
         List<WeaponSelector.CharacterSelectObject> configured = RosterConfiguration.Create();
         for (int i = 0; i < 4; i++) AssertSameStats(configured[i], shop.Entry(i));
-        Assert.Equal("X0", shop.CoinText.text);
+        Assert.Equal("×0", shop.CoinText.text);
         Assert.True(shop.Progress.HasKey(ProgressKeys.WeaponIndex));
         Assert.Equal(0, shop.Progress.GetInt(ProgressKeys.WeaponIndex, -1));
         Assert.False(shop.Progress.HasKey(ProgressKeys.TotalCoin));
@@ -57,7 +57,7 @@ public class ShopProgressTests
 
         for (int i = 0; i < 4; i++) AssertSameStats(saved[i], shop.Entry(i));
         Assert.Equal(100, shop.Shop.totalCoinCount);
-        Assert.Equal("X100", shop.CoinText.text);
+        Assert.Equal("×100", shop.CoinText.text);
         Assert.Equal(0, shop.Shop.selectedWeaponIndex);
         Assert.Equal(0, shop.Progress.GetInt(ProgressKeys.WeaponIndex));
         Assert.Equal((0, 2, 0), (shop.ShownLevel(Health), shop.ShownLevel(Coin), shop.ShownLevel(Score)));
@@ -107,11 +107,11 @@ public class ShopProgressTests
 
         Assert.Equal("PlayerPref Reset", shop.Log.Lines[^1]);
         Assert.True(shop.Click.isPlaying);
-        Assert.Equal("X0", shop.CoinText.text);
+        Assert.Equal("×0", shop.CoinText.text);
         for (int kind = 0; kind < 3; kind++)
         {
             Assert.Equal(0, shop.ShownLevel(kind));
-            Assert.Equal("   X50", shop.PriceTexts[kind].text);
+            Assert.Equal("   ×50", shop.PriceTexts[kind].text);
             Assert.True(shop.Buttons[kind].interactable);
             Assert.True(shop.PriceIcons[kind].ActiveSelf);
         }
@@ -140,7 +140,7 @@ public class ShopProgressTests
         shop.Restart();
 
         Assert.Equal(0, shop.Shop.totalCoinCount);
-        Assert.Equal("X0", shop.CoinText.text);
+        Assert.Equal("×0", shop.CoinText.text);
         Assert.Equal(30, shop.Entry(0).health);
     }
 
@@ -160,12 +160,12 @@ public class ShopProgressTests
     {
         for (int i = 0; i < 4; i++)
         {
-            p.SetInt(ProgressKeys.HealthUpgrade(i)!, 99);
-            p.SetFloat(ProgressKeys.ScoreUpgrade(i)!, 9.5f);
-            p.SetFloat(ProgressKeys.CoinUpgrade(i)!, 8.5f);
-            p.SetInt(ProgressKeys.HealthLvl(i)!, 4);
-            p.SetInt(ProgressKeys.ScoreLvl(i)!, 3);
-            p.SetInt(ProgressKeys.CoinLvl(i)!, 5);
+            p.SetInt(ProgressKeys.HealthUpgrade(i), 99);
+            p.SetFloat(ProgressKeys.ScoreUpgrade(i), 9.5f);
+            p.SetFloat(ProgressKeys.CoinUpgrade(i), 8.5f);
+            p.SetInt(ProgressKeys.HealthLvl(i), 4);
+            p.SetInt(ProgressKeys.ScoreLvl(i), 3);
+            p.SetInt(ProgressKeys.CoinLvl(i), 5);
         }
         p.SetInt(ProgressKeys.TotalCoin, 700);
         p.SetFloat(ProgressKeys.Lvl1HighScore, 812.5f);

@@ -21,10 +21,10 @@ public class ShopPurchaseTests
         for (int kind = 0; kind < 3; kind++)
         {
             Assert.Equal(0, shop.ShownLevel(kind));
-            Assert.Equal("   X50", shop.PriceTexts[kind].text);
+            Assert.Equal("   ×50", shop.PriceTexts[kind].text);
         }
         Assert.False(shop.Click.isPlaying);
-        Assert.Equal("X49", shop.CoinText.text);
+        Assert.Equal("×49", shop.CoinText.text);
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public class ShopPurchaseTests
         Assert.Equal(1, shop.ShownLevel(Health));
         Assert.Equal(0, shop.Entry(0).healthUpgradeLvl);
         shop.Game.Step();
-        Assert.Equal("X0", shop.CoinText.text);
+        Assert.Equal("×0", shop.CoinText.text);
     }
 
     [Theory]
@@ -76,7 +76,7 @@ public class ShopPurchaseTests
             if (other == kind) continue;
             Assert.Equal(0, LevelOf(shop.Entry(0), other));
             Assert.Equal(0, shop.ShownLevel(other));
-            Assert.Equal("   X50", shop.PriceTexts[other].text);
+            Assert.Equal("   ×50", shop.PriceTexts[other].text);
             Assert.True(shop.PriceIcons[other].ActiveSelf);
             Assert.True(shop.Buttons[other].interactable);
         }
@@ -163,7 +163,7 @@ public class ShopPurchaseTests
         var shop = new ShopFixture();
         shop.Shop.CheatCode();
         shop.Game.Step();
-        Assert.Equal("X9999", shop.CoinText.text);
+        Assert.Equal("×9999", shop.CoinText.text);
     }
 
     [Fact]
@@ -177,6 +177,6 @@ public class ShopPurchaseTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Equal("X1234", shop.CoinText.text);
+        Assert.Equal("×1234", shop.CoinText.text);
     }
 }

@@ -26,8 +26,9 @@ public class ProgressAroundRunTests
     [InlineData(4)]
     public void An_index_outside_the_roster_has_no_keys(int index)
     {
-        Assert.Null(ProgressKeys.HealthUpgrade(index));
-        Assert.Null(ProgressKeys.CoinLvl(index));
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => ProgressKeys.HealthUpgrade(index));
+        Assert.Contains("0 to 3", error.Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => ProgressKeys.CoinLvl(index));
         Assert.False(ProgressKeys.IsCharacter(index));
     }
 

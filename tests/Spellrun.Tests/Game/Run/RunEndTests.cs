@@ -19,7 +19,7 @@ public class RunEndTests
     {
         var run = new RunFixture();
         run.Step();
-        run.Manager.gameTime = GameManager.LevelLength - Frame;
+        run.Manager.gameTime = run.Manager.LevelLength - Frame;
         run.Step();
 
         Assert.Equal(155f, run.Manager.gameTime);
@@ -38,7 +38,7 @@ public class RunEndTests
         var run = new RunFixture();
         run.Step();
         run.Manager.gameTime = 154.99f;
-        run.RunUntilClock(GameManager.LevelLength);
+        run.RunUntilClock(run.Manager.LevelLength);
         float ended = run.Engine.Time.SinceStart;
 
         Assert.Equal(RigidBodyConstraints.FreezeRotation, run.AvatarBody.constraints);
@@ -101,7 +101,7 @@ public class RunEndTests
         var run = new RunFixture();
         run.Step();
         run.Manager.gameTime = 154.99f;
-        run.RunUntilClock(GameManager.LevelLength);
+        run.RunUntilClock(run.Manager.LevelLength);
         run.Step(10);
         run.Player.takeDamage(100);
 

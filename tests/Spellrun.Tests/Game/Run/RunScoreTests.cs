@@ -35,7 +35,7 @@ public class RunScoreTests
     [Fact]
     public void The_clock_follows_scaled_time_and_the_score_is_time_times_multiplier_plus_points()
     {
-        var run = new RunFixture(saved: p => p.SetFloat(ProgressKeys.ScoreUpgrade(0)!, 2f));
+        var run = new RunFixture(saved: p => p.SetFloat(ProgressKeys.ScoreUpgrade(0), 2f));
         run.RunFor(1f);
         run.Manager.AddScore(10);
         run.Manager.AddScoreViaCoins(5, 3);

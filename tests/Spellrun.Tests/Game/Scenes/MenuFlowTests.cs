@@ -36,7 +36,8 @@ public sealed class MenuFlowTests : IDisposable
     [InlineData(true, "Play")]
     public void The_carousel_walks_to_the_tutorial_and_back_to_the_locked_or_open_chasm(bool unlocked, string label)
     {
-        TestGame game = Start(saved: p => { if (unlocked) p.SetInt("Level2Unlocked", 1); });
+        // A progress file of some kind: a fresh install opens on the tutorial instead.
+        TestGame game = Start(saved: p => p.SetInt("Level2Unlocked", unlocked ? 1 : 0));
         game.Step(70);
         TapAndSettle(game, "TapToPlay", 60);
         Assert.Equal(SceneNames.MainMenu, game.Engine.ActiveSceneName);
@@ -70,7 +71,7 @@ public sealed class MenuFlowTests : IDisposable
         TestGame again = Start(SceneNames.MainMenu);
         again.Step(5);
         TapAndSettle(again, "OpenShop");
-        Assert.Equal("X20", TextOf(again, "Coin Total"));
+        Assert.Equal("×20", TextOf(again, "Coin Total"));
         Assert.True(again.Scene.FindByName("Health Bar 2")!.Get<Image>()!.enabled);
     }
 
@@ -155,8 +156,9 @@ public sealed class MenuFlowTests : IDisposable
         game.Engine.Input.SetFinger(0, false, default);
         game.Step();
 
+        // A quarter of the way along, on the loudness curve: 60 · log10(0.25) dB.
         float chosen = slider.Get<Slider>()!.value;
-        Assert.InRange(chosen, -61f, -59f);
+        Assert.InRange(chosen, -37f, -35f);
         Assert.Equal(chosen, new ProgressStore(_folder, new Log()).GetFloat("Volume"));
 
         TestGame again = Start(SceneNames.MainMenu);

@@ -111,7 +111,7 @@ public class SoundBankTests
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void EveryClipIsNamedLongEnoughAndPeaksJustBelowFullScale(string name, float shortest, float longest)
+    public void Every_clip_is_named_long_enough_and_peaks_just_below_full_scale(string name, float shortest, float longest)
     {
         AudioClip clip = Cached(name);
 
@@ -127,7 +127,7 @@ public class SoundBankTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void EveryClipIsHeardThroughoutMostOfItsLength(string name)
+    public void Every_clip_is_heard_throughout_most_of_its_length(string name)
     {
         ReadOnlySpan<short> samples = Cached(name).Samples;
         int windows = 10, audible = 0;
@@ -143,7 +143,7 @@ public class SoundBankTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void ClipsAreMadeTheSameEveryTimeAndBuiltOnlyOnce(string name)
+    public void Clips_are_made_the_same_every_time_and_built_only_once(string name)
     {
         Assert.Same(Cached(name), Cached(name));
         Assert.True(Fresh(name).Samples.SequenceEqual(Cached(name).Samples), $"{name} came out different on a second build.");
@@ -151,7 +151,7 @@ public class SoundBankTests
 
     [Theory]
     [MemberData(nameof(Loops))]
-    public void EveryThemeLoopsWithoutAJumpAtTheSeam(string name)
+    public void Every_theme_loops_without_a_jump_at_the_seam(string name)
     {
         ReadOnlySpan<short> samples = Cached(name).Samples;
         var steps = new int[samples.Length - 1];
@@ -169,7 +169,7 @@ public class SoundBankTests
     [InlineData("ForestTheme", ForestMusic.BeatsPerMinute)]
     [InlineData("ChasmTheme", ChasmMusic.BeatsPerMinute)]
     [InlineData("MenuMusic", MainMenuMusic.BeatsPerMinute)]
-    public void ThemesWithABeatAreAWholeNumberOfBarsSoTheBeatCarriesOnAcrossTheLoop(string name, float beatsPerMinute)
+    public void Themes_with_a_beat_are_a_whole_number_of_bars_so_the_beat_carries_on_across_the_loop(string name, float beatsPerMinute)
     {
         float bar = 4f * Score.SecondsPerBeat(beatsPerMinute);
         float bars = Cached(name).SampleCount / (bar * Synth.SampleRate);
@@ -178,7 +178,7 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void TheThreeHitsAreDifferentSoundsNotCopies()
+    public void The_three_hits_are_different_sounds_not_copies()
     {
         AudioClip[] hits = { SoundBank.Hit1, SoundBank.Hit2, SoundBank.Hit3 };
         for (int a = 0; a < hits.Length; a++)
@@ -200,7 +200,7 @@ public class SoundBankTests
     [InlineData("PanelOpen", true)]
     [InlineData("PanelClose", false)]
     [InlineData("ButtonBack", false)]
-    public void SweepsAndPhrasesMoveTheWayTheyAreMeantTo(string name, bool rises)
+    public void Sweeps_and_phrases_move_the_way_they_are_meant_to(string name, bool rises)
     {
         ReadOnlySpan<short> samples = Cached(name).Samples;
         int part = samples.Length * 2 / 5;
@@ -215,7 +215,7 @@ public class SoundBankTests
     [Theory]
     [InlineData("ButtonBack", "ButtonClick")]
     [InlineData("Denied", "ButtonClick")]
-    public void CounterpartsSitLowerThanTheSoundTheyAnswer(string lower, string higher)
+    public void Counterparts_sit_lower_than_the_sound_they_answer(string lower, string higher)
     {
         double low = CrossingsPerSecond(Cached(lower).Samples);
         double high = CrossingsPerSecond(Cached(higher).Samples);

@@ -12,7 +12,7 @@ public class SynthTests
     [InlineData("C#5", 554.365f)]
     [InlineData("Bb3", 233.082f)]
     [InlineData("G#3", 207.652f)]
-    public void NoteNamesGiveEqualTemperedFrequencies(string note, float hz) =>
+    public void Note_names_give_equal_tempered_frequencies(string note, float hz) =>
         Assert.Equal(hz, Synth.NoteFrequency(note), 0.01f);
 
     [Theory]
@@ -21,7 +21,7 @@ public class SynthTests
     [InlineData("H4")]
     [InlineData("C#")]
     [InlineData("Cx4")]
-    public void MalformedNoteNamesAreRefused(string note) =>
+    public void Malformed_note_names_are_refused(string note) =>
         Assert.Throws<FormatException>(() => Synth.Semitone(note));
 
     [Theory]
@@ -29,7 +29,7 @@ public class SynthTests
     [InlineData(Wave.Square)]
     [InlineData(Wave.Triangle)]
     [InlineData(Wave.Saw)]
-    public void EveryWaveCyclesAtTheNotesFrequency(Wave wave)
+    public void Every_wave_cycles_at_the_notes_frequency(Wave wave)
     {
         var buffer = Synth.Buffer(1f);
         var noise = new Noise(1);
@@ -39,7 +39,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void APitchSlideEndsAtItsTargetFrequency()
+    public void A_pitch_slide_ends_at_its_target_frequency()
     {
         var buffer = Synth.Buffer(1f);
         var noise = new Noise(1);
@@ -60,7 +60,7 @@ public class SynthTests
     [InlineData(1.1f, 0.25f)]
     [InlineData(1.3f, 0f)]
     [InlineData(-0.1f, 0f)]
-    public void TheEnvelopeRisesDecaysHoldsAndReleases(float t, float level)
+    public void The_envelope_rises_decays_holds_and_releases(float t, float level)
     {
         // Attack 0.1 s, decay 0.2 s to half, held 1 s, released over 0.2 s.
         var envelope = new Envelope(0.1f, 0.2f, 0.5f, 0.2f);
@@ -68,7 +68,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void SeededNoiseRepeatsAndStaysInRange()
+    public void Seeded_noise_repeats_and_stays_in_range()
     {
         var a = new Noise(42);
         var b = new Noise(42);
@@ -88,7 +88,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void AScoreLastsItsBeatsAndRestsAreSilent()
+    public void A_score_lasts_its_beats_and_rests_are_silent()
     {
         const string notes = "A4:1 r:2 C4+E4:.5@.5 B3:.5";
         Assert.Equal(4f, Score.Beats(notes));
@@ -110,11 +110,11 @@ public class SynthTests
     [InlineData("A4:0")]
     [InlineData("Q4:1")]
     [InlineData("A4:1@loud")]
-    public void MalformedScoresAreRefused(string notes) =>
+    public void Malformed_scores_are_refused(string notes) =>
         Assert.Throws<FormatException>(() => Score.Beats(notes));
 
     [Fact]
-    public void AWrappedToneRingsOnAtTheStartOfTheBuffer()
+    public void A_wrapped_tone_rings_on_at_the_start_of_the_buffer()
     {
         var wrapped = Synth.Buffer(1f);
         var cut = Synth.Buffer(1f);
@@ -128,7 +128,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void ToClipNormalisesThePeakWithoutClipping()
+    public void To_clip_normalises_the_peak_without_clipping()
     {
         var buffer = new float[] { 0f, 3f, -1.5f, 0.75f };
         var clip = Synth.ToClip("Test", buffer);
@@ -144,7 +144,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void SoftClipLiftsQuietSamplesTowardsThePeakAndKeepsTheirSigns()
+    public void Soft_clip_lifts_quiet_samples_towards_the_peak_and_keeps_their_signs()
     {
         var buffer = new float[] { 0f, 0.5f, -2f, 0.25f, -0.1f };
         Synth.SoftClip(buffer, drive: 2f);
@@ -163,7 +163,7 @@ public class SynthTests
     [Theory]
     [InlineData(300f, 6000f, true)]
     [InlineData(6000f, 300f, false)]
-    public void ANoiseSweepBrightensOrDarkensAlongItsLength(float fromHz, float toHz, bool brightens)
+    public void A_noise_sweep_brightens_or_darkens_along_its_length(float fromHz, float toHz, bool brightens)
     {
         var buffer = Synth.Buffer(1f);
         var noise = new Noise(5);
@@ -176,7 +176,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void ANoiseSweepStopsAtTheEndOfTheBufferAndFadesByItsDecay()
+    public void A_noise_sweep_stops_at_the_end_of_the_buffer_and_fades_by_its_decay()
     {
         var buffer = Synth.Buffer(0.5f);
         var noise = new Noise(5);

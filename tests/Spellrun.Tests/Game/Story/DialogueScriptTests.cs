@@ -16,7 +16,7 @@ public class DialogueScriptTests
     }
 
     [Fact]
-    public void FourLinesFollowEachOtherFourSecondsApartAndTheLastOneStays()
+    public void Four_lines_follow_each_other_four_seconds_apart_and_the_last_one_stays()
     {
         // Frame 1 is time 0 of the scene.
         _game.Step();

@@ -57,7 +57,7 @@ public class DialogueTests
 
     [Theory]
     [MemberData(nameof(Steps))]
-    public void EachStepLightsTheSpeakerAndShowsItsLine(int step, Speaker speaker, string line, float fontSize)
+    public void Each_step_lights_the_speaker_and_shows_its_line(int step, Speaker speaker, string line, float fontSize)
     {
         Press(step - 1);
         bool varen = speaker == Speaker.Varen;
@@ -74,7 +74,7 @@ public class DialogueTests
     }
 
     [Fact]
-    public void StartUpFindsItsOwnTextAndSound()
+    public void Start_up_finds_its_own_text_and_sound()
     {
         SceneObject own = _dialogue.Object;
         Assert.Same(own.Get<Text>(), _dialogue.dialogueText);
@@ -85,7 +85,7 @@ public class DialogueTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AfterTheLastLineTheScreenGoesBlackAndTheStageLoadsOnceASecondLater(bool moreButtonPresses)
+    public void After_the_last_line_the_screen_goes_black_and_the_stage_loads_once_a_second_later(bool moreButtonPresses)
     {
         Press(DialogueLines.Last);
         Assert.Equal(DialogueLines.GoToTutorial, _dialogue.dialogueNumber);
@@ -106,7 +106,7 @@ public class DialogueTests
     }
 
     [Fact]
-    public void ToTutorialDarkensTheScreenAndLoadsTheStageASecondLater()
+    public void To_tutorial_darkens_the_screen_and_loads_the_stage_a_second_later()
     {
         _dialogue.ToTutorial();
         Assert.True(_dialogue.blackScreen.ActiveSelf);
@@ -117,7 +117,7 @@ public class DialogueTests
     }
 
     [Fact]
-    public void SkippingAtStepFiveClicksAndLoadsTheStageAtOnce()
+    public void Skipping_at_step_five_clicks_and_loads_the_stage_at_once()
     {
         Press(4);
         _dialogue.buttonGo.Stop();

@@ -16,8 +16,8 @@ public class TutorialFlowTests
     [InlineData(4, 5f, true)]
     [InlineData(8, 6f, true)]
     [InlineData(9, 7f, false)]
-    [InlineData(11, 5f, true)]
-    public void AMobStepIgnoresContactsDuringItsDelayAndOffersTheTriggerAgainAfterIt(int step, float delay, bool hasText)
+    [InlineData(10, 5f, true)]
+    public void A_mob_step_ignores_contacts_during_its_delay_and_offers_the_trigger_again_after_it(int step, float delay, bool hasText)
     {
         var f = TutorialFixture.Create(startCount: step);
         f.Game.Step();
@@ -61,11 +61,11 @@ public class TutorialFlowTests
     [InlineData(1, 6f, true)]
     [InlineData(2, 6f, false)]
     [InlineData(3, 12f, false)]
-    [InlineData(4, 5f, true)]
+    [InlineData(4, 10f, true)]
     [InlineData(8, 9f, true)]
     [InlineData(9, 9f, false)]
-    [InlineData(11, 6f, true)]
-    public void AMobLivesForItsLifetimeOfRunningGameTime(int step, float lifetime, bool hasText)
+    [InlineData(10, 6f, true)]
+    public void A_mob_lives_for_its_lifetime_of_running_game_time(int step, float lifetime, bool hasText)
     {
         var f = TutorialFixture.Create(startCount: step);
         f.Game.Step();
@@ -87,7 +87,7 @@ public class TutorialFlowTests
     }
 
     [Fact]
-    public void TheClosingStepShowsItsOverlayAndReturnsToTheMainMenuOnce()
+    public void The_closing_step_shows_its_overlay_and_returns_to_the_main_menu_once()
     {
         var f = TutorialFixture.Create(startCount: TutorialSteps.Closing);
         f.Game.Step();
@@ -111,7 +111,7 @@ public class TutorialFlowTests
     }
 
     [Fact]
-    public void MobsAndSkeletonsNeverMeetTheTriggerEvenInTheScenesThatFollow()
+    public void Mobs_and_skeletons_never_meet_the_trigger_even_in_the_scenes_that_follow()
     {
         var f = TutorialFixture.Create(startCount: 2, avatarInside: false);
         PhysicsLayers layers = f.Game.Engine.Layers;
@@ -137,7 +137,7 @@ public class TutorialFlowTests
     }
 
     [Fact]
-    public void TheDestroyerRemovesItsObjectAfterFiveSecondsOfGameTime()
+    public void The_destroyer_removes_its_object_after_five_seconds_of_game_time()
     {
         var game = TestGame.With(scene => scene.Add(new SceneObject("Hint")).Add<TutorialDestroyer>());
         SceneObject hint = game.Scene.FindByName("Hint")!;

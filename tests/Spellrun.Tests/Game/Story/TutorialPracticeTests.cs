@@ -76,11 +76,11 @@ public sealed class TutorialPracticeTests : IDisposable
         // The first board froze the game; the clock is let run on while it waits.
         game.Engine.Time.Scale = 1f;
 
-        run.gameTime = GameManager.LevelLength - 0.01f;
+        run.gameTime = run.LevelLength - 0.01f;
         avatar.takeDamage(avatar.playerHealth);
         game.RunFor(4f);
 
-        Assert.True(run.gameTime > GameManager.LevelLength);
+        Assert.True(run.gameTime > run.LevelLength);
         Assert.False(run.levelEnd);
         Assert.False(avatar.isDead);
         Assert.Equal(avatar.maxHealth, avatar.playerHealth);

@@ -9,7 +9,7 @@ public class TutorialScenarioTests
     private const int FrameCap = 60 * 200;
 
     [Fact]
-    public void APatientPlayerWhoNeverJumpsWalksTheWholeStageBackToTheMainMenu()
+    public void A_patient_player_who_never_jumps_walks_the_whole_stage_back_to_the_main_menu()
     {
         var f = TutorialFixture.Create();
         Tutorial t = f.Tutorial;

@@ -22,8 +22,8 @@ public class TutorialStepTests
         { 7, "Unless you get hit by a mob of a different colour or use the wrong spell on the wrong mob.", 40, -1, -1, 0 },
         { 8, "So be careful some special mob can be very difficult to deal with", Kept, 8, 4, 1 },
         { 9, NoText, Kept, -1, 5, 0 },
-        { 10, "Hey look someone left some coins laying around. Picking them up means it yours to keep.", 35, -1, -1, 0 },
-        { 11, "What!? There is nothing wrong about that. At least it's better stealing candy from a kid right?", 35, -1, 6, 0 },
+        { 10, "Hey look someone left some coins laying around. Picking them up means it yours to keep.", 35, -1, 6, 0 },
+        { 11, "What!? There is nothing wrong about that. At least it's better stealing candy from a kid right?", 35, -1, -1, 0 },
         { 12, "It will get harder the longer you go. So upgrading your weapon with the coins you found might help you get further.", 35, -1, -1, 0 },
         { 13, "Be careful alright dearie. What would mummy do without you.", 35, -1, -1, 0 },
         { 14, "Try not to kill a family of innocent monsters alright. Have fun.", 35, -1, -1, 0 },
@@ -31,7 +31,7 @@ public class TutorialStepTests
 
     [Theory]
     [MemberData(nameof(Steps))]
-    public void EachStepShowsItsTextOverlayAndMob(int step, string text, float fontSize, int overlay, int mob, int overlaysAtMob)
+    public void Each_step_shows_its_text_overlay_and_mob(int step, string text, float fontSize, int overlay, int mob, int overlaysAtMob)
     {
         var f = TutorialFixture.Create(startCount: step);
         f.Game.Step();
@@ -64,7 +64,7 @@ public class TutorialStepTests
     }
 
     [Fact]
-    public void EveryContactIsLoggedButOnlyThePlayersBodyRunsAStep()
+    public void Every_contact_is_logged_but_only_the_players_body_runs_a_step()
     {
         var f = TutorialFixture.Create(avatarInside: false);
         f.Game.Step();
@@ -86,7 +86,7 @@ public class TutorialStepTests
     }
 
     [Fact]
-    public void ACountBeyondTheClosingStepDoesNothing()
+    public void A_count_beyond_the_closing_step_does_nothing()
     {
         var f = TutorialFixture.Create(startCount: TutorialSteps.Closing + 1);
         f.Game.Step();
@@ -99,7 +99,7 @@ public class TutorialStepTests
     }
 
     [Fact]
-    public void ATouchDismissesATextStepAndTheTriggerReportsTheBodyAgain()
+    public void A_touch_dismisses_a_text_step_and_the_trigger_reports_the_body_again()
     {
         var f = TutorialFixture.Create();
         f.Game.Step(30);
@@ -137,7 +137,7 @@ public class TutorialStepTests
     }
 
     [Fact]
-    public void AFingerAlreadyDownDismissesATextStepInTheFrameItBegins()
+    public void A_finger_already_down_dismisses_a_text_step_in_the_frame_it_begins()
     {
         var f = TutorialFixture.Create(startCount: 5);
         f.HoldFinger(true);
@@ -170,7 +170,7 @@ public class TutorialStepTests
     [InlineData(2, 4f)]
     [InlineData(3, 9f)]
     [InlineData(9, 7f)]
-    public void ATouchDuringAStepWithoutTextDismissesIt(int step, float delay)
+    public void A_touch_during_a_step_without_text_dismisses_it(int step, float delay)
     {
         var f = TutorialFixture.Create(startCount: step);
         f.Game.Step();
@@ -199,7 +199,7 @@ public class TutorialStepTests
     [InlineData(2, 4f)]
     [InlineData(3, 9f)]
     [InlineData(9, 7f)]
-    public void ATouchAfterTheDelayOfAStepWithoutTextRunsTheNextStepAtOnce(int step, float delay)
+    public void A_touch_after_the_delay_of_a_step_without_text_runs_the_next_step_at_once(int step, float delay)
     {
         var f = TutorialFixture.Create(startCount: step);
         f.Game.Step();

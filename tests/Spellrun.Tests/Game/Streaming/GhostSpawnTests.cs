@@ -28,7 +28,7 @@ public class GhostSpawnTests
     }
 
     [Fact]
-    public void WithTheDefaultsItCreatesEachBandsFixedTileSetOnItsOwnRhythmUntil150Seconds()
+    public void With_the_defaults_it_creates_each_bands_fixed_tile_set_on_its_own_rhythm_until_150_seconds()
     {
         TestGame game = Level();
         game.RunFor(160f);
@@ -52,7 +52,7 @@ public class GhostSpawnTests
     }
 
     [Fact]
-    public void ATileSetIsATopLevelCopyAtTheSpawnPointThatLivesTwentySeconds()
+    public void A_tile_set_is_a_top_level_copy_at_the_spawn_point_that_lives_twenty_seconds()
     {
         TestGame game = Level();
         game.Step();
@@ -67,7 +67,7 @@ public class GhostSpawnTests
     }
 
     [Fact]
-    public void ALevelEndDuringAWaitEndsTheSpawnerWithItsObjectLeftOn()
+    public void A_level_end_during_a_wait_ends_the_spawner_with_its_object_left_on()
     {
         TestGame game = Level();
         game.Step();
@@ -83,7 +83,7 @@ public class GhostSpawnTests
     [Theory]
     [InlineData(150f)]
     [InlineData(200f)]
-    public void PastTheEndItSwitchesItselfOffWithoutSpawning(float clock)
+    public void Past_the_end_it_switches_itself_off_without_spawning(float clock)
     {
         TestGame game = Level(clock, clockRuns: false);
         game.Step();
@@ -92,7 +92,7 @@ public class GhostSpawnTests
     }
 
     [Fact]
-    public void AnEmptyListSpawnsNothing()
+    public void An_empty_list_spawns_nothing()
     {
         TestGame game = Level(tileSets: 0);
         game.RunFor(30f);

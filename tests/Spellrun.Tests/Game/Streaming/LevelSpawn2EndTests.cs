@@ -9,7 +9,7 @@ namespace Spellrun.Tests.Game.Streaming;
 public class LevelSpawn2EndTests : Level2StreamFixture
 {
     [Fact]
-    public void ReportedAt152SecondsTheFreshSequenceSwitchesTheSpawnerOffAndCreatesNothing()
+    public void Reported_at_152_seconds_the_fresh_sequence_switches_the_spawner_off_and_creates_nothing()
     {
         Level(140f);
         _spawner.ghostSpawnTime = 60f;
@@ -34,7 +34,7 @@ public class LevelSpawn2EndTests : Level2StreamFixture
     }
 
     [Fact]
-    public void APhaseStillOpenWhenItsWaitEndsPast150SecondsSwitchesTheSpawnerOff()
+    public void A_phase_still_open_when_its_wait_ends_past_150_seconds_switches_the_spawner_off()
     {
         Level(140f);
         _spawner.ghostSpawnTime = 60f;
@@ -58,7 +58,7 @@ public class LevelSpawn2EndTests : Level2StreamFixture
     }
 
     [Fact]
-    public void OnceTheLevelHasEndedAReportRemovesTheGhostAndClosesThePhaseButCreatesNothing()
+    public void Once_the_level_has_ended_a_report_removes_the_ghost_and_closes_the_phase_but_creates_nothing()
     {
         Level(10f, clockRuns: true);
         SpawnLog.Entry ghostTile = UntilAGhostTileSet();
@@ -79,7 +79,7 @@ public class LevelSpawn2EndTests : Level2StreamFixture
     }
 
     [Fact]
-    public void AGhostTileSetThatExpiresWithItsGhostUnreportedClosesThePhaseSoTheStreamGoesOn()
+    public void A_ghost_tile_set_that_expires_with_its_ghost_unreported_closes_the_phase_so_the_stream_goes_on()
     {
         Level(10f, clockRuns: true);
         SpawnLog.Entry ghostTile = UntilAGhostTileSet();
@@ -101,7 +101,7 @@ public class LevelSpawn2EndTests : Level2StreamFixture
     [InlineData("at its exit")]
     [InlineData("after it removed itself")]
     [InlineData("with no object")]
-    public void AGhostThatLeftWithoutDyingClosesThePhaseWithoutPointsOrAKill(string reported)
+    public void A_ghost_that_left_without_dying_closes_the_phase_without_points_or_a_kill(string reported)
     {
         Level(10f, clockRuns: true, ghostContent: AddLeavingGhost);
         SpawnLog.Entry ghostTile = UntilAGhostTileSet();
@@ -154,7 +154,7 @@ public class LevelSpawn2EndTests : Level2StreamFixture
     }
 
     [Fact]
-    public void AnEmptyListSpawnsNothingAndAReportDoesNotFail()
+    public void An_empty_list_spawns_nothing_and_a_report_does_not_fail()
     {
         Level(tileSets: 0);
         _game.Step();

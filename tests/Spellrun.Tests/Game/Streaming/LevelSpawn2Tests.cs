@@ -15,7 +15,7 @@ public class LevelSpawn2Tests : Level2StreamFixture
     [InlineData(90f, 5, 11, 3.3f, true)]
     [InlineData(120f, 8, 12, 3.0f, true)]
     [InlineData(149.99f, 8, 12, 3.0f, true)]
-    public void EachBandDrawsItsWindowWaitsItsWaitAndOpensAGhostPhaseOnlyWhereItHoldsAGhostTileSet(
+    public void Each_band_draws_its_window_waits_its_wait_and_opens_a_ghost_phase_only_where_it_holds_a_ghost_tile_set(
         float clock, int first, int end, float wait, bool ghostPossible)
     {
         Level(clock);
@@ -42,7 +42,7 @@ public class LevelSpawn2Tests : Level2StreamFixture
     }
 
     [Fact]
-    public void AGhostTileSetLivesTenSecondsAndAfterItsWaitTheStreamStopsUntilTheGhostIsReported()
+    public void A_ghost_tile_set_lives_ten_seconds_and_after_its_wait_the_stream_stops_until_the_ghost_is_reported()
     {
         Level(10f, clockRuns: true);
         SpawnLog.Entry ghostTile = UntilAGhostTileSet();
@@ -78,7 +78,7 @@ public class LevelSpawn2Tests : Level2StreamFixture
     }
 
     [Fact]
-    public void AReportDuringTheWaitCutsItShortAndTheNextTileSetComesOneFullWaitLater()
+    public void A_report_during_the_wait_cuts_it_short_and_the_next_tile_set_comes_one_full_wait_later()
     {
         Level(10f, clockRuns: true);
         SpawnLog.Entry ghostTile = UntilAGhostTileSet();
@@ -101,7 +101,7 @@ public class LevelSpawn2Tests : Level2StreamFixture
     }
 
     [Fact]
-    public void AReportWithNoPhaseOpenReplacesTheRunningSequenceAndSpawnsAtOnce()
+    public void A_report_with_no_phase_open_replaces_the_running_sequence_and_spawns_at_once()
     {
         Level(70f);
         _game.Step();
@@ -122,7 +122,7 @@ public class LevelSpawn2Tests : Level2StreamFixture
     }
 
     [Fact]
-    public void AGhostReportedTwiceDyingAndThenLeavingRestartsTheStreamOnce()
+    public void A_ghost_reported_twice_dying_and_then_leaving_restarts_the_stream_once()
     {
         Level(10f, clockRuns: true);
         SpawnLog.Entry ghostTile = UntilAGhostTileSet();

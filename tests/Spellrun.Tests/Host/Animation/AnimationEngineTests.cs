@@ -1,4 +1,5 @@
 using Spellrun.Host;
+using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Animation;
 
@@ -18,12 +19,12 @@ public class AnimationEngineTests
         public void Release() => Log("spell released");
     }
 
-    private static (Engine Engine, SceneObject Mage, Caster Caster, Sprite[] CastFrames) CastingScene()
+    private static (TestGame Game, SceneObject Mage, Caster Caster, Sprite[] CastFrames) CastingScene()
     {
         SceneObject mage = null!;
         Caster caster = null!;
         Sprite[] castFrames = AnimationRig.Frames(6, "cast");
-        Engine engine = AnimationEngineFixture.Start(scene =>
+        TestGame game = AnimationEngineFixture.Start(scene =>
         {
             mage = new SceneObject("Mage");
             mage.Add(new SpriteRenderer());
@@ -37,25 +38,26 @@ public class AnimationEngineTests
             controller.AddTransition("Cast", "Idle", AnimationCondition.ClipEnd);
             scene.Add(mage);
         });
-        return (engine, mage, caster, castFrames);
+        return (game, mage, caster, castFrames);
     }
 
     [Fact]
     public void A_trigger_set_in_a_frame_call_shows_its_state_that_same_frame_and_the_clip_event_calls_the_behaviour()
     {
-        var (engine, mage, caster, castFrames) = CastingScene();
+        var (game, mage, caster, castFrames) = CastingScene();
+        Engine engine = game.Engine;
         AnimationController controller = mage.Get<AnimationController>()!;
-        AnimationEngineFixture.Run(engine, 10);
+        game.Step(10);
         Assert.Equal("Idle", controller.CurrentStateName);
 
         caster.castNow = true;
-        engine.Frame(AnimationEngineFixture.Step);
+        game.Step();
         Assert.True(controller.IsPlaying("Cast"));
         Assert.Same(castFrames[0], mage.Get<SpriteRenderer>()!.sprite);
 
-        AnimationEngineFixture.Run(engine, 6);
+        game.Step(6);
         Assert.Same(castFrames[1], mage.Get<SpriteRenderer>()!.sprite);
-        AnimationEngineFixture.Run(engine, 40);
+        game.Step(40);
         Assert.Equal("Idle", controller.CurrentStateName);
         Assert.Equal(1, engine.Log.Count("spell released"));
     }
@@ -63,14 +65,15 @@ public class AnimationEngineTests
     [Fact]
     public void Time_scale_zero_and_an_inactive_object_hold_the_animation()
     {
-        var (engine, mage, caster, castFrames) = CastingScene();
+        var (game, mage, caster, castFrames) = CastingScene();
+        Engine engine = game.Engine;
         AnimationController controller = mage.Get<AnimationController>()!;
         caster.castNow = true;
-        AnimationEngineFixture.Run(engine, 7);
+        game.Step(7);
         float reached = controller.ClipTime;
 
         engine.Time.Scale = 0f;
-        AnimationEngineFixture.Run(engine, 60);
+        game.Step(60);
         Assert.Equal(reached, controller.ClipTime);
         Assert.Same(castFrames[1], mage.Get<SpriteRenderer>()!.sprite);
 
@@ -79,7 +82,7 @@ public class AnimationEngineTests
         engine.Scene.Add(holder);
         mage.Transform.SetParent(holder.Transform);
         holder.SetActive(false);
-        AnimationEngineFixture.Run(engine, 60);
+        game.Step(60);
         Assert.Equal(reached, controller.ClipTime);
         Assert.Equal(0, engine.Log.Count("spell released"));
     }

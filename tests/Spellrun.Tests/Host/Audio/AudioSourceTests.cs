@@ -5,7 +5,7 @@ namespace Spellrun.Tests.Host.Audio;
 public class AudioSourceTests
 {
     [Fact]
-    public void OneShotsOverlapAndEachEndsAfterItsOwnLength()
+    public void One_shots_overlap_and_each_ends_after_its_own_length()
     {
         var game = new AudioTestGame();
         var source = game.AddSource();
@@ -29,7 +29,7 @@ public class AudioSourceTests
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void OnlyALoopingSourcePlaysPastTheEndOfItsClip(bool loop, bool playingAfterTwoSeconds)
+    public void Only_a_looping_source_plays_past_the_end_of_its_clip(bool loop, bool playingAfterTwoSeconds)
     {
         var game = new AudioTestGame();
         var source = game.AddSource(clip: AudioTestGame.Level(0.1f, 0.2f), loop: loop);
@@ -41,7 +41,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PlayRestartsTheMainVoiceInsteadOfAddingOne()
+    public void Play_restarts_the_main_voice_instead_of_adding_one()
     {
         var game = new AudioTestGame();
         var source = game.AddSource(clip: AudioTestGame.Ramp(1000));
@@ -55,7 +55,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void OneShotsPlayOverTheMainVoiceAndStopEndsThemAll()
+    public void One_shots_play_over_the_main_voice_and_stop_ends_them_all()
     {
         var game = new AudioTestGame();
         var source = game.AddSource(clip: AudioTestGame.Level(0.2f, 1f), loop: true);
@@ -70,7 +70,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void TheSourceVolumeScalesItsVoicesAsTheyPlay()
+    public void The_source_volume_scales_its_voices_as_they_play()
     {
         var game = new AudioTestGame();
         var source = game.AddSource(clip: AudioTestGame.Level(0.4f, 1f), loop: true);
@@ -91,7 +91,7 @@ public class AudioSourceTests
     [InlineData(Removal.ParentDeactivated)]
     [InlineData(Removal.ParentDestroyed)]
     [InlineData(Removal.SceneLoaded)]
-    public void ASourceWhoseObjectGoesAwayFallsSilent(Removal removal)
+    public void A_source_whose_object_goes_away_falls_silent(Removal removal)
     {
         var game = new AudioTestGame();
         var parent = game.Scene.Add(new SceneObject("Parent"));
@@ -110,6 +110,8 @@ public class AudioSourceTests
             case Removal.SceneLoaded: game.Engine.LoadScene(AudioTestGame.SecondScene); break;
         }
         game.Run(1f / 60f);
+        // A stopped voice fades out over a few milliseconds; a scene's sound waits for the next music a while.
+        game.Run(removal == Removal.SceneLoaded ? Mixer.HoldSeconds + Mixer.CrossfadeSeconds + 0.1f : 0.1f);
 
         Assert.False(source.isPlaying);
         Assert.Equal(removal != Removal.SceneLoaded, bystander.isPlaying);
@@ -117,7 +119,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void AnInactiveSourceDoesNotStart()
+    public void An_inactive_source_does_not_start()
     {
         var game = new AudioTestGame();
         var source = game.AddSource(clip: AudioTestGame.Level(0.1f, 1f));
@@ -131,7 +133,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PlayOnAwakeStartsWithTheSceneAndAgainWhenSwitchedBackOn()
+    public void Play_on_awake_starts_with_the_scene_and_again_when_switched_back_on()
     {
         AudioSource? music = null;
         var game = new AudioTestGame(scene =>
@@ -150,7 +152,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void AFullMixerGivesANewOneShotTheOldestOneShotsVoice()
+    public void A_full_mixer_gives_a_new_one_shot_the_oldest_one_shots_voice()
     {
         var game = new AudioTestGame();
         var music = game.AddSource("Music", MixerGroup.Music, AudioTestGame.Level(0.1f, 10f), loop: true);
@@ -172,7 +174,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void WhenEveryVoiceIsAMainVoiceTheOldestMakesWay()
+    public void When_every_voice_is_a_main_voice_the_oldest_makes_way()
     {
         var game = new AudioTestGame();
         var sources = new List<AudioSource>();

@@ -1,23 +1,25 @@
 using Spellrun.Host;
+using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Host.Audio;
 
-/// <summary>A headless engine on an empty scene (and a second one to load), with helpers to place sources and make clips.</summary>
+/// <summary>A test game on an empty scene (and a second one to load), with helpers to place sources and make clips.</summary>
 internal sealed class AudioTestGame
 {
     public const string FirstScene = "Audio";
     public const string SecondScene = "Elsewhere";
+
+    private readonly TestGame _game;
 
     public AudioTestGame(Action<Scene>? build = null)
     {
         var catalogue = new SceneCatalogue()
             .Add(FirstScene, scene => build?.Invoke(scene))
             .Add(SecondScene, _ => { });
-        Engine = new Engine(catalogue, new ProgressStore(), new Log(), seed: 7);
-        Engine.Start();
+        _game = new TestGame(catalogue, FirstScene, seed: 7);
     }
 
-    public Engine Engine { get; }
+    public Engine Engine => _game.Engine;
     public Mixer Mixer => Engine.Mixer;
     public Scene Scene => Engine.Scene;
 
@@ -31,11 +33,7 @@ internal sealed class AudioTestGame
     }
 
     /// <summary>Runs frames of 1/60 s until <paramref name="seconds"/> of real time have gone by.</summary>
-    public void Run(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds * 60f);
-        for (int i = 0; i < frames; i++) Engine.Frame(1f / 60f);
-    }
+    public void Run(float seconds) => _game.Step((int)MathF.Round(seconds / TestGame.FrameTime));
 
     /// <summary>A clip that holds one level (-1..1) throughout, so a mix of clips is easy to predict.</summary>
     public static AudioClip Level(float level, float seconds, string name = "Level")

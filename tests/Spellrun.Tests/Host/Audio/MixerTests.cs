@@ -12,11 +12,11 @@ public class MixerTests
     [InlineData(-79.9f, 0.000101f)]
     [InlineData(-80f, 0f)]
     [InlineData(-144f, 0f)]
-    public void DecibelsBecomeGain(float decibels, float gain) =>
+    public void Decibels_become_gain(float decibels, float gain) =>
         Assert.Equal(gain, Mixer.DecibelsToGain(decibels), 0.0001f);
 
     [Fact]
-    public void ExposedParametersRoundTripAndOutliveSceneLoads()
+    public void Exposed_parameters_round_trip_and_outlive_scene_loads()
     {
         var game = new AudioTestGame();
         Assert.True(game.Mixer.SetFloat("Volume", -12.5f));
@@ -34,7 +34,7 @@ public class MixerTests
     [InlineData("volume")]
     [InlineData("Master")]
     [InlineData("")]
-    public void UnknownParametersAreRefused(string name)
+    public void Unknown_parameters_are_refused(string name)
     {
         var mixer = new AudioTestGame().Mixer;
         Assert.False(mixer.SetFloat(name, -10f));
@@ -43,7 +43,7 @@ public class MixerTests
     }
 
     [Fact]
-    public void MuteSilencesTheWholeMixAndZeroRestoresIt()
+    public void Mute_silences_the_whole_mix_and_zero_restores_it()
     {
         var game = new AudioTestGame();
         game.AddSource("Music", MixerGroup.Music, AudioTestGame.Level(0.25f, 1f), loop: true).Play();
@@ -60,7 +60,7 @@ public class MixerTests
     [InlineData(0f, 0.3f)]
     [InlineData(-6.0206f, 0.2f)]
     [InlineData(-80f, 0.1f)]
-    public void VolumeTurnsTheMusicDownButNotTheEffects(float volumeDb, float expected)
+    public void Volume_turns_the_music_down_but_not_the_effects(float volumeDb, float expected)
     {
         var game = new AudioTestGame();
         game.AddSource("Music", MixerGroup.Music, AudioTestGame.Level(0.2f, 1f), loop: true).Play();
@@ -76,7 +76,7 @@ public class MixerTests
     [Theory]
     [InlineData(0.5f, 1f)]
     [InlineData(-0.5f, -1f)]
-    public void RenderClampsWhatTheVoicesAddUpTo(float level, float clamped)
+    public void Render_clamps_what_the_voices_add_up_to(float level, float clamped)
     {
         var game = new AudioTestGame();
         for (int i = 0; i < 3; i++) game.AddSource($"Loud {i}", clip: AudioTestGame.Level(level, 1f)).Play();
@@ -85,7 +85,7 @@ public class MixerTests
     }
 
     [Fact]
-    public void RenderMovesVoicesOnAndEndsThemAtTheEndOfTheirClip()
+    public void Render_moves_voices_on_and_ends_them_at_the_end_of_their_clip()
     {
         var game = new AudioTestGame();
         var source = game.AddSource(clip: AudioTestGame.Ramp(100));
@@ -102,7 +102,7 @@ public class MixerTests
     }
 
     [Fact]
-    public void RenderWrapsALoopingVoiceBackToItsStart()
+    public void Render_wraps_a_looping_voice_back_to_its_start()
     {
         var game = new AudioTestGame();
         game.AddSource(clip: AudioTestGame.Ramp(100), loop: true).Play();
@@ -113,7 +113,7 @@ public class MixerTests
     }
 
     [Fact]
-    public void WhileADeviceRendersFramesDoNotMoveTheVoices()
+    public void While_a_device_renders_frames_do_not_move_the_voices()
     {
         var game = new AudioTestGame();
         var source = game.AddSource(clip: AudioTestGame.Level(0.1f, 0.1f));
@@ -128,7 +128,7 @@ public class MixerTests
     }
 
     [Fact]
-    public void PlayingMixingAndAdvancingAllocateNothing()
+    public void Playing_mixing_and_advancing_allocate_nothing()
     {
         var game = new AudioTestGame();
         var music = game.AddSource("Music", MixerGroup.Music, AudioTestGame.Ramp(3000), loop: true);

@@ -1,18 +1,14 @@
 using Spellrun.Host;
+using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Host.Drawing;
 
 /// <summary>An engine with one empty scene, for effects that need a scene and its shared random.</summary>
 internal static class DrawingFixture
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = TestGame.FrameTime;
 
-    public static Engine Engine(int seed = 7)
-    {
-        var engine = new Engine(new SceneCatalogue().Add("Empty", _ => { }), new ProgressStore(), new Log(), seed);
-        engine.Start();
-        return engine;
-    }
+    public static Engine Engine(int seed = 7) => new TestGame(new SceneCatalogue().Add("Empty", _ => { }), seed: seed).Engine;
 
     public static T Spawn<T>(Engine engine, T component, Vector2 at) where T : Component
     {

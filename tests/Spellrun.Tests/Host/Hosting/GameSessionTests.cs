@@ -11,8 +11,7 @@ public class GameSessionTests
     {
         using var folder = new TempFolder();
         var progress = new ProgressStore(folder.Path, new Log());
-        var engine = MenuFixture.CreateEngine(progress);
-        engine.Start();
+        var engine = HostingMenuFixture.Start(progress).Engine;
         var options = new RunOptions { Frames = 3, Dump = folder.File("dump.json") };
         var session = new GameSession(engine, options, InputScript.Parse("3 key Space down", "in.txt"));
 
@@ -38,10 +37,23 @@ public class GameSessionTests
     }
 
     [Fact]
+    public void A_game_that_asks_to_quit_ends_the_session_before_its_frames_run_out()
+    {
+        var engine = HostingMenuFixture.Start(new ProgressStore()).Engine;
+        var session = new GameSession(engine, new RunOptions { Frames = 1000 });
+        session.RunFrame(1f / 60f);
+        Assert.False(session.IsFinished);
+
+        engine.Quit();
+        Assert.True(session.IsFinished);
+        Assert.False(session.StopRequested);
+        Assert.Equal(1, session.FramesRun);
+    }
+
+    [Fact]
     public void A_stop_request_finishes_a_session_that_has_no_frame_limit()
     {
-        var engine = MenuFixture.CreateEngine();
-        engine.Start();
+        var engine = HostingMenuFixture.Start().Engine;
         var session = new GameSession(engine, new RunOptions());
         session.RunFrame(1f / 60f);
         Assert.False(session.IsFinished);
@@ -56,9 +68,10 @@ public class GameSessionTests
     {
         using var folder = new TempFolder();
         var progress = new ProgressStore(folder.Path, new Log());
-        var engine = MenuFixture.CreateEngine(progress);
-        engine.Start();
-        var session = new GameSession(engine, new RunOptions { Dump = folder.File(Path.Combine("no-such-folder", "dump.json")) });
+        var engine = HostingMenuFixture.Start(progress).Engine;
+        // A missing folder would be made; a file where the folder should be cannot be.
+        File.WriteAllText(folder.File("in-the-way"), "");
+        var session = new GameSession(engine, new RunOptions { Dump = folder.File(Path.Combine("in-the-way", "dump.json")) });
         progress.SetInt("TotalCoin", 4);
 
         Assert.ThrowsAny<IOException>(session.Finish);

@@ -67,8 +67,8 @@ public class InputScriptTests
         session.RunFrame(1f / 60f);
         Assert.True(engine.Input.TryGetFinger(0, out Touch down));
         Assert.Equal(TouchPhase.Began, down.phase);
-        Assert.Equal(MenuFixture.PlayGameCentre, down.position);
-        Assert.Equal(MenuFixture.PlayGameCentre, engine.Input.pointerPosition);
+        Assert.Equal(HostingMenuFixture.PlayGameCentre, down.position);
+        Assert.Equal(HostingMenuFixture.PlayGameCentre, engine.Input.pointerPosition);
         session.RunFrame(1f / 60f);
         Assert.True(engine.Input.TryGetFinger(0, out Touch held));
         Assert.Equal(TouchPhase.Stationary, held.phase);
@@ -99,8 +99,7 @@ public class InputScriptTests
         InputScript script = InputScript.Parse("5 tap Arrow -1   # the left roster arrow", "in.txt");
         Assert.Equal(2, script.EventCount);
         Assert.Equal(7, script.LastFrame);
-        var engine = MenuFixture.CreateEngine();
-        engine.Start();
+        var engine = HostingMenuFixture.Start().Engine;
         script.Apply(5, engine);
         Assert.Equal(new[] { "tap: no active widget named 'Arrow -1'" }, engine.Log.Lines);
     }
@@ -116,8 +115,14 @@ public class InputScriptTests
     [InlineData("1 key W", "input.txt line 1: expected 'key NAME down' or 'key NAME up'")]
     [InlineData("1 key W sideways", "input.txt line 1: expected 'down' or 'up' after the key name, got 'sideways'")]
     [InlineData("1 key W down now", "input.txt line 1: unexpected 'now' at the end of the line")]
-    [InlineData("12", "input.txt line 1: expected an event (key, touch or tap) after the frame number")]
-    [InlineData("1 jump", "input.txt line 1: unknown event 'jump' (expected key, touch or tap)")]
+    [InlineData("12", "input.txt line 1: expected an event (key, touch, tap, pad or window) after the frame number")]
+    [InlineData("1 jump", "input.txt line 1: unknown event 'jump' (expected key, touch, tap, pad or window)")]
+    [InlineData("1 pad Z down", "input.txt line 1: unknown pad button 'Z'")]
+    [InlineData("1 pad A", "input.txt line 1: expected 'pad BUTTON down' or 'pad BUTTON up'")]
+    [InlineData("1 pad A pressed", "input.txt line 1: expected 'down' or 'up' after the pad button, got 'pressed'")]
+    [InlineData("1 window", "input.txt line 1: expected 'window focused' or 'window unfocused'")]
+    [InlineData("1 window minimised", "input.txt line 1: expected 'focused' or 'unfocused' after 'window', got 'minimised'")]
+    [InlineData("1 window focused again", "input.txt line 1: unexpected 'again' at the end of the line")]
     [InlineData("1 touch 10 down 1 2", "input.txt line 1: expected a finger number from 0 to 9, got '10'")]
     [InlineData("1 touch 0 press 1 2", "input.txt line 1: expected down, move or up after the finger, got 'press'")]
     [InlineData("1 touch 0 down 5", "input.txt line 1: 'touch 0 down' needs x and y in canvas pixels")]
@@ -132,6 +137,59 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void Pad_buttons_and_window_focus_reach_the_input_on_their_frames()
+    {
+        var (session, engine) = Run("2 pad a down\n3 PAD A up\n3 window unfocused\n5 window focused\n5 pad DPadLeft down");
+
+        session.RunFrame(1f / 60f);
+        Assert.False(engine.Input.GetPadButton(PadButton.A));
+        session.RunFrame(1f / 60f);
+        Assert.True(engine.Input.GetPadButtonDown(PadButton.A));
+        Assert.Equal(InputDevice.Pad, engine.Input.lastDevice);
+        session.RunFrame(1f / 60f);
+        Assert.True(engine.Input.windowFocusLost);
+        Assert.False(engine.Input.windowFocused);
+        Assert.True(engine.Input.GetPadButtonUp(PadButton.A));
+        session.RunFrame(1f / 60f);
+        Assert.False(engine.Input.windowFocusLost);
+        session.RunFrame(1f / 60f);
+        Assert.True(engine.Input.windowFocusGained);
+        Assert.True(engine.Input.GetPadButtonDown(PadButton.DPadLeft));
+    }
+
+    [Fact]
+    public void A_down_and_an_up_on_the_same_frame_make_one_press()
+    {
+        var (session, engine) = Run("2 key W down\n2 key W up\n2 pad X down\n2 pad X up\n2 touch 0 down 40 50\n2 touch 0 up");
+
+        session.RunFrame(1f / 60f);
+        session.RunFrame(1f / 60f);
+        Assert.True(engine.Input.GetKeyDown(Key.W));
+        Assert.True(engine.Input.GetPadButtonDown(PadButton.X));
+        Assert.True(engine.Input.TryGetFinger(0, out Touch began));
+        Assert.Equal(TouchPhase.Began, began.phase);
+        Assert.Equal(new Vector2(40f, 50f), began.position);
+        session.RunFrame(1f / 60f);
+        Assert.True(engine.Input.GetKeyUp(Key.W));
+        Assert.False(engine.Input.GetKeyDown(Key.W));
+        Assert.True(engine.Input.GetPadButtonUp(PadButton.X));
+        Assert.True(engine.Input.TryGetFinger(0, out Touch ended));
+        Assert.Equal(TouchPhase.Ended, ended.phase);
+    }
+
+    [Fact]
+    public void Every_kind_of_event_is_listed_with_its_usage()
+    {
+        var kinds = new List<string>();
+        foreach ((string kind, string usage) in InputScript.EventKinds)
+        {
+            kinds.Add(kind);
+            Assert.StartsWith(kind + " ", usage);
+        }
+        Assert.Equal(new[] { "key", "touch", "tap", "pad", "window" }, kinds);
+    }
+
+    [Fact]
     public void Comments_and_blank_lines_hold_no_events()
     {
         InputScript script = InputScript.Parse("# 10 key W down\n\n   \n  # indented comment\n", "in.txt");
@@ -143,8 +201,7 @@ public class InputScriptTests
     public void Frames_without_events_allocate_nothing()
     {
         InputScript script = InputScript.Parse("1 key W down\n5000 key W up", "in.txt");
-        var engine = MenuFixture.CreateEngine();
-        engine.Start();
+        var engine = HostingMenuFixture.Start().Engine;
         script.Apply(1, engine);
         script.Apply(2, engine);
 
@@ -155,8 +212,7 @@ public class InputScriptTests
 
     private static (GameSession Session, Engine Engine) Run(string script)
     {
-        var engine = MenuFixture.CreateEngine();
-        engine.Start();
+        var engine = HostingMenuFixture.Start().Engine;
         var session = new GameSession(engine, new RunOptions(), InputScript.Parse(script, "test.txt"));
         return (session, engine);
     }

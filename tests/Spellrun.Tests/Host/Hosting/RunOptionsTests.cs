@@ -48,7 +48,9 @@ public class RunOptionsTests
     {
         RunOptions options = RunOptions.Parse(Split(args));
         Assert.True(options.Help);
-        Assert.Contains("--headless", RunOptions.UsageText);
+        string usage = RunOptions.UsageText("OtherApp");
+        Assert.StartsWith("Usage: OtherApp [options]\n", usage);
+        Assert.Contains("--headless", usage);
     }
 
     private static string[] Split(string args) => args.Length == 0 ? Array.Empty<string>() : args.Split('|');

@@ -10,8 +10,7 @@ public class SceneDumpTests
     public void The_dump_holds_the_scene_its_tree_positions_flags_and_texts()
     {
         using var folder = new TempFolder();
-        var engine = MenuFixture.CreateEngine();
-        engine.Start();
+        var engine = HostingMenuFixture.Start().Engine;
         engine.Frame(1f / 60f);
         engine.Frame(1f / 60f);
         engine.Time.Scale = 0.5f;
@@ -56,8 +55,7 @@ public class SceneDumpTests
     [Fact]
     public void A_position_that_is_not_a_number_does_not_spoil_the_dump()
     {
-        var engine = MenuFixture.CreateEngine();
-        engine.Start();
+        var engine = HostingMenuFixture.Start().Engine;
         engine.Scene.Roots[3].Transform.position = new Vector2(float.NaN, 2f);
         using JsonDocument dump = JsonDocument.Parse(SceneDump.ToJson(engine));
         JsonElement position = dump.RootElement.GetProperty("objects")[3].GetProperty("position");

@@ -257,12 +257,13 @@ public class ProgressStoreTests
     }
 
     [Theory]
-    [InlineData("/data", "/home/ann", "/data/spellrun")]
-    [InlineData(null, "/home/ann", "/home/ann/.local/share/spellrun")]
-    [InlineData("", "/home/ann", "/home/ann/.local/share/spellrun")]
-    [InlineData("relative/data", "/home/ann", "/home/ann/.local/share/spellrun")]
-    public void The_linux_data_folder_follows_xdg(string? xdgDataHome, string home, string expected)
+    [InlineData("Spellrun", "/data", "/home/ann", "/data/spellrun")]
+    [InlineData("Spellrun", null, "/home/ann", "/home/ann/.local/share/spellrun")]
+    [InlineData("Spellrun", "", "/home/ann", "/home/ann/.local/share/spellrun")]
+    [InlineData("Spellrun", "relative/data", "/home/ann", "/home/ann/.local/share/spellrun")]
+    [InlineData("OtherApp", null, "/home/ann", "/home/ann/.local/share/otherapp")]
+    public void The_linux_data_folder_follows_xdg_under_the_callers_app_name(string app, string? xdgDataHome, string home, string expected)
     {
-        Assert.Equal(expected, ProgressStore.LinuxFolder(xdgDataHome, home).Replace('\\', '/'));
+        Assert.Equal(expected, ProgressStore.LinuxFolder(app, xdgDataHome, home).Replace('\\', '/'));
     }
 }

@@ -12,7 +12,7 @@ public class BodyMotionTests
     [InlineData(RigidBodyConstraints.FreezePositionY, false, true)]
     [InlineData(RigidBodyConstraints.FreezePosition, true, true)]
     [InlineData(RigidBodyConstraints.FreezeRotation, false, false)]
-    public void FrozenAxesKeepTheirPositionAndLoseTheirSpeed(RigidBodyConstraints constraints, bool xFrozen, bool yFrozen)
+    public void Frozen_axes_keep_their_position_and_lose_their_speed(RigidBodyConstraints constraints, bool xFrozen, bool yFrozen)
     {
         var game = Run(scene => scene.Add(Box("Crate", new Vector2(1f, 2f), Vector2.One, rigid: true)));
         SceneObject crate = game.Find("Crate");
@@ -37,7 +37,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void CodeCanStillMoveAFrozenBody()
+    public void Code_can_still_move_a_frozen_body()
     {
         var game = Run(scene => scene.Add(Box("Crate", new Vector2(0f, 0f), Vector2.One, rigid: true)));
         SceneObject crate = game.Find("Crate");
@@ -51,7 +51,7 @@ public class BodyMotionTests
     [Theory]
     [InlineData(RigidBodyConstraints.None, true)]
     [InlineData(RigidBodyConstraints.FreezeRotation, false)]
-    public void ABoxOverTheEdgeTipsUnlessItsRotationIsFrozen(RigidBodyConstraints constraints, bool tips)
+    public void A_box_over_the_edge_tips_unless_its_rotation_is_frozen(RigidBodyConstraints constraints, bool tips)
     {
         var game = Run(scene =>
         {
@@ -67,7 +67,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void AddForceChangesVelocityByForceOverMassTimesTheStepOnce()
+    public void Add_force_changes_velocity_by_force_over_mass_times_the_step_once()
     {
         var game = Run(scene => scene.Add(Box("Crate", Vector2.Zero, Vector2.One, rigid: true, gravityScale: 0f)));
         RigidBody body = game.Find("Crate").Get<RigidBody>()!;
@@ -83,7 +83,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void AForceAddedWhileTimeStandsStillWaitsForTheNextStep()
+    public void A_force_added_while_time_stands_still_waits_for_the_next_step()
     {
         var game = Run(scene => scene.Add(Box("Crate", Vector2.Zero, Vector2.One, rigid: true, gravityScale: 0f)));
         RigidBody body = game.Find("Crate").Get<RigidBody>()!;
@@ -100,7 +100,7 @@ public class BodyMotionTests
     [InlineData(1f)]
     [InlineData(0f)]
     [InlineData(2.5f)]
-    public void GravityPullsByItsScaleWhateverTheMass(float gravityScale)
+    public void Gravity_pulls_by_its_scale_whatever_the_mass(float gravityScale)
     {
         var game = Run(scene => scene.Add(Box("Crate", Vector2.Zero, Vector2.One, rigid: true, gravityScale: gravityScale)));
         RigidBody body = game.Find("Crate").Get<RigidBody>()!;
@@ -111,7 +111,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void ABodyMovedByCodeKeepsItsVelocity()
+    public void A_body_moved_by_code_keeps_its_velocity()
     {
         var game = Run(scene => scene.Add(Box("Crate", Vector2.Zero, Vector2.One, rigid: true, gravityScale: 0f)));
         SceneObject crate = game.Find("Crate");
@@ -126,7 +126,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void ARigidBodyUnderAMovingParentWritesBackInWorldSpace()
+    public void A_rigid_body_under_a_moving_parent_writes_back_in_world_space()
     {
         var game = Run(scene =>
         {
@@ -148,7 +148,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void ShapesFollowTheObjectsWorldScale()
+    public void Shapes_follow_the_objects_world_scale()
     {
         var game = Run(scene =>
         {
@@ -176,7 +176,7 @@ public class BodyMotionTests
     [InlineData(1f / 60f, 0.5f, 4, 2)]
     [InlineData(1f / 30f, 2f, 1, 4)]
     [InlineData(1f, 1f, 1, 8)]
-    public void StepsComeFromTheScaledTimeThatBuiltUp(float frameSeconds, float timeScale, int frames, int expectedSteps)
+    public void Steps_come_from_the_scaled_time_that_built_up(float frameSeconds, float timeScale, int frames, int expectedSteps)
     {
         var game = Run(scene => scene.Add(Box("Mover", Vector2.Zero, Vector2.One, rigid: true, gravityScale: 0f)));
         SceneObject mover = game.Find("Mover");
@@ -188,7 +188,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void ALongFrameDropsTheStepsBeyondTheLimit()
+    public void A_long_frame_drops_the_steps_beyond_the_limit()
     {
         var game = Run(scene => scene.Add(Box("Mover", Vector2.Zero, Vector2.One, rigid: true, gravityScale: 0f)));
         SceneObject mover = game.Find("Mover");

@@ -6,7 +6,7 @@ namespace Spellrun.Tests.Host.Physics;
 public class ContactTests
 {
     [Fact]
-    public void FallingBodyPassesATriggerOnceAndComesToRestOnTheGround()
+    public void Falling_body_passes_a_trigger_once_and_comes_to_rest_on_the_ground()
     {
         var heights = new List<float>();
         var game = Run(scene =>
@@ -39,7 +39,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void ATriggerNeverPushes()
+    public void A_trigger_never_pushes()
     {
         var game = Run(scene =>
         {
@@ -60,7 +60,7 @@ public class ContactTests
     [InlineData(true, false, false, false, false)]
     [InlineData(false, true, false, true, false)]
     [InlineData(false, true, false, false, false)]
-    public void OverlappingShapesReportOnlyWithARigidBodyAndATrigger(bool firstRigid, bool firstTrigger, bool secondRigid, bool secondTrigger, bool reported)
+    public void Overlapping_shapes_report_only_with_a_rigid_body_and_a_trigger(bool firstRigid, bool firstTrigger, bool secondRigid, bool secondTrigger, bool reported)
     {
         var game = Run(scene =>
         {
@@ -74,7 +74,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void SwitchingALayerPairOffStopsTheContactAndBackOnReportsItAnew()
+    public void Switching_a_layer_pair_off_stops_the_contact_and_back_on_reports_it_anew()
     {
         var game = Run(scene =>
         {
@@ -96,7 +96,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void LayerPairsSwitchedOffBeforeTheSceneNeverMeetAndAnObjectMovedToAnotherLayerDoes()
+    public void Layer_pairs_switched_off_before_the_scene_never_meet_and_an_object_moved_to_another_layer_does()
     {
         var game = Run(scene =>
         {
@@ -116,7 +116,7 @@ public class ContactTests
     [InlineData("shape")]
     [InlineData("object")]
     [InlineData("rigid body")]
-    public void SwitchingOffAndOnWhileOverlappingReportsANewBegin(string what)
+    public void Switching_off_and_on_while_overlapping_reports_a_new_begin(string what)
     {
         var game = Run(scene =>
         {
@@ -145,7 +145,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void RescalingAnOverlappingShapeKeepsItsContact()
+    public void Rescaling_an_overlapping_shape_keeps_its_contact()
     {
         var game = Run(scene =>
         {
@@ -164,7 +164,7 @@ public class ContactTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AnObjectThatGoesAwayDuringDeliveryGetsNothingMore(bool destroy)
+    public void An_object_that_goes_away_during_delivery_gets_nothing_more(bool destroy)
     {
         SceneObject? coinObject = null;
         var game = Run(scene =>
@@ -188,7 +188,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void DisabledBehavioursHearNoContacts()
+    public void Disabled_behaviours_hear_no_contacts()
     {
         var game = Run(scene =>
         {
@@ -203,7 +203,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void AStaticObjectMovedByCodeOrByItsParentCarriesItsBody()
+    public void A_static_object_moved_by_code_or_by_its_parent_carries_its_body()
     {
         var game = Run(scene =>
         {
@@ -228,7 +228,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void AChildOfARigidBodyMeetsStaticShapesButNeverItsOwnParent()
+    public void A_child_of_a_rigid_body_meets_static_shapes_but_never_its_own_parent()
     {
         var game = Run(scene =>
         {
@@ -248,7 +248,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void AShapeAddedToALiveBodyMovesWithItAndReports()
+    public void A_shape_added_to_a_live_body_moves_with_it_and_reports()
     {
         var game = Run(scene =>
         {
@@ -264,7 +264,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void ADestroyedObjectLeavesTheWorldAndTheSceneUnloadsCleanly()
+    public void A_destroyed_object_leaves_the_world_and_the_scene_unloads_cleanly()
     {
         var game = Run(scene =>
         {

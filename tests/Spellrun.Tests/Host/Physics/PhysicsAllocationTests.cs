@@ -6,7 +6,7 @@ namespace Spellrun.Tests.Host.Physics;
 public class PhysicsAllocationTests
 {
     [Fact]
-    public void SteadyStepsAllocateNothing()
+    public void Steady_steps_allocate_nothing()
     {
         var game = Run(scene =>
         {

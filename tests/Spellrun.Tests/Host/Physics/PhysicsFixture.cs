@@ -1,4 +1,5 @@
 using Spellrun.Host;
+using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Host.Physics;
 
@@ -8,14 +9,16 @@ namespace Spellrun.Tests.Host.Physics;
 /// </summary>
 internal sealed class PhysicsFixture
 {
-    public const float Frame60 = 1f / 60f;
+    public const float Frame60 = TestGame.FrameTime;
 
-    private PhysicsFixture(Engine engine)
+    private readonly TestGame _game;
+
+    private PhysicsFixture(TestGame game)
     {
-        Engine = engine;
+        _game = game;
     }
 
-    public Engine Engine { get; }
+    public Engine Engine => _game.Engine;
     public Scene Scene => Engine.Scene;
     public IReadOnlyList<string> Lines => Engine.Log.Lines;
 
@@ -25,15 +28,10 @@ internal sealed class PhysicsFixture
         var catalogue = new SceneCatalogue()
             .Add("Physics Fixture", build)
             .Add("Empty", static _ => { });
-        var engine = new Engine(catalogue, new ProgressStore(), new Log(), seed: 7);
-        engine.Start();
-        return new PhysicsFixture(engine);
+        return new PhysicsFixture(new TestGame(catalogue, "Physics Fixture", seed: 7));
     }
 
-    public void Frames(int count, float seconds = Frame60)
-    {
-        for (int i = 0; i < count; i++) Engine.Frame(seconds);
-    }
+    public void Frames(int count, float seconds = Frame60) => _game.Step(count, seconds);
 
     public SceneObject Find(string name) => Scene.FindByName(name) ?? throw new InvalidOperationException($"No active object '{name}'.");
 

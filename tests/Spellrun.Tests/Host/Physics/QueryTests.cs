@@ -34,7 +34,7 @@ public class QueryTests
     [InlineData(20f, 0f, 0.5f, int.MaxValue, null)]
     [InlineData(25f, 0f, 0.5f, (1 << 11) | (1 << 8), "Avatar")]
     [InlineData(30f, 0f, 2f, -1, null)]
-    public void OverlapCircleFindsAnEnabledShapeOnAnActiveObjectInTheMask(float x, float y, float radius, int mask, string? expected)
+    public void Overlap_circle_finds_an_enabled_shape_on_an_active_object_in_the_mask(float x, float y, float radius, int mask, string? expected)
     {
         var game = Field();
         game.Frames(1);
@@ -43,7 +43,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void OverlapCircleSeesObjectsThatCameBackOrMoved()
+    public void Overlap_circle_sees_objects_that_came_back_or_moved()
     {
         var game = Field();
         game.Find("Ground").Transform.position = new Vector2(40f, 0f);
@@ -83,7 +83,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void APressReachesOnlyTheTopmostShapeUnderItOnceAsItBegins()
+    public void A_press_reaches_only_the_topmost_shape_under_it_once_as_it_begins()
     {
         var game = Board(withCamera: true);
         game.Frames(1);
@@ -102,7 +102,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void APressFindsAShapeMovedWhileTimeStandsStill()
+    public void A_press_finds_a_shape_moved_while_time_stands_still()
     {
         var game = Board(withCamera: true);
         game.Frames(1);
@@ -113,7 +113,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void WithoutACameraAPressReachesNothing()
+    public void Without_a_camera_a_press_reaches_nothing()
     {
         var game = Board(withCamera: false);
         game.Engine.Input.SetFinger(0, true, new Vector2(960f, 540f));

@@ -125,6 +125,22 @@ public class ObjectTests
         Assert.Null(game.Scene.Find<Marker>());
     }
 
+    [Fact]
+    public void A_missing_partner_is_named_with_its_asker_the_object_and_the_scene()
+    {
+        Marker asker = null!;
+        var game = TestGame.With(scene => asker = scene.Add(new SceneObject("Wind Mob")).Add(new Marker()));
+        string scene = game.Scene.Name;
+
+        Assert.Same(asker, asker.Require<Marker>());
+        Assert.Same(asker, game.Scene.Require<Marker>(asker));
+        Assert.Equal($"Marker on 'Wind Mob' in '{scene}' needs a Camera", Assert.Throws<InvalidOperationException>(() => game.Scene.Require<Camera>(asker)).Message);
+        Assert.Equal($"Marker on 'Wind Mob' in '{scene}' needs an AudioSource", Assert.Throws<InvalidOperationException>(() => asker.Require<AudioSource>()).Message);
+        Assert.Equal($"Marker on 'Wind Mob' in '{scene}' needs an object tagged 'Player'", Assert.Throws<InvalidOperationException>(() => game.Scene.RequireWithTag("Player", asker)).Message);
+        Assert.Equal($"'Wind Mob' in '{scene}' has no child 'Eye'", Assert.Throws<InvalidOperationException>(() => asker.Object.RequireChild("Eye")).Message);
+        Assert.Equal("'Loose' has no Marker", Assert.Throws<InvalidOperationException>(() => new SceneObject("Loose").Require<Marker>()).Message);
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(32)]

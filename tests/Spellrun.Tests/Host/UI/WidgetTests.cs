@@ -119,7 +119,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void A_cross_fade_changes_the_drawn_alpha_over_scaled_time_and_leaves_the_colour()
+    public void A_cross_fade_changes_the_drawn_alpha_over_scaled_or_real_time_and_leaves_the_colour()
     {
         Image image = null!;
         var game = TestGame.With(scene => image = scene.Add(new SceneObject("Fade")).Add(new Image { color = Color.Black }));
@@ -129,6 +129,14 @@ public class WidgetTests
         game.Step(30);
         Assert.Equal(0.5f, image.DrawnAlpha, 2);
         game.Engine.Time.Scale = 0f;
+        game.Step(30);
+        Assert.Equal(0.5f, image.DrawnAlpha, 2);
+        game.Engine.Time.Scale = 1f;
+
+        // A fade that ignores the time scale runs on through a freeze.
+        image.SetDrawnAlpha(0f);
+        game.Engine.Time.Scale = 0f;
+        image.CrossFadeAlpha(1f, 1f, ignoreTimeScale: true);
         game.Step(30);
         Assert.Equal(0.5f, image.DrawnAlpha, 2);
         game.Engine.Time.Scale = 1f;

@@ -1,4 +1,5 @@
 using Spellrun.Host;
+using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Hosting;
 
@@ -7,17 +8,18 @@ namespace Spellrun.Tests.Hosting;
 /// an inactive widget come first in scene order, so a tap must skip both and land on the live button inside
 /// the panel, whose centre is (960, 540) on the canvas.
 /// </summary>
-public static class MenuFixture
+public static class HostingMenuFixture
 {
     public const string SceneName = "Menu";
     public static readonly Vector2 PlayGameCentre = new(960f, 540f);
 
-    public static Engine CreateEngine(ProgressStore? progress = null, Log? log = null)
+    /// <summary>A started game on the menu scene (with an empty scene to change to).</summary>
+    public static TestGame Start(ProgressStore? progress = null)
     {
         var catalogue = new SceneCatalogue()
             .Add(SceneName, Build)
             .Add("Empty", _ => { });
-        return new Engine(catalogue, progress ?? new ProgressStore(), log ?? new Log(), seed: 7);
+        return new TestGame(catalogue, SceneName, seed: 7, progress);
     }
 
     private static void Build(Scene scene)

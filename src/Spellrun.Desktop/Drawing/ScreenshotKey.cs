@@ -1,0 +1,68 @@
+using System.Globalization;
+using Spellrun.Host;
+
+namespace Spellrun.Desktop.Drawing;
+
+/// <summary>
+/// F12: the next drawn canvas is saved as a PNG in a <c>screenshots</c> folder beside progress.json, named by
+/// the local date and time, and "Screenshot saved" shows at the foot of the screen for a moment. The notice is
+/// drawn after the picture is taken, so it is never in a screenshot.
+/// </summary>
+internal sealed class ScreenshotKey
+{
+    public const string FolderName = "screenshots";
+    private const float NoticeSeconds = 2f;
+
+    private readonly string _folder;
+    private readonly Log _log;
+    private readonly SceneObject _noticeObject = new("Screenshot Notice");
+    private readonly Text _notice;
+    private bool _wanted;
+    private float _noticeLeft;
+
+    public ScreenshotKey(string? dataFolder, Log log)
+    {
+        _folder = Path.Combine(dataFolder ?? Directory.GetCurrentDirectory(), FolderName);
+        _log = log;
+        _noticeObject.Transform.localPosition = new Vector2(Screen.CanvasWidth / 2f, 70f);
+        _notice = _noticeObject.Add(new Text { size = new Vector2(900f, 60f), fontSize = 44f, color = Color.White });
+    }
+
+    /// <summary>Call after each frame: F12 went down in it.</summary>
+    public void Update(Spellrun.Host.Input input, float seconds)
+    {
+        if (input.GetKeyDown(Key.F12)) _wanted = true;
+        if (_noticeLeft > 0f) _noticeLeft -= seconds;
+    }
+
+    /// <summary>The notice while it shows, else null.</summary>
+    public Text? Notice => _noticeLeft > 0f ? _notice : null;
+
+    /// <summary>Saves the canvas if F12 asked for it; call between drawing the scene and drawing the notice.</summary>
+    public void TakeIfWanted(Microsoft.Xna.Framework.Graphics.RenderTarget2D canvas)
+    {
+        if (!_wanted) return;
+        _wanted = false;
+        string path = NextPath(DateTime.Now);
+        try
+        {
+            Screenshot.Save(canvas, path);
+            _notice.text = "Screenshot saved";
+            _log.Write($"Screenshot saved to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            _notice.text = "Screenshot not saved";
+            _log.Write($"Screenshot not saved to {path}: {e.Message}");
+        }
+        _noticeLeft = NoticeSeconds;
+    }
+
+    private string NextPath(DateTime now)
+    {
+        string stamp = now.ToString("yyyy-MM-dd HH-mm-ss", CultureInfo.InvariantCulture);
+        string path = Path.Combine(_folder, $"Spellrun {stamp}.png");
+        for (int n = 2; File.Exists(path); n++) path = Path.Combine(_folder, $"Spellrun {stamp} ({n}).png");
+        return path;
+    }
+}

@@ -1,0 +1,49 @@
+using Spellrun.Game.Player;
+using Spellrun.Host;
+
+namespace Spellrun.Game.Menus;
+
+/// <summary>
+/// The key names under the spell buttons and in the jump hint: the keyboard's keys, or the pad's buttons once
+/// the player has used a pad, and back to the keys when a key is pressed. Touches and the mouse leave the
+/// hints as they are. The texts change only when the device does.
+/// </summary>
+public sealed class ControlHints : Behaviour
+{
+    public Text waterKey = null!;
+    public Text windKey = null!;
+    public Text jumpHint = null!;
+
+    /// <summary>The jump hint with the default key, as the level opens.</summary>
+    public const string Jump = "click here or press W to jump";
+
+    private ControlBindings _controls = new();
+    private bool _showingPad;
+    private bool _shown;
+
+    protected override void OnStart()
+    {
+        _controls = ControlBindings.Load(Progress);
+        Show(Input.lastDevice == InputDevice.Pad);
+    }
+
+    protected override void OnFrame()
+    {
+        InputDevice device = Input.lastDevice;
+        if (device == InputDevice.Pointer) return;
+        bool pad = device == InputDevice.Pad;
+        if (!_shown || pad != _showingPad) Show(pad);
+    }
+
+    private void Show(bool pad)
+    {
+        _shown = true;
+        _showingPad = pad;
+        waterKey.text = Name(GameAction.Water, pad);
+        windKey.text = Name(GameAction.Wind, pad);
+        jumpHint.text = $"click here or press {Name(GameAction.Jump, pad)} to jump";
+    }
+
+    private string Name(GameAction action, bool pad) =>
+        pad ? ControlNames.ButtonName(_controls.ButtonFor(action)) : ControlNames.KeyName(_controls.KeyFor(action));
+}

@@ -1,0 +1,34 @@
+using Spellrun.Host;
+
+namespace Spellrun.Game.Menus;
+
+/// <summary>
+/// Esc and the pad's B on the main menu: each press closes the topmost thing open (the controls panel, the
+/// display panel, the reset question, the quit question, the settings, the shop) the way its own close button does; with nothing
+/// open it asks whether to quit. While the controls panel waits for a new key it has the keys to itself.
+/// </summary>
+public sealed class MenuBackKey : Behaviour
+{
+    public MainMenu menu = null!;
+    public UiController controller = null!;
+    public ControlsMenu controls = null!;
+    public MusicVolumeSetting volume = null!;
+
+    /// <summary>The settings' display panel; may be absent.</summary>
+    public DisplaySetting? display;
+
+    /// <summary>The shop's close button, which also saves the roster.</summary>
+    public Button closeShop = null!;
+
+    protected override void OnFrame()
+    {
+        if (!UI.Navigation.BackPressed || controls.TakesKeys) return;
+        if (controls.panel.ActiveSelf) controls.Close();
+        else if (display is not null && display.displayMenu.ActiveSelf) display.CloseDisplayMenu();
+        else if (volume.areYouSureMenu.ActiveSelf) volume.CloseMenu();
+        else if (menu.quitMenu.ActiveSelf) menu.StayInGame();
+        else if (controller.IsSettingsOpen) controller.OpenSettingMenu();
+        else if (controller.IsShopOpen) closeShop.Click();
+        else menu.AskQuit();
+    }
+}

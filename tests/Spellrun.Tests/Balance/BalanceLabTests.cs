@@ -1,0 +1,67 @@
+using Spellrun.Balance.Bots;
+using Spellrun.Balance.Lab;
+using Spellrun.Balance.Report;
+using Spellrun.Game;
+
+namespace Spellrun.Tests.Balance;
+
+/// <summary>
+/// A short session of the balance lab on fixed seeds: the lab plays, reports and replays, and the forest
+/// keeps a first-time player with the Wand going for a minute.
+/// </summary>
+[Collection(WholeMachineCollection.Name)]
+public class BalanceLabTests
+{
+    private const int Seed = 20261225;
+
+    [Fact]
+    public void A_new_player_with_the_bare_wand_lasts_a_minute_of_the_forest_and_the_report_says_so()
+    {
+        List<RunSetup> plan = BalanceLab.Plan(runs: 16, Seed, characters: new[] { 0 }, tiers: new[] { 0 }, skills: new[] { BotSkill.New }, levels: new[] { SceneNames.Level01 });
+        // A few runs of the other cells, so every part of the report has something to show.
+        plan.AddRange(BalanceLab.Plan(runs: 1, Seed, characters: new[] { 2 }, tiers: new[] { 0, 2 }, skills: new[] { BotSkill.Fair, BotSkill.Expert }));
+        int reported = 0;
+        RunResult[] results = BalanceLab.Run(plan, done => Interlocked.Exchange(ref reported, Math.Max(reported, done)));
+
+        Assert.Equal(plan.Count, reported);
+        Assert.All(results, r => Assert.True(r.Won ? r.Seconds > Figures.LevelSeconds : r.TotalHealthLost >= 30, $"{r.Setup} ended at {r.Seconds} s without a result"));
+
+        Figures figures = Figures.From(results, runs: 16, Seed);
+        Figures.Check firstBound = Assert.Single(figures.Checks, c => c.Name.StartsWith("new bot, Wand", StringComparison.Ordinal));
+        Assert.True(firstBound.Holds, "median survival " + firstBound.Measured);
+
+        string folder = Path.Combine(Path.GetTempPath(), "spellrun-lab-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            HtmlReport.Write(figures, folder);
+            string page = File.ReadAllText(Path.Combine(folder, HtmlReport.PageName));
+            foreach (string png in Directory.GetFiles(folder, "*.png"))
+            {
+                Assert.Contains(Path.GetFileName(png), page);
+                Assert.True(new FileInfo(png).Length > 1000, png + " is empty");
+            }
+            Assert.Contains("survival-level01-new.png", page);
+            Figures read = HtmlReport.Read(Path.Combine(folder, HtmlReport.FiguresName));
+            Assert.Equal(figures.Checks, read.Checks);
+            Assert.Equal(figures.Cells, read.Cells);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Level01, "fair", 3)]
+    [InlineData(SceneNames.Level02, "expert", 8)]
+    public void A_bot_plays_only_through_its_keys_so_its_input_alone_replays_the_run(string level, string skill, int seed)
+    {
+        var setup = new RunSetup(level, Character: 1, Tier: 1, BotSkill.Named(skill), seed);
+        RunResult played = LabRun.Play(setup, out IReadOnlyList<string> script);
+        RunResult replayed = LabRun.Replay(setup, script);
+
+        Assert.NotEmpty(script);
+        Assert.Equal((played.Seconds, played.Won, played.Score, played.Coins, played.Kills), (replayed.Seconds, replayed.Won, replayed.Score, replayed.Coins, replayed.Kills));
+        Assert.Equal(played.HealthLost, replayed.HealthLost);
+    }
+}

@@ -1,0 +1,43 @@
+using Spellrun.Game;
+using Spellrun.Game.Player;
+using Spellrun.Game.Progression;
+using Spellrun.Game.Run;
+using Spellrun.Game.Scenes.Chasm;
+using Spellrun.Game.Scenes.Forest;
+using Spellrun.Game.Scenes.Level;
+using Spellrun.Host;
+using Spellrun.Tests.Support;
+
+namespace Spellrun.Tests.Game.Scenes;
+
+/// <summary>Each tuning value of a level sheet reaches every place that uses it.</summary>
+public class LevelSheetTests
+{
+    [Theory]
+    [InlineData(SceneNames.Level01, Level01Scene.LevelSeconds)]
+    [InlineData(SceneNames.Level02, Level02Scene.LevelSeconds)]
+    [InlineData(SceneNames.TutorialStage, Level01Scene.LevelSeconds)]
+    public void A_levels_length_ends_its_clock_and_sizes_its_three_progress_bars(string scene, float seconds)
+    {
+        var game = new TestGame(SpellrunGame.CreateCatalogue(), scene, seed: 3, new ProgressStore());
+        GameManager run = game.Scene.Find<GameManager>()!;
+
+        Assert.Equal(seconds, run.LevelLength);
+        Assert.Equal(new[] { seconds, seconds, seconds }, new[] { run.progressBar.maxValue, run.winScreenProgressBar.maxValue, run.loseScreenProgressBar.maxValue });
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Level01)]
+    [InlineData(SceneNames.Level02)]
+    [InlineData(SceneNames.TutorialStage)]
+    public void Every_level_starts_the_first_characters_configured_stats_on_the_shared_ground(string scene)
+    {
+        var game = new TestGame(SpellrunGame.CreateCatalogue(), scene, seed: 3, new ProgressStore());
+        WeaponSelector.CharacterSelectObject first = RosterConfiguration.Fresh(0);
+        PlayerData loadout = game.Scene.Find<PlayerData>()!;
+        PlayerController avatar = game.Scene.Find<PlayerController>()!;
+
+        Assert.Equal((first.health, first.scoreMultiplier, first.goldMultiplier), (loadout.maxPlayerHealth, loadout.scoreMultiplier, loadout.coinMultiplier));
+        Assert.Equal(LevelLayout.AvatarStart, avatar.Transform.position);
+    }
+}

@@ -1,0 +1,60 @@
+using Spellrun.Game;
+using Spellrun.Game.Art;
+using Spellrun.Host;
+using Spellrun.Tests.Support;
+
+namespace Spellrun.Tests.Game.Scenes;
+
+/// <summary>How the shipped main menu and shop lay out what they show, as the numbers behind them change.</summary>
+public class MenuLayoutTests
+{
+    private static TestGame Menu(int coins = 0, int bestScore = 0)
+    {
+        var progress = new ProgressStore();
+        progress.SetInt("TotalCoin", coins);
+        progress.SetInt("Lvl1HighScore", bestScore);
+        var game = new TestGame(SpellrunGame.CreateCatalogue(), SceneNames.MainMenu, progress: progress);
+        game.Step(40);
+        return game;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(98765)]
+    public void The_best_score_and_its_star_stand_centred_under_the_card_and_the_tutorial_shows_neither(int best)
+    {
+        TestGame game = Menu(bestScore: best);
+        SceneObject star = game.Scene.FindByName("High Score Star")!;
+        Text score = game.Scene.FindByName("High Score")!.Get<Text>()!;
+
+        float left = star.Get<Image>()!.Rect.Min.x;
+        float right = score.Rect.Min.x + PixelFont.Font.MeasureWidth(score.text, score.fontSize);
+        Assert.Equal(960f, (left + right) / 2f, 1f);
+
+        game.Tap("rightButton");
+        game.Tap("rightButton");
+        game.Step(5);
+        Assert.Equal("", score.text);
+        Assert.False(star.ActiveSelf);
+
+        game.Tap("rightButton");
+        game.Step(5);
+        Assert.True(star.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(49, false)]
+    [InlineData(50, true)]
+    public void The_buy_buttons_look_pressable_only_when_the_purse_holds_an_upgrade(int coins, bool lookActive)
+    {
+        TestGame game = Menu(coins);
+        game.Tap("OpenShop");
+        game.Step(30);
+
+        foreach (string name in new[] { "UpgradeHealth", "UpgradecoinMulti", "UpgradescoreMulti" })
+        {
+            Color look = game.Scene.FindByName(name)!.Get<Image>()!.color;
+            Assert.Equal(lookActive, look.r > 0.9f && look.a > 0.9f);
+        }
+    }
+}

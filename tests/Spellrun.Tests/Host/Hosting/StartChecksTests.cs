@@ -1,0 +1,52 @@
+using Spellrun.Host;
+using Spellrun.Tests.Persistence;
+
+namespace Spellrun.Tests.Hosting;
+
+public class StartChecksTests
+{
+    [Theory]
+    [InlineData("kept.txt", true)]
+    [InlineData("new.txt", true)]
+    [InlineData("new/deeper/x.png", true)]
+    [InlineData("sub", false)]
+    [InlineData("kept.txt/x.json", false)]
+    public void An_output_path_is_tried_without_creating_or_truncating_anything(string relative, bool writable)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("kept.txt"), "old");
+        Directory.CreateDirectory(folder.File("sub"));
+
+        Exception? refused = Record.Exception(() => StartChecks.CheckWritable("--dump", folder.File(relative)));
+
+        Assert.Equal(writable, refused is null);
+        if (refused is not null) Assert.StartsWith("Option '--dump': ", Assert.IsType<UsageException>(refused).Message);
+        Assert.Equal("old", File.ReadAllText(folder.File("kept.txt")));
+        Assert.Equal(new[] { "kept.txt", "sub" }, folder.FileNames());
+    }
+
+    [Theory]
+    [InlineData(true, null, null, null, false)]
+    [InlineData(true, ":0", null, null, true)]
+    [InlineData(true, "", "wayland-0", null, true)]
+    [InlineData(true, null, null, "offscreen", true)]
+    [InlineData(false, null, null, null, true)]
+    public void A_window_needs_a_display_where_windows_come_from_x11_or_wayland(bool x11, string? display, string? wayland, string? driver, bool fine)
+    {
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, ["SDL_VIDEODRIVER"] = driver };
+
+        string? problem = StartChecks.MissingDisplay(x11, name => environment[name]);
+
+        Assert.Equal(fine ? null : StartChecks.NoDisplayMessage, problem);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_refused_with_the_list_of_scenes()
+    {
+        var scenes = new SceneCatalogue().Add("One", _ => { }).Add("Two", _ => { });
+
+        var error = Assert.Throws<UsageException>(() => StartChecks.Check(RunOptions.Parse(["--scene", "Three"]), scenes));
+
+        Assert.Equal("Unknown scene 'Three'. Scenes: One, Two.", error.Message);
+    }
+}

@@ -1,0 +1,209 @@
+using Spellrun.Host;
+using Spellrun.Tests.Support;
+
+namespace Spellrun.Tests.Host.UI;
+
+/// <summary>
+/// A screen of six buttons in two rows and a slider, and a panel that opens over them with its own shade:
+/// the keyboard and pad focus moves, presses and comes back the way a player expects.
+/// </summary>
+public class FocusNavigationTests
+{
+    private readonly List<string> _clicks = new();
+    private readonly TestGame _game;
+    private SceneObject _panel = null!;
+    private Slider _slider = null!;
+
+    public FocusNavigationTests()
+    {
+        _game = TestGame.With(scene =>
+        {
+            // Top row, left to right, then the bottom row; "Middle" opens the panel.
+            Button("Left", new Vector2(400, 700), scene);
+            Button("Middle", new Vector2(960, 720), scene).defaultFocus = true;
+            Button("Right", new Vector2(1500, 700), scene);
+            Button("Down Left", new Vector2(400, 300), scene);
+            Button("Down Right", new Vector2(1500, 300), scene);
+            Button("Not For Keys", new Vector2(960, 300), scene).navigable = false;
+            var sliderObject = new SceneObject("Volume");
+            sliderObject.Transform.position = new Vector2(960, 100);
+            _slider = sliderObject.Add(new Slider { size = new Vector2(400, 40), minValue = 0f, maxValue = 20f });
+            scene.Add(sliderObject);
+
+            _panel = new SceneObject("Panel");
+            var shade = new SceneObject("Shade");
+            shade.Transform.position = new Vector2(960, 540);
+            shade.Add(new Image { size = new Vector2(1920, 1080), raycastTarget = true });
+            _panel.AddChild(shade);
+            _panel.AddChild(Button("Close", new Vector2(960, 540), null).Object);
+            _panel.AddChild(Button("Other", new Vector2(1200, 540), null).Object);
+            _panel.SetActive(false);
+            scene.Add(_panel);
+        });
+        _game.Step();
+    }
+
+    private const int SettleFrames = Spellrun.Host.FocusNavigation.SettleFrames;
+
+    private Spellrun.Host.FocusNavigation Navigation => _game.Engine.UI.Navigation;
+    private string? FocusedName => Navigation.Focused?.Object.Name;
+
+    private Button Button(string name, Vector2 centre, Scene? scene)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.position = centre;
+        obj.Add(new Image { size = new Vector2(200, 100) });
+        Button button = obj.Add(new Button { size = new Vector2(200, 100) }).OnClick(() =>
+        {
+            _clicks.Add(name);
+            if (name == "Middle") _panel.SetActive(true);
+            if (name == "Close") _panel.SetActive(false);
+        });
+        scene?.Add(obj);
+        return button;
+    }
+
+    [Fact]
+    public void The_default_control_has_the_focus_when_the_screen_opens_and_Enter_Space_or_A_press_it()
+    {
+        Assert.Equal("Middle", FocusedName);
+        Assert.True(Navigation.HighlightVisible);
+        _game.PressKey(Key.Enter);
+        Assert.Equal(new[] { "Middle" }, _clicks);
+        _game.Step(SettleFrames);
+        _game.PressKey(Key.Space);
+        _game.Step(SettleFrames);
+        _game.PressPad(PadButton.A);
+        Assert.Equal(new[] { "Middle", "Close", "Middle" }, _clicks);
+    }
+
+    [Fact]
+    public void A_panel_that_comes_up_while_the_player_keeps_pressing_waits_for_a_pause_in_the_presses()
+    {
+        // The panel opens in the middle of a run of presses, as a result screen opens on a player casting with A.
+        _game.PressPad(PadButton.A);
+        for (int i = 0; i < 5; i++)
+        {
+            _game.Step(6);
+            _game.PressPad(PadButton.A);
+        }
+        Assert.Equal(new[] { "Middle" }, _clicks);
+        Assert.Equal("Close", FocusedName);
+
+        _game.Step(SettleFrames);
+        _game.PressPad(PadButton.A);
+        Assert.Equal(new[] { "Middle", "Close" }, _clicks);
+    }
+
+    [Theory]
+    [InlineData(Key.Left, "Left")]
+    [InlineData(Key.Right, "Right")]
+    [InlineData(Key.Up, "Middle")]
+    [InlineData(Key.Down, "Volume")]
+    public void Arrows_move_to_the_nearest_control_that_way_and_stop_at_the_edge(Key key, string expected)
+    {
+        if (key == Key.Down) _game.PressKey(Key.Down);
+        _game.PressKey(key);
+        Assert.Equal(expected, FocusedName);
+    }
+
+    [Fact]
+    public void A_control_far_off_to_the_side_does_not_count_as_lying_that_way()
+    {
+        _game.PressKey(Key.Left);
+        _game.PressKey(Key.Down);
+        Assert.Equal("Down Left", FocusedName);
+        // The slider is a little lower but far across: it is to the right, not below.
+        _game.PressKey(Key.Down);
+        Assert.Equal("Down Left", FocusedName);
+        _game.PressKey(Key.Right);
+        Assert.Equal("Volume", FocusedName);
+    }
+
+    [Theory]
+    [InlineData(PadButton.DPadRight, "Right")]
+    [InlineData(PadButton.StickLeft, "Left")]
+    [InlineData(PadButton.DPadDown, "Volume")]
+    public void The_d_pad_and_the_stick_move_like_the_arrows(PadButton button, string expected)
+    {
+        _game.PressPad(button);
+        Assert.Equal(expected, FocusedName);
+    }
+
+    [Fact]
+    public void Tab_steps_in_reading_order_and_wraps_Shift_Tab_steps_back_and_controls_that_opt_out_are_skipped()
+    {
+        var seen = new List<string?>();
+        for (int i = 0; i < 6; i++)
+        {
+            _game.PressKey(Key.Tab);
+            seen.Add(FocusedName);
+        }
+        Assert.Equal(new[] { "Right", "Down Left", "Down Right", "Volume", "Left", "Middle" }, seen);
+
+        _game.Engine.Input.SetKey(Key.LeftShift, true);
+        _game.PressKey(Key.Tab);
+        Assert.Equal("Left", FocusedName);
+    }
+
+    [Fact]
+    public void A_panel_over_the_screen_takes_the_focus_and_gives_it_back_to_its_opener_when_it_closes()
+    {
+        _game.PressKey(Key.Enter);
+        _game.Step();
+        // The shade covers the screen's own buttons: nothing behind it can take the focus.
+        Assert.Equal("Close", FocusedName);
+        _game.PressKey(Key.Left);
+        Assert.Equal("Close", FocusedName);
+        _game.PressKey(Key.Right);
+        Assert.Equal("Other", FocusedName);
+
+        _game.PressKey(Key.Left);
+        _game.Step(SettleFrames);
+        _game.PressKey(Key.Enter);
+        _game.Step();
+        Assert.False(_panel.ActiveSelf);
+        Assert.Equal("Middle", FocusedName);
+    }
+
+    [Fact]
+    public void Left_and_right_move_a_focused_slider_and_up_leaves_it()
+    {
+        _game.PressKey(Key.Down);
+        _game.PressKey(Key.Right);
+        _game.PressKey(Key.Right);
+        Assert.Equal(2f, _slider.value, 3);
+        _game.PressKey(Key.Left);
+        Assert.Equal(1f, _slider.value, 3);
+        _game.PressKey(Key.Up);
+        Assert.NotEqual("Volume", FocusedName);
+    }
+
+    [Fact]
+    public void Moving_the_pointer_hides_the_highlight_until_a_key_is_used_again()
+    {
+        _game.Engine.Input.SetPointer(new Vector2(10, 10));
+        _game.Step();
+        _game.Engine.Input.SetPointer(new Vector2(30, 10));
+        _game.Step();
+        Assert.False(Navigation.HighlightVisible);
+
+        _game.PressKey(Key.Right);
+        Assert.True(Navigation.HighlightVisible);
+        Assert.Equal("Right", FocusedName);
+    }
+
+    [Fact]
+    public void A_suspended_focus_neither_moves_nor_presses_and_an_unfocused_window_hears_nothing()
+    {
+        Navigation.suspended = true;
+        _game.PressKey(Key.Right);
+        _game.PressKey(Key.Enter);
+        Assert.Equal("Middle", FocusedName);
+        Navigation.suspended = false;
+
+        _game.Engine.Input.SetWindowFocused(false);
+        _game.PressKey(Key.Enter);
+        Assert.Empty(_clicks);
+    }
+}

@@ -1,0 +1,152 @@
+using System.Globalization;
+using Spellrun.Host;
+
+namespace Spellrun.Balance.Bots;
+
+/// <summary>
+/// A player of a given skill. Each frame it looks at the screen, notices what comes at the avatar, decides
+/// what to do as a player would (the spell of a mob's mark, a jump over what no spell stops) and acts one
+/// reaction time later, through the same scripted key events a recorded player's input uses. It keeps every
+/// line it sent, so a run can be played again with <c>--input</c>.
+/// </summary>
+public sealed class Bot
+{
+    // Where, ahead of the avatar, a spell or a jump meets its target best (world units, from the avatar's centre).
+    private const float CastAhead = 3.0f;
+    private const float RetryAhead = 1.7f;
+    private const float JumpAhead = 2.75f;
+    private const float MeteorJumpSeconds = 0.42f;
+    private const float GroundSlack = 0.15f;
+    private const float FrameSeconds = 1f / 60f;
+
+    private readonly BotSkill _skill;
+    private readonly Random _random;
+    private readonly ScreenView _view = new();
+    private readonly Dictionary<int, Vector2> _lastSeen = new();
+    private readonly Dictionary<int, int> _lastActedOn = new();
+    private readonly List<(int Frame, Key Key, bool Low)> _planned = new();
+    private readonly List<string> _script = new();
+    private Key _held = Key.None;
+    private float _groundY = float.MaxValue;
+
+    public Bot(BotSkill skill, int seed)
+    {
+        _skill = skill;
+        _random = new Random(seed);
+    }
+
+    /// <summary>Every input line the bot has sent, in the scripted-input format.</summary>
+    public IReadOnlyList<string> Script => _script;
+
+    /// <summary>Looks, decides and feeds this frame's key events; call it just before the engine runs frame <paramref name="frame"/> (from 1).</summary>
+    public void Play(int frame, Engine engine)
+    {
+        if (_held != Key.None)
+        {
+            Send(frame, engine, _held, down: false);
+            _held = Key.None;
+        }
+        if (engine.ActiveScene is not Scene scene) return;
+        _view.Look(scene);
+        if (_view.Avatar is Vector2 avatar)
+        {
+            _groundY = MathF.Min(_groundY, avatar.y);
+            Notice(frame, avatar);
+            Act(frame, engine, avatar.y <= _groundY + GroundSlack);
+        }
+        Remember();
+    }
+
+    private void Notice(int frame, Vector2 avatar)
+    {
+        foreach (Sighting thing in _view.Things)
+        {
+            if (!thing.Alive || !_lastSeen.TryGetValue(thing.Id, out Vector2 before)) continue;
+            Vector2 velocity = (thing.Position - before) / FrameSeconds;
+            float ahead = thing.Position.x - avatar.x;
+            float closing = -velocity.x;
+            if (ahead <= 0f || closing < 0.5f) continue;
+            bool actedBefore = _lastActedOn.TryGetValue(thing.Id, out int actedAt);
+
+            switch (thing.Kind)
+            {
+                case SightKind.ElementMob or SightKind.Fireball:
+                    // The first spell as it comes into reach; one more if it still stands close in, well after the first.
+                    bool due = !actedBefore ? (ahead - CastAhead) / closing <= _skill.ReactionSeconds
+                        : ahead < RetryAhead && frame - actedAt > Frames(_skill.ReactionSeconds + 0.25f);
+                    if (due) Plan(frame, thing.Id, Spell(thing.Element), 0f, low: thing.Position.y < avatar.y - 1f);
+                    break;
+                case SightKind.Warden or SightKind.Spikes:
+                    if (!actedBefore && (ahead - JumpAhead) / closing <= _skill.ReactionSeconds) Plan(frame, thing.Id, Key.W, _skill.LateJumpSeconds);
+                    break;
+                case SightKind.Meteor:
+                    float seconds = ahead / closing;
+                    float heightThere = thing.Position.y + velocity.y * seconds;
+                    if (!actedBefore && heightThere < avatar.y + 0.6f && seconds <= MeteorJumpSeconds + _skill.ReactionSeconds)
+                        Plan(frame, thing.Id, Key.W, _skill.LateJumpSeconds);
+                    break;
+            }
+        }
+    }
+
+    private void Plan(int frame, int id, Key key, float extraSeconds, bool low = false)
+    {
+        _lastActedOn[id] = frame;
+        float reaction = MathF.Max(0.05f, _skill.ReactionSeconds + Gaussian() * _skill.ReactionSpread) + extraSeconds;
+        _planned.Add((frame + Frames(reaction), key, low));
+    }
+
+    // One key a frame, the earliest due first. A jump waits for the feet to touch the ground, for a moment;
+    // so does a spell at something on the ground, which would pass under it from the air.
+    private void Act(int frame, Engine engine, bool grounded)
+    {
+        int pick = -1;
+        for (int i = 0; i < _planned.Count; i++)
+        {
+            (int due, Key key, bool low) = _planned[i];
+            if (due > frame) continue;
+            if (!grounded && (key == Key.W || low))
+            {
+                if (frame - due > Frames(key == Key.W ? 0.15f : 0.5f)) _planned.RemoveAt(i--);
+                continue;
+            }
+            if (pick < 0 || due < _planned[pick].Frame) pick = i;
+        }
+        if (pick < 0) return;
+        Key press = _planned[pick].Key;
+        _planned.RemoveAt(pick);
+        Send(frame, engine, press, down: true);
+        _held = press;
+    }
+
+    private Key Spell(string? element)
+    {
+        bool wrong = _random.NextSingle() < _skill.WrongSpellChance;
+        bool wind = element == "Wind";
+        if (element is null) wind = _random.Next(2) == 0;
+        return wind != wrong ? Key.D : Key.A;
+    }
+
+    private void Send(int frame, Engine engine, Key key, bool down)
+    {
+        string line = frame.ToString(CultureInfo.InvariantCulture) + " key " + key + (down ? " down" : " up");
+        _script.Add(line);
+        InputScript.Parse(line, "bot").Apply(frame, engine);
+    }
+
+    private void Remember()
+    {
+        _lastSeen.Clear();
+        foreach (Sighting thing in _view.Things) _lastSeen[thing.Id] = thing.Position;
+    }
+
+    private float Gaussian()
+    {
+        // Box-Muller, clipped to three spreads so no reaction is absurd.
+        float u = 1f - _random.NextSingle(), v = _random.NextSingle();
+        float g = MathF.Sqrt(-2f * MathF.Log(u)) * MathF.Cos(2f * MathF.PI * v);
+        return Math.Clamp(g, -3f, 3f);
+    }
+
+    private static int Frames(float seconds) => (int)MathF.Round(seconds / FrameSeconds);
+}

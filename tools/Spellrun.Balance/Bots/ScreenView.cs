@@ -1,0 +1,86 @@
+using Spellrun.Host;
+
+namespace Spellrun.Balance.Bots;
+
+/// <summary>
+/// What a player sees of a level: the pictures drawn inside the camera's view, where they stand, which mark
+/// they carry and whether they are visibly dying. Nothing here reads a behaviour's state: a bot plays from
+/// this and from nothing else.
+/// </summary>
+public sealed class ScreenView
+{
+    private readonly List<Sighting> _things = new();
+
+    /// <summary>The things of this frame that matter for play, nearest first is not promised.</summary>
+    public IReadOnlyList<Sighting> Things => _things;
+
+    /// <summary>Where the avatar's own picture stands; null when it is not drawn.</summary>
+    public Vector2? Avatar { get; private set; }
+
+    /// <summary>Looks at the scene's pictures as the camera shows them this frame.</summary>
+    public void Look(Scene scene)
+    {
+        _things.Clear();
+        Avatar = null;
+        Camera? camera = scene.Drawing.ActiveCamera;
+        if (camera is null) return;
+        Vector2 centre = camera.Transform.position;
+        float halfWidth = camera.HalfWidth, halfHeight = camera.orthographicSize;
+
+        IReadOnlyList<SpriteRenderer> sprites = scene.Drawing.Sprites;
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            SpriteRenderer sprite = sprites[i];
+            if (!sprite.IsVisible || sprite.color.a <= 0.05f) continue;
+            SceneObject obj = sprite.Object;
+            Vector2 at = obj.Transform.position;
+            if (MathF.Abs(at.x - centre.x) > halfWidth || MathF.Abs(at.y - centre.y) > halfHeight) continue;
+            if (obj.Tag == "Player" && obj.Parent is null)
+            {
+                Avatar = at;
+                continue;
+            }
+            if (Recognise(obj.Name, out SightKind kind, out string? element))
+                _things.Add(new Sighting(obj.CreationOrder, kind, element, at, LooksAlive(sprite, kind)));
+        }
+    }
+
+    /// <summary>Tells a picture by its look: the element mark, the stone of a warden, the flames of a meteor.</summary>
+    public static bool Recognise(string picture, out SightKind kind, out string? element)
+    {
+        element = picture.StartsWith("Wind ", StringComparison.Ordinal) ? "Wind"
+            : picture.StartsWith("Water ", StringComparison.Ordinal) ? "Water" : null;
+        kind = default;
+        switch (picture)
+        {
+            case "Wind Mob" or "Water Mob" or "Wind Skeleton" or "Water Skeleton" or "Wind Slime" or "Water Slime":
+                kind = SightKind.ElementMob;
+                return true;
+            case "Wind Fireball" or "Water Fireball":
+                kind = SightKind.Fireball;
+                return true;
+            case "Armoured Mob":
+                kind = SightKind.Warden;
+                return true;
+            case "Spikes":
+                kind = SightKind.Spikes;
+                return true;
+            case "Meteor":
+                kind = SightKind.Meteor;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    // A beaten mob reddens, spins, squashes or fades; a struck-back fireball turns round.
+    private static bool LooksAlive(SpriteRenderer sprite, SightKind kind)
+    {
+        if (kind is SightKind.Spikes or SightKind.Meteor) return true;
+        Transform transform = sprite.Object.Transform;
+        Color tint = sprite.color;
+        bool plain = tint.r > 0.98f && tint.g > 0.98f && tint.b > 0.98f && tint.a > 0.98f;
+        Vector2 scale = transform.localScale;
+        return plain && MathF.Abs(transform.rotation) < 1f && scale.x > 0f && MathF.Abs(scale.y - 1f) < 0.05f;
+    }
+}

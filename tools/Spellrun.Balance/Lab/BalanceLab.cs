@@ -1,0 +1,48 @@
+using Spellrun.Balance.Bots;
+using Spellrun.Game;
+
+namespace Spellrun.Balance.Lab;
+
+/// <summary>
+/// The plan of a lab session and its parallel run: every level, character, upgrade tier and skill, with
+/// <c>runs</c> seeds each, spread over the machine's cores. Each run has its own engine; nothing is shared.
+/// </summary>
+public static class BalanceLab
+{
+    public static readonly string[] Levels = { SceneNames.Level01, SceneNames.Level02 };
+
+    /// <summary>Every run of a session, in a fixed order; the seeds follow from <paramref name="seed"/>.</summary>
+    public static List<RunSetup> Plan(int runs, int seed, IReadOnlyList<int>? characters = null, IReadOnlyList<int>? tiers = null, IReadOnlyList<BotSkill>? skills = null, IReadOnlyList<string>? levels = null)
+    {
+        var plan = new List<RunSetup>();
+        foreach (string level in levels ?? Levels)
+            foreach (BotSkill skill in skills ?? BotSkill.All)
+                foreach (int character in characters ?? new[] { 0, 1, 2, 3 })
+                    foreach (int tier in tiers ?? new[] { 0, 1, 2 })
+                        for (int i = 0; i < runs; i++)
+                            plan.Add(new RunSetup(level, character, tier, skill, seed + i * 101));
+        return plan;
+    }
+
+    /// <summary>Plays every run of the plan on all cores; <paramref name="progress"/> hears of each finished run.</summary>
+    public static RunResult[] Run(IReadOnlyList<RunSetup> plan, Action<int>? progress = null, int parallelism = 0)
+    {
+        var results = new RunResult[plan.Count];
+        int done = 0;
+        var options = new ParallelOptions { MaxDegreeOfParallelism = parallelism > 0 ? parallelism : Environment.ProcessorCount };
+        Parallel.For(0, plan.Count, options, i =>
+        {
+            try
+            {
+                results[i] = LabRun.Play(plan[i]);
+            }
+            catch (Exception e)
+            {
+                // Name the run, so it can be played again alone with its seed.
+                throw new InvalidOperationException($"The run {plan[i]} failed: {e.Message}", e);
+            }
+            progress?.Invoke(Interlocked.Increment(ref done));
+        });
+        return results;
+    }
+}
