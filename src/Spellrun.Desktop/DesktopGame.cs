@@ -35,6 +35,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _faultKeysWereDown;
     private SceneRenderer? _renderer;
     private SoundOutput? _sound;
+    private Scene? _warmedScene;
     private bool _wasActive;
     private bool _finished;
 
@@ -74,6 +75,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _window.Watch(Window);
         // Without a device the game goes on silent; TryStart has already said why in the log.
         _sound = SoundOutput.TryStart(Engine.Mixer, Engine.Log);
+        WarmUpSounds();
     }
 
     protected override void LoadContent()
@@ -117,6 +119,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             FeedInput();
             _session.RunFrame(FrameSeconds);
+            if (Engine.ActiveScene != _warmedScene) WarmUpSounds();
             _screenshots.Update(Engine.Input, FrameSeconds);
             _window.Follow();
             _sound?.ReportProblems(Engine.Log);
@@ -168,6 +171,15 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _renderer?.Dispose();
         }
         base.Dispose(disposing);
+    }
+
+    // Each scene's clips are made ahead as it opens; a muted game makes none (what plays once sound is back on
+    // is made then), nor one without a sound device.
+    private void WarmUpSounds()
+    {
+        _warmedScene = Engine.ActiveScene;
+        bool muted = Engine.Mixer.GetFloat("Mute", out float mute) && mute <= Mixer.SilentDecibels;
+        if (_sound is not null && !muted && _warmedScene is not null) AssetWarmUp.Start(_warmedScene, Engine.Log);
     }
 
     private Letterbox CurrentLetterbox()

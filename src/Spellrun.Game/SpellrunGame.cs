@@ -12,13 +12,13 @@ public static class SpellrunGame
     public static SceneCatalogue CreateCatalogue()
     {
         return new SceneCatalogue()
-            .Add(TitleScene.Name, TitleScene.Build)
-            .Add(SceneNames.MainMenu, Scenes.Menu.MainMenuScene.Build)
-            .Add(SceneNames.Level01, Scenes.Forest.Level01Scene.Build)
-            .Add(SceneNames.Level02, Scenes.Chasm.Level02Scene.Build)
-            .Add(SceneNames.Dialogue, Scenes.Story.DialogueScene.Build)
-            .Add(SceneNames.TutorialStage, Scenes.Story.TutorialStageScene.Build)
-            .Add(SceneNames.Credit, Scenes.Menu.CreditScene.Build);
+            .Add(TitleScene.Name, Preloaded(TitleScene.Name, TitleScene.Build))
+            .Add(SceneNames.MainMenu, Preloaded(SceneNames.MainMenu, Scenes.Menu.MainMenuScene.Build))
+            .Add(SceneNames.Level01, Preloaded(SceneNames.Level01, Scenes.Forest.Level01Scene.Build))
+            .Add(SceneNames.Level02, Preloaded(SceneNames.Level02, Scenes.Chasm.Level02Scene.Build))
+            .Add(SceneNames.Dialogue, Preloaded(SceneNames.Dialogue, Scenes.Story.DialogueScene.Build))
+            .Add(SceneNames.TutorialStage, Preloaded(SceneNames.TutorialStage, Scenes.Story.TutorialStageScene.Build))
+            .Add(SceneNames.Credit, Preloaded(SceneNames.Credit, Scenes.Menu.CreditScene.Build));
     }
 
     /// <summary>
@@ -35,6 +35,13 @@ public static class SpellrunGame
         if (scene.Name is not (SceneNames.Level01 or SceneNames.Level02)) return null;
         return scene.Find<Run.GameManager>() is Run.GameManager run && run.levelEnd ? run.gameScore : null;
     }
+
+    // Everything a scene can show is built before its first frame, not when it first appears.
+    private static Action<Scene> Preloaded(string name, Action<Scene> build) => scene =>
+    {
+        Assets.ScenePreload.BuildArtFor(name);
+        build(scene);
+    };
 
     /// <summary>Makes an engine for the game with its layer plan applied and the saved values brought within their ranges.</summary>
     public static Engine CreateEngine(ProgressStore progress, Log log, int seed)

@@ -19,6 +19,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly UiRenderer _ui;
     private readonly TextRenderer _text;
     private readonly Texture2D _white;
+    private Scene? _shownScene;
 
     public SceneRenderer(GraphicsDevice device)
     {
@@ -40,6 +41,16 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(Scene? scene)
     {
+        _textures.NextFrame();
+        DrawScene(scene);
+        if (scene == _shownScene) return;
+        // The first frame of a new scene: what the old one showed and this one does not is let go.
+        _shownScene = scene;
+        _textures.KeepOnlyThisFrames();
+    }
+
+    private void DrawScene(Scene? scene)
+    {
         _device.SetRenderTarget(Canvas);
         Camera? camera = scene?.Drawing.ActiveCamera;
         _device.Clear(Drawing.Canvas.ToXna(camera?.backgroundColor ?? Color.Black));
@@ -47,9 +58,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (camera is not null && camera.orthographicSize > 0f)
             {
-                _batch.Begin(SpriteSortMode.Deferred, BlendStates.StraightAlpha, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
                 _world.Draw(_batch, scene.Drawing, camera);
-                _batch.End();
             }
             _batch.Begin(SpriteSortMode.Deferred, BlendStates.StraightAlpha, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
             _ui.Draw(_batch, scene.Drawing, scene.Engine.UI.Navigation);

@@ -13,7 +13,14 @@ internal sealed class TextureCache : IDisposable
     private const int DotSize = 32;
 
     private readonly GraphicsDevice _device;
-    private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    // Keyed by the pixels, not the sprite: a frame re-pivoted for a scene shares its pixels and so its texture,
+    // and loading a scene again makes no new textures.
+    private readonly Dictionary<uint[], Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    // The frame each texture was last drawn in, so a scene's change can let go of what it no longer shows.
+    private readonly Dictionary<uint[], int> _lastUsed = new(ReferenceEqualityComparer.Instance);
+    private readonly List<uint[]> _unused = new();
+    private int _frame;
+    private readonly HashSet<uint[]> _opaque = new(ReferenceEqualityComparer.Instance);
 
     public TextureCache(GraphicsDevice device)
     {
@@ -34,11 +41,45 @@ internal sealed class TextureCache : IDisposable
 
     public Texture2D Get(Sprite sprite)
     {
-        if (_textures.TryGetValue(sprite, out Texture2D? texture)) return texture;
+        ref int lastUsed = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_lastUsed, sprite.Pixels, out _);
+        lastUsed = _frame;
+        if (_textures.TryGetValue(sprite.Pixels, out Texture2D? texture)) return texture;
         // Sprite pixels are RGBA with red in the lowest byte, which is how MonoGame packs its colours.
         texture = Make(sprite.Width, sprite.Height, sprite.Pixels);
-        _textures.Add(sprite, texture);
+        _textures.Add(sprite.Pixels, texture);
+        if (AllOpaque(sprite.Pixels)) _opaque.Add(sprite.Pixels);
         return texture;
+    }
+
+    /// <summary>Counts the frames; the renderer calls it once before each frame it draws.</summary>
+    public void NextFrame() => _frame++;
+
+    /// <summary>
+    /// Lets go of every texture not drawn in this frame: the renderer calls it after the first frame of a new
+    /// scene, so only what the current scene shows stays on the graphics card. A texture the scene shows later
+    /// is made again then.
+    /// </summary>
+    public void KeepOnlyThisFrames()
+    {
+        _unused.Clear();
+        foreach (var (pixels, frame) in _lastUsed)
+            if (frame != _frame) _unused.Add(pixels);
+        foreach (uint[] pixels in _unused)
+        {
+            _lastUsed.Remove(pixels);
+            _opaque.Remove(pixels);
+            if (_textures.Remove(pixels, out Texture2D? texture)) texture.Dispose();
+        }
+    }
+
+    /// <summary>Whether every pixel of the sprite is fully opaque, so it can be drawn without blending (known once its texture exists).</summary>
+    public bool IsOpaque(Sprite sprite) => _opaque.Contains(sprite.Pixels);
+
+    private static bool AllOpaque(uint[] pixels)
+    {
+        foreach (uint pixel in pixels)
+            if (pixel >> 24 != 0xFF) return false;
+        return true;
     }
 
     public void Dispose()

@@ -101,7 +101,7 @@ internal sealed class UiRenderer
         Color color = image.color;
         color.a *= image.DrawnAlpha;
         if (image.Object.Get<Button>() is Button button) color *= button.CurrentTint;
-        if (color.a <= 0f) return;
+        if (color.a < Image.InvisibleAlpha) return;
 
         (Vector2 min, Vector2 size) = image.Rect;
         float fill = Math.Clamp(image.fillAmount, 0f, 1f);

@@ -29,6 +29,7 @@ internal sealed class WorldRenderer
         _textures = textures;
     }
 
+    /// <summary>Draws the world; begins and ends its own batches on <paramref name="batch"/>.</summary>
     public void Draw(SpriteBatch batch, DrawingRegistry drawing, Camera camera)
     {
         Vector2 centre = camera.Transform.position;
@@ -36,7 +37,18 @@ internal sealed class WorldRenderer
         _pixelsPerUnit = Screen.CanvasHeight / (2f * camera.orthographicSize);
 
         Collect(drawing);
-        for (int i = 0; i < _entryCount; i++)
+        // What lies at the very back and covers its quad whole (the sky) is drawn without blending: the same
+        // picture for less fill. Everything over it blends as usual.
+        int opaque = 0;
+        while (opaque < _entryCount && IsOpaqueSprite(drawing, _entries[opaque])) opaque++;
+        if (opaque > 0)
+        {
+            batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            for (int i = 0; i < opaque; i++) DrawSprite(batch, drawing.Sprites[_entries[i].Index]);
+            batch.End();
+        }
+        batch.Begin(SpriteSortMode.Deferred, BlendStates.StraightAlpha, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        for (int i = opaque; i < _entryCount; i++)
         {
             Entry entry = _entries[i];
             switch (entry.Kind)
@@ -46,6 +58,16 @@ internal sealed class WorldRenderer
                 case Kind.Particles: DrawParticles(batch, drawing.Particles[entry.Index]); break;
             }
         }
+        batch.End();
+    }
+
+    private bool IsOpaqueSprite(DrawingRegistry drawing, in Entry entry)
+    {
+        if (entry.Kind != Kind.Sprite) return false;
+        SpriteRenderer renderer = drawing.Sprites[entry.Index];
+        if (renderer.color.a < 1f) return false;
+        _textures.Get(renderer.sprite!);
+        return _textures.IsOpaque(renderer.sprite!);
     }
 
     private void Collect(DrawingRegistry drawing)
@@ -105,6 +127,7 @@ internal sealed class WorldRenderer
     private void DrawSprite(SpriteBatch batch, SpriteRenderer renderer)
     {
         Sprite sprite = renderer.sprite!;
+        if (renderer.color.a < Image.InvisibleAlpha) return;
         Texture2D texture = _textures.Get(sprite);
         Transform transform = renderer.Transform;
         Vector2 scale = transform.lossyScale;

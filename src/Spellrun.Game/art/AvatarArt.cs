@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -16,11 +17,14 @@ public static class AvatarArt
     public const float PixelsPerUnit = SkyArt.PixelsPerUnit;
     private const float PivotX = 31f;
 
-    private static readonly Lazy<Sprite[]> _run = new(() => Build("AvatarRun", RunPoses()));
-    private static readonly Lazy<Sprite[]> _jump = new(() => Build("AvatarJump", JumpPoses()));
-    private static readonly Lazy<Sprite[]> _attack = new(() => Build("AvatarAttack", AttackPoses()));
-    private static readonly Lazy<Sprite[]> _death = new(AvatarFall.Build);
-    private static readonly Lazy<Sprite[]> _win = new(() => Build("AvatarWin", WinPoses()));
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("Avatar art");
+
+    private static readonly Asset<Sprite[]> _run = Set.Add("Run", () => Build("AvatarRun", RunPoses()));
+    private static readonly Asset<Sprite[]> _jump = Set.Add("Jump", () => Build("AvatarJump", JumpPoses()));
+    private static readonly Asset<Sprite[]> _attack = Set.Add("Attack", () => Build("AvatarAttack", AttackPoses()));
+    private static readonly Asset<Sprite[]> _death = Set.Add("Death", AvatarFall.Build);
+    private static readonly Asset<Sprite[]> _win = Set.Add("Win", () => Build("AvatarWin", WinPoses()));
     private static readonly Vector2[] _attackHands = [new(28f, 53f), new(57f, 44f), new(50f, 49f)];
 
     /// <summary>The pivot every frame shares, as the fraction of the frame a sprite takes (from the lower left).</summary>
@@ -57,11 +61,7 @@ public static class AvatarArt
     public static Vector2 PixelToLocal(Vector2 pixel) =>
         new((pixel.x + 0.5f - PivotX) / PixelsPerUnit, (MageFigure.FeetY - pixel.y - 0.5f) / PixelsPerUnit);
 
-    internal static Sprite[] BuildFresh() =>
-    [
-        .. Build("AvatarRun", RunPoses()), .. Build("AvatarJump", JumpPoses()), .. Build("AvatarAttack", AttackPoses()),
-        .. AvatarFall.Build(), .. Build("AvatarWin", WinPoses()),
-    ];
+    internal static Sprite[] BuildFresh() => Set.BuildFresh();
 
     internal static Sprite ToSprite(PixelCanvas canvas, string name) => canvas.ToSprite(name, PixelsPerUnit, Pivot);
 

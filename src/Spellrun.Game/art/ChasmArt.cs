@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -25,14 +26,17 @@ public static class ChasmArt
     /// <summary>The walking surface in world units relative to the camera's centre (about -3.16).</summary>
     public const float SurfaceY = (FrameHeight * 0.5f - SurfaceRow) / PixelsPerUnit;
 
-    private static readonly Lazy<Sprite> _sky = new(ChasmSky.Build);
-    private static readonly Lazy<Sprite[]> _layers = new(() => [ChasmLayers.BuildFar(), ChasmLayers.BuildMid(), ChasmNear.Build()]);
-    private static readonly Lazy<Sprite> _ground = new(() => ChasmGround.Build("ChasmGround", 480, 64, 700));
-    private static readonly Lazy<Sprite> _tileGround = new(() => ChasmGround.Build("ChasmTileGround", 256, 40, 740));
-    private static readonly Lazy<Sprite[]> _decorations = new(ChasmProps.BuildDecorations);
-    private static readonly Lazy<Sprite> _emberPuff = new(ChasmProps.BuildEmberPuff);
-    private static readonly Lazy<Sprite> _barFrame = new(ChasmHud.BuildBarFrame);
-    private static readonly Lazy<Sprite> _barFill = new(ChasmHud.BuildBarFill);
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("Chasm art");
+
+    private static readonly Asset<Sprite> _sky = Set.Add("Sky", ChasmSky.Build);
+    private static readonly Asset<Sprite[]> _layers = Set.Add("ParallaxLayers", () => [ChasmLayers.BuildFar(), ChasmLayers.BuildMid(), ChasmNear.Build()]);
+    private static readonly Asset<Sprite> _ground = Set.Add("GroundTile", () => ChasmGround.Build("ChasmGround", 480, 64, 700));
+    private static readonly Asset<Sprite> _tileGround = Set.Add("TileGround", () => ChasmGround.Build("ChasmTileGround", 256, 40, 740));
+    private static readonly Asset<Sprite[]> _decorations = Set.Add("Decorations", ChasmProps.BuildDecorations);
+    private static readonly Asset<Sprite> _emberPuff = Set.Add("EmberPuff", ChasmProps.BuildEmberPuff);
+    private static readonly Asset<Sprite> _barFrame = Set.Add("BossBarFrame", ChasmHud.BuildBarFrame);
+    private static readonly Asset<Sprite> _barFill = Set.Add("BossBarFill", ChasmHud.BuildBarFill);
 
     /// <summary>480 × 270, opaque, pivot centre: the static backdrop (void above, a cracked blood moon, crimson glow rising from the depths).</summary>
     public static Sprite Sky => _sky.Value;
@@ -68,13 +72,8 @@ public static class ChasmArt
     public static Sprite BossBarFill => _barFill.Value;
 
     /// <summary>Every chasm sprite, built now where not built yet.</summary>
-    public static Sprite[] All() => [Sky, .. ParallaxLayers, GroundTile, TileGround, .. Decorations, EmberPuff, BossBarFrame, BossBarFill];
+    public static Sprite[] All() => Set.All();
 
     /// <summary>Builds every chasm sprite anew, bypassing the caches, in the order of <see cref="All"/> (to measure a cold start).</summary>
-    internal static Sprite[] BuildFresh() =>
-    [
-        ChasmSky.Build(), ChasmLayers.BuildFar(), ChasmLayers.BuildMid(), ChasmNear.Build(),
-        ChasmGround.Build("ChasmGround", 480, 64, 700), ChasmGround.Build("ChasmTileGround", 256, 40, 740),
-        .. ChasmProps.BuildDecorations(), ChasmProps.BuildEmberPuff(), ChasmHud.BuildBarFrame(), ChasmHud.BuildBarFill(),
-    ];
+    internal static Sprite[] BuildFresh() => Set.BuildFresh();
 }

@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -10,9 +11,12 @@ public static class CoinArt
     // How wide the coin looks in each frame of a half turn: face on, turning, edge on, and the back turning round.
     private static readonly float[] Widths = [1f, 0.72f, 0.3f, 0.1f, 0.3f, 0.72f];
 
-    private static readonly Lazy<Sprite[]> _spin = new(BuildSpin);
-    private static readonly Lazy<Sprite> _shadow = new(BuildShadow);
-    private static readonly Lazy<Sprite> _sparkle = new(BuildSparkle);
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("Coin art");
+
+    private static readonly Asset<Sprite[]> _spin = Set.Add("Spin", BuildSpin);
+    private static readonly Asset<Sprite> _shadow = Set.Add("Shadow", BuildShadow);
+    private static readonly Asset<Sprite> _sparkle = Set.Add("Sparkle", BuildSparkle);
 
     /// <summary>Six frames of a gold coin turning on its upright axis, with a star struck on its face; 20 × 20. Loop them.</summary>
     public static Sprite[] Spin => _spin.Value;
@@ -23,7 +27,7 @@ public static class CoinArt
     /// <summary>A bright four-pointed twinkle with a warm core for the moment a coin is taken; 16 × 16.</summary>
     public static Sprite Sparkle => _sparkle.Value;
 
-    internal static Sprite[] BuildFresh() => [.. BuildSpin(), BuildShadow(), BuildSparkle()];
+    internal static Sprite[] BuildFresh() => Set.BuildFresh();
 
     internal static Sprite[] BuildSpin()
     {

@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -14,8 +15,11 @@ public static class CreditsArt
     private static readonly Color Ink = Color.FromHex(0x7A5030);
     private const float MageGroundX = 56f;
 
-    private static readonly Lazy<Sprite> _backdrop = new(BuildBackdrop);
-    private static readonly Lazy<Sprite> _scroll = new(BuildScroll);
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("Credits art");
+
+    private static readonly Asset<Sprite> _backdrop = Set.Add("Backdrop", BuildBackdrop);
+    private static readonly Asset<Sprite> _scroll = Set.Add("Scroll", BuildScroll);
 
     /// <summary>
     /// 480 × 270 at 22.5 pixels a unit, pivot in the middle, opaque: as a world sprite at the camera's centre
@@ -29,9 +33,9 @@ public static class CreditsArt
     /// </summary>
     public static Sprite Scroll => _scroll.Value;
 
-    public static Sprite[] All() => [Backdrop, Scroll];
+    public static Sprite[] All() => Set.All();
 
-    internal static Sprite[] BuildFresh() => [BuildBackdrop(), BuildScroll()];
+    internal static Sprite[] BuildFresh() => Set.BuildFresh();
 
     internal static Sprite BuildBackdrop()
     {

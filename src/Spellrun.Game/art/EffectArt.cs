@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -12,11 +13,14 @@ public static class EffectArt
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Color Cream = Color.FromHex(0xFFF6DC);
 
-    private static readonly Lazy<Sprite> _hit = new(BuildHitMarker);
-    private static readonly Lazy<Sprite[]> _miss = new(MissFizzle.Build);
-    private static readonly Lazy<Sprite> _wind = new(BuildWindImpact);
-    private static readonly Lazy<Sprite> _water = new(BuildWaterImpact);
-    private static readonly Lazy<Sprite> _slash = new(BuildSlashArc);
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("Effect art");
+
+    private static readonly Asset<Sprite> _hit = Set.Add("HitMarker", BuildHitMarker);
+    private static readonly Asset<Sprite[]> _miss = Set.Add("MissMarker", MissFizzle.Build);
+    private static readonly Asset<Sprite> _wind = Set.Add("WindImpact", BuildWindImpact);
+    private static readonly Asset<Sprite> _water = Set.Add("WaterImpact", BuildWaterImpact);
+    private static readonly Asset<Sprite> _slash = Set.Add("SlashArc", BuildSlashArc);
 
     /// <summary>An eight-pointed impact star with a hot core; 40 × 40.</summary>
     public static Sprite HitMarker => _hit.Value;
@@ -33,7 +37,7 @@ public static class EffectArt
     /// <summary>A white crescent swept from above down in front (the right side), thick in the middle, fading to its tips; 64 × 64.</summary>
     public static Sprite SlashArc => _slash.Value;
 
-    internal static Sprite[] BuildFresh() => [BuildHitMarker(), .. MissFizzle.Build(), BuildWindImpact(), BuildWaterImpact(), BuildSlashArc()];
+    internal static Sprite[] BuildFresh() => Set.BuildFresh();
 
     internal static Sprite BuildHitMarker()
     {

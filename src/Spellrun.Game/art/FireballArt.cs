@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -18,9 +19,12 @@ public static class FireballArt
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    private static readonly Lazy<Sprite[]> _wind = new(() => Frames("WindFireball", Kind.Wind));
-    private static readonly Lazy<Sprite[]> _water = new(() => Frames("WaterFireball", Kind.Water));
-    private static readonly Lazy<Sprite[]> _returned = new(() => Frames("ReturnedFireball", Kind.Returned));
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("Fireball art");
+
+    private static readonly Asset<Sprite[]> _wind = Set.Add("WindFireball", () => Frames("WindFireball", Kind.Wind));
+    private static readonly Asset<Sprite[]> _water = Set.Add("WaterFireball", () => Frames("WaterFireball", Kind.Water));
+    private static readonly Asset<Sprite[]> _returned = Set.Add("ReturnedFireball", () => Frames("ReturnedFireball", Kind.Returned));
 
     private enum Kind { Wind, Water, Returned }
 
@@ -34,11 +38,10 @@ public static class FireballArt
     public static Sprite[] ReturnedFireball => _returned.Value;
 
     /// <summary>Every fireball sprite, built now where not built yet.</summary>
-    public static Sprite[] All() => [.. WindFireball, .. WaterFireball, .. ReturnedFireball];
+    public static Sprite[] All() => Set.All();
 
     /// <summary>Builds the set anew, bypassing the caches, in the order of <see cref="All"/>.</summary>
-    internal static Sprite[] BuildFresh() =>
-        [.. Frames("WindFireball", Kind.Wind), .. Frames("WaterFireball", Kind.Water), .. Frames("ReturnedFireball", Kind.Returned)];
+    internal static Sprite[] BuildFresh() => Set.BuildFresh();
 
     private static Sprite[] Frames(string name, Kind kind)
     {

@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -29,12 +30,15 @@ public static class ForestArt
     internal const float SunX = 338f;
     internal const float SunY = 150f;
 
-    private static readonly Lazy<Sprite> _sky = new(BuildSky);
-    private static readonly Lazy<Sprite[]> _layers = new(() => [ForestLayers.BuildFar(), ForestLayers.BuildMid(), ForestNear.Build()]);
-    private static readonly Lazy<Sprite> _ground = new(() => ForestGround.Build("ForestGround", 480, 64, 600));
-    private static readonly Lazy<Sprite> _tileGround = new(() => ForestGround.Build("ForestTileGround", 256, 40, 640));
-    private static readonly Lazy<Sprite[]> _decorations = new(ForestProps.BuildDecorations);
-    private static readonly Lazy<Sprite> _dustPuff = new(ForestProps.BuildDustPuff);
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("Forest art");
+
+    private static readonly Asset<Sprite> _sky = Set.Add("Sky", BuildSky);
+    private static readonly Asset<Sprite[]> _layers = Set.Add("ParallaxLayers", () => [ForestLayers.BuildFar(), ForestLayers.BuildMid(), ForestNear.Build()]);
+    private static readonly Asset<Sprite> _ground = Set.Add("GroundTile", () => ForestGround.Build("ForestGround", 480, 64, 600));
+    private static readonly Asset<Sprite> _tileGround = Set.Add("TileGround", () => ForestGround.Build("ForestTileGround", 256, 40, 640));
+    private static readonly Asset<Sprite[]> _decorations = Set.Add("Decorations", ForestProps.BuildDecorations);
+    private static readonly Asset<Sprite> _dustPuff = Set.Add("DustPuff", ForestProps.BuildDustPuff);
 
     /// <summary>480 × 270, opaque, pivot centre: the static backdrop behind everything (teal sky, warm low sun, clouds, light rays).</summary>
     public static Sprite Sky => _sky.Value;
@@ -59,15 +63,10 @@ public static class ForestArt
     public static Sprite DustPuff => _dustPuff.Value;
 
     /// <summary>Every forest sprite, built now where not built yet.</summary>
-    public static Sprite[] All() => [Sky, .. ParallaxLayers, GroundTile, TileGround, .. Decorations, DustPuff];
+    public static Sprite[] All() => Set.All();
 
     /// <summary>Builds every forest sprite anew, bypassing the caches (to measure what a cold start costs).</summary>
-    internal static Sprite[] BuildFresh() =>
-    [
-        BuildSky(), ForestLayers.BuildFar(), ForestLayers.BuildMid(), ForestNear.Build(),
-        ForestGround.Build("ForestGround", 480, 64, 600), ForestGround.Build("ForestTileGround", 256, 40, 640),
-        .. ForestProps.BuildDecorations(), ForestProps.BuildDustPuff(),
-    ];
+    internal static Sprite[] BuildFresh() => Set.BuildFresh();
 
     internal static Sprite BuildSky()
     {

@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -11,10 +12,13 @@ public static class GhostArt
 {
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    private static readonly Lazy<Sprite[]> _ghost = new(BuildFloat);
-    private static readonly Lazy<Sprite[]> _hurt = new(BuildHurt);
-    private static readonly Lazy<Sprite[]> _death = new(BuildDeath);
-    private static readonly Lazy<Sprite> _shadow = new(BuildShadow);
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("Ghost art");
+
+    private static readonly Asset<Sprite[]> _ghost = Set.Add("Ghost", BuildFloat);
+    private static readonly Asset<Sprite[]> _hurt = Set.Add("GhostHurt", BuildHurt);
+    private static readonly Asset<Sprite[]> _death = Set.Add("GhostDeath", BuildDeath);
+    private static readonly Asset<Sprite> _shadow = Set.Add("GhostShadow", BuildShadow);
 
     /// <summary>Four frames of floating: the ghost bobs, its trail ripples and its claw reaches and draws back.</summary>
     public static Sprite[] Ghost => _ghost.Value;
@@ -29,10 +33,10 @@ public static class GhostArt
     public static Sprite GhostShadow => _shadow.Value;
 
     /// <summary>Every ghost sprite, built now where not built yet.</summary>
-    public static Sprite[] All() => [.. Ghost, .. GhostHurt, .. GhostDeath, GhostShadow];
+    public static Sprite[] All() => Set.All();
 
     /// <summary>Builds the set anew, bypassing the caches, in the order of <see cref="All"/>.</summary>
-    internal static Sprite[] BuildFresh() => [.. BuildFloat(), .. BuildHurt(), .. BuildDeath(), BuildShadow()];
+    internal static Sprite[] BuildFresh() => Set.BuildFresh();
 
     private static Sprite Finish(PixelCanvas canvas, string name) => canvas.ToSprite(name, ChasmArt.PixelsPerUnit, Middle);
 

@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -17,9 +18,12 @@ public static class HazardArt
     private static readonly Color RockLight = Color.FromHex(0x8C5E4E);
     private static readonly Color Lava = Color.FromHex(0xFFB347);
 
-    private static readonly Lazy<Sprite> _spikes = new(BuildSpikes);
-    private static readonly Lazy<Sprite[]> _meteor = new(() => [BuildMeteor(0), BuildMeteor(1), BuildMeteor(2)]);
-    private static readonly Lazy<Sprite> _bullet = new(BuildBullet);
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("Hazard art");
+
+    private static readonly Asset<Sprite> _spikes = Set.Add("Spikes", BuildSpikes);
+    private static readonly Asset<Sprite[]> _meteor = Set.Add("Meteor", () => [BuildMeteor(0), BuildMeteor(1), BuildMeteor(2)]);
+    private static readonly Asset<Sprite> _bullet = Set.Add("Bullet", BuildBullet);
 
     /// <summary>Four sharpened, thorny wooden stakes set in a stone footing; 80 × 28, pivot at the bottom middle.</summary>
     public static Sprite Spikes => _spikes.Value;
@@ -30,7 +34,7 @@ public static class HazardArt
     /// <summary>A small glowing ember orb; 12 × 12, pivot in the middle.</summary>
     public static Sprite Bullet => _bullet.Value;
 
-    internal static Sprite[] BuildFresh() => [BuildSpikes(), BuildMeteor(0), BuildMeteor(1), BuildMeteor(2), BuildBullet()];
+    internal static Sprite[] BuildFresh() => Set.BuildFresh();
 
     internal static Sprite BuildSpikes()
     {

@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -15,21 +16,24 @@ public static class HudArt
     /// <summary>Width of one heart's cell in <see cref="HeartsFull"/>: heart i fills pixels 26 i .. 26 i + 25.</summary>
     public const int HeartPitch = 26;
 
-    private static readonly Lazy<Sprite> _heartsEmpty = new(() => BuildHearts("HeartsEmpty", full: false));
-    private static readonly Lazy<Sprite> _heartsFull = new(() => BuildHearts("HeartsFull", full: true));
-    private static readonly Lazy<Sprite> _coin = new(BuildCoin);
-    private static readonly Lazy<Sprite> _score = new(BuildScore);
-    private static readonly Lazy<Sprite> _flag = new(BuildFlag);
-    private static readonly Lazy<Sprite> _wind = new(HudButtons.BuildWind);
-    private static readonly Lazy<Sprite> _water = new(HudButtons.BuildWater);
-    private static readonly Lazy<Sprite> _pause = new(HudButtons.BuildPause);
-    private static readonly Lazy<Sprite> _jump = new(HudButtons.BuildJumpHint);
-    private static readonly Lazy<Sprite> _winBanner = new(HudBanners.BuildWinBanner);
-    private static readonly Lazy<Sprite> _loseBanner = new(HudBanners.BuildLoseBanner);
-    private static readonly Lazy<Sprite> _winEmblem = new(HudBanners.BuildWinEmblem);
-    private static readonly Lazy<Sprite> _loseEmblem = new(HudBanners.BuildLoseEmblem);
-    private static readonly Lazy<Sprite> _heal = new(HudEffects.BuildHeal);
-    private static readonly Lazy<Sprite> _coinBurst = new(HudEffects.BuildCoinBurst);
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("HUD art");
+
+    private static readonly Asset<Sprite> _heartsEmpty = Set.Add("HeartsEmpty", () => BuildHearts("HeartsEmpty", full: false));
+    private static readonly Asset<Sprite> _heartsFull = Set.Add("HeartsFull", () => BuildHearts("HeartsFull", full: true));
+    private static readonly Asset<Sprite> _coin = Set.Add("CoinIcon", BuildCoin);
+    private static readonly Asset<Sprite> _score = Set.Add("ScoreIcon", BuildScore);
+    private static readonly Asset<Sprite> _flag = Set.Add("ProgressFlag", BuildFlag);
+    private static readonly Asset<Sprite> _wind = Set.Add("WindSpellButton", HudButtons.BuildWind);
+    private static readonly Asset<Sprite> _water = Set.Add("WaterSpellButton", HudButtons.BuildWater);
+    private static readonly Asset<Sprite> _pause = Set.Add("PauseButton", HudButtons.BuildPause);
+    private static readonly Asset<Sprite> _jump = Set.Add("JumpHint", HudButtons.BuildJumpHint);
+    private static readonly Asset<Sprite> _winBanner = Set.Add("WinBanner", HudBanners.BuildWinBanner);
+    private static readonly Asset<Sprite> _loseBanner = Set.Add("LoseBanner", HudBanners.BuildLoseBanner);
+    private static readonly Asset<Sprite> _winEmblem = Set.Add("WinEmblem", HudBanners.BuildWinEmblem);
+    private static readonly Asset<Sprite> _loseEmblem = Set.Add("LoseEmblem", HudBanners.BuildLoseEmblem);
+    private static readonly Asset<Sprite> _heal = Set.Add("HealEffect", HudEffects.BuildHeal);
+    private static readonly Asset<Sprite> _coinBurst = Set.Add("CoinBurst", HudEffects.BuildCoinBurst);
 
     /// <summary>130 × 24: five dark heart slots in a row. <see cref="HeartsFull"/> lines up with it pixel for pixel.</summary>
     public static Sprite HeartsEmpty => _heartsEmpty.Value;
@@ -77,20 +81,10 @@ public static class HudArt
     public static Sprite CoinBurst => _coinBurst.Value;
 
     /// <summary>Every sprite here, built now where not built yet.</summary>
-    public static Sprite[] All() =>
-    [
-        HeartsEmpty, HeartsFull, CoinIcon, ScoreIcon, ProgressFlag, WindSpellButton, WaterSpellButton, PauseButton,
-        JumpHint, WinBanner, LoseBanner, WinEmblem, LoseEmblem, HealEffect, CoinBurst,
-    ];
+    public static Sprite[] All() => Set.All();
 
     /// <summary>Builds every sprite here anew, bypassing the caches (to measure what a cold start costs).</summary>
-    internal static Sprite[] BuildFresh() =>
-    [
-        BuildHearts("HeartsEmpty", false), BuildHearts("HeartsFull", true), BuildCoin(), BuildScore(), BuildFlag(),
-        HudButtons.BuildWind(), HudButtons.BuildWater(), HudButtons.BuildPause(), HudButtons.BuildJumpHint(),
-        HudBanners.BuildWinBanner(), HudBanners.BuildLoseBanner(), HudBanners.BuildWinEmblem(), HudBanners.BuildLoseEmblem(),
-        HudEffects.BuildHeal(), HudEffects.BuildCoinBurst(),
-    ];
+    internal static Sprite[] BuildFresh() => Set.BuildFresh();
 
     internal static Sprite Ui(PixelCanvas canvas, string name) => canvas.ToSprite(name, UiPixelsPerUnit, new Vector2(0.5f, 0.5f));
 

@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -8,22 +9,13 @@ namespace Spellrun.Game.Art;
 /// </summary>
 public static class LevelOneArt
 {
+    /// <summary>The sets that make up the first level's figures, in the order <see cref="AllSprites"/> lists them.</summary>
+    public static readonly AssetSet<Sprite>[] Sets =
+        [AvatarArt.Set, WeaponArt.Set, ShieldArt.Set, MobArt.Set, HazardArt.Set, CoinArt.Set, EffectArt.Set];
+
     /// <summary>Every sprite of the set, built now where not built yet.</summary>
-    public static Sprite[] AllSprites() =>
-    [
-        .. AvatarArt.Run, .. AvatarArt.Jump, .. AvatarArt.Attack, .. AvatarArt.Death, .. AvatarArt.Win,
-        WeaponArt.Wand, WeaponArt.Sword, WeaponArt.Syringe, WeaponArt.GrandWand,
-        ShieldArt.WindBubble, ShieldArt.WaterBubble, ShieldArt.WindToken, ShieldArt.WaterToken,
-        .. MobArt.WindMob, .. MobArt.WaterMob, .. MobArt.BothMob, .. MobArt.WindSkeleton, .. MobArt.WaterSkeleton,
-        HazardArt.Spikes, .. HazardArt.Meteor, HazardArt.Bullet,
-        .. CoinArt.Spin, CoinArt.Shadow, CoinArt.Sparkle,
-        EffectArt.HitMarker, .. EffectArt.MissMarker, EffectArt.WindImpact, EffectArt.WaterImpact, EffectArt.SlashArc,
-    ];
+    public static Sprite[] AllSprites() => [.. Sets.SelectMany(static set => set.All())];
 
     /// <summary>Builds the whole set anew, bypassing the caches, in the same order as <see cref="AllSprites"/> (to measure a cold start).</summary>
-    internal static Sprite[] BuildFresh() =>
-    [
-        .. AvatarArt.BuildFresh(), .. WeaponArt.BuildFresh(), .. ShieldArt.BuildFresh(), .. MobArt.BuildFresh(),
-        .. HazardArt.BuildFresh(), .. CoinArt.BuildFresh(), .. EffectArt.BuildFresh(),
-    ];
+    internal static Sprite[] BuildFresh() => [.. Sets.SelectMany(static set => set.BuildFresh())];
 }

@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -15,7 +16,10 @@ public static class MageArt
     // The feet rest on this row (y-down); the pivot sits here so the sprite stands on a ground point.
     private const float FeetY = 82f;
 
-    private static readonly Lazy<Sprite> _idle = new(BuildIdle);
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("Mage art");
+
+    private static readonly Asset<Sprite> _idle = Set.Add("MageIdle", BuildIdle);
 
     /// <summary>
     /// 64 × 84 pixels at 22.5 pixels a unit (about 2.8 × 3.7 units); the pivot is between the feet, so place

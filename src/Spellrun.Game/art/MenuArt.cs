@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -12,11 +13,14 @@ namespace Spellrun.Game.Art;
 /// </summary>
 public static class MenuArt
 {
-    private static readonly Lazy<Sprite> _backdrop = new(BuildBackdrop);
-    private static readonly Lazy<Sprite> _forest = new(() => MenuCards.Framed(MenuCards.ForestPainting(), "ForestCard"));
-    private static readonly Lazy<Sprite> _chasm = new(() => MenuCards.Framed(ChasmPainting.Paint(), "ChasmCard"));
-    private static readonly Lazy<Sprite> _tutorial = new(() => MenuCards.Framed(TutorialPainting.Paint(), "TutorialCard"));
-    private static readonly Lazy<Sprite> _lock = new(MenuCards.BuildLockOverlay);
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("Menu art");
+
+    private static readonly Asset<Sprite> _backdrop = Set.Add("MenuBackdrop", BuildBackdrop);
+    private static readonly Asset<Sprite> _forest = Set.Add("ForestCard", () => MenuCards.Framed(MenuCards.ForestPainting(), "ForestCard"));
+    private static readonly Asset<Sprite> _chasm = Set.Add("ChasmCard", () => MenuCards.Framed(ChasmPainting.Paint(), "ChasmCard"));
+    private static readonly Asset<Sprite> _tutorial = Set.Add("TutorialCard", () => MenuCards.Framed(TutorialPainting.Paint(), "TutorialCard"));
+    private static readonly Asset<Sprite> _lock = Set.Add("LockOverlay", MenuCards.BuildLockOverlay);
 
     public static Sprite MenuBackdrop => _backdrop.Value;
 
@@ -36,14 +40,10 @@ public static class MenuArt
     public static Sprite LockOverlay => _lock.Value;
 
     /// <summary>Every sprite here, built now where not built yet.</summary>
-    public static Sprite[] All() => [MenuBackdrop, ForestCard, ChasmCard, TutorialCard, LockOverlay];
+    public static Sprite[] All() => Set.All();
 
     /// <summary>Builds every sprite here anew, bypassing the caches (to measure what a cold start costs).</summary>
-    internal static Sprite[] BuildFresh() =>
-    [
-        BuildBackdrop(), MenuCards.Framed(MenuCards.ForestPainting(), "ForestCard"), MenuCards.Framed(ChasmPainting.Paint(), "ChasmCard"),
-        MenuCards.Framed(TutorialPainting.Paint(), "TutorialCard"), MenuCards.BuildLockOverlay(),
-    ];
+    internal static Sprite[] BuildFresh() => Set.BuildFresh();
 
     internal static Sprite BuildBackdrop()
     {

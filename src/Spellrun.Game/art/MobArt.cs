@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -12,11 +13,14 @@ public static class MobArt
 {
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
 
-    private static readonly Lazy<Sprite[]> _wind = new(() => Frames("WindMob", ElementMobs.WindSpirit));
-    private static readonly Lazy<Sprite[]> _water = new(() => Frames("WaterMob", ElementMobs.WaterSlime));
-    private static readonly Lazy<Sprite[]> _both = new(() => Frames("BothMob", GolemFigure.Paint));
-    private static readonly Lazy<Sprite[]> _windSkeleton = new(() => Frames("WindSkeleton", f => SkeletonFigure.Paint(f, wind: true)));
-    private static readonly Lazy<Sprite[]> _waterSkeleton = new(() => Frames("WaterSkeleton", f => SkeletonFigure.Paint(f, wind: false)));
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("Mob art");
+
+    private static readonly Asset<Sprite[]> _wind = Set.Add("WindMob", () => Frames("WindMob", ElementMobs.WindSpirit));
+    private static readonly Asset<Sprite[]> _water = Set.Add("WaterMob", () => Frames("WaterMob", ElementMobs.WaterSlime));
+    private static readonly Asset<Sprite[]> _both = Set.Add("BothMob", () => Frames("BothMob", GolemFigure.Paint));
+    private static readonly Asset<Sprite[]> _windSkeleton = Set.Add("WindSkeleton", () => Frames("WindSkeleton", f => SkeletonFigure.Paint(f, wind: true)));
+    private static readonly Asset<Sprite[]> _waterSkeleton = Set.Add("WaterSkeleton", () => Frames("WaterSkeleton", f => SkeletonFigure.Paint(f, wind: false)));
 
     /// <summary>A green wind spirit, a funnel of air with a swirl on its face, bobbing as it floats; 48 × 56.</summary>
     public static Sprite[] WindMob => _wind.Value;
@@ -44,11 +48,7 @@ public static class MobArt
         (SkeletonFigure.ShieldPixel.x + 0.5f - SkeletonFigure.Width * 0.5f) / AvatarArt.PixelsPerUnit,
         (SkeletonFigure.Height - SkeletonFigure.ShieldPixel.y - 0.5f) / AvatarArt.PixelsPerUnit);
 
-    internal static Sprite[] BuildFresh() =>
-    [
-        .. Frames("WindMob", ElementMobs.WindSpirit), .. Frames("WaterMob", ElementMobs.WaterSlime), .. Frames("BothMob", GolemFigure.Paint),
-        .. Frames("WindSkeleton", f => SkeletonFigure.Paint(f, wind: true)), .. Frames("WaterSkeleton", f => SkeletonFigure.Paint(f, wind: false)),
-    ];
+    internal static Sprite[] BuildFresh() => Set.BuildFresh();
 
     private static Sprite[] Frames(string name, Func<int, PixelCanvas> paint)
     {

@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -10,20 +11,23 @@ namespace Spellrun.Game.Art;
 /// </summary>
 public static class SettingsArt
 {
-    private static readonly Lazy<Sprite> _panel = new(() => MenuShapes.Ui(MenuShapes.HeaderPanel(300, 220, 28), "SettingsPanel"));
-    private static readonly Lazy<Sprite> _button = new(SettingsIcons.BuildSettingsButton);
-    private static readonly Lazy<Sprite> _speakerOn = new(() => SettingsIcons.BuildSpeaker(muted: false));
-    private static readonly Lazy<Sprite> _speakerMuted = new(() => SettingsIcons.BuildSpeaker(muted: true));
-    private static readonly Lazy<Sprite> _track = new(SettingsIcons.BuildSliderTrack);
-    private static readonly Lazy<Sprite> _handle = new(SettingsIcons.BuildSliderHandle);
-    private static readonly Lazy<Sprite> _reset = new(() => MenuShapes.Ui(MenuShapes.PillButton(120, 32, 9f, MenuShapes.Crimson), "ResetButton"));
-    private static readonly Lazy<Sprite> _confirm = new(() => MenuShapes.Ui(MenuShapes.HeaderPanel(240, 140, 24), "ConfirmPanel"));
-    private static readonly Lazy<Sprite> _credits = new(() => MenuShapes.Ui(MenuShapes.PillButton(120, 32, 9f, MenuShapes.Plum), "CreditsButton"));
-    private static readonly Lazy<Sprite> _pausePanel = new(() => MenuShapes.Ui(MenuShapes.HeaderPanel(260, 240, 30), "PausePanel"));
-    private static readonly Lazy<Sprite> _resume = new(SettingsIcons.BuildResume);
-    private static readonly Lazy<Sprite> _restart = new(SettingsIcons.BuildRestart);
-    private static readonly Lazy<Sprite> _home = new(SettingsIcons.BuildHome);
-    private static readonly Lazy<Sprite> _sound = new(SettingsIcons.BuildSound);
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("Settings art");
+
+    private static readonly Asset<Sprite> _panel = Set.Add("SettingsPanel", () => MenuShapes.Ui(MenuShapes.HeaderPanel(300, 220, 28), "SettingsPanel"));
+    private static readonly Asset<Sprite> _button = Set.Add("SettingsButton", SettingsIcons.BuildSettingsButton);
+    private static readonly Asset<Sprite> _speakerOn = Set.Add("SpeakerOn", () => SettingsIcons.BuildSpeaker(muted: false));
+    private static readonly Asset<Sprite> _speakerMuted = Set.Add("SpeakerMuted", () => SettingsIcons.BuildSpeaker(muted: true));
+    private static readonly Asset<Sprite> _track = Set.Add("SliderTrack", SettingsIcons.BuildSliderTrack);
+    private static readonly Asset<Sprite> _handle = Set.Add("SliderHandle", SettingsIcons.BuildSliderHandle);
+    private static readonly Asset<Sprite> _reset = Set.Add("ResetButton", () => MenuShapes.Ui(MenuShapes.PillButton(120, 32, 9f, MenuShapes.Crimson), "ResetButton"));
+    private static readonly Asset<Sprite> _confirm = Set.Add("ConfirmPanel", () => MenuShapes.Ui(MenuShapes.HeaderPanel(240, 140, 24), "ConfirmPanel"));
+    private static readonly Asset<Sprite> _credits = Set.Add("CreditsButton", () => MenuShapes.Ui(MenuShapes.PillButton(120, 32, 9f, MenuShapes.Plum), "CreditsButton"));
+    private static readonly Asset<Sprite> _pausePanel = Set.Add("PausePanel", () => MenuShapes.Ui(MenuShapes.HeaderPanel(260, 240, 30), "PausePanel"));
+    private static readonly Asset<Sprite> _resume = Set.Add("ResumeIcon", SettingsIcons.BuildResume);
+    private static readonly Asset<Sprite> _restart = Set.Add("RestartIcon", SettingsIcons.BuildRestart);
+    private static readonly Asset<Sprite> _home = Set.Add("HomeIcon", SettingsIcons.BuildHome);
+    private static readonly Asset<Sprite> _sound = Set.Add("SoundIcon", SettingsIcons.BuildSound);
 
     /// <summary>300 × 220 (box 600 × 440): translucent plum panel; header band rows 3..30 for the title, gold rule under it.</summary>
     public static Sprite SettingsPanel => _panel.Value;
@@ -71,20 +75,8 @@ public static class SettingsArt
     public static Sprite SoundIcon => _sound.Value;
 
     /// <summary>Every sprite here, built now where not built yet.</summary>
-    public static Sprite[] All() =>
-    [
-        SettingsPanel, SettingsButton, SpeakerOn, SpeakerMuted, SliderTrack, SliderHandle, ResetButton, ConfirmPanel,
-        CreditsButton, PauseButton, PausePanel, ResumeIcon, RestartIcon, HomeIcon, SoundIcon,
-    ];
+    public static Sprite[] All() => Set.All();
 
     /// <summary>Builds every sprite here anew, bypassing the caches (to measure what a cold start costs).</summary>
-    internal static Sprite[] BuildFresh() =>
-    [
-        MenuShapes.Ui(MenuShapes.HeaderPanel(300, 220, 28), "SettingsPanel"), SettingsIcons.BuildSettingsButton(),
-        SettingsIcons.BuildSpeaker(false), SettingsIcons.BuildSpeaker(true), SettingsIcons.BuildSliderTrack(),
-        SettingsIcons.BuildSliderHandle(), MenuShapes.Ui(MenuShapes.PillButton(120, 32, 9f, MenuShapes.Crimson), "ResetButton"),
-        MenuShapes.Ui(MenuShapes.HeaderPanel(240, 140, 24), "ConfirmPanel"), MenuShapes.Ui(MenuShapes.PillButton(120, 32, 9f, MenuShapes.Plum), "CreditsButton"),
-        HudButtons.BuildPause(), MenuShapes.Ui(MenuShapes.HeaderPanel(260, 240, 30), "PausePanel"), SettingsIcons.BuildResume(),
-        SettingsIcons.BuildRestart(), SettingsIcons.BuildHome(), SettingsIcons.BuildSound(),
-    ];
+    internal static Sprite[] BuildFresh() => Set.BuildFresh();
 }

@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -13,10 +14,13 @@ public static class ShieldArt
     public const int BubbleHeight = 110;
     public const int TokenSize = 30;
 
-    private static readonly Lazy<Sprite> _windBubble = new(() => BuildBubble(wind: true));
-    private static readonly Lazy<Sprite> _waterBubble = new(() => BuildBubble(wind: false));
-    private static readonly Lazy<Sprite> _windToken = new(() => BuildToken(wind: true));
-    private static readonly Lazy<Sprite> _waterToken = new(() => BuildToken(wind: false));
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("Shield art");
+
+    private static readonly Asset<Sprite> _windBubble = Set.Add("WindBubble", () => BuildBubble(wind: true));
+    private static readonly Asset<Sprite> _waterBubble = Set.Add("WaterBubble", () => BuildBubble(wind: false));
+    private static readonly Asset<Sprite> _windToken = Set.Add("WindToken", () => BuildToken(wind: true));
+    private static readonly Asset<Sprite> _waterToken = Set.Add("WaterToken", () => BuildToken(wind: false));
 
     /// <summary>A translucent green bubble with swirling gusts and a swirl sign at its crown; 96 × 110.</summary>
     public static Sprite WindBubble => _windBubble.Value;
@@ -30,7 +34,7 @@ public static class ShieldArt
     /// <summary>A round wooden buckler with a blue face and a droplet emblem; 30 × 30.</summary>
     public static Sprite WaterToken => _waterToken.Value;
 
-    internal static Sprite[] BuildFresh() => [BuildBubble(true), BuildBubble(false), BuildToken(true), BuildToken(false)];
+    internal static Sprite[] BuildFresh() => Set.BuildFresh();
 
     internal static Sprite BuildBubble(bool wind)
     {

@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -15,28 +16,31 @@ public static class ShopArt
     /// <summary>Where pip i (0-based) of <see cref="UpgradeLevels"/> starts, in sprite pixels from the left: 4 + 23 i, 20 wide.</summary>
     public const int PipPitch = 23;
 
-    private static readonly Lazy<Sprite[][]> _idle = new(ShopFigures.BuildAll);
-    private static readonly Lazy<Sprite[]> _previews = new(() => [_idle.Value[0][0], _idle.Value[1][0], _idle.Value[2][0], _idle.Value[3][0]]);
-    private static readonly Lazy<Sprite> _barEmpty = new(() => ShopIcons.BuildPip(full: false));
-    private static readonly Lazy<Sprite> _barFull = new(() => ShopIcons.BuildPip(full: true));
-    private static readonly Lazy<Sprite[]> _levels = new(ShopIcons.BuildLevels);
-    private static readonly Lazy<Sprite> _priceCoin = new(ShopIcons.BuildPriceCoin);
-    private static readonly Lazy<Sprite> _arrowLeft = new(() => ShopIcons.BuildArrow(left: true));
-    private static readonly Lazy<Sprite> _arrowRight = new(() => ShopIcons.BuildArrow(left: false));
-    private static readonly Lazy<Sprite> _upgrade = new(ShopIcons.BuildUpgradeButton);
-    private static readonly Lazy<Sprite> _panel = new(ShopIcons.BuildPanel);
-    private static readonly Lazy<Sprite> _badge = new(ShopIcons.BuildCoinBadge);
-    private static readonly Lazy<Sprite> _health = new(ShopIcons.BuildHealthIcon);
-    private static readonly Lazy<Sprite> _multiplier = new(ShopIcons.BuildMultiplierIcon);
-    private static readonly Lazy<Sprite> _shopButton = new(ShopIcons.BuildShopButton);
-    private static readonly Lazy<Sprite> _close = new(ShopIcons.BuildCloseButton);
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("Shop art");
+
+    private static readonly Asset<Sprite[][]> _idle = Set.Add("CharacterIdle", ShopFigures.BuildAll);
+    private static readonly Asset<Sprite> _barEmpty = Set.Add("BarEmpty", () => ShopIcons.BuildPip(full: false));
+    private static readonly Asset<Sprite> _barFull = Set.Add("BarFull", () => ShopIcons.BuildPip(full: true));
+    private static readonly Asset<Sprite[]> _levels = Set.Add("UpgradeLevels", ShopIcons.BuildLevels);
+    private static readonly Asset<Sprite> _priceCoin = Set.Add("PriceCoin", ShopIcons.BuildPriceCoin);
+    private static readonly Asset<Sprite> _arrowLeft = Set.Add("ArrowLeft", () => ShopIcons.BuildArrow(left: true));
+    private static readonly Asset<Sprite> _arrowRight = Set.Add("ArrowRight", () => ShopIcons.BuildArrow(left: false));
+    private static readonly Asset<Sprite> _upgrade = Set.Add("UpgradeButton", ShopIcons.BuildUpgradeButton);
+    private static readonly Asset<Sprite> _panel = Set.Add("ShopPanel", ShopIcons.BuildPanel);
+    private static readonly Asset<Sprite> _badge = Set.Add("CoinBadge", ShopIcons.BuildCoinBadge);
+    private static readonly Asset<Sprite> _health = Set.Add("HealthIcon", ShopIcons.BuildHealthIcon);
+    private static readonly Asset<Sprite> _multiplier = Set.Add("CoinMultiplierIcon", ShopIcons.BuildMultiplierIcon);
+    private static readonly Asset<Sprite> _shopButton = Set.Add("ShopButton", ShopIcons.BuildShopButton);
+    private static readonly Asset<Sprite> _close = Set.Add("CloseButton", ShopIcons.BuildCloseButton);
+    private static Sprite[]? _previews;
 
     /// <summary>
     /// The four playable characters standing, facing right, weapon in hand; 96 × 120 (box 192 × 240), feet on
     /// row 108. 0 the wand mage (blue), 1 the sword mage (crimson and silver), 2 the syringe healer (white and
     /// pink), 3 the grand-wand sage (violet and gold). Each is the first frame of its <see cref="CharacterIdle"/>.
     /// </summary>
-    public static Sprite[] CharacterPreviews => _previews.Value;
+    public static Sprite[] CharacterPreviews => _previews ??= [CharacterIdle[0][0], CharacterIdle[1][0], CharacterIdle[2][0], CharacterIdle[3][0]];
 
     /// <summary>Two frames per character, same size and order as <see cref="CharacterPreviews"/>: standing, then breathing out a pixel lower. Swap them about every 0.5 s.</summary>
     public static Sprite[][] CharacterIdle => _idle.Value;
@@ -87,23 +91,8 @@ public static class ShopArt
     public static Sprite CloseButton => _close.Value;
 
     /// <summary>Every sprite here, built now where not built yet.</summary>
-    public static Sprite[] All() =>
-    [
-        .. CharacterIdle[0], .. CharacterIdle[1], .. CharacterIdle[2], .. CharacterIdle[3], BarEmpty, BarFull,
-        .. UpgradeLevels, PriceCoin, ArrowLeft, ArrowRight, UpgradeButton, ShopPanel, CoinBadge, HealthIcon,
-        ScoreIcon, CoinMultiplierIcon, ShopButton, CloseButton,
-    ];
+    public static Sprite[] All() => Set.All();
 
     /// <summary>Builds every sprite here anew, bypassing the caches (to measure what a cold start costs).</summary>
-    internal static Sprite[] BuildFresh()
-    {
-        var idle = ShopFigures.BuildAll();
-        return
-        [
-            .. idle[0], .. idle[1], .. idle[2], .. idle[3], ShopIcons.BuildPip(false), ShopIcons.BuildPip(true),
-            .. ShopIcons.BuildLevels(), ShopIcons.BuildPriceCoin(), ShopIcons.BuildArrow(true), ShopIcons.BuildArrow(false),
-            ShopIcons.BuildUpgradeButton(), ShopIcons.BuildPanel(), ShopIcons.BuildCoinBadge(), ShopIcons.BuildHealthIcon(),
-            HudArt.BuildScore(), ShopIcons.BuildMultiplierIcon(), ShopIcons.BuildShopButton(), ShopIcons.BuildCloseButton(),
-        ];
-    }
+    internal static Sprite[] BuildFresh() => Set.BuildFresh();
 }

@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -19,10 +20,13 @@ public static class SkyArt
     /// <summary>Where the moon sits in the sky layer, in its pixels (y-down); the forest's rim light comes from here.</summary>
     public static readonly Vector2 MoonCentre = new(352f, 58f);
 
-    private static readonly Lazy<Sprite> _sky = new(BuildSky);
-    private static readonly Lazy<Sprite> _mountains = new(BuildMountains);
-    private static readonly Lazy<Sprite> _hills = new(BuildHills);
-    private static readonly Lazy<Sprite> _forest = new(BuildForest);
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("Sky art");
+
+    private static readonly Asset<Sprite> _sky = Set.Add("TitleSky", BuildSky);
+    private static readonly Asset<Sprite> _mountains = Set.Add("TitleMountains", BuildMountains);
+    private static readonly Asset<Sprite> _hills = Set.Add("TitleHills", BuildHills);
+    private static readonly Asset<Sprite> _forest = Set.Add("TitleForest", BuildForest);
 
     /// <summary>Night sky: a banded gradient from deep blue to a warm horizon, stars, wisps of cloud and the moon.</summary>
     public static Sprite TitleSky => _sky.Value;

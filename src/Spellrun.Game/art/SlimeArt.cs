@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -11,9 +12,12 @@ public static class SlimeArt
 {
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
 
-    private static readonly Lazy<Sprite[]> _wind = new(() => Frames("WindSlime", wind: true));
-    private static readonly Lazy<Sprite[]> _water = new(() => Frames("WaterSlime", wind: false));
-    private static readonly Lazy<Sprite> _warning = new(BuildWarning);
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("Slime art");
+
+    private static readonly Asset<Sprite[]> _wind = Set.Add("WindSlime", () => Frames("WindSlime", wind: true));
+    private static readonly Asset<Sprite[]> _water = Set.Add("WaterSlime", () => Frames("WaterSlime", wind: false));
+    private static readonly Asset<Sprite> _warning = Set.Add("Warning", BuildWarning);
 
     /// <summary>A green slime with a curl of air blown back off its crown and a swirl on its belly.</summary>
     public static Sprite[] WindSlime => _wind.Value;
@@ -25,10 +29,10 @@ public static class SlimeArt
     public static Sprite Warning => _warning.Value;
 
     /// <summary>Every slime sprite, built now where not built yet.</summary>
-    public static Sprite[] All() => [.. WindSlime, .. WaterSlime, Warning];
+    public static Sprite[] All() => Set.All();
 
     /// <summary>Builds the set anew, bypassing the caches, in the order of <see cref="All"/>.</summary>
-    internal static Sprite[] BuildFresh() => [.. Frames("WindSlime", wind: true), .. Frames("WaterSlime", wind: false), BuildWarning()];
+    internal static Sprite[] BuildFresh() => Set.BuildFresh();
 
     private static Sprite[] Frames(string name, bool wind)
     {

@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -9,16 +10,18 @@ namespace Spellrun.Game.Art;
 /// </summary>
 public static class StoryArt
 {
-    private static readonly Lazy<Sprite> _varen = new(VarenPortrait.Build);
-    private static readonly Lazy<Sprite> _varenDark = new(() => PortraitKit.Dimmed(Varen, "StoryVarenDark"));
-    private static readonly Lazy<Sprite> _mum = new(MumPortrait.Build);
-    private static readonly Lazy<Sprite> _mumDark = new(() => PortraitKit.Dimmed(Mum, "StoryMumDark"));
-    private static readonly Lazy<Sprite> _backdrop = new(CottageBackdrop.Build);
-    private static readonly Lazy<Sprite> _textBox = new(() => StoryUi.BuildTextBox("StoryTextBox", 420, 110));
-    private static readonly Lazy<Sprite> _nameTag = new(StoryUi.BuildNameTag);
-    private static readonly Lazy<Sprite> _next = new(StoryUi.BuildNextButton);
-    private static readonly Lazy<Sprite> _skip = new(StoryUi.BuildSkipButton);
-    private static readonly Dictionary<(int, int), Sprite> _textBoxes = new();
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("Story art");
+
+    private static readonly Asset<Sprite> _varen = Set.Add("Varen", VarenPortrait.Build);
+    private static readonly Asset<Sprite> _varenDark = Set.Add("VarenDark", () => PortraitKit.Dimmed(Varen, "StoryVarenDark"));
+    private static readonly Asset<Sprite> _mum = Set.Add("Mum", MumPortrait.Build);
+    private static readonly Asset<Sprite> _mumDark = Set.Add("MumDark", () => PortraitKit.Dimmed(Mum, "StoryMumDark"));
+    private static readonly Asset<Sprite> _backdrop = Set.Add("Backdrop", CottageBackdrop.Build);
+    private static readonly Asset<Sprite> _textBox = Set.Add("TextBox", () => StoryUi.BuildTextBox("StoryTextBox", 420, 110));
+    private static readonly Asset<Sprite> _nameTag = Set.Add("NameTag", StoryUi.BuildNameTag);
+    private static readonly Asset<Sprite> _next = Set.Add("NextButton", StoryUi.BuildNextButton);
+    private static readonly Asset<Sprite> _skip = Set.Add("SkipButton", StoryUi.BuildSkipButton);
 
     /// <summary>Varen from the chest up, three-quarters to the right, eager; 200 × 240 (box 400 × 480), pivot centre. Put him on the left.</summary>
     public static Sprite Varen => _varen.Value;
@@ -58,31 +61,12 @@ public static class StoryArt
     /// canvas pixels (half that in sprite pixels, at least 32 × 32), so its rim and corners stay true. Built
     /// once per size and kept.
     /// </summary>
-    public static Sprite TextBoxFor(int canvasWidth, int canvasHeight)
-    {
-        int width = Math.Max(32, canvasWidth / UiArt.CanvasScale), height = Math.Max(32, canvasHeight / UiArt.CanvasScale);
-        lock (_textBoxes)
-        {
-            if (!_textBoxes.TryGetValue((width, height), out var sprite))
-            {
-                sprite = StoryUi.BuildTextBox($"StoryTextBox {width}x{height}", width, height);
-                _textBoxes.Add((width, height), sprite);
-            }
-            return sprite;
-        }
-    }
+    public static Sprite TextBoxFor(int canvasWidth, int canvasHeight) =>
+        SizedSprites.Get("StoryTextBox", canvasWidth, canvasHeight, 32, StoryUi.BuildTextBox);
 
     /// <summary>Every story sprite, built now where not built yet.</summary>
-    public static Sprite[] All() => [Varen, VarenDark, Mum, MumDark, Backdrop, TextBox, NameTag, NextButton, SkipButton];
+    public static Sprite[] All() => Set.All();
 
     /// <summary>Builds every story sprite anew, bypassing the caches (to measure what a cold start costs).</summary>
-    internal static Sprite[] BuildFresh()
-    {
-        Sprite varen = VarenPortrait.Build(), mum = MumPortrait.Build();
-        return
-        [
-            varen, PortraitKit.Dimmed(varen, "StoryVarenDark"), mum, PortraitKit.Dimmed(mum, "StoryMumDark"), CottageBackdrop.Build(),
-            StoryUi.BuildTextBox("StoryTextBox", 420, 110), StoryUi.BuildNameTag(), StoryUi.BuildNextButton(), StoryUi.BuildSkipButton(),
-        ];
-    }
+    internal static Sprite[] BuildFresh() => Set.BuildFresh();
 }

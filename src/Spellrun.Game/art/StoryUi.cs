@@ -17,18 +17,9 @@ internal static class StoryUi
     /// <summary>The text box: a drop shadow, a dark line, a gold rim, a thin parchment line inside it, plum within and small gold corner studs.</summary>
     public static Sprite BuildTextBox(string name, int width, int height)
     {
-        var canvas = new PixelCanvas(width, height);
-        int body = height - 3;
-        float radius = MathF.Min(8f, body * 0.25f);
-        canvas.FillRoundedRect(1f, 3f, width - 1f, body, radius, Palette.PanelShadow);
-        canvas.Overwrite = true;
-        canvas.FillRoundedRect(0f, 0f, width, body, radius, Palette.Outline);
-        canvas.FillRoundedRect(1f, 1f, width - 2f, body - 2f, radius - 1f, Gold);
-        canvas.FillRoundedRect(4f, 4f, width - 8f, body - 8f, radius - 3f, GoldDark);
-        canvas.FillRoundedRect(5f, 5f, width - 10f, body - 10f, radius - 4f, Parchment.WithAlpha(0.8f));
-        canvas.FillRoundedRect(6f, 6f, width - 12f, body - 12f, radius - 5f, Plum.WithAlpha(0.94f));
-        canvas.Overwrite = false;
-        canvas.FillRect((int)radius, 1, width - 2 * (int)radius, 1, Palette.CoinShine);
+        var canvas = FramedBox.Paint(width, height,
+            [new(1f, 1f, Gold), new(4f, 3f, GoldDark), new(5f, 4f, Parchment.WithAlpha(0.8f)), new(6f, 5f, Plum.WithAlpha(0.94f))],
+            Palette.CoinShine, out int body, out float radius);
         canvas.FillRect((int)radius, body - 2, width - 2 * (int)radius, 1, GoldDark);
         // A faint sheen over the top third of the plum.
         canvas.FillRoundedRect(7f, 7f, width - 14f, (body - 14f) * 0.35f, radius - 6f, PlumLight.WithAlpha(0.3f));

@@ -21,19 +21,8 @@ public static class TitleArt
     public static Sprite[] TitleLayers() => [SkyArt.TitleSky, SkyArt.TitleMountains, SkyArt.TitleHills, SkyArt.TitleForest];
 
     /// <summary>Every sprite the title screen and the main menu use, built now where not built yet.</summary>
-    public static Sprite[] FirstScreenSprites() =>
-    [
-        SkyArt.TitleSky, SkyArt.TitleMountains, SkyArt.TitleHills, SkyArt.TitleForest, MageArt.MageIdle,
-        UiArt.Panel, UiArt.PlayButton, UiArt.PlayIcon, UiArt.Button, UiArt.RoundButton, UiArt.WhitePixel,
-        UiArt.Glow, UiArt.Sparkle, MenuArt.MenuBackdrop,
-    ];
+    public static Sprite[] FirstScreenSprites() => [.. SkyArt.Set.All(), .. MageArt.Set.All(), .. UiArt.Set.All(), MenuArt.MenuBackdrop];
 
     /// <summary>Builds every first-screen sprite anew, bypassing the caches (to measure what a cold start costs).</summary>
-    internal static Sprite[] BuildFresh() =>
-    [
-        SkyArt.BuildSky(), SkyArt.BuildMountains(), SkyArt.BuildHills(), SkyArt.BuildForest(), MageArt.BuildIdle(),
-        UiArt.BuildPanel("Panel", 160, 100), UiArt.BuildPlayButton("PlayButton", 210, 70), UiArt.BuildPlayIcon(),
-        UiArt.BuildButton("Button", 120, 36, 9f), UiArt.BuildButton("RoundButton", 36, 36, 18f), UiArt.BuildGlow(),
-        UiArt.BuildSparkle(), MenuArt.BuildBackdrop(),
-    ];
+    internal static Sprite[] BuildFresh() => [.. SkyArt.Set.BuildFresh(), .. MageArt.Set.BuildFresh(), .. UiArt.Set.BuildFresh(), MenuArt.BuildBackdrop()];
 }

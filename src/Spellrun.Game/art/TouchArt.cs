@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -5,7 +6,10 @@ namespace Spellrun.Game.Art;
 /// <summary>The little sparks thrown where the screen is touched. Built on first use and kept.</summary>
 public static class TouchArt
 {
-    private static readonly Lazy<Sprite> _spark = new(BuildSpark);
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("Touch art");
+
+    private static readonly Asset<Sprite> _spark = Set.Add("Spark", BuildSpark);
 
     /// <summary>
     /// 16 × 16 world sprite at 22.5 pixels a unit (about 0.7 units across), pivot in the middle: a soft white

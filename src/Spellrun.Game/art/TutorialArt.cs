@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -11,14 +12,15 @@ namespace Spellrun.Game.Art;
 /// </summary>
 public static class TutorialArt
 {
-    private static readonly Lazy<Sprite> _sky = new(MeadowLayers.BuildSky);
-    private static readonly Lazy<Sprite[]> _layers = new(() => [MeadowLayers.BuildFar(), MeadowLayers.BuildMid(), MeadowNear.Build()]);
-    private static readonly Lazy<Sprite> _ground = new(() => MeadowGround.Build("MeadowGround", 480, 64, 730));
-    private static readonly Lazy<Sprite> _highlight = new(() => TutorialUi.BuildHighlight("TutorialHighlight", 64, 64));
-    private static readonly Lazy<Sprite> _pointer = new(TutorialUi.BuildPointer);
-    private static readonly Lazy<Sprite> _textBox = new(() => TutorialUi.BuildTextBox("TutorialTextBox", 420, 100));
-    private static readonly Dictionary<(int, int), Sprite> _textBoxes = new();
-    private static readonly Dictionary<(int, int), Sprite> _highlights = new();
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("Tutorial art");
+
+    private static readonly Asset<Sprite> _sky = Set.Add("Sky", MeadowLayers.BuildSky);
+    private static readonly Asset<Sprite[]> _layers = Set.Add("ParallaxLayers", () => [MeadowLayers.BuildFar(), MeadowLayers.BuildMid(), MeadowNear.Build()]);
+    private static readonly Asset<Sprite> _ground = Set.Add("GroundTile", () => MeadowGround.Build("MeadowGround", 480, 64, 730));
+    private static readonly Asset<Sprite> _highlight = Set.Add("Highlight", () => TutorialUi.BuildHighlight("TutorialHighlight", 64, 64));
+    private static readonly Asset<Sprite> _pointer = Set.Add("Pointer", TutorialUi.BuildPointer);
+    private static readonly Asset<Sprite> _textBox = Set.Add("TutorialTextBox", () => TutorialUi.BuildTextBox("TutorialTextBox", 420, 100));
 
     /// <summary>480 × 270, opaque, pivot centre: a bright midday sky with fair-weather clouds and the sun high on the right.</summary>
     public static Sprite Sky => _sky.Value;
@@ -42,7 +44,7 @@ public static class TutorialArt
 
     /// <summary>The highlight frame drawn to fit a box of canvas pixels (half that in sprite pixels, at least 32 × 32); built once per size and kept.</summary>
     public static Sprite HighlightFor(int canvasWidth, int canvasHeight) =>
-        Sized(_highlights, "TutorialHighlight", canvasWidth, canvasHeight, TutorialUi.BuildHighlight);
+        SizedSprites.Get("TutorialHighlight", canvasWidth, canvasHeight, 32, TutorialUi.BuildHighlight);
 
     /// <summary>40 × 40 gold arrow pointing down, its tip at the bottom middle; bob it up and down over the target.</summary>
     public static Sprite Pointer => _pointer.Value;
@@ -55,30 +57,11 @@ public static class TutorialArt
 
     /// <summary>The advice panel drawn to fit a box of canvas pixels (half that in sprite pixels, at least 32 × 32); built once per size and kept.</summary>
     public static Sprite TutorialTextBoxFor(int canvasWidth, int canvasHeight) =>
-        Sized(_textBoxes, "TutorialTextBox", canvasWidth, canvasHeight, TutorialUi.BuildTextBox);
-
-    private static Sprite Sized(Dictionary<(int, int), Sprite> cache, string kind, int canvasWidth, int canvasHeight, Func<string, int, int, Sprite> build)
-    {
-        int width = Math.Max(32, canvasWidth / UiArt.CanvasScale), height = Math.Max(32, canvasHeight / UiArt.CanvasScale);
-        lock (cache)
-        {
-            if (!cache.TryGetValue((width, height), out var sprite))
-            {
-                sprite = build($"{kind} {width}x{height}", width, height);
-                cache.Add((width, height), sprite);
-            }
-            return sprite;
-        }
-    }
+        SizedSprites.Get("TutorialTextBox", canvasWidth, canvasHeight, 32, TutorialUi.BuildTextBox);
 
     /// <summary>Every tutorial sprite, built now where not built yet.</summary>
-    public static Sprite[] All() => [Sky, .. ParallaxLayers, GroundTile, Highlight, Pointer, TutorialTextBox];
+    public static Sprite[] All() => Set.All();
 
     /// <summary>Builds every tutorial sprite anew, bypassing the caches (to measure what a cold start costs).</summary>
-    internal static Sprite[] BuildFresh() =>
-    [
-        MeadowLayers.BuildSky(), MeadowLayers.BuildFar(), MeadowLayers.BuildMid(), MeadowNear.Build(),
-        MeadowGround.Build("MeadowGround", 480, 64, 730), TutorialUi.BuildHighlight("TutorialHighlight", 64, 64), TutorialUi.BuildPointer(),
-        TutorialUi.BuildTextBox("TutorialTextBox", 420, 100),
-    ];
+    internal static Sprite[] BuildFresh() => Set.BuildFresh();
 }

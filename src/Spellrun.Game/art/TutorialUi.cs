@@ -79,17 +79,9 @@ internal static class TutorialUi
     /// <summary>The advice panel: a cream board in a leaf-green frame, for dark text; any size.</summary>
     public static Sprite BuildTextBox(string name, int width, int height)
     {
-        var canvas = new PixelCanvas(width, height);
-        int body = height - 3;
-        float radius = MathF.Min(8f, body * 0.25f);
-        canvas.FillRoundedRect(1f, 3f, width - 1f, body, radius, Palette.PanelShadow);
-        canvas.Overwrite = true;
-        canvas.FillRoundedRect(0f, 0f, width, body, radius, Palette.Outline);
-        canvas.FillRoundedRect(1f, 1f, width - 2f, body - 2f, radius - 1f, LeafLight);
-        canvas.FillRoundedRect(3f, 3f, width - 6f, body - 6f, radius - 2f, Leaf);
-        canvas.FillRoundedRect(5f, 5f, width - 10f, body - 10f, radius - 4f, Color.FromHex(0xFFF6DC).WithAlpha(0.96f));
-        canvas.Overwrite = false;
-        canvas.FillRect((int)radius, 1, width - 2 * (int)radius, 1, Color.FromHex(0x9ADA6A));
+        var canvas = FramedBox.Paint(width, height,
+            [new(1f, 1f, LeafLight), new(3f, 2f, Leaf), new(5f, 4f, Color.FromHex(0xFFF6DC).WithAlpha(0.96f))],
+            Color.FromHex(0x9ADA6A), out int body, out float radius);
         canvas.FillRoundedRect(6f, body - 12f, width - 12f, 6f, 3f, Color.FromHex(0xF0DCB0).WithAlpha(0.7f));
         // A sprig of leaves in the top-left corner.
         ReadOnlySpan<Vector2> leafA = [new(4f, 4f), new(14f, 2f), new(10f, 9f)];

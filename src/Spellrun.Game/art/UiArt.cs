@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -13,15 +14,17 @@ public static class UiArt
 {
     public const int CanvasScale = 2;
 
-    private static readonly Lazy<Sprite> _panel = new(() => BuildPanel("Panel", 160, 100));
-    private static readonly Lazy<Sprite> _playButton = new(() => BuildPlayButton("PlayButton", 210, 70));
-    private static readonly Lazy<Sprite> _playIcon = new(BuildPlayIcon);
-    private static readonly Lazy<Sprite> _button = new(() => BuildButton("Button", 120, 36, 9f));
-    private static readonly Lazy<Sprite> _roundButton = new(() => BuildButton("RoundButton", 36, 36, 18f));
-    private static readonly Lazy<Sprite> _whitePixel = new(() => new Sprite("WhitePixel", 1, 1, [0xFFFFFFFFu], 1f));
-    private static readonly Lazy<Sprite> _glow = new(BuildGlow);
-    private static readonly Lazy<Sprite> _sparkle = new(BuildSparkle);
-    private static readonly Dictionary<(string, int, int), Sprite> _sized = new();
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("UI art");
+
+    private static readonly Asset<Sprite> _panel = Set.Add("Panel", () => BuildPanel("Panel", 160, 100));
+    private static readonly Asset<Sprite> _playButton = Set.Add("PlayButton", () => BuildPlayButton("PlayButton", 210, 70));
+    private static readonly Asset<Sprite> _playIcon = Set.Add("PlayIcon", BuildPlayIcon);
+    private static readonly Asset<Sprite> _button = Set.Add("Button", () => BuildButton("Button", 120, 36, 9f));
+    private static readonly Asset<Sprite> _roundButton = Set.Add("RoundButton", () => BuildButton("RoundButton", 36, 36, 18f));
+    private static readonly Asset<Sprite> _whitePixel = Set.Add("WhitePixel", () => new Sprite("WhitePixel", 1, 1, [0xFFFFFFFFu], 1f));
+    private static readonly Asset<Sprite> _glow = Set.Add("Glow", BuildGlow);
+    private static readonly Asset<Sprite> _sparkle = Set.Add("Sparkle", BuildSparkle);
 
     /// <summary>A dark translucent rounded panel with a light 1-px rim and a 2-px drop shadow under it; 160 × 100 (box 320 × 200).</summary>
     public static Sprite Panel => _panel.Value;
@@ -52,26 +55,26 @@ public static class UiArt
     /// pixels, so its corners and rim stay true. Built once per size and kept.
     /// </summary>
     public static Sprite PanelFor(int canvasWidth, int canvasHeight) =>
-        Sized("Panel", canvasWidth, canvasHeight, static (name, w, h) => BuildPanel(name, w, h));
+        SizedSprites.Get("Panel", canvasWidth, canvasHeight, 16, BuildPanel);
 
     /// <summary>The play button drawn to fit a box of canvas pixels; built once per size and kept.</summary>
     public static Sprite PlayButtonFor(int canvasWidth, int canvasHeight) =>
-        Sized("PlayButton", canvasWidth, canvasHeight, static (name, w, h) => BuildPlayButton(name, w, h));
+        SizedSprites.Get("PlayButton", canvasWidth, canvasHeight, 16, BuildPlayButton);
 
     /// <summary>The generic button drawn to fit a box of canvas pixels; built once per size and kept.</summary>
     public static Sprite ButtonFor(int canvasWidth, int canvasHeight) =>
-        Sized("Button", canvasWidth, canvasHeight, static (name, w, h) => BuildButton(name, w, h, MathF.Min(9f, h * 0.5f)));
+        SizedSprites.Get("Button", canvasWidth, canvasHeight, 16, static (name, w, h) => BuildButton(name, w, h, MathF.Min(9f, h * 0.5f)));
 
     /// <summary>
     /// A bar's track drawn to fit a box of canvas pixels: a dark groove with a light rim and round ends, for a
     /// progress bar to fill; it reads on leaves and on panels alike. Built once per size and kept.
     /// </summary>
     public static Sprite TrackFor(int canvasWidth, int canvasHeight) =>
-        Sized("Track", canvasWidth, canvasHeight, static (name, w, h) => BuildTrack(name, w, h));
+        SizedSprites.Get("Track", canvasWidth, canvasHeight, 16, BuildTrack);
 
     /// <summary>A soft dark rounded plate drawn to fit a box of canvas pixels, for light words over a busy picture; built once per size and kept.</summary>
     public static Sprite PlateFor(int canvasWidth, int canvasHeight) =>
-        Sized("Plate", canvasWidth, canvasHeight, static (name, w, h) => BuildPlate(name, w, h));
+        SizedSprites.Get("Plate", canvasWidth, canvasHeight, 16, BuildPlate);
 
     internal static Sprite BuildTrack(string name, int width, int height)
     {
@@ -96,19 +99,6 @@ public static class UiArt
         return canvas.ToSprite(name, 100f, new Vector2(0.5f, 0.5f));
     }
 
-    private static Sprite Sized(string kind, int canvasWidth, int canvasHeight, Func<string, int, int, Sprite> build)
-    {
-        int width = Math.Max(16, canvasWidth / CanvasScale), height = Math.Max(16, canvasHeight / CanvasScale);
-        lock (_sized)
-        {
-            if (!_sized.TryGetValue((kind, width, height), out var sprite))
-            {
-                sprite = build($"{kind} {width}x{height}", width, height);
-                _sized.Add((kind, width, height), sprite);
-            }
-            return sprite;
-        }
-    }
 
     internal static Sprite BuildPanel(string name, int width, int height)
     {

@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -23,10 +24,13 @@ public static class WeaponArt
     private static readonly Color VioletLight = Color.FromHex(0xEBD2FF);
     private static readonly Color DarkWood = Color.FromHex(0x4A2E22);
 
-    private static readonly Lazy<Sprite> _wand = new(BuildWand);
-    private static readonly Lazy<Sprite> _sword = new(BuildSword);
-    private static readonly Lazy<Sprite> _syringe = new(BuildSyringe);
-    private static readonly Lazy<Sprite> _grandWand = new(BuildGrandWand);
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("Weapon art");
+
+    private static readonly Asset<Sprite> _wand = Set.Add("Wand", BuildWand);
+    private static readonly Asset<Sprite> _sword = Set.Add("Sword", BuildSword);
+    private static readonly Asset<Sprite> _syringe = Set.Add("Syringe", BuildSyringe);
+    private static readonly Asset<Sprite> _grandWand = Set.Add("GrandWand", BuildGrandWand);
 
     /// <summary>A short wooden wand with a green gem; 14 × 40.</summary>
     public static Sprite Wand => _wand.Value;
@@ -40,7 +44,7 @@ public static class WeaponArt
     /// <summary>A tall twisted staff with gold bands and a glowing violet crystal; 22 × 64.</summary>
     public static Sprite GrandWand => _grandWand.Value;
 
-    internal static Sprite[] BuildFresh() => [BuildWand(), BuildSword(), BuildSyringe(), BuildGrandWand()];
+    internal static Sprite[] BuildFresh() => Set.BuildFresh();
 
     internal static Sprite BuildWand()
     {

@@ -1,3 +1,4 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
@@ -10,7 +11,10 @@ public static class WindowIcon
 {
     public const int Size = 64;
 
-    private static readonly Lazy<Sprite> _icon = new(Build);
+    /// <summary>Every sprite here, registered once by name.</summary>
+    public static readonly AssetSet<Sprite> Set = new("Window icon");
+
+    private static readonly Asset<Sprite> _icon = Set.Add("Icon", Build);
 
     public static Sprite Icon => _icon.Value;
 

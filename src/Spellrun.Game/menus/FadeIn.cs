@@ -3,9 +3,9 @@ using Spellrun.Host;
 namespace Spellrun.Game.Menus;
 
 /// <summary>
-/// Fades a full-screen black image away when its scene opens. The object goes only when the image's colour
-/// is fully transparent; the fade changes the drawn alpha, not the colour, so an image that starts with an
-/// opaque colour fades out of sight but stays in place.
+/// Fades a full-screen black image away when its scene opens. The fade changes the drawn alpha, not the colour;
+/// the object switches itself off once what is left of the image (colour alpha times drawn alpha) would round
+/// to nothing on screen, so an invisible quad is not drawn for the rest of the scene.
 /// </summary>
 public sealed class FadeIn : Behaviour
 {
@@ -30,6 +30,7 @@ public sealed class FadeIn : Behaviour
     protected override void OnFrame()
     {
         blackScreen.CrossFadeAlpha(0f, fadeTime, ignoreTimeScale: true);
-        if (blackScreen.color.a == 0f) Object.SetActive(false);
+        // The drawn alpha is what falls; once it would round to nothing on screen the image switches itself off.
+        if (blackScreen.color.a * blackScreen.DrawnAlpha < Image.InvisibleAlpha) Object.SetActive(false);
     }
 }

@@ -8,14 +8,10 @@ public static class Feedback
     /// <summary>How long a feedback object stays, in scaled seconds.</summary>
     public const float Lifetime = 1f;
 
-    /// <summary>Creates a copy of <paramref name="template"/> at a world position, upright, and removes it after <see cref="Lifetime"/>.</summary>
-    public static SceneObject Show(Scene scene, Template template, Vector2 position)
-    {
-        SceneObject effect = scene.Instantiate(template, position);
-        effect.Transform.rotation = 0f;
-        scene.Destroy(effect, Lifetime);
-        return effect;
-    }
+    /// <summary>Creates a copy of <paramref name="template"/> at a world position, upright, and takes it away after <see cref="Lifetime"/>
+    /// (kept switched off for the next time, see <see cref="EffectPool"/>).</summary>
+    public static SceneObject Show(Scene scene, Template template, Vector2 position) =>
+        EffectPool.In(scene).Show(template, position, Lifetime);
 
     /// <summary>The two marks of a successful hit, the hit count and the spell's impact, both at one place.</summary>
     public static void ShowHit(Scene scene, Template hitCount, Template impact, Vector2 position)

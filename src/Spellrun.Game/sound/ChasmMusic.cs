@@ -68,13 +68,16 @@ public static class ChasmMusic
     // Which chord tone each sixteenth of the second section's glassy figure plays.
     private static readonly int[] GlassPattern = { 0, 2, 1, 2, 0, 2, 1, 2, 0, 2, 1, 2, 1, 2, 0, 2 };
 
+    /// <summary>How long one pass of the loop lasts, in seconds.</summary>
+    public static float Seconds => Chords.Length * 4 * Score.SecondsPerBeat(BeatsPerMinute);
+
     public static AudioClip Build()
     {
         int beats = Chords.Length * 4;
         if (Score.Beats(Melody) != beats || BassRoots.Length != Chords.Length)
             throw new InvalidOperationException("The chasm theme's parts must all span its bars, or the loop would drift.");
         float secondsPerBeat = Score.SecondsPerBeat(BeatsPerMinute);
-        var mix = Synth.Buffer(beats * secondsPerBeat);
+        var mix = Synth.Buffer(Seconds);
 
         var melody = new float[mix.Length];
         Score.Render(melody, Melody, BeatsPerMinute, Lead, wrap: true, seed: 5);

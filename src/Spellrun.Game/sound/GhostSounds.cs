@@ -5,10 +5,13 @@ namespace Spellrun.Game.Sound;
 /// <summary>The ghost boss: its entrance wail, its fireball launch, its cry when struck, its death, and a fireball sent back.</summary>
 public static class GhostSounds
 {
+    /// <summary>How long <see cref="GhostAppear"/> lasts, in seconds.</summary>
+    public const float GhostAppearSeconds = 1.2f;
+
     /// <summary>An eerie rising wail, 1.2 s: two wavering voices a tritone apart gliding up over a swelling breath, with an echo.</summary>
     public static AudioClip GhostAppear()
     {
-        const float seconds = 1.2f;
+        const float seconds = GhostAppearSeconds;
         var buffer = Synth.Buffer(seconds);
         var noise = new Noise(81);
         var wail = new Instrument(Wave.Sine, new Envelope(0.3f, 0.3f, 0.8f, 0.3f))
@@ -27,10 +30,13 @@ public static class GhostSounds
         return Synth.ToClip("GhostAppear", buffer);
     }
 
+    /// <summary>How long <see cref="GhostShoot"/> lasts, in seconds.</summary>
+    public const float GhostShootSeconds = 0.3f;
+
     /// <summary>A whooshing launch, 0.3 s: a burst of air opening upward, a wobbling ghostly swoop and a soft puff below.</summary>
     public static AudioClip GhostShoot()
     {
-        const float seconds = 0.3f;
+        const float seconds = GhostShootSeconds;
         var buffer = Synth.Buffer(seconds);
         var noise = new Noise(83);
         NoiseSweep.Add(buffer, 0, seconds, 700f, 4800f, attack: 0.03f, decay: 0.09f, ref noise, highPassHz: 300f);
@@ -45,10 +51,13 @@ public static class GhostSounds
         return Synth.ToClip("GhostShoot", buffer);
     }
 
+    /// <summary>How long <see cref="GhostHit"/> lasts, in seconds.</summary>
+    public const float GhostHitSeconds = 0.35f;
+
     /// <summary>A spectral shriek-hit, 0.35 s: a cracking impact and a thud under a high, jittering, sinking shriek.</summary>
     public static AudioClip GhostHit()
     {
-        var buffer = Synth.Buffer(0.35f);
+        var buffer = Synth.Buffer(GhostHitSeconds);
         var noise = new Noise(85);
         NoiseSweep.Add(buffer, 0, 0.15f, 6500f, 600f, 0.001f, 0.035f, ref noise, volume: 1.1f, highPassHz: 150f);
         var thud = new Instrument(Wave.Sine, Envelope.Pluck(0.09f)) { Volume = 0.6f };
@@ -67,10 +76,13 @@ public static class GhostSounds
     // The glints the ghost breaks into as it fades: falling whole tones, each softer than the last.
     private const string Dissolve = "r:2 C7:1 A#6:1 G#6:1 F#6:1 E6:1 D6:1 C6:1 A#5:1 G#5:2";
 
+    /// <summary>How long <see cref="GhostDeath"/> lasts, in seconds.</summary>
+    public const float GhostDeathSeconds = 1.5f;
+
     /// <summary>A dissolving fall, 1.5 s: the wail sinking far down, shaking harder as it goes, while it crumbles into darkening air and falling glints.</summary>
     public static AudioClip GhostDeath()
     {
-        const float seconds = 1.5f;
+        const float seconds = GhostDeathSeconds;
         var buffer = Synth.Buffer(seconds);
         var noise = new Noise(87);
         var wail = new Instrument(Wave.Sine, new Envelope(0.02f, 0.4f, 0.7f, 0.35f))
@@ -91,10 +103,13 @@ public static class GhostSounds
         return Synth.ToClip("GhostDeath", buffer);
     }
 
+    /// <summary>How long <see cref="FireballReturn"/> lasts, in seconds.</summary>
+    public const float FireballReturnSeconds = 0.3f;
+
     /// <summary>A bright reflected zing, 0.3 s: a metallic ping with an inharmonic ring, a square zipping upward and a short shimmer of echo.</summary>
     public static AudioClip FireballReturn()
     {
-        var buffer = Synth.Buffer(0.3f);
+        var buffer = Synth.Buffer(FireballReturnSeconds);
         var noise = new Noise(89);
         NoiseSweep.Add(buffer, 0, 0.02f, 9000f, 6000f, 0.0005f, 0.004f, ref noise, volume: 0.8f, highPassHz: 3000f);
         var ping = new Instrument(Wave.Sine, Envelope.Pluck(0.16f)) { Volume = 0.45f };

@@ -7,10 +7,13 @@ public static class Jingles
 {
     private const float FanfareTempo = 168f;
 
+    /// <summary>How long <see cref="WinJingle"/> lasts, in seconds.</summary>
+    public const float WinJingleSeconds = 2.8f;
+
     /// <summary>A D-major fanfare, about 2.8 s: a brassy call climbing to a held high D over chords, bass, drums and a sparkle.</summary>
     public static AudioClip WinJingle()
     {
-        var buffer = Synth.Buffer(2.8f);
+        var buffer = Synth.Buffer(WinJingleSeconds);
         var brass = new Instrument(Wave.Saw, new Envelope(0.02f, 0.12f, 0.75f, 0.25f))
         {
             Volume = 0.4f, LowPassHz = 2800f, DetuneCents = 9f, VibratoCents = 9f, VibratoHz = 5.5f, Gate = 0.9f,
@@ -28,11 +31,14 @@ public static class Jingles
         return Synth.ToClip("WinJingle", buffer);
     }
 
+    /// <summary>How long <see cref="LoseJingle"/> lasts, in seconds.</summary>
+    public const float LoseJingleSeconds = 2f;
+
     /// <summary>A soft fall, 2 s: a triangle melody stepping down to a low D over quiet F and D-minor chords, no drums.</summary>
     public static AudioClip LoseJingle()
     {
         const float tempo = 128f;
-        var buffer = Synth.Buffer(2f);
+        var buffer = Synth.Buffer(LoseJingleSeconds);
         var voice = new Instrument(Wave.Triangle, new Envelope(0.03f, 0.2f, 0.6f, 0.3f))
         {
             Volume = 0.5f, LowPassHz = 1800f, VibratoCents = 12f, VibratoHz = 4.5f, Gate = 0.9f,

@@ -53,13 +53,16 @@ public static class MainMenuMusic
     // Which chord tone each eighth of a bar's plucked arpeggio plays: up and back, like a hand on a harp.
     private static readonly int[] ArpeggioPattern = { 0, 1, 2, 1, 2, 1, 0, 1 };
 
+    /// <summary>How long one pass of the loop lasts, in seconds.</summary>
+    public static float Seconds => Chords.Length * 4 * Score.SecondsPerBeat(BeatsPerMinute);
+
     public static AudioClip Build()
     {
         int beats = Chords.Length * 4;
         if (Score.Beats(Melody) != beats || BassRoots.Length != Chords.Length)
             throw new InvalidOperationException("The menu theme's parts must all span its bars, or the loop would drift.");
         float secondsPerBeat = Score.SecondsPerBeat(BeatsPerMinute);
-        var mix = Synth.Buffer(beats * secondsPerBeat);
+        var mix = Synth.Buffer(Seconds);
 
         var melody = new float[mix.Length];
         Score.Render(melody, Melody, BeatsPerMinute, Lead, wrap: true);

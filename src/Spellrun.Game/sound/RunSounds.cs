@@ -5,10 +5,13 @@ namespace Spellrun.Game.Sound;
 /// <summary>What the mage does and suffers on the run: jumping, being hurt, spikes, the shield and healing.</summary>
 public static class RunSounds
 {
+    /// <summary>How long <see cref="Jump"/> lasts, in seconds.</summary>
+    public const float JumpSeconds = 0.15f;
+
     /// <summary>A light upward swoop: a soft square gliding up over an octave and a half, a triangle an octave above.</summary>
     public static AudioClip Jump()
     {
-        var buffer = Synth.Buffer(0.15f);
+        var buffer = Synth.Buffer(JumpSeconds);
         var noise = new Noise(51);
         var swoop = new Instrument(Wave.Square, new Envelope(0.003f, 0.08f, 0.35f, 0.04f)) { Volume = 0.4f, LowPassHz = 2600f };
         Synth.Tone(buffer, 0, 0.1f, 290f, 820f, swoop, ref noise);
@@ -18,10 +21,13 @@ public static class RunSounds
         return Synth.ToClip("Jump", buffer);
     }
 
+    /// <summary>How long <see cref="Hurt"/> lasts, in seconds.</summary>
+    public const float HurtSeconds = 0.25f;
+
     /// <summary>A blow: a low sine thud and a dull noise knock under a square that sinks as the mage reels.</summary>
     public static AudioClip Hurt()
     {
-        var buffer = Synth.Buffer(0.25f);
+        var buffer = Synth.Buffer(HurtSeconds);
         var noise = new Noise(53);
         var thud = new Instrument(Wave.Sine, Envelope.Pluck(0.16f)) { Volume = 0.9f };
         Synth.Tone(buffer, 0, 0.1f, 150f, 45f, thud, ref noise);
@@ -32,10 +38,13 @@ public static class RunSounds
         return Synth.ToClip("Hurt", buffer);
     }
 
+    /// <summary>How long <see cref="Spikes"/> lasts, in seconds.</summary>
+    public const float SpikesSeconds = 0.12f;
+
     /// <summary>A sharp wooden thock: a knock with an inharmonic overtone, a hollow body and a click, then a soft rebound.</summary>
     public static AudioClip Spikes()
     {
-        var buffer = Synth.Buffer(0.12f);
+        var buffer = Synth.Buffer(SpikesSeconds);
         var noise = new Noise(59);
         Thock(buffer, 0, 1f, ref noise);
         Thock(buffer, Synth.Samples(0.045f), 0.35f, ref noise);
@@ -54,10 +63,13 @@ public static class RunSounds
         NoiseSweep.Add(into, start, 0.01f, 5000f, 2500f, 0.0003f, 0.002f, ref noise, volume: 0.7f * volume, highPassHz: 1200f);
     }
 
+    /// <summary>How long <see cref="ShieldSwitch"/> lasts, in seconds.</summary>
+    public const float ShieldSwitchSeconds = 0.35f;
+
     /// <summary>A shimmer: a wobbling, chorused triangle gliding up an octave, sparkles tumbling above it and a breath of air.</summary>
     public static AudioClip ShieldSwitch()
     {
-        const float seconds = 0.35f;
+        const float seconds = ShieldSwitchSeconds;
         var buffer = Synth.Buffer(seconds);
         var noise = new Noise(61);
         var glide = new Instrument(Wave.Triangle, new Envelope(0.02f, 0.1f, 0.7f, 0.09f))
@@ -72,10 +84,13 @@ public static class RunSounds
         return Synth.ToClip("ShieldSwitch", buffer);
     }
 
+    /// <summary>How long <see cref="RestoreHealth"/> lasts, in seconds.</summary>
+    public const float RestoreHealthSeconds = 0.6f;
+
     /// <summary>Healing: a warm, rising C-major arpeggio of soft triangles over a swelling sine chord.</summary>
     public static AudioClip RestoreHealth()
     {
-        var buffer = Synth.Buffer(0.6f);
+        var buffer = Synth.Buffer(RestoreHealthSeconds);
         var noise = new Noise(67);
         var arpeggio = new Instrument(Wave.Triangle, new Envelope(0.012f, 0.1f, 0.6f, 0.14f))
         {

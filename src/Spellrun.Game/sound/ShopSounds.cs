@@ -5,13 +5,16 @@ namespace Spellrun.Game.Sound;
 /// <summary>The upgrade shop: the ka-ching of a purchase and the soft buzz when the coins are not enough.</summary>
 public static class ShopSounds
 {
+    /// <summary>How long <see cref="Purchase"/> lasts, in seconds.</summary>
+    public const float PurchaseSeconds = 0.4f;
+
     /// <summary>
     /// A satisfying ka-ching, 0.4 s: two quick mechanical clicks over a knock (the "ka"), then a bright, shimmering
     /// E-major bell chord with metallic partials ringing out (the "ching").
     /// </summary>
     public static AudioClip Purchase()
     {
-        var buffer = Synth.Buffer(0.4f);
+        var buffer = Synth.Buffer(PurchaseSeconds);
         var noise = new Noise(101);
         Click(buffer, 0, 1f, ref noise);
         Click(buffer, Synth.Samples(0.028f), 0.7f, ref noise);
@@ -36,10 +39,13 @@ public static class ShopSounds
     private static void Click(Span<float> into, int start, float volume, ref Noise noise) =>
         NoiseSweep.Add(into, start, 0.015f, 7000f, 3500f, 0.0003f, 0.004f, ref noise, volume: volume, highPassHz: 1500f);
 
+    /// <summary>How long <see cref="Denied"/> lasts, in seconds.</summary>
+    public const float DeniedSeconds = 0.2f;
+
     /// <summary>A soft low buzz, 0.2 s: two detuned, muffled squares a fifth apart over a sine, sagging slightly as they stop.</summary>
     public static AudioClip Denied()
     {
-        var buffer = Synth.Buffer(0.2f);
+        var buffer = Synth.Buffer(DeniedSeconds);
         var noise = new Noise(103);
         var buzz = new Instrument(Wave.Square, new Envelope(0.01f, 0.05f, 0.8f, 0.04f)) { Volume = 0.3f, LowPassHz = 900f, DetuneCents = 25f };
         Synth.Tone(buffer, 0, 0.15f, 140f, 125f, buzz, ref noise);

@@ -5,10 +5,13 @@ namespace Spellrun.Game.Sound;
 /// <summary>The slime: the springy squash it gives before it leaps, and the splat when a spell bursts it.</summary>
 public static class SlimeSounds
 {
+    /// <summary>How long <see cref="SlimeWarning"/> lasts, in seconds.</summary>
+    public const float SlimeWarningSeconds = 0.3f;
+
     /// <summary>A "boing" squash, 0.3 s: a wet squelch, then a sine springing up whose wobble settles as it rings out.</summary>
     public static AudioClip SlimeWarning()
     {
-        const float seconds = 0.3f;
+        const float seconds = SlimeWarningSeconds;
         var buffer = Synth.Buffer(seconds);
         var noise = new Noise(91);
         NoiseSweep.Add(buffer, 0, 0.07f, 600f, 200f, 0.002f, 0.03f, ref noise, volume: 0.7f, highPassHz: 60f);
@@ -22,10 +25,13 @@ public static class SlimeSounds
     private static readonly float[] DropletAt = { 0.04f, 0.075f, 0.11f };
     private static readonly float[] DropletHz = { 620f, 930f, 740f };
 
+    /// <summary>How long <see cref="SlimeHit"/> lasts, in seconds.</summary>
+    public const float SlimeHitSeconds = 0.2f;
+
     /// <summary>A wet splat, 0.2 s: a burst of darkening noise over a low plop, and a few droplets flicking off.</summary>
     public static AudioClip SlimeHit()
     {
-        var buffer = Synth.Buffer(0.2f);
+        var buffer = Synth.Buffer(SlimeHitSeconds);
         var noise = new Noise(93);
         NoiseSweep.Add(buffer, 0, 0.18f, 2600f, 350f, 0.001f, 0.045f, ref noise, volume: 1.2f, highPassHz: 80f);
         var plop = new Instrument(Wave.Sine, Envelope.Pluck(0.08f)) { Volume = 0.7f };

@@ -1,47 +1,54 @@
+using Spellrun.Game.Assets;
 using Spellrun.Host;
 
 namespace Spellrun.Game.Sound;
 
 /// <summary>
-/// Every clip of the game, each made from code the first time it is asked for and then kept. Clips never change,
-/// so one instance serves every scene. Adding a sound is two lines: a recipe's field and its property.
+/// Every clip of the game, registered once by name with its length and its recipe. A clip is made the first time
+/// it is asked for and then kept (clips never change, so one instance serves every scene), but only its length
+/// exists until something reads its samples: a headless or muted run never synthesises a sound. Call
+/// <see cref="AudioClip.Render"/> (or <see cref="RenderAll"/>) ahead of time, off the drawing thread, to have
+/// the samples ready before a clip first plays.
 /// </summary>
 public static class SoundBank
 {
-    private static readonly Lazy<AudioClip> _buttonClick = new(UiSounds.ButtonClick);
-    private static readonly Lazy<AudioClip> _whoosh = new(UiSounds.Whoosh);
-    private static readonly Lazy<AudioClip> _titleTheme = new(TitleMusic.Build);
-    private static readonly Lazy<AudioClip> _forestTheme = new(ForestMusic.Build);
-    private static readonly Lazy<AudioClip> _hit1 = new(SpellSounds.Hit1);
-    private static readonly Lazy<AudioClip> _hit2 = new(SpellSounds.Hit2);
-    private static readonly Lazy<AudioClip> _hit3 = new(SpellSounds.Hit3);
-    private static readonly Lazy<AudioClip> _windCast = new(SpellSounds.WindCast);
-    private static readonly Lazy<AudioClip> _waterCast = new(SpellSounds.WaterCast);
-    private static readonly Lazy<AudioClip> _jump = new(RunSounds.Jump);
-    private static readonly Lazy<AudioClip> _hurt = new(RunSounds.Hurt);
-    private static readonly Lazy<AudioClip> _spikes = new(RunSounds.Spikes);
-    private static readonly Lazy<AudioClip> _shieldSwitch = new(RunSounds.ShieldSwitch);
-    private static readonly Lazy<AudioClip> _restoreHealth = new(RunSounds.RestoreHealth);
-    private static readonly Lazy<AudioClip> _coinPickup = new(CoinSounds.CoinPickup);
-    private static readonly Lazy<AudioClip> _coinGain = new(CoinSounds.CoinGain);
-    private static readonly Lazy<AudioClip> _winJingle = new(Jingles.WinJingle);
-    private static readonly Lazy<AudioClip> _loseJingle = new(Jingles.LoseJingle);
-    private static readonly Lazy<AudioClip> _chasmTheme = new(ChasmMusic.Build);
-    private static readonly Lazy<AudioClip> _ghostAppear = new(GhostSounds.GhostAppear);
-    private static readonly Lazy<AudioClip> _ghostShoot = new(GhostSounds.GhostShoot);
-    private static readonly Lazy<AudioClip> _ghostHit = new(GhostSounds.GhostHit);
-    private static readonly Lazy<AudioClip> _ghostDeath = new(GhostSounds.GhostDeath);
-    private static readonly Lazy<AudioClip> _fireballReturn = new(GhostSounds.FireballReturn);
-    private static readonly Lazy<AudioClip> _slimeWarning = new(SlimeSounds.SlimeWarning);
-    private static readonly Lazy<AudioClip> _slimeHit = new(SlimeSounds.SlimeHit);
-    private static readonly Lazy<AudioClip> _menuMusic = new(MainMenuMusic.Build);
-    private static readonly Lazy<AudioClip> _buttonBack = new(UiSounds.ButtonBack);
-    private static readonly Lazy<AudioClip> _purchase = new(ShopSounds.Purchase);
-    private static readonly Lazy<AudioClip> _denied = new(ShopSounds.Denied);
-    private static readonly Lazy<AudioClip> _panelOpen = new(UiSounds.PanelOpen);
-    private static readonly Lazy<AudioClip> _panelClose = new(UiSounds.PanelClose);
-    private static readonly Lazy<AudioClip> _storyBlip = new(StorySounds.StoryBlip);
-    private static readonly Lazy<AudioClip> _tutorialChime = new(StorySounds.TutorialChime);
+    /// <summary>Every clip, by the name it is registered under.</summary>
+    public static readonly AssetSet<AudioClip> Set = new("Sounds");
+
+    private static readonly Asset<AudioClip> _buttonClick = Clip("ButtonClick", UiSounds.ButtonClickSeconds, UiSounds.ButtonClick);
+    private static readonly Asset<AudioClip> _whoosh = Clip("Whoosh", UiSounds.WhooshSeconds, UiSounds.Whoosh);
+    private static readonly Asset<AudioClip> _titleTheme = Clip("TitleTheme", TitleMusic.Seconds, TitleMusic.Build);
+    private static readonly Asset<AudioClip> _forestTheme = Clip("ForestTheme", ForestMusic.Seconds, ForestMusic.Build);
+    private static readonly Asset<AudioClip> _hit1 = Clip("Hit1", SpellSounds.Hit1Seconds, SpellSounds.Hit1);
+    private static readonly Asset<AudioClip> _hit2 = Clip("Hit2", SpellSounds.Hit2Seconds, SpellSounds.Hit2);
+    private static readonly Asset<AudioClip> _hit3 = Clip("Hit3", SpellSounds.Hit3Seconds, SpellSounds.Hit3);
+    private static readonly Asset<AudioClip> _windCast = Clip("WindCast", SpellSounds.WindCastSeconds, SpellSounds.WindCast);
+    private static readonly Asset<AudioClip> _waterCast = Clip("WaterCast", SpellSounds.WaterCastSeconds, SpellSounds.WaterCast);
+    private static readonly Asset<AudioClip> _jump = Clip("Jump", RunSounds.JumpSeconds, RunSounds.Jump);
+    private static readonly Asset<AudioClip> _hurt = Clip("Hurt", RunSounds.HurtSeconds, RunSounds.Hurt);
+    private static readonly Asset<AudioClip> _spikes = Clip("Spikes", RunSounds.SpikesSeconds, RunSounds.Spikes);
+    private static readonly Asset<AudioClip> _shieldSwitch = Clip("ShieldSwitch", RunSounds.ShieldSwitchSeconds, RunSounds.ShieldSwitch);
+    private static readonly Asset<AudioClip> _restoreHealth = Clip("RestoreHealth", RunSounds.RestoreHealthSeconds, RunSounds.RestoreHealth);
+    private static readonly Asset<AudioClip> _coinPickup = Clip("CoinPickup", CoinSounds.CoinPickupSeconds, CoinSounds.CoinPickup);
+    private static readonly Asset<AudioClip> _coinGain = Clip("CoinGain", CoinSounds.CoinGainSeconds, CoinSounds.CoinGain);
+    private static readonly Asset<AudioClip> _winJingle = Clip("WinJingle", Jingles.WinJingleSeconds, Jingles.WinJingle);
+    private static readonly Asset<AudioClip> _loseJingle = Clip("LoseJingle", Jingles.LoseJingleSeconds, Jingles.LoseJingle);
+    private static readonly Asset<AudioClip> _chasmTheme = Clip("ChasmTheme", ChasmMusic.Seconds, ChasmMusic.Build);
+    private static readonly Asset<AudioClip> _ghostAppear = Clip("GhostAppear", GhostSounds.GhostAppearSeconds, GhostSounds.GhostAppear);
+    private static readonly Asset<AudioClip> _ghostShoot = Clip("GhostShoot", GhostSounds.GhostShootSeconds, GhostSounds.GhostShoot);
+    private static readonly Asset<AudioClip> _ghostHit = Clip("GhostHit", GhostSounds.GhostHitSeconds, GhostSounds.GhostHit);
+    private static readonly Asset<AudioClip> _ghostDeath = Clip("GhostDeath", GhostSounds.GhostDeathSeconds, GhostSounds.GhostDeath);
+    private static readonly Asset<AudioClip> _fireballReturn = Clip("FireballReturn", GhostSounds.FireballReturnSeconds, GhostSounds.FireballReturn);
+    private static readonly Asset<AudioClip> _slimeWarning = Clip("SlimeWarning", SlimeSounds.SlimeWarningSeconds, SlimeSounds.SlimeWarning);
+    private static readonly Asset<AudioClip> _slimeHit = Clip("SlimeHit", SlimeSounds.SlimeHitSeconds, SlimeSounds.SlimeHit);
+    private static readonly Asset<AudioClip> _menuMusic = Clip("MenuMusic", MainMenuMusic.Seconds, MainMenuMusic.Build);
+    private static readonly Asset<AudioClip> _buttonBack = Clip("ButtonBack", UiSounds.ButtonBackSeconds, UiSounds.ButtonBack);
+    private static readonly Asset<AudioClip> _purchase = Clip("Purchase", ShopSounds.PurchaseSeconds, ShopSounds.Purchase);
+    private static readonly Asset<AudioClip> _denied = Clip("Denied", ShopSounds.DeniedSeconds, ShopSounds.Denied);
+    private static readonly Asset<AudioClip> _panelOpen = Clip("PanelOpen", UiSounds.SwooshSeconds, UiSounds.PanelOpen);
+    private static readonly Asset<AudioClip> _panelClose = Clip("PanelClose", UiSounds.SwooshSeconds, UiSounds.PanelClose);
+    private static readonly Asset<AudioClip> _storyBlip = Clip("StoryBlip", StorySounds.StoryBlipSeconds, StorySounds.StoryBlip);
+    private static readonly Asset<AudioClip> _tutorialChime = Clip("TutorialChime", StorySounds.TutorialChimeSeconds, StorySounds.TutorialChime);
 
     /// <summary>The menus' button blip, under 0.1 s.</summary>
     public static AudioClip ButtonClick => _buttonClick.Value;
@@ -144,4 +151,15 @@ public static class SoundBank
 
     /// <summary>A tutorial hint appears: a gentle two-note chime, 0.5 s.</summary>
     public static AudioClip TutorialChime => _tutorialChime.Value;
+
+    /// <summary>Every clip with its samples made: what the game would play, synthesised now where it was not yet.</summary>
+    public static AudioClip[] RenderAll()
+    {
+        AudioClip[] all = Set.All();
+        foreach (var clip in all) clip.Render();
+        return all;
+    }
+
+    private static Asset<AudioClip> Clip(string name, float seconds, Func<AudioClip> recipe) =>
+        Set.Add(name, () => new AudioClip(name, Synth.Samples(seconds), recipe));
 }

@@ -5,10 +5,13 @@ namespace Spellrun.Game.Sound;
 /// <summary>The spells: Wind and Water being cast, and three hits for a mob the spell defeats.</summary>
 public static class SpellSounds
 {
+    /// <summary>How long <see cref="Hit1"/> lasts, in seconds.</summary>
+    public const float Hit1Seconds = 0.2f;
+
     /// <summary>A bright crack: a noise burst that darkens fast over a square dropping two octaves and a high ping.</summary>
     public static AudioClip Hit1()
     {
-        var buffer = Synth.Buffer(0.2f);
+        var buffer = Synth.Buffer(Hit1Seconds);
         var noise = new Noise(31);
         NoiseSweep.Add(buffer, 0, 0.17f, 9000f, 700f, 0.001f, 0.04f, ref noise, volume: 1.2f, highPassHz: 150f);
         var drop = new Instrument(Wave.Square, new Envelope(0.001f, 0.1f, 0.1f, 0.05f)) { Volume = 0.45f, LowPassHz = 3500f };
@@ -19,10 +22,13 @@ public static class SpellSounds
         return Synth.ToClip("Hit1", buffer);
     }
 
+    /// <summary>How long <see cref="Hit2"/> lasts, in seconds.</summary>
+    public const float Hit2Seconds = 0.22f;
+
     /// <summary>A zap: a saw sweeping steeply down over a sine thump, with a tick of noise at the front.</summary>
     public static AudioClip Hit2()
     {
-        var buffer = Synth.Buffer(0.22f);
+        var buffer = Synth.Buffer(Hit2Seconds);
         var noise = new Noise(37);
         var zap = new Instrument(Wave.Saw, new Envelope(0.001f, 0.17f, 0f, 0.07f)) { Volume = 0.5f, LowPassHz = 5000f, DetuneCents = 20f };
         Synth.Tone(buffer, 0, 0.15f, 2400f, 260f, zap, ref noise);
@@ -33,10 +39,13 @@ public static class SpellSounds
         return Synth.ToClip("Hit2", buffer);
     }
 
+    /// <summary>How long <see cref="Hit3"/> lasts, in seconds.</summary>
+    public const float Hit3Seconds = 0.26f;
+
     /// <summary>A pop with sparkle: a low noise thump and a falling sine under two quick, bright bell notes.</summary>
     public static AudioClip Hit3()
     {
-        var buffer = Synth.Buffer(0.26f);
+        var buffer = Synth.Buffer(Hit3Seconds);
         var noise = new Noise(41);
         NoiseSweep.Add(buffer, 0, 0.1f, 2200f, 500f, 0.001f, 0.035f, ref noise, volume: 1.3f, highPassHz: 80f);
         var fall = new Instrument(Wave.Sine, Envelope.Pluck(0.1f)) { Volume = 0.55f };
@@ -48,10 +57,13 @@ public static class SpellSounds
         return Synth.ToClip("Hit3", buffer);
     }
 
+    /// <summary>How long <see cref="WindCast"/> lasts, in seconds.</summary>
+    public const float WindCastSeconds = 0.26f;
+
     /// <summary>A gust: noise swelling as its low-pass opens upward, with a faint rising whistle inside it.</summary>
     public static AudioClip WindCast()
     {
-        const float seconds = 0.26f;
+        const float seconds = WindCastSeconds;
         var buffer = Synth.Buffer(seconds);
         var noise = new Noise(43);
         NoiseSweep.Add(buffer, 0, seconds, 350f, 5200f, attack: 0.12f, decay: 0.05f, ref noise, highPassHz: 250f);
@@ -65,10 +77,13 @@ public static class SpellSounds
     private static readonly float[] BubbleAt = { 0f, 0.03f, 0.065f, 0.1f, 0.14f, 0.175f };
     private static readonly float[] BubbleHz = { 520f, 820f, 650f, 1050f, 760f, 940f };
 
+    /// <summary>How long <see cref="WaterCast"/> lasts, in seconds.</summary>
+    public const float WaterCastSeconds = 0.28f;
+
     /// <summary>A splash: a watery pluck sliding up, a run of popping bubbles and a soft spray of dark noise.</summary>
     public static AudioClip WaterCast()
     {
-        var buffer = Synth.Buffer(0.28f);
+        var buffer = Synth.Buffer(WaterCastSeconds);
         var noise = new Noise(47);
         var pluck = new Instrument(Wave.Triangle, Envelope.Pluck(0.12f)) { Volume = 0.5f, LowPassHz = 2500f };
         Synth.Tone(buffer, 0, 0.06f, 380f, 760f, pluck, ref noise);

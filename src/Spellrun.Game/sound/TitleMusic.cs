@@ -45,10 +45,13 @@ public static class TitleMusic
     // Which chord tone each eighth note of a bar's bell arpeggio plays.
     private static readonly int[] ArpeggioPattern = { 0, 1, 2, 1, 0, 1, 2, 1 };
 
+    /// <summary>How long one pass of the loop lasts, in seconds.</summary>
+    public static float Seconds => Chords.Length * (4f * Score.SecondsPerBeat(BeatsPerMinute));
+
     public static AudioClip Build()
     {
         float bar = 4f * Score.SecondsPerBeat(BeatsPerMinute);
-        var mix = Synth.Buffer(Chords.Length * bar);
+        var mix = Synth.Buffer(Seconds);
 
         var melody = new float[mix.Length];
         Score.Render(melody, Melody, BeatsPerMinute, Lead, wrap: true);

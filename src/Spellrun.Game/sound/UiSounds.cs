@@ -5,10 +5,13 @@ namespace Spellrun.Game.Sound;
 /// <summary>The menus' sounds: the button blips, the swooshes of a panel opening and closing, and the whoosh of a fade between scenes.</summary>
 public static class UiSounds
 {
+    /// <summary>How long <see cref="ButtonClick"/> lasts, in seconds.</summary>
+    public const float ButtonClickSeconds = 0.09f;
+
     /// <summary>A short, soft blip: a sine that drops a little in pitch, a faint sparkle above and a tiny tick of noise.</summary>
     public static AudioClip ButtonClick()
     {
-        var buffer = Synth.Buffer(0.09f);
+        var buffer = Synth.Buffer(ButtonClickSeconds);
         var noise = new Noise(11);
         var blip = new Instrument(Wave.Sine, new Envelope(0.002f, 0.05f, 0f, 0.03f));
         Synth.Tone(buffer, 0, 0.05f, 1500f, 950f, blip, ref noise);
@@ -20,10 +23,13 @@ public static class UiSounds
         return Synth.ToClip("ButtonClick", buffer);
     }
 
+    /// <summary>How long <see cref="ButtonBack"/> lasts, in seconds.</summary>
+    public const float ButtonBackSeconds = 0.12f;
+
     /// <summary>The counterpart of <see cref="ButtonClick"/> for going back: a little longer and lower, its sine falling further, with a duller tick.</summary>
     public static AudioClip ButtonBack()
     {
-        var buffer = Synth.Buffer(0.12f);
+        var buffer = Synth.Buffer(ButtonBackSeconds);
         var noise = new Noise(13);
         var blip = new Instrument(Wave.Sine, new Envelope(0.002f, 0.07f, 0f, 0.04f));
         Synth.Tone(buffer, 0, 0.07f, 1000f, 540f, blip, ref noise);
@@ -41,9 +47,12 @@ public static class UiSounds
     /// <summary>The swoosh down for a panel closing: air darkening from a quick swell, its sine gliding down an octave.</summary>
     public static AudioClip PanelClose() => Swoosh("PanelClose", 4200f, 450f, 840f, 420f, attack: 0.05f, seed: 19);
 
+    /// <summary>How long <see cref="PanelOpen"/> and <see cref="PanelClose"/> last, in seconds.</summary>
+    public const float SwooshSeconds = 0.25f;
+
     private static AudioClip Swoosh(string name, float fromHz, float toHz, float glideFromHz, float glideToHz, float attack, uint seed)
     {
-        const float seconds = 0.25f;
+        const float seconds = SwooshSeconds;
         var buffer = Synth.Buffer(seconds);
         var noise = new Noise(seed);
         NoiseSweep.Add(buffer, 0, seconds, fromHz, toHz, attack, decay: 0.09f, ref noise, highPassHz: 200f);
@@ -53,10 +62,13 @@ public static class UiSounds
         return Synth.ToClip(name, buffer);
     }
 
+    /// <summary>How long <see cref="Whoosh"/> lasts, in seconds.</summary>
+    public const float WhooshSeconds = 0.8f;
+
     /// <summary>Air rushing past: noise through a low-pass that opens and closes again as the sound swells and fades.</summary>
     public static AudioClip Whoosh()
     {
-        const float seconds = 0.8f;
+        const float seconds = WhooshSeconds;
         var buffer = Synth.Buffer(seconds);
         var noise = new Noise(23);
         var first = new LowPass(250f);

@@ -6,9 +6,23 @@ internal static class VoiceMixing
     /// <summary>Adds the voice into <paramref name="mono"/> at <paramref name="groupGain"/> and its fade, and moves it on; frees it at its end.</summary>
     public static void Mix(ref Voice voice, Span<float> mono, float groupGain)
     {
+        float loudness = groupGain * voice.Volume * voice.Scale;
+        if (loudness <= 0f)
+        {
+            // Nothing anyone could hear: move on without reading, so a muted clip is never even rendered.
+            Skip(ref voice, mono.Length);
+            return;
+        }
+        AudioClip clip = voice.Clip!;
+        if (!clip.IsRendered)
+        {
+            // Still being made: the voice waits at its start rather than stall the sound output.
+            clip.RenderInBackground();
+            return;
+        }
         CountDownHold(ref voice, mono.Length);
-        short[] data = voice.Clip!.Data;
-        float gain = groupGain * voice.Volume * voice.Scale / 32768f;
+        short[] data = clip.Data;
+        float gain = loudness / 32768f;
         bool loops = voice.Loops;
         long position = (long)voice.Position;
         float fade = voice.Fade;

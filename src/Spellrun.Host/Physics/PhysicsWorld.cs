@@ -156,7 +156,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>How many bodies are in the world, in or out of it for now.</summary>
-    internal int BodyCount => _bodies.Count;
+    public int BodyCount => _bodies.Count;
 
     private PhysicsBody? BodyFor(SceneObject obj)
     {

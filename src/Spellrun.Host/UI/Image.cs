@@ -35,6 +35,12 @@ public sealed class Image : Widget
     /// <summary>Keeps the sprite's proportions inside the box instead of stretching it.</summary>
     public bool preserveAspect { get; set; }
 
+    /// <summary>
+    /// An alpha below which a picture rounds to nothing on an 8-bit screen (half a step of 255): drawing it shows
+    /// nothing, so renderers skip it and fades take it as finished.
+    /// </summary>
+    public const float InvisibleAlpha = 0.5f / 255f;
+
     /// <summary>The alpha the image is drawn with on top of its colour's alpha (0 to 1).</summary>
     public float DrawnAlpha { get; private set; } = 1f;
 

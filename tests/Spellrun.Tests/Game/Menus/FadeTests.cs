@@ -51,6 +51,24 @@ public class FadeTests
     }
 
     [Fact]
+    public void Fade_in_switches_itself_off_once_what_is_left_of_it_rounds_to_nothing_on_screen()
+    {
+        var (game, screen, image) = FadeScene(new FadeIn { fadeTime = 1f }, Color.Black);
+
+        int frames = 0;
+        while (screen.ActiveSelf && frames < 60 * 60)
+        {
+            game.Step();
+            frames++;
+        }
+
+        Assert.False(screen.ActiveSelf);
+        Assert.True(image.DrawnAlpha < Image.InvisibleAlpha);
+        // It fades ever more slowly, so it stays for seconds after it is nearly gone, but not for a whole level.
+        Assert.InRange(frames, 300, 60 * 10);
+    }
+
+    [Fact]
     public void Screen_fades_run_on_while_the_game_is_frozen()
     {
         var (game, _, fadeIn) = FadeScene(new FadeIn { fadeTime = 1f }, Color.Black);

@@ -159,12 +159,12 @@ internal sealed class MobFixture
 
     public SceneObject? Named(string name) => Scene.FindByName(name);
 
-    /// <summary>How many top-level objects of this name are in the scene now.</summary>
+    /// <summary>How many top-level objects of this name are shown in the scene now (a spent effect kept switched off for the next time is not).</summary>
     public int CountOf(string name)
     {
         int count = 0;
         for (int i = 0; i < Scene.Roots.Count; i++)
-            if (Scene.Roots[i].Name == name && !Scene.Roots[i].IsDestroyed) count++;
+            if (Scene.Roots[i].Name == name && !Scene.Roots[i].IsDestroyed && Scene.Roots[i].ActiveSelf) count++;
         return count;
     }
 

@@ -1,4 +1,5 @@
 using Spellrun.Game;
+using Spellrun.Game.Assets;
 using Spellrun.Game.Run;
 using Spellrun.Game.Scenes;
 using Spellrun.Host;
@@ -77,6 +78,8 @@ public sealed class SettingsPanelTests : IDisposable
         PressAlong(engine, SliderNamed(engine, SoundControls.EffectsSliderName), 0f);
 
         engine.Mixer.RenderedByDevice = true;
+        // As the desktop's warm-up does when a scene opens: its clips are made before they are heard.
+        foreach (AudioClip clip in ScenePreload.SoundsFor(engine.Scene)) clip.Render();
         var mix = new float[AudioClip.SampleRate / 10];
         engine.Mixer.Render(mix);
         float loudest = 0f;

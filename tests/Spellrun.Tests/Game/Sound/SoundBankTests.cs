@@ -55,44 +55,7 @@ public class SoundBankTests
 
     public static TheoryData<string> Loops => new() { "TitleTheme", "ForestTheme", "ChasmTheme", "MenuMusic" };
 
-    private static AudioClip Cached(string name) => name switch
-    {
-        "ButtonClick" => SoundBank.ButtonClick,
-        "Whoosh" => SoundBank.Whoosh,
-        "TitleTheme" => SoundBank.TitleTheme,
-        "ForestTheme" => SoundBank.ForestTheme,
-        "Hit1" => SoundBank.Hit1,
-        "Hit2" => SoundBank.Hit2,
-        "Hit3" => SoundBank.Hit3,
-        "Hurt" => SoundBank.Hurt,
-        "CoinPickup" => SoundBank.CoinPickup,
-        "ShieldSwitch" => SoundBank.ShieldSwitch,
-        "RestoreHealth" => SoundBank.RestoreHealth,
-        "CoinGain" => SoundBank.CoinGain,
-        "Jump" => SoundBank.Jump,
-        "WindCast" => SoundBank.WindCast,
-        "WaterCast" => SoundBank.WaterCast,
-        "Spikes" => SoundBank.Spikes,
-        "WinJingle" => SoundBank.WinJingle,
-        "LoseJingle" => SoundBank.LoseJingle,
-        "ChasmTheme" => SoundBank.ChasmTheme,
-        "GhostAppear" => SoundBank.GhostAppear,
-        "GhostShoot" => SoundBank.GhostShoot,
-        "GhostHit" => SoundBank.GhostHit,
-        "GhostDeath" => SoundBank.GhostDeath,
-        "FireballReturn" => SoundBank.FireballReturn,
-        "SlimeWarning" => SoundBank.SlimeWarning,
-        "SlimeHit" => SoundBank.SlimeHit,
-        "MenuMusic" => SoundBank.MenuMusic,
-        "ButtonBack" => SoundBank.ButtonBack,
-        "Purchase" => SoundBank.Purchase,
-        "Denied" => SoundBank.Denied,
-        "PanelOpen" => SoundBank.PanelOpen,
-        "PanelClose" => SoundBank.PanelClose,
-        "StoryBlip" => SoundBank.StoryBlip,
-        "TutorialChime" => SoundBank.TutorialChime,
-        _ => throw new ArgumentException(name),
-    };
+    private static AudioClip Cached(string name) => Assert.Single(SoundBank.Set.Get(name));
 
     private static AudioClip Fresh(string name) => name switch
     {
@@ -132,6 +95,19 @@ public class SoundBankTests
         "TutorialChime" => StorySounds.TutorialChime(),
         _ => throw new ArgumentException(name),
     };
+
+    [Fact]
+    public void TheBankHoldsEveryClipOnceAndKnowsEachLengthWithoutSynthesisingIt()
+    {
+        var names = new List<string>();
+        foreach (object[] row in Clips) names.Add((string)row[0]);
+        Assert.Equal(names.Order(), SoundBank.Set.Names.Order());
+
+        AudioClip[] fresh = SoundBank.Set.BuildFresh();
+
+        Assert.All(fresh, clip => Assert.False(clip.IsRendered, $"{clip.Name} was synthesised just to be listed."));
+        Assert.All(fresh, clip => Assert.Equal(Fresh(clip.Name).SampleCount, clip.SampleCount));
+    }
 
     [Theory]
     [MemberData(nameof(Clips))]

@@ -56,7 +56,8 @@ public class TutorialSpotlightTests
         (Vector2 min, Vector2 size) = frame.Rect;
         // The frame's line and its rounded corners stay out of the sampled middle.
         float inset = 2f * (TutorialUiInset + 8f);
-        SceneObject fade = game.Scene.Find<Spellrun.Game.Menus.FadeIn>()!.Object;
+        // The screen fade switches itself off once it is gone from sight; while it is still on it is hidden too.
+        SceneObject? fade = game.Scene.Find<Spellrun.Game.Menus.FadeIn>()?.Object;
         for (int gx = 0; gx <= 4; gx++)
         {
             for (int gy = 0; gy <= 4; gy++)
@@ -66,10 +67,10 @@ public class TutorialSpotlightTests
                 {
                     Color lit = UiComposite.At(game.Scene, point, below);
                     overlay.SetActive(false);
-                    bool fadeWasOn = fade.ActiveSelf;
-                    fade.SetActive(false);
+                    bool fadeWasOn = fade?.ActiveSelf ?? false;
+                    fade?.SetActive(false);
                     Color bare = UiComposite.At(game.Scene, point, below);
-                    fade.SetActive(fadeWasOn);
+                    fade?.SetActive(fadeWasOn);
                     overlay.SetActive(true);
                     Assert.True(MathF.Abs(lit.r - bare.r) < 0.01f && MathF.Abs(lit.g - bare.g) < 0.01f && MathF.Abs(lit.b - bare.b) < 0.01f,
                         $"step {step}: at {point} inside '{frame.Object.Name}' the screen shows {lit} instead of {bare}");

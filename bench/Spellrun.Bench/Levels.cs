@@ -1,0 +1,146 @@
+using System.Globalization;
+
+namespace Spellrun.Bench;
+
+/// <summary>
+/// The whole-run measurements: each level headless as a whole process and as a measured loop, and the start-up,
+/// in alternating runs so a busy machine weighs on every figure alike; each figure is the median of its runs.
+/// </summary>
+internal static class Levels
+{
+    private const string TitleScene = "Title";
+    private static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1920, 1080)];
+
+    public static Figures Measure(BenchOptions options)
+    {
+        string app = Workspace.FindApp(options.App);
+        var samples = new Dictionary<string, List<Figure>>();
+        var order = new List<string>();
+        void Keep(Figures figures)
+        {
+            foreach (var figure in figures.Items)
+            {
+                if (!samples.TryGetValue(figure.Name, out var list))
+                {
+                    samples[figure.Name] = list = [];
+                    order.Add(figure.Name);
+                }
+                list.Add(figure);
+            }
+        }
+
+        for (int run = 1; run <= options.Runs; run++)
+        {
+            Console.Error.WriteLine($"run {run} of {options.Runs}");
+            Keep(StartUp(app, headless: true));
+            if (options.Window && Workspace.HasDisplay) Keep(StartUp(app, headless: false));
+            foreach (string level in options.Levels)
+            {
+                Keep(WholeProcess(app, level, options.Frames));
+                Keep(Loop(level, options.Frames));
+                if (!options.Window || !Workspace.HasDisplay) continue;
+                foreach (var (width, height) in WindowSizes) Keep(Draw(level, options.DrawFrames, width, height));
+                Keep(Memory(app, level, options.WindowFrames));
+            }
+        }
+
+        var result = new Figures();
+        result.Add("machine: processors", Environment.ProcessorCount, "", lowerIsBetter: null);
+        result.Add("machine: load average at the end", LoadAverage(), "", lowerIsBetter: null);
+        result.Add("runs of each figure (the median is shown)", options.Runs, "", lowerIsBetter: null);
+        foreach (string name in order)
+        {
+            var list = samples[name];
+            var values = list.Select(figure => figure.Value).ToArray();
+            result.Add(name, Stats.Median(values), list[0].Unit, list[0].LowerIsBetter);
+        }
+        return result;
+    }
+
+    /// <summary>The app started on the title for one frame: the start of the process to its first frame, and its exit.</summary>
+    private static Figures StartUp(string app, bool headless)
+    {
+        var arguments = new List<string> { app, "--frames", "1", "--data-dir", Workspace.ProgressFolder(), "--seed", "1" };
+        if (headless) arguments.Add("--headless");
+        ChildResult result = ChildRun.Run("dotnet", arguments);
+        Check(result, $"{TitleScene} start-up");
+        var figures = new Figures();
+        string how = headless ? "headless" : "windowed";
+        figures.Add($"start-up: process start to the title's first frame and exit, {how}", result.Seconds * 1000, "ms", lowerIsBetter: true);
+        if (!headless) figures.Add("start-up: windowed peak memory", result.PeakBytes / 1e6, "MB", lowerIsBetter: true);
+        return figures;
+    }
+
+    /// <summary>The headless app running the whole level, from the start of its process to its exit.</summary>
+    private static Figures WholeProcess(string app, string level, int frames)
+    {
+        ChildResult result = ChildRun.Run("dotnet",
+            [app, "--headless", "--scene", level, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--data-dir", Workspace.ProgressFolder()]);
+        Check(result, level);
+        var figures = new Figures();
+        figures.Add($"{level}: whole headless process", frames / (double)LevelLoop.FramesPerSecond / result.Seconds, "× real time", lowerIsBetter: false);
+        figures.Add($"{level}: whole headless process, wall time", result.Seconds * 1000, "ms", lowerIsBetter: true);
+        figures.Add($"{level}: headless peak memory", result.PeakBytes / 1e6, "MB", lowerIsBetter: true);
+        return figures;
+    }
+
+    /// <summary>The level's loop measured frame by frame in a fresh child of this bench.</summary>
+    private static Figures Loop(string level, int frames)
+    {
+        string self = typeof(Program).Assembly.Location;
+        ChildResult result = ChildRun.Run("dotnet", [self, "loop", level, frames.ToString(CultureInfo.InvariantCulture), "1"]);
+        Check(result, level + " loop");
+        return Figures.FromJson(result.Output);
+    }
+
+    /// <summary>The level drawn by the game's renderer and by the naive floor, in a window probe of this bench.</summary>
+    private static Figures Draw(string level, int frames, int width, int height)
+    {
+        string self = typeof(Program).Assembly.Location;
+        ChildResult result = ChildRun.Run("dotnet", [self, "draw", level, Text(frames), Text(width), Text(height)], Silent);
+        Check(result, level + " drawing");
+        return Figures.FromJson(result.Output);
+    }
+
+    /// <summary>
+    /// The windowed app's peak memory over the level's first <paramref name="frames"/> frames (at the real 60 a
+    /// second), beside a bare window that uploads and draws the same sprites and nothing else.
+    /// </summary>
+    private static Figures Memory(string app, string level, int frames)
+    {
+        ChildResult game = ChildRun.Run("dotnet", [app, "--scene", level, "--frames", Text(frames), "--seed", "1", "--data-dir", Workspace.ProgressFolder()], Silent);
+        Check(game, level + " windowed");
+        string self = typeof(Program).Assembly.Location;
+        ChildResult bare = ChildRun.Run("dotnet", [self, "bare", level, Text(frames), "1280", "720"], Silent);
+        Check(bare, level + " bare window");
+        var figures = new Figures();
+        figures.Add($"{level}: windowed peak memory over {frames} frames", game.PeakBytes / 1e6, "MB", lowerIsBetter: true);
+        figures.Add($"{level}: bare window drawing the same sprites, peak memory", bare.PeakBytes / 1e6, "MB", lowerIsBetter: null);
+        figures.Add($"{level}: windowed peak memory against the bare window", bare.PeakBytes > 0 ? game.PeakBytes / (double)bare.PeakBytes : 0, "×", lowerIsBetter: true);
+        return figures;
+    }
+
+    // Windowed children play no sound: the figures are about drawing and memory, and a busy sound device would vary.
+    private static readonly Dictionary<string, string> Silent = new() { ["ALSOFT_DRIVERS"] = "null" };
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static void Check(ChildResult result, string what)
+    {
+        if (result.ExitCode != 0)
+            throw new InvalidOperationException($"{what} ended with exit code {result.ExitCode}: {result.Output[^Math.Min(400, result.Output.Length)..]}");
+    }
+
+    private static double LoadAverage()
+    {
+        try
+        {
+            string text = File.ReadAllText("/proc/loadavg");
+            return double.Parse(text.Split(' ')[0], CultureInfo.InvariantCulture);
+        }
+        catch (IOException)
+        {
+            return double.NaN;
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using Microsoft.Xna.Framework.Graphics;
+using Spellrun.Host;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace Spellrun.Bench;
+
+/// <summary>
+/// The naive floor: the sprites a scene shows this frame, each drawn plainly as one alpha-blended quad at its
+/// place in the canvas, in the order the scene lists them — no sorting, no state changes, nothing skipped.
+/// </summary>
+internal sealed class PlainDrawer : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly SpriteBatch _batch;
+    private readonly Dictionary<uint[], Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+
+    public PlainDrawer(GraphicsDevice device)
+    {
+        _device = device;
+        _batch = new SpriteBatch(device);
+    }
+
+    /// <summary>How many quads the last frame drew and how many canvas pixels they covered.</summary>
+    public int Quads { get; private set; }
+
+    public double CoveredPixels { get; private set; }
+
+    public void Draw(Scene scene, RenderTarget2D canvas)
+    {
+        _device.SetRenderTarget(canvas);
+        _device.Clear(XnaColor.Black);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        Quads = 0;
+        CoveredPixels = 0;
+        Camera? camera = scene.Drawing.ActiveCamera;
+        if (camera is not null && camera.orthographicSize > 0f)
+        {
+            float pixelsPerUnit = Screen.CanvasHeight / (2f * camera.orthographicSize);
+            Vector2 centre = camera.Transform.position;
+            foreach (SpriteRenderer renderer in scene.Drawing.Sprites)
+            {
+                if (!renderer.IsVisible) continue;
+                Sprite sprite = renderer.sprite!;
+                Vector2 scale = renderer.Transform.lossyScale;
+                float width = MathF.Abs(scale.x) * sprite.Width / sprite.PixelsPerUnit * pixelsPerUnit;
+                float height = MathF.Abs(scale.y) * sprite.Height / sprite.PixelsPerUnit * pixelsPerUnit;
+                Vector2 at = renderer.Transform.position;
+                float x = (at.x - centre.x) * pixelsPerUnit + Screen.CanvasWidth / 2f - sprite.Pivot.x * width;
+                float y = Screen.CanvasHeight / 2f - (at.y - centre.y) * pixelsPerUnit - (1f - sprite.Pivot.y) * height;
+                Quad(sprite, x, y, width, height);
+            }
+        }
+        foreach (Widget widget in scene.Drawing.Widgets)
+        {
+            if (widget is not Image { IsVisible: true, sprite: Sprite sprite } image) continue;
+            (Vector2 min, Vector2 size) = image.Rect;
+            Quad(sprite, min.x, Screen.CanvasHeight - min.y - size.y, size.x, size.y);
+        }
+        _batch.End();
+        _device.SetRenderTarget(null);
+    }
+
+    /// <summary>Every sprite in <paramref name="sprites"/> drawn once at its own size, in rows across the canvas.</summary>
+    public void DrawAll(IReadOnlyList<Sprite> sprites, RenderTarget2D canvas)
+    {
+        _device.SetRenderTarget(canvas);
+        _device.Clear(XnaColor.Black);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        float x = 0, y = 0, row = 0;
+        foreach (Sprite sprite in sprites)
+        {
+            if (x + sprite.Width > Screen.CanvasWidth)
+            {
+                x = 0;
+                y = (y + row) % Screen.CanvasHeight;
+                row = 0;
+            }
+            Quad(sprite, x, y, sprite.Width, sprite.Height);
+            x += sprite.Width;
+            row = Math.Max(row, sprite.Height);
+        }
+        _batch.End();
+        _device.SetRenderTarget(null);
+    }
+
+    private void Quad(Sprite sprite, float x, float y, float width, float height)
+    {
+        if (!_textures.TryGetValue(sprite.Pixels, out Texture2D? texture))
+        {
+            texture = new Texture2D(_device, sprite.Width, sprite.Height);
+            texture.SetData(sprite.Pixels);
+            _textures.Add(sprite.Pixels, texture);
+        }
+        _batch.Draw(texture, new XnaRectangle((int)x, (int)y, (int)MathF.Ceiling(width), (int)MathF.Ceiling(height)), XnaColor.White);
+        Quads++;
+        CoveredPixels += Math.Max(0, Math.Min(x + width, Screen.CanvasWidth) - Math.Max(x, 0)) * (double)Math.Max(0, Math.Min(y + height, Screen.CanvasHeight) - Math.Max(y, 0));
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _textures.Values) texture.Dispose();
+        _batch.Dispose();
+    }
+}

@@ -1,0 +1,51 @@
+using Spellrun.Game;
+using Spellrun.Game.Assets;
+using Spellrun.Game.Scenes;
+using Spellrun.Host;
+using Spellrun.Tests.Support;
+
+namespace Spellrun.Tests.Game.Assets;
+
+/// <summary>
+/// Every sprite a scene shows was built before its first frame: its pixels are those of a sprite in a set the scene
+/// preloads (a scene may re-pivot a frame, which shares the pixels), or of a piece drawn to fit a box.
+/// </summary>
+public class ScenePreloadTests
+{
+    [Theory]
+    [InlineData(TitleScene.Name, 600)]
+    [InlineData(SceneNames.MainMenu, 600)]
+    [InlineData(SceneNames.Dialogue, 600)]
+    [InlineData(SceneNames.Credit, 600)]
+    [InlineData(SceneNames.TutorialStage, 1200)]
+    // The ghost comes after about 14 s, and the end of the level shows its result screen.
+    [InlineData(SceneNames.Level01, 60 * 160)]
+    [InlineData(SceneNames.Level02, 60 * 160)]
+    public void Every_sprite_a_scene_shows_is_in_the_sets_built_before_its_first_frame(string sceneName, int frames)
+    {
+        var progress = new ProgressStore();
+        progress.SetInt("Level2Unlocked", 1);
+        var game = new TestGame(SpellrunGame.CreateCatalogue(), sceneName, seed: 5, progress);
+        var preloaded = new HashSet<uint[]>(ScenePreload.ArtFor(sceneName).SelectMany(set => set.All()).Select(sprite => sprite.Pixels), ReferenceEqualityComparer.Instance);
+        var player = new CarefulPlayer(game);
+        var strays = new SortedSet<string>();
+
+        for (int frame = 0; frame < frames && game.Engine.ActiveSceneName == sceneName; frame++)
+        {
+            if (frame % 10 == 0) Collect(game.Scene, preloaded, strays);
+            player.PlayFrame();
+        }
+
+        Assert.Empty(strays);
+    }
+
+    private static void Collect(Scene scene, HashSet<uint[]> preloaded, SortedSet<string> strays)
+    {
+        void Check(Sprite? sprite)
+        {
+            if (sprite is not null && !preloaded.Contains(sprite.Pixels) && !SizedSprites.Holds(sprite)) strays.Add(sprite.Name);
+        }
+        foreach (var renderer in scene.Drawing.Sprites) if (renderer.IsVisible) Check(renderer.sprite);
+        foreach (var widget in scene.Drawing.Widgets) if (widget is Image { IsVisible: true } image) Check(image.sprite);
+    }
+}

@@ -1,0 +1,74 @@
+using Spellrun.Game.Mobs;
+using Spellrun.Host;
+using Spellrun.Tests.Support;
+
+namespace Spellrun.Tests.Game.Mobs;
+
+/// <summary>Feedback effects are shown for their lifetime, then kept switched off and shown again from the start.</summary>
+public class FeedbackPoolTests
+{
+    private static (TestGame Game, Template Template, Func<int> Builds) Fixture()
+    {
+        int builds = 0;
+        var template = new Template("Marker", () =>
+        {
+            builds++;
+            return new SceneObject("Marker");
+        });
+        return (TestGame.With(_ => { }), template, () => builds);
+    }
+
+    [Fact]
+    public void A_shown_effect_goes_after_its_lifetime_and_the_next_one_is_the_same_copy_in_its_new_place()
+    {
+        var (game, template, builds) = Fixture();
+
+        SceneObject first = Feedback.Show(game.Scene, template, new Vector2(1f, 2f));
+        game.RunFor(Feedback.Lifetime - 0.1f);
+        Assert.True(first.ActiveSelf);
+        game.RunFor(0.2f);
+        Assert.False(first.ActiveSelf);
+
+        SceneObject second = Feedback.Show(game.Scene, template, new Vector2(-3f, 4f));
+
+        Assert.Same(first, second);
+        Assert.True(second.ActiveSelf);
+        Assert.Equal(new Vector2(-3f, 4f), second.Transform.position);
+        Assert.Equal(1, builds());
+    }
+
+    [Fact]
+    public void Effects_shown_at_once_are_separate_copies_and_all_of_them_are_kept()
+    {
+        var (game, template, builds) = Fixture();
+
+        SceneObject a = Feedback.Show(game.Scene, template, Vector2.Zero);
+        SceneObject b = Feedback.Show(game.Scene, template, Vector2.Zero);
+        Assert.NotSame(a, b);
+        game.RunFor(Feedback.Lifetime + 0.1f);
+
+        SceneObject c = Feedback.Show(game.Scene, template, Vector2.Zero);
+        SceneObject d = Feedback.Show(game.Scene, template, Vector2.Zero);
+        SceneObject e = Feedback.Show(game.Scene, template, Vector2.Zero);
+
+        Assert.Equal(3, builds());
+        Assert.Equal(new HashSet<SceneObject> { a, b }, new HashSet<SceneObject> { c, d });
+        Assert.DoesNotContain(e, new[] { a, b });
+    }
+
+    [Fact]
+    public void Putting_a_spent_effect_away_and_showing_it_again_allocates_nothing()
+    {
+        var (game, template, _) = Fixture();
+        Feedback.Show(game.Scene, template, Vector2.Zero);
+        game.RunFor(Feedback.Lifetime + 0.1f);
+        Feedback.Show(game.Scene, template, Vector2.One);
+        game.RunFor(Feedback.Lifetime + 0.1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Feedback.Show(game.Scene, template, Vector2.Zero);
+        game.RunFor(Feedback.Lifetime + 0.1f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
