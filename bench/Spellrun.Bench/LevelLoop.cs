@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Spellrun.Game;
 using Spellrun.Game.Sound;
-using Spellrun.Host;
 
 namespace Spellrun.Bench;
 

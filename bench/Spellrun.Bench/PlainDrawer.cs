@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework.Graphics;
-using Spellrun.Host;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
@@ -34,28 +33,28 @@ internal sealed class PlainDrawer : IDisposable
         Quads = 0;
         CoveredPixels = 0;
         Camera? camera = scene.Drawing.ActiveCamera;
-        if (camera is not null && camera.orthographicSize > 0f)
+        if (camera is not null && camera.OrthographicSize > 0f)
         {
-            float pixelsPerUnit = Screen.CanvasHeight / (2f * camera.orthographicSize);
-            Vector2 centre = camera.Transform.position;
+            float pixelsPerUnit = Screen.CanvasHeight / (2f * camera.OrthographicSize);
+            Vector2 centre = camera.Transform.Position;
             foreach (SpriteRenderer renderer in scene.Drawing.Sprites)
             {
                 if (!renderer.IsVisible) continue;
-                Sprite sprite = renderer.sprite!;
-                Vector2 scale = renderer.Transform.lossyScale;
-                float width = MathF.Abs(scale.x) * sprite.Width / sprite.PixelsPerUnit * pixelsPerUnit;
-                float height = MathF.Abs(scale.y) * sprite.Height / sprite.PixelsPerUnit * pixelsPerUnit;
-                Vector2 at = renderer.Transform.position;
-                float x = (at.x - centre.x) * pixelsPerUnit + Screen.CanvasWidth / 2f - sprite.Pivot.x * width;
-                float y = Screen.CanvasHeight / 2f - (at.y - centre.y) * pixelsPerUnit - (1f - sprite.Pivot.y) * height;
+                Sprite sprite = renderer.Sprite!;
+                Vector2 scale = renderer.Transform.LossyScale;
+                float width = MathF.Abs(scale.X) * sprite.Width / sprite.PixelsPerUnit * pixelsPerUnit;
+                float height = MathF.Abs(scale.Y) * sprite.Height / sprite.PixelsPerUnit * pixelsPerUnit;
+                Vector2 at = renderer.Transform.Position;
+                float x = (at.X - centre.X) * pixelsPerUnit + Screen.CanvasWidth / 2f - sprite.Pivot.X * width;
+                float y = Screen.CanvasHeight / 2f - (at.Y - centre.Y) * pixelsPerUnit - (1f - sprite.Pivot.Y) * height;
                 Quad(sprite, x, y, width, height);
             }
         }
         foreach (Widget widget in scene.Drawing.Widgets)
         {
-            if (widget is not Image { IsVisible: true, sprite: Sprite sprite } image) continue;
+            if (widget is not Image { IsVisible: true, Sprite: Sprite sprite } image) continue;
             (Vector2 min, Vector2 size) = image.Rect;
-            Quad(sprite, min.x, Screen.CanvasHeight - min.y - size.y, size.x, size.y);
+            Quad(sprite, min.X, Screen.CanvasHeight - min.Y - size.Y, size.X, size.Y);
         }
         _batch.End();
         _device.SetRenderTarget(null);

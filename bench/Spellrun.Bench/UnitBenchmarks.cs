@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Spellrun.Game.Art;
 using Spellrun.Game.Assets;
 using Spellrun.Game.Sound;
-using Spellrun.Host;
 
 namespace Spellrun.Bench;
 

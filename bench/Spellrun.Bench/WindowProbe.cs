@@ -4,7 +4,6 @@ using Microsoft.Xna.Framework.Graphics;
 using Spellrun.Desktop.Drawing;
 using Spellrun.Game;
 using Spellrun.Game.Assets;
-using Spellrun.Host;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Spellrun.Bench;

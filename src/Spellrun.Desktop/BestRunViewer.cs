@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework.Input;
 using Spellrun.Desktop.Audio;
 using Spellrun.Game;
 using Spellrun.Game.Art;
-using Spellrun.Host;
 
 namespace Spellrun.Desktop;
 
@@ -43,8 +42,8 @@ internal sealed class BestRunViewer
     public static Text Notice(string line, float centreY, float height)
     {
         var holder = new SceneObject("Notice");
-        holder.Transform.position = new Vector2(Screen.CanvasWidth / 2f, centreY);
-        var text = new Text { text = line, size = new Vector2(Screen.CanvasWidth - 120f, height), fontSize = 34f, color = Palette.TextCream };
+        holder.Transform.Position = new Vector2(Screen.CanvasWidth / 2f, centreY);
+        var text = new Text { Value = line, Size = new Vector2(Screen.CanvasWidth - 120f, height), FontSize = 34f, Color = Palette.TextCream };
         holder.Add(text);
         return text;
     }

@@ -9,7 +9,6 @@ using Spellrun.Desktop.Input;
 using Spellrun.Desktop.Native;
 using Spellrun.Desktop.Platform;
 using Spellrun.Game.Art;
-using Spellrun.Host;
 
 namespace Spellrun.Desktop;
 
@@ -230,7 +229,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             if (_keyboard.TakeFullScreenToggle()) _window.ToggleFullScreen();
             return;
         }
-        Spellrun.Host.Input input = Engine.Input;
+        Spellrun.Host.Input.Input input = Engine.Input;
         Letterbox box = CurrentLetterbox();
         bool active = IsActive;
         DrainEvents(input, box, active);
@@ -258,7 +257,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    private void DrainEvents(Spellrun.Host.Input input, Letterbox box, bool active)
+    private void DrainEvents(Spellrun.Host.Input.Input input, Letterbox box, bool active)
     {
         if (_events is null) return;
         while (_events.TryTake(out DeviceEvent e))

@@ -3,7 +3,6 @@ using System.Text;
 using Spellrun.Desktop.Platform;
 using Spellrun.Game;
 using Spellrun.Game.Menus;
-using Spellrun.Host;
 
 namespace Spellrun.Desktop;
 

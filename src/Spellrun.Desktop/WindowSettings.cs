@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Spellrun.Game.Menus;
-using Spellrun.Host;
 
 namespace Spellrun.Desktop;
 
@@ -23,10 +22,10 @@ internal sealed class WindowSettings
         _screen = screen;
         _progress = progress;
         // The window opens at its remembered size; full screen follows in Watch, once the display's size is known.
-        graphics.SynchronizeWithVerticalRetrace = screen.vSync;
+        graphics.SynchronizeWithVerticalRetrace = screen.VSync;
         graphics.IsFullScreen = false;
-        graphics.PreferredBackBufferWidth = screen.windowWidth;
-        graphics.PreferredBackBufferHeight = screen.windowHeight;
+        graphics.PreferredBackBufferWidth = screen.WindowWidth;
+        graphics.PreferredBackBufferHeight = screen.WindowHeight;
     }
 
     /// <summary>Starts following the player's resizing of <paramref name="window"/>; call once the graphics device exists.</summary>
@@ -40,7 +39,7 @@ internal sealed class WindowSettings
     /// <summary>F11 or Alt+Enter: full screen on or off, saved.</summary>
     public void ToggleFullScreen()
     {
-        _screen.fullScreen = !_screen.fullScreen;
+        _screen.FullScreen = !_screen.FullScreen;
         DisplayPrefs.Store(_screen, _progress);
         _progress.Flush();
         Follow();
@@ -50,18 +49,18 @@ internal sealed class WindowSettings
     public void Follow()
     {
         bool changed = false;
-        if (_screen.fullScreen != _graphics.IsFullScreen)
+        if (_screen.FullScreen != _graphics.IsFullScreen)
         {
             RememberWindowedSize();
-            Point size = _screen.fullScreen ? DesktopSize() : new Point(_screen.windowWidth, _screen.windowHeight);
-            _graphics.IsFullScreen = _screen.fullScreen;
+            Point size = _screen.FullScreen ? DesktopSize() : new Point(_screen.WindowWidth, _screen.WindowHeight);
+            _graphics.IsFullScreen = _screen.FullScreen;
             _graphics.PreferredBackBufferWidth = size.X;
             _graphics.PreferredBackBufferHeight = size.Y;
             changed = true;
         }
-        if (_screen.vSync != _graphics.SynchronizeWithVerticalRetrace)
+        if (_screen.VSync != _graphics.SynchronizeWithVerticalRetrace)
         {
-            _graphics.SynchronizeWithVerticalRetrace = _screen.vSync;
+            _graphics.SynchronizeWithVerticalRetrace = _screen.VSync;
             changed = true;
         }
         if (changed) _graphics.ApplyChanges();
@@ -72,9 +71,9 @@ internal sealed class WindowSettings
         if (_window is null || _graphics.IsFullScreen) return;
         Rectangle bounds = _window.ClientBounds;
         if (bounds.Width < DisplayPrefs.MinWindowSide || bounds.Height < DisplayPrefs.MinWindowSide) return;
-        if (bounds.Width == _screen.windowWidth && bounds.Height == _screen.windowHeight) return;
-        _screen.windowWidth = bounds.Width;
-        _screen.windowHeight = bounds.Height;
+        if (bounds.Width == _screen.WindowWidth && bounds.Height == _screen.WindowHeight) return;
+        _screen.WindowWidth = bounds.Width;
+        _screen.WindowHeight = bounds.Height;
         // Into the store only: it reaches the file at the next scene change or when the game closes.
         DisplayPrefs.Store(_screen, _progress);
     }

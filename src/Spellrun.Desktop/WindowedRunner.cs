@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Desktop;
 
 /// <summary>Runs a game session in a window until its frames run out or the player closes it.</summary>

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game;
 
 /// <summary>Sessions that play a recording of the game again: from the command line, or a best run watched from the main menu.</summary>

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game;
 
 /// <summary>Which physics layer holds what, and the pairs that must not meet when the game starts.</summary>

@@ -1,5 +1,4 @@
 using Spellrun.Game.Scenes;
-using Spellrun.Host;
 
 namespace Spellrun.Game;
 

@@ -23,7 +23,7 @@ public sealed class Engine
     public SharedRandom Random { get; }
     public ProgressStore Progress { get; }
     public Log Log { get; }
-    public Input Input { get; } = new();
+    public Input.Input Input { get; } = new();
 
     /// <summary>Which physics layers meet; global, it outlives every scene.</summary>
     public PhysicsLayers Layers { get; } = new();

@@ -18,16 +18,16 @@ public sealed class Screen
     public const int CanvasHeight = 1080;
 
     /// <summary>The orientation last asked for. The desktop keeps its landscape window whatever is set.</summary>
-    public ScreenOrientation orientation { get; set; } = ScreenOrientation.LandscapeLeft;
+    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
 
     /// <summary>Whether the game fills the screen; the desktop follows a change within a frame and sets it when the player presses F11.</summary>
-    public bool fullScreen { get; set; }
+    public bool FullScreen { get; set; }
 
     /// <summary>Whether each picture waits for the display's refresh; the desktop follows a change within a frame.</summary>
-    public bool vSync { get; set; } = true;
+    public bool VSync { get; set; } = true;
 
     /// <summary>The window's client size in pixels while not full screen; the desktop keeps it up to date as the player resizes.</summary>
-    public int windowWidth { get; set; } = 1280;
+    public int WindowWidth { get; set; } = 1280;
 
-    public int windowHeight { get; set; } = 720;
+    public int WindowHeight { get; set; } = 720;
 }

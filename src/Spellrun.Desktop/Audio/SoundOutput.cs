@@ -1,5 +1,4 @@
 using Spellrun.Desktop.Platform;
-using Spellrun.Host;
 
 namespace Spellrun.Desktop.Audio;
 

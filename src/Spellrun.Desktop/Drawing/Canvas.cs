@@ -1,4 +1,3 @@
-using Spellrun.Host;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
@@ -8,7 +7,7 @@ namespace Spellrun.Desktop.Drawing;
 internal static class Canvas
 {
     /// <summary>A canvas point (pixels from the lower-left corner) in render-target pixels.</summary>
-    public static XnaVector2 ToTarget(Vector2 canvas) => new(canvas.x, Screen.CanvasHeight - canvas.y);
+    public static XnaVector2 ToTarget(Vector2 canvas) => new(canvas.X, Screen.CanvasHeight - canvas.Y);
 
-    public static XnaColor ToXna(Color color) => new(color.r, color.g, color.b, color.a);
+    public static XnaColor ToXna(Color color) => new(color.R, color.G, color.B, color.A);
 }

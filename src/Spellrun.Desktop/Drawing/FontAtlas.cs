@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Spellrun.Host;
 
 namespace Spellrun.Desktop.Drawing;
 

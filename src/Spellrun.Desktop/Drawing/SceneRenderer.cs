@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
 using Spellrun.Game.Art;
-using Spellrun.Host;
 
 namespace Spellrun.Desktop.Drawing;
 
@@ -53,10 +52,10 @@ internal sealed class SceneRenderer : IDisposable
     {
         _device.SetRenderTarget(Canvas);
         Camera? camera = scene?.Drawing.ActiveCamera;
-        _device.Clear(Drawing.Canvas.ToXna(camera?.backgroundColor ?? Color.Black));
+        _device.Clear(Drawing.Canvas.ToXna(camera?.BackgroundColor ?? Color.Black));
         if (scene is not null)
         {
-            if (camera is not null && camera.orthographicSize > 0f)
+            if (camera is not null && camera.OrthographicSize > 0f)
             {
                 _world.Draw(_batch, scene.Drawing, camera);
             }
@@ -74,8 +73,8 @@ internal sealed class SceneRenderer : IDisposable
         _batch.Begin(SpriteSortMode.Deferred, BlendStates.StraightAlpha, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         (Vector2 min, Vector2 size) = notice.Rect;
         // The canvas is drawn top-down; the widget's box counts from the bottom.
-        int top = Screen.CanvasHeight - (int)(min.y + size.y);
-        _batch.Draw(_white, new Microsoft.Xna.Framework.Rectangle(0, top, Screen.CanvasWidth, (int)size.y), new Microsoft.Xna.Framework.Color(0, 0, 0, 170));
+        int top = Screen.CanvasHeight - (int)(min.Y + size.Y);
+        _batch.Draw(_white, new Microsoft.Xna.Framework.Rectangle(0, top, Screen.CanvasWidth, (int)size.Y), new Microsoft.Xna.Framework.Color(0, 0, 0, 170));
         _batch.End();
         _device.SetRenderTarget(null);
         DrawOver(notice);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Spellrun.Host;
 
 namespace Spellrun.Desktop.Drawing;
 
@@ -24,12 +23,12 @@ internal sealed class ScreenshotKey
     {
         _folder = Path.Combine(dataFolder ?? Directory.GetCurrentDirectory(), FolderName);
         _log = log;
-        _noticeObject.Transform.localPosition = new Vector2(Screen.CanvasWidth / 2f, 70f);
-        _notice = _noticeObject.Add(new Text { size = new Vector2(900f, 60f), fontSize = 44f, color = Color.White });
+        _noticeObject.Transform.LocalPosition = new Vector2(Screen.CanvasWidth / 2f, 70f);
+        _notice = _noticeObject.Add(new Text { Size = new Vector2(900f, 60f), FontSize = 44f, Color = Color.White });
     }
 
     /// <summary>Call after each frame: F12 went down in it.</summary>
-    public void Update(Spellrun.Host.Input input, float seconds)
+    public void Update(Spellrun.Host.Input.Input input, float seconds)
     {
         if (input.GetKeyDown(Key.F12)) _wanted = true;
         if (_noticeLeft > 0f) _noticeLeft -= seconds;
@@ -47,12 +46,12 @@ internal sealed class ScreenshotKey
         try
         {
             Screenshot.Save(canvas, path);
-            _notice.text = "Screenshot saved";
+            _notice.Value = "Screenshot saved";
             _log.Write($"Screenshot saved to {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            _notice.text = "Screenshot not saved";
+            _notice.Value = "Screenshot not saved";
             _log.Write($"Screenshot not saved to {path}: {e.Message}");
         }
         _noticeLeft = NoticeSeconds;

@@ -1,8 +1,7 @@
 using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Spellrun.Host;
-using Color = Spellrun.Host.Color;
+using Color = Spellrun.Host.Math.Color;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Spellrun.Desktop.Drawing;
@@ -25,47 +24,47 @@ internal sealed class TextRenderer
 
     public void Draw(SpriteBatch batch, Text text)
     {
-        string content = text.text ?? "";
-        if (content.Length == 0 || text.fontSize <= 0f) return;
+        string content = text.Value ?? "";
+        if (content.Length == 0 || text.FontSize <= 0f) return;
         BitmapFont font = _atlas.Font;
-        (Spellrun.Host.Vector2 min, Spellrun.Host.Vector2 size) = text.Rect;
+        (Spellrun.Host.Math.Vector2 min, Spellrun.Host.Math.Vector2 size) = text.Rect;
         TextLayout layout = _layouts.GetValue(text, NewLayout);
-        layout.Update(font, content, text.fontSize, size.x, text.wrap);
+        layout.Update(font, content, text.FontSize, size.X, text.Wrap);
 
-        float top = VerticalAnchor(text.alignment) switch
+        float top = VerticalAnchor(text.Alignment) switch
         {
-            0 => min.y + size.y,
-            1 => min.y + size.y / 2f + layout.Height / 2f,
-            _ => min.y + layout.Height,
+            0 => min.Y + size.Y,
+            1 => min.Y + size.Y / 2f + layout.Height / 2f,
+            _ => min.Y + layout.Height,
         };
 
-        if (text.shadow is Color shadow && shadow.a > 0f)
+        if (text.Shadow is Color shadow && shadow.A > 0f)
         {
-            float offset = MathF.Max(1f, MathF.Round(text.fontSize * 0.07f));
-            Color shade = shadow.WithAlpha(shadow.a * text.color.a);
+            float offset = MathF.Max(1f, MathF.Round(text.FontSize * 0.07f));
+            Color shade = shadow.WithAlpha(shadow.A * text.Color.A);
             DrawLines(batch, text, content, layout, min, size, top, offset, shade);
         }
-        DrawLines(batch, text, content, layout, min, size, top, 0f, text.color);
+        DrawLines(batch, text, content, layout, min, size, top, 0f, text.Color);
     }
 
     private void DrawLines(SpriteBatch batch, Text text, string content, TextLayout layout,
-        Spellrun.Host.Vector2 min, Spellrun.Host.Vector2 size, float top, float offset, Color color)
+        Spellrun.Host.Math.Vector2 min, Spellrun.Host.Math.Vector2 size, float top, float offset, Color color)
     {
         BitmapFont font = _atlas.Font;
-        float scale = font.ScaleFor(text.fontSize);
+        float scale = font.ScaleFor(text.FontSize);
         var tint = Canvas.ToXna(color);
-        int horizontal = HorizontalAnchor(text.alignment);
+        int horizontal = HorizontalAnchor(text.Alignment);
         for (int line = 0; line < layout.LineCount; line++)
         {
             TextLine span = layout[line];
             float left = horizontal switch
             {
-                0 => min.x,
-                1 => min.x + (size.x - span.Width) / 2f,
-                _ => min.x + size.x - span.Width,
+                0 => min.X,
+                1 => min.X + (size.X - span.Width) / 2f,
+                _ => min.X + size.X - span.Width,
             };
             // The line's top in render-target pixels, with the gap above the capitals.
-            float y = MathF.Round(Screen.CanvasHeight - (top - line * text.fontSize) + font.TopGap * scale + offset);
+            float y = MathF.Round(Screen.CanvasHeight - (top - line * text.FontSize) + font.TopGap * scale + offset);
             float x0 = MathF.Round(left + offset);
             int units = 0;
             for (int i = span.Start; i < span.Start + span.Length; i++)

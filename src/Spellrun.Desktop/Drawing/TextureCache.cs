@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework.Graphics;
-using Spellrun.Host;
 
 namespace Spellrun.Desktop.Drawing;
 

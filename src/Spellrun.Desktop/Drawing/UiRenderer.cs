@@ -1,8 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Spellrun.Host;
-using Color = Spellrun.Host.Color;
-using Vector2 = Spellrun.Host.Vector2;
+using Color = Spellrun.Host.Math.Color;
+using Vector2 = Spellrun.Host.Math.Vector2;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Spellrun.Desktop.Drawing;
@@ -50,10 +49,10 @@ internal sealed class UiRenderer
     {
         Vector2 min = boxMin - new Vector2(outset, outset);
         Vector2 size = boxSize + new Vector2(2f * outset, 2f * outset);
-        FillRect(batch, min, new Vector2(size.x, thickness), color);
-        FillRect(batch, new Vector2(min.x, min.y + size.y - thickness), new Vector2(size.x, thickness), color);
-        FillRect(batch, new Vector2(min.x, min.y + thickness), new Vector2(thickness, size.y - 2f * thickness), color);
-        FillRect(batch, new Vector2(min.x + size.x - thickness, min.y + thickness), new Vector2(thickness, size.y - 2f * thickness), color);
+        FillRect(batch, min, new Vector2(size.X, thickness), color);
+        FillRect(batch, new Vector2(min.X, min.Y + size.Y - thickness), new Vector2(size.X, thickness), color);
+        FillRect(batch, new Vector2(min.X, min.Y + thickness), new Vector2(thickness, size.Y - 2f * thickness), color);
+        FillRect(batch, new Vector2(min.X + size.X - thickness, min.Y + thickness), new Vector2(thickness, size.Y - 2f * thickness), color);
     }
 
     private void DrawWidgets(SpriteBatch batch, DrawingRegistry drawing)
@@ -98,73 +97,73 @@ internal sealed class UiRenderer
 
     private void DrawImage(SpriteBatch batch, Image image)
     {
-        Color color = image.color;
-        color.a *= image.DrawnAlpha;
+        Color color = image.Color;
+        color.A *= image.DrawnAlpha;
         if (image.Object.Get<Button>() is Button button) color *= button.CurrentTint;
-        if (color.a < Image.InvisibleAlpha) return;
+        if (color.A < Image.InvisibleAlpha) return;
 
         (Vector2 min, Vector2 size) = image.Rect;
-        float fill = Math.Clamp(image.fillAmount, 0f, 1f);
-        if (fill <= 0f || size.x <= 0f || size.y <= 0f) return;
+        float fill = Math.Clamp(image.FillAmount, 0f, 1f);
+        if (fill <= 0f || size.X <= 0f || size.Y <= 0f) return;
 
-        if (image.sprite is not Sprite sprite)
+        if (image.Sprite is not Sprite sprite)
         {
-            if (image.fillMethod == FillMethod.Horizontal) size.x *= fill;
-            else size.y *= fill;
+            if (image.FillMethod == FillMethod.Horizontal) size.X *= fill;
+            else size.Y *= fill;
             FillRect(batch, min, size, color);
             return;
         }
 
-        if (image.preserveAspect)
+        if (image.PreserveAspect)
         {
             float aspect = sprite.Width / (float)sprite.Height;
-            if (size.x / size.y > aspect)
+            if (size.X / size.Y > aspect)
             {
-                float width = size.y * aspect;
-                min.x += (size.x - width) / 2f;
-                size.x = width;
+                float width = size.Y * aspect;
+                min.X += (size.X - width) / 2f;
+                size.X = width;
             }
             else
             {
-                float height = size.x / aspect;
-                min.y += (size.y - height) / 2f;
-                size.y = height;
+                float height = size.X / aspect;
+                min.Y += (size.Y - height) / 2f;
+                size.Y = height;
             }
         }
 
         // The fill crops the picture, it does not squash it: the source is cut by the same fraction.
         var source = new Rectangle(0, 0, sprite.Width, sprite.Height);
-        if (image.fillMethod == FillMethod.Horizontal)
+        if (image.FillMethod == FillMethod.Horizontal)
         {
             source.Width = Math.Max(1, (int)MathF.Ceiling(sprite.Width * fill));
-            size.x *= fill;
+            size.X *= fill;
         }
         else
         {
             source.Height = Math.Max(1, (int)MathF.Ceiling(sprite.Height * fill));
             source.Y = sprite.Height - source.Height;
-            size.y *= fill;
+            size.Y *= fill;
         }
-        XnaVector2 topLeft = Canvas.ToTarget(new Vector2(min.x, min.y + size.y));
+        XnaVector2 topLeft = Canvas.ToTarget(new Vector2(min.X, min.Y + size.Y));
         batch.Draw(_textures.Get(sprite), topLeft, source, Canvas.ToXna(color), 0f, XnaVector2.Zero,
-            new XnaVector2(size.x / source.Width, size.y / source.Height), SpriteEffects.None, 0f);
+            new XnaVector2(size.X / source.Width, size.Y / source.Height), SpriteEffects.None, 0f);
     }
 
     private void DrawSlider(SpriteBatch batch, Slider slider)
     {
         (Vector2 min, Vector2 size) = slider.Rect;
-        if (size.x <= 0f || size.y <= 0f) return;
-        float alpha = slider.interactable ? 1f : 0.6f;
-        float trackHeight = size.y * 0.36f;
-        float midY = min.y + size.y / 2f;
-        float handleX = min.x + size.x * Math.Clamp(slider.normalizedValue, 0f, 1f);
+        if (size.X <= 0f || size.Y <= 0f) return;
+        float alpha = slider.Interactable ? 1f : 0.6f;
+        float trackHeight = size.Y * 0.36f;
+        float midY = min.Y + size.Y / 2f;
+        float handleX = min.X + size.X * Math.Clamp(slider.NormalizedValue, 0f, 1f);
 
-        Bar(batch, min.x, min.x + size.x, midY, trackHeight, slider.trackColor.WithAlpha(slider.trackColor.a * alpha));
-        if (handleX > min.x) Bar(batch, min.x, handleX, midY, trackHeight, slider.fillColor.WithAlpha(slider.fillColor.a * alpha));
+        Bar(batch, min.X, min.X + size.X, midY, trackHeight, slider.TrackColor.WithAlpha(slider.TrackColor.A * alpha));
+        if (handleX > min.X) Bar(batch, min.X, handleX, midY, trackHeight, slider.FillColor.WithAlpha(slider.FillColor.A * alpha));
 
-        float radius = size.y / 2f;
+        float radius = size.Y / 2f;
         Disc(batch, new Vector2(handleX, midY), radius, new Color(0f, 0f, 0f, 0.35f * alpha));
-        Disc(batch, new Vector2(handleX, midY), radius * 0.84f, slider.handleColor.WithAlpha(slider.handleColor.a * alpha));
+        Disc(batch, new Vector2(handleX, midY), radius * 0.84f, slider.HandleColor.WithAlpha(slider.HandleColor.A * alpha));
     }
 
     /// <summary>A horizontal bar with round ends, from x0 to x1 around a centre line.</summary>
@@ -188,9 +187,9 @@ internal sealed class UiRenderer
 
     private void FillRect(SpriteBatch batch, Vector2 min, Vector2 size, Color color)
     {
-        if (size.x <= 0f || size.y <= 0f) return;
-        XnaVector2 topLeft = Canvas.ToTarget(new Vector2(min.x, min.y + size.y));
+        if (size.X <= 0f || size.Y <= 0f) return;
+        XnaVector2 topLeft = Canvas.ToTarget(new Vector2(min.X, min.Y + size.Y));
         batch.Draw(_textures.White, topLeft, null, Canvas.ToXna(color), 0f, XnaVector2.Zero,
-            new XnaVector2(size.x, size.y), SpriteEffects.None, 0f);
+            new XnaVector2(size.X, size.Y), SpriteEffects.None, 0f);
     }
 }

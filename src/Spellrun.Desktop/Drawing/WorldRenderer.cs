@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework.Graphics;
-using Spellrun.Host;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Spellrun.Desktop.Drawing;
@@ -32,9 +31,9 @@ internal sealed class WorldRenderer
     /// <summary>Draws the world; begins and ends its own batches on <paramref name="batch"/>.</summary>
     public void Draw(SpriteBatch batch, DrawingRegistry drawing, Camera camera)
     {
-        Vector2 centre = camera.Transform.position;
-        _centre = new XnaVector2(centre.x, centre.y);
-        _pixelsPerUnit = Screen.CanvasHeight / (2f * camera.orthographicSize);
+        Vector2 centre = camera.Transform.Position;
+        _centre = new XnaVector2(centre.X, centre.Y);
+        _pixelsPerUnit = Screen.CanvasHeight / (2f * camera.OrthographicSize);
 
         Collect(drawing);
         // What lies at the very back and covers its quad whole (the sky) is drawn without blending: the same
@@ -65,9 +64,9 @@ internal sealed class WorldRenderer
     {
         if (entry.Kind != Kind.Sprite) return false;
         SpriteRenderer renderer = drawing.Sprites[entry.Index];
-        if (renderer.color.a < 1f) return false;
-        _textures.Get(renderer.sprite!);
-        return _textures.IsOpaque(renderer.sprite!);
+        if (renderer.Color.A < 1f) return false;
+        _textures.Get(renderer.Sprite!);
+        return _textures.IsOpaque(renderer.Sprite!);
     }
 
     private void Collect(DrawingRegistry drawing)
@@ -75,19 +74,19 @@ internal sealed class WorldRenderer
         _entryCount = 0;
         IReadOnlyList<SpriteRenderer> sprites = drawing.Sprites;
         for (int i = 0; i < sprites.Count; i++)
-            if (sprites[i].IsVisible) Push(new Entry(sprites[i].sortingOrder, sprites[i].Object.CreationOrder, Kind.Sprite, i));
+            if (sprites[i].IsVisible) Push(new Entry(sprites[i].SortingOrder, sprites[i].Object.CreationOrder, Kind.Sprite, i));
         IReadOnlyList<TrailRenderer> trails = drawing.Trails;
         for (int i = 0; i < trails.Count; i++)
         {
             TrailRenderer trail = trails[i];
             if (!trail.IsVisible) continue;
             // A trail goes just under the sprite of its own object.
-            int order = trail.Object.Get<SpriteRenderer>()?.sortingOrder ?? 0;
+            int order = trail.Object.Get<SpriteRenderer>()?.SortingOrder ?? 0;
             Push(new Entry(order, trail.Object.CreationOrder, Kind.Trail, i));
         }
         IReadOnlyList<ParticleEffect> effects = drawing.Particles;
         for (int i = 0; i < effects.Count; i++)
-            if (effects[i].IsVisible) Push(new Entry(effects[i].sortingOrder, effects[i].Object.CreationOrder, Kind.Particles, i));
+            if (effects[i].IsVisible) Push(new Entry(effects[i].SortingOrder, effects[i].Object.CreationOrder, Kind.Particles, i));
         SortEntries();
     }
 
@@ -121,36 +120,36 @@ internal sealed class WorldRenderer
     }
 
     private XnaVector2 ToTarget(Vector2 world) =>
-        new((world.x - _centre.X) * _pixelsPerUnit + Screen.CanvasWidth / 2f,
-            Screen.CanvasHeight / 2f - (world.y - _centre.Y) * _pixelsPerUnit);
+        new((world.X - _centre.X) * _pixelsPerUnit + Screen.CanvasWidth / 2f,
+            Screen.CanvasHeight / 2f - (world.Y - _centre.Y) * _pixelsPerUnit);
 
     private void DrawSprite(SpriteBatch batch, SpriteRenderer renderer)
     {
-        Sprite sprite = renderer.sprite!;
-        if (renderer.color.a < Image.InvisibleAlpha) return;
+        Sprite sprite = renderer.Sprite!;
+        if (renderer.Color.A < Image.InvisibleAlpha) return;
         Texture2D texture = _textures.Get(sprite);
         Transform transform = renderer.Transform;
-        Vector2 scale = transform.lossyScale;
-        if (scale.x == 0f || scale.y == 0f) return;
+        Vector2 scale = transform.LossyScale;
+        if (scale.X == 0f || scale.Y == 0f) return;
 
         // A negative scale mirrors like a flip; both together cancel out.
-        bool flipX = renderer.flipX ^ scale.x < 0f;
-        bool flipY = renderer.flipY ^ scale.y < 0f;
-        var origin = new XnaVector2(sprite.Pivot.x * sprite.Width, (1f - sprite.Pivot.y) * sprite.Height);
+        bool flipX = renderer.FlipX ^ scale.X < 0f;
+        bool flipY = renderer.FlipY ^ scale.Y < 0f;
+        var origin = new XnaVector2(sprite.Pivot.X * sprite.Width, (1f - sprite.Pivot.Y) * sprite.Height);
         // Mirroring happens about the pivot, as it would on the object itself.
         if (flipX) origin.X = sprite.Width - origin.X;
         if (flipY) origin.Y = sprite.Height - origin.Y;
         SpriteEffects effects = (flipX ? SpriteEffects.FlipHorizontally : 0) | (flipY ? SpriteEffects.FlipVertically : 0);
 
         float k = _pixelsPerUnit / sprite.PixelsPerUnit;
-        batch.Draw(texture, ToTarget(transform.position), null, Canvas.ToXna(renderer.color),
-            -transform.rotation * (MathF.PI / 180f), origin, new XnaVector2(MathF.Abs(scale.x) * k, MathF.Abs(scale.y) * k), effects, 0f);
+        batch.Draw(texture, ToTarget(transform.Position), null, Canvas.ToXna(renderer.Color),
+            -transform.Rotation * (MathF.PI / 180f), origin, new XnaVector2(MathF.Abs(scale.X) * k, MathF.Abs(scale.Y) * k), effects, 0f);
     }
 
     private void DrawTrail(SpriteBatch batch, TrailRenderer trail)
     {
         Texture2D white = _textures.White;
-        float width = trail.width * _pixelsPerUnit;
+        float width = trail.Width * _pixelsPerUnit;
         var origin = new XnaVector2(0f, 0.5f);
         XnaVector2 from = ToTarget(trail.GetPoint(0));
         for (int i = 1; i < trail.PointCount; i++)
@@ -162,7 +161,7 @@ internal sealed class WorldRenderer
             {
                 float age = (trail.GetPointAge(i - 1) + trail.GetPointAge(i)) / 2f;
                 float segmentWidth = width * (1f - (1f - TailWidth) * age);
-                Color color = Color.Lerp(trail.startColor, trail.endColor, age);
+                Color color = Color.Lerp(trail.StartColor, trail.EndColor, age);
                 // Each segment reaches a little past its end so the joints show no gaps.
                 batch.Draw(white, from, null, Canvas.ToXna(color), MathF.Atan2(step.Y, step.X), origin,
                     new XnaVector2(length + segmentWidth * 0.25f, segmentWidth), SpriteEffects.None, 0f);
@@ -173,7 +172,7 @@ internal sealed class WorldRenderer
 
     private void DrawParticles(SpriteBatch batch, ParticleEffect effect)
     {
-        Texture2D texture = effect.sprite is Sprite sprite ? _textures.Get(sprite) : _textures.Dot;
+        Texture2D texture = effect.Sprite is Sprite sprite ? _textures.Get(sprite) : _textures.Dot;
         var origin = new XnaVector2(texture.Width / 2f, texture.Height / 2f);
         float perPixel = 1f / Math.Max(texture.Width, texture.Height);
         ReadOnlySpan<Particle> particles = effect.Particles;
@@ -182,7 +181,7 @@ internal sealed class WorldRenderer
             float t = particles[i].Progress;
             float size = effect.SizeAt(t) * _pixelsPerUnit;
             if (size <= 0f) continue;
-            batch.Draw(texture, ToTarget(particles[i].position), null, Canvas.ToXna(effect.ColorAt(t)), 0f, origin,
+            batch.Draw(texture, ToTarget(particles[i].Position), null, Canvas.ToXna(effect.ColorAt(t)), 0f, origin,
                 size * perPixel, SpriteEffects.None, 0f);
         }
     }

@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework.Input;
-using Spellrun.Host;
 
 namespace Spellrun.Desktop.Input;
 

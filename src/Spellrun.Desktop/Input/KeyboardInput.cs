@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
-using Spellrun.Host;
-using HostInput = Spellrun.Host.Input;
+using HostInput = Spellrun.Host.Input.Input;
 
 namespace Spellrun.Desktop.Input;
 

@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
-using Spellrun.Host;
-using HostInput = Spellrun.Host.Input;
+using HostInput = Spellrun.Host.Input.Input;
 
 namespace Spellrun.Desktop.Input;
 

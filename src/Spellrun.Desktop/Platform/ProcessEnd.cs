@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Spellrun.Host;
 
 namespace Spellrun.Desktop.Platform;
 

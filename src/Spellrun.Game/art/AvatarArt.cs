@@ -1,5 +1,4 @@
 using Spellrun.Game.Assets;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
 
@@ -59,7 +58,7 @@ public static class AvatarArt
 
     /// <summary>The centre of a frame pixel (x from the left, y from the top) as an offset from the pivot in world units, y up.</summary>
     public static Vector2 PixelToLocal(Vector2 pixel) =>
-        new((pixel.x + 0.5f - PivotX) / PixelsPerUnit, (MageFigure.FeetY - pixel.y - 0.5f) / PixelsPerUnit);
+        new((pixel.X + 0.5f - PivotX) / PixelsPerUnit, (MageFigure.FeetY - pixel.Y - 0.5f) / PixelsPerUnit);
 
     internal static Sprite[] BuildFresh() => Set.BuildFresh();
 
@@ -137,5 +136,5 @@ public static class AvatarArt
         ];
     }
 
-    private static Vector2 Centre(Vector2 pixel) => new(pixel.x + 0.5f, pixel.y + 0.5f);
+    private static Vector2 Centre(Vector2 pixel) => new(pixel.X + 0.5f, pixel.Y + 0.5f);
 }

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Art;
 
 /// <summary>The chasm's recurring shapes: jagged spires and stalactites, floating rocks, chains of links.</summary>
@@ -75,20 +73,20 @@ internal static class ChasmPieces
         {
             float ta = i / (float)links, tb = (i + 1f) / links;
             Vector2 a = Along(x0, y0, x1, y1, sag, ta), b = Along(x0, y0, x1, y1, sag, tb);
-            float mx = (a.x + b.x) * 0.5f, my = (a.y + b.y) * 0.5f;
+            float mx = (a.X + b.X) * 0.5f, my = (a.Y + b.Y) * 0.5f;
             if (i % 2 == 1)
             {
-                canvas.DrawLine(a.x, a.y, b.x, b.y, MathF.Max(1f, linkLength * 0.28f), color);
+                canvas.DrawLine(a.X, a.Y, b.X, b.Y, MathF.Max(1f, linkLength * 0.28f), color);
                 continue;
             }
-            float dx = b.x - a.x, dy = b.y - a.y;
+            float dx = b.X - a.X, dy = b.Y - a.Y;
             float norm = MathF.Max(0.01f, MathF.Sqrt(dx * dx + dy * dy));
             float nx = -dy / norm * linkLength * 0.3f, ny = dx / norm * linkLength * 0.3f;
             // A face-on link: two rails round an open middle.
-            canvas.DrawLine(a.x + nx * 0.4f, a.y + ny * 0.4f, mx + nx, my + ny, 1f, color);
-            canvas.DrawLine(mx + nx, my + ny, b.x + nx * 0.4f, b.y + ny * 0.4f, 1f, color);
-            canvas.DrawLine(a.x - nx * 0.4f, a.y - ny * 0.4f, mx - nx, my - ny, 1f, color);
-            canvas.DrawLine(mx - nx, my - ny, b.x - nx * 0.4f, b.y - ny * 0.4f, 1f, color);
+            canvas.DrawLine(a.X + nx * 0.4f, a.Y + ny * 0.4f, mx + nx, my + ny, 1f, color);
+            canvas.DrawLine(mx + nx, my + ny, b.X + nx * 0.4f, b.Y + ny * 0.4f, 1f, color);
+            canvas.DrawLine(a.X - nx * 0.4f, a.Y - ny * 0.4f, mx - nx, my - ny, 1f, color);
+            canvas.DrawLine(mx - nx, my - ny, b.X - nx * 0.4f, b.Y - ny * 0.4f, 1f, color);
             canvas.SetPixel((int)(mx - nx), (int)(my - ny), shine);
         }
     }

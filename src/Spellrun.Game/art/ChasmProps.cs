@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Art;
 
 /// <summary>
@@ -51,15 +49,15 @@ internal static class ChasmProps
         float dx = MathF.Sin(tilt), dy = -MathF.Cos(tilt);
         float px = -dy, py = dx;
         Vector2 baseL = new(x - px * half, foot - py * half), baseR = new(x + px * half, foot + py * half);
-        Vector2 shoulderL = new(baseL.x + dx * length * 0.75f, baseL.y + dy * length * 0.75f);
-        Vector2 shoulderR = new(baseR.x + dx * length * 0.75f, baseR.y + dy * length * 0.75f);
+        Vector2 shoulderL = new(baseL.X + dx * length * 0.75f, baseL.Y + dy * length * 0.75f);
+        Vector2 shoulderR = new(baseR.X + dx * length * 0.75f, baseR.Y + dy * length * 0.75f);
         Vector2 tip = new(x + dx * length, foot + dy * length);
         Vector2 ridgeBase = new(x + px * half * 0.2f, foot), ridgeTop = new(x + dx * length * 0.8f, foot + dy * length * 0.8f);
         ReadOnlySpan<Vector2> lit = [baseL, shoulderL, tip, ridgeTop, ridgeBase];
         ReadOnlySpan<Vector2> dark = [ridgeBase, ridgeTop, tip, shoulderR, baseR];
         canvas.FillPolygon(lit, Color.FromHex(0xB784E8));
         canvas.FillPolygon(dark, Palette.ChasmPurple);
-        canvas.DrawLine(ridgeBase.x, ridgeBase.y - 1f, ridgeTop.x, ridgeTop.y, 1f, Color.FromHex(0xE8D4FF));
+        canvas.DrawLine(ridgeBase.X, ridgeBase.Y - 1f, ridgeTop.X, ridgeTop.Y, 1f, Color.FromHex(0xE8D4FF));
     }
 
     // A cracked skull with a few scattered bones and a broken rib cage behind it.

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Art;
 
 /// <summary>
@@ -101,7 +99,7 @@ internal static class ChasmSky
         ];
         for (int i = 1; i < crack.Length; i++)
         {
-            canvas.DrawLine(crack[i - 1].x, crack[i - 1].y, crack[i].x, crack[i].y, 1f, Palette.ChasmGlow);
+            canvas.DrawLine(crack[i - 1].X, crack[i - 1].Y, crack[i].X, crack[i].Y, 1f, Palette.ChasmGlow);
         }
         canvas.DrawLine(MoonX - 6f, MoonY + 1f, MoonX - 10f, MoonY + 9f, 1f, Palette.ChasmEmber);
         // A bar of dark cloud drifts across the moon's lower half.

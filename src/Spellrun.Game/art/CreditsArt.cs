@@ -1,5 +1,4 @@
 using Spellrun.Game.Assets;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
 
@@ -53,8 +52,8 @@ public static class CreditsArt
         Sprite mage = MageArt.MageIdle;
         // Well to the left of the scroll (which covers x 102..378), so the whole mage shows.
         float feetX = MageGroundX, feetY = SkyArt.GroundY(feetX);
-        int mx = (int)MathF.Round(feetX - mage.Pivot.x * mage.Width);
-        int my = (int)MathF.Round(feetY - (1f - mage.Pivot.y) * mage.Height) + 1;
+        int mx = (int)MathF.Round(feetX - mage.Pivot.X * mage.Width);
+        int my = (int)MathF.Round(feetY - (1f - mage.Pivot.Y) * mage.Height) + 1;
         canvas.Draw(MenuShapes.ToCanvas(mage), mx, my);
         // Soften the middle behind the scroll and darken the corners, the way the menu backdrop does.
         for (int y = 0; y < height; y++)

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Art;
 
 /// <summary>
@@ -113,11 +111,11 @@ internal static class ForestProps
         for (int i = 0; i < heads.Length; i++)
         {
             Vector2 h = heads[i];
-            canvas.DrawLine(13f + (i - 1) * 1.5f, 29f, h.x, h.y + 2f, 1f, LeafDark);
-            canvas.DrawLine(h.x, h.y + 2f, h.x + 2.5f, h.y + 3.5f, 1f, LeafDark);
-            canvas.FillEllipse(h.x + 3f, h.y + 6f, 2.4f, 2.6f, bell);
-            canvas.FillRect((int)(h.x + 1f), (int)(h.y + 7f), 5, 2, bell);
-            canvas.SetPixel((int)(h.x + 2f), (int)(h.y + 5f), Color.FromHex(0xD8FBFF));
+            canvas.DrawLine(13f + (i - 1) * 1.5f, 29f, h.X, h.Y + 2f, 1f, LeafDark);
+            canvas.DrawLine(h.X, h.Y + 2f, h.X + 2.5f, h.Y + 3.5f, 1f, LeafDark);
+            canvas.FillEllipse(h.X + 3f, h.Y + 6f, 2.4f, 2.6f, bell);
+            canvas.FillRect((int)(h.X + 1f), (int)(h.Y + 7f), 5, 2, bell);
+            canvas.SetPixel((int)(h.X + 2f), (int)(h.Y + 5f), Color.FromHex(0xD8FBFF));
         }
         Daisy(canvas, 4f, 20f);
         Daisy(canvas, 21f, 22f);

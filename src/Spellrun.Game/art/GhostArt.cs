@@ -1,5 +1,4 @@
 using Spellrun.Game.Assets;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
 
@@ -87,7 +86,7 @@ public static class GhostArt
                     if (score < cut) continue;
                     Color original = PixelCanvas.Unpack(p);
                     Color c = Color.Lerp(original, GhostFigure.Haze, brighten);
-                    canvas.BlendPixel(x, y - (int)rise, c.WithAlpha(original.a * (1f - k * 0.18f)), 1f);
+                    canvas.BlendPixel(x, y - (int)rise, c.WithAlpha(original.A * (1f - k * 0.18f)), 1f);
                 }
             }
             Wisps(canvas, k);

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Art;
 
 /// <summary>The end-of-level ribbons and emblems: gold for a win, muted crimson and grey for a loss.</summary>

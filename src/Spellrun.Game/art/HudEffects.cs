@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Art;
 
 /// <summary>The two skill effects shown over the avatar for a moment, as world sprites at the level's pixel size.</summary>

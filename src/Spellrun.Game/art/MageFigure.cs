@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Art;
 
 /// <summary>
@@ -48,7 +46,7 @@ internal static class MageFigure
 
     // The upper body's idle coordinates moved into the pose.
     private static Vector2 At(in MagePose pose, float x, float y) =>
-        new(x + pose.Body.x + pose.Lean * (HipY - y), y + pose.Body.y);
+        new(x + pose.Body.X + pose.Lean * (HipY - y), y + pose.Body.Y);
 
     private static void BackArm(PixelCanvas canvas, in MagePose pose)
     {
@@ -60,7 +58,7 @@ internal static class MageFigure
     {
         Vector2 shoulder = At(pose, 34f, 45f);
         Limb(canvas, shoulder, pose.Hand, 8f, 9f, pose.Outfit.Robe, pose.Outfit.RobeShade, pose.Outfit.RobeLight, Palette.Skin);
-        canvas.SetPixel((int)pose.Hand.x - 1, (int)pose.Hand.y + 1, Palette.SkinShade);
+        canvas.SetPixel((int)pose.Hand.X - 1, (int)pose.Hand.Y + 1, Palette.SkinShade);
     }
 
     // A sleeved arm from the shoulder to the hand's centre; the elbow bends down and back.
@@ -69,11 +67,11 @@ internal static class MageFigure
         Vector2 elbow = Elbow(shoulder, hand, upper, lower);
         Vector2 along = (hand - elbow).Normalized;
         Vector2 wrist = hand - along * 3.6f;
-        canvas.DrawLine(shoulder.x, shoulder.y, elbow.x, elbow.y, 5f, sleeve);
-        canvas.DrawLine(elbow.x, elbow.y, wrist.x, wrist.y, 5f, sleeve);
-        canvas.DrawLine(elbow.x, elbow.y + 1.5f, wrist.x, wrist.y + 1.2f, 1.6f, fold);
-        canvas.FillEllipse(wrist.x, wrist.y, 3.2f, 3.4f, cuff);
-        canvas.FillCircle(hand.x, hand.y, 2.6f, skin);
+        canvas.DrawLine(shoulder.X, shoulder.Y, elbow.X, elbow.Y, 5f, sleeve);
+        canvas.DrawLine(elbow.X, elbow.Y, wrist.X, wrist.Y, 5f, sleeve);
+        canvas.DrawLine(elbow.X, elbow.Y + 1.5f, wrist.X, wrist.Y + 1.2f, 1.6f, fold);
+        canvas.FillEllipse(wrist.X, wrist.Y, 3.2f, 3.4f, cuff);
+        canvas.FillCircle(hand.X, hand.Y, 2.6f, skin);
     }
 
     private static Vector2 Elbow(Vector2 shoulder, Vector2 hand, float upper, float lower)
@@ -85,20 +83,20 @@ internal static class MageFigure
         float h = MathF.Sqrt(MathF.Max(0f, upper * upper - a * a));
         Vector2 u = d / length;
         Vector2 mid = shoulder + u * a;
-        var perp = new Vector2(-u.y, u.x);
+        var perp = new Vector2(-u.Y, u.X);
         Vector2 one = mid + perp * h, other = mid - perp * h;
-        return one.y >= other.y ? one : other;
+        return one.Y >= other.Y ? one : other;
     }
 
     private static void Leg(PixelCanvas canvas, in MagePose pose, Vector2 foot, float bend, float hipX, Color leg, Color boot)
     {
         Vector2 hip = At(pose, hipX, HipY);
         Vector2 knee = (hip + foot) * 0.5f + new Vector2(bend, -bend * 0.25f);
-        canvas.DrawLine(hip.x, hip.y, knee.x, knee.y, 4f, leg);
-        canvas.DrawLine(knee.x, knee.y, foot.x, foot.y - 2f, 3.6f, leg);
-        canvas.FillEllipse(foot.x + 1.2f, foot.y - 1.5f, 4.4f, 2.1f, boot);
-        canvas.FillRect((int)foot.x - 2, (int)foot.y - 5, 4, 2, boot);
-        canvas.FillRect((int)foot.x + 2, (int)foot.y - 3, 2, 1, Palette.Hair.WithAlpha(0.6f));
+        canvas.DrawLine(hip.X, hip.Y, knee.X, knee.Y, 4f, leg);
+        canvas.DrawLine(knee.X, knee.Y, foot.X, foot.Y - 2f, 3.6f, leg);
+        canvas.FillEllipse(foot.X + 1.2f, foot.Y - 1.5f, 4.4f, 2.1f, boot);
+        canvas.FillRect((int)foot.X - 2, (int)foot.Y - 5, 4, 2, boot);
+        canvas.FillRect((int)foot.X + 2, (int)foot.Y - 3, 2, 1, Palette.Hair.WithAlpha(0.6f));
     }
 
     private static void Scarf(PixelCanvas canvas, in MagePose pose)
@@ -108,7 +106,7 @@ internal static class MageFigure
         Vector2 start = At(pose, 27f, 42f);
         float angle = pose.ScarfAngle * (MathF.PI / 180f);
         var dir = new Vector2(-MathF.Cos(angle), MathF.Sin(angle));
-        var perp = new Vector2(-dir.y, dir.x);
+        var perp = new Vector2(-dir.Y, dir.X);
         Span<Vector2> ribbon = stackalloc Vector2[segments * 2 + 3];
         for (int i = 0; i <= segments; i++)
         {
@@ -132,7 +130,7 @@ internal static class MageFigure
     {
         var part = new PixelCanvas(Width, Height);
         float hem = pose.HemY, front = pose.HemFront, back = pose.HemBack;
-        float dx = pose.Body.x + pose.Lean * (HipY - hem);
+        float dx = pose.Body.X + pose.Lean * (HipY - hem);
         ReadOnlySpan<Vector2> robe =
         [
             At(pose, 25f, 41f), At(pose, 37f, 41f), At(pose, 41f, 56f),
@@ -146,13 +144,13 @@ internal static class MageFigure
         ReadOnlySpan<Vector2> shade = [At(pose, 14f, 40f), At(pose, 27f, 40f), At(pose, 26f, 60f), new(24f + back * 0.4f + dx, hem + 2f), new(8f + back + dx, hem + 2f)];
         part.FillPolygon(shade, pose.Outfit.RobeShade);
         Vector2 crease = At(pose, 31f, 60f), creaseEnd = new(29f + (front + back) * 0.3f + dx, hem - 1f);
-        part.DrawLine(crease.x, crease.y, creaseEnd.x, creaseEnd.y, 1.2f, pose.Outfit.RobeShade);
+        part.DrawLine(crease.X, crease.Y, creaseEnd.X, creaseEnd.Y, 1.2f, pose.Outfit.RobeShade);
         Vector2 fold = At(pose, 38f, 62f), foldEnd = new(40f + front * 0.6f + dx, hem - 2f);
-        part.DrawLine(fold.x, fold.y, foldEnd.x, foldEnd.y, 1f, pose.Outfit.RobeShade.WithAlpha(0.7f));
-        int belt = (int)MathF.Round(54f + pose.Body.y);
+        part.DrawLine(fold.X, fold.Y, foldEnd.X, foldEnd.Y, 1f, pose.Outfit.RobeShade.WithAlpha(0.7f));
+        int belt = (int)MathF.Round(54f + pose.Body.Y);
         part.FillRect(0, belt, Width, 3, Palette.WoodShade);
         Vector2 buckle = At(pose, 33f, 54f);
-        part.FillRect((int)MathF.Round(buckle.x), belt, 3, 3, pose.Outfit.Trim);
+        part.FillRect((int)MathF.Round(buckle.X), belt, 3, 3, pose.Outfit.Trim);
         part.BottomBand(3, 6, pose.Outfit.Trim);
         part.BottomBand(0, 3, pose.Outfit.TrimShade);
         part.LockAlpha = false;
@@ -167,15 +165,15 @@ internal static class MageFigure
         if (!pose.HasHat)
         {
             Vector2 crown = At(pose, 30.5f, 32f);
-            canvas.FillCircle(crown.x, crown.y, 8.2f, pose.Outfit.Hair);
+            canvas.FillCircle(crown.X, crown.Y, 8.2f, pose.Outfit.Hair);
             Vector2 tuft = At(pose, 24f, 27f);
-            canvas.FillCircle(tuft.x, tuft.y, 2.5f, pose.Outfit.Hair);
+            canvas.FillCircle(tuft.X, tuft.Y, 2.5f, pose.Outfit.Hair);
         }
         Vector2 c = At(pose, 32f, 35f);
-        canvas.FillCircle(c.x, c.y, 7.5f, Palette.Skin);
+        canvas.FillCircle(c.X, c.Y, 7.5f, Palette.Skin);
         canvas.LockAlpha = true;
         Vector2 cheek = At(pose, 27f, 37f);
-        canvas.FillCircle(cheek.x, cheek.y, 6f, Palette.SkinShade.WithAlpha(0.6f));
+        canvas.FillCircle(cheek.X, cheek.Y, 6f, Palette.SkinShade.WithAlpha(0.6f));
         canvas.LockAlpha = false;
         // Hair falls from under the hat at the back of the head.
         ReadOnlySpan<Vector2> hair = [At(pose, 23f, 29f), At(pose, 30f, 30f), At(pose, 29f, 35f), At(pose, 27f, 41f), At(pose, 23f, 42f), At(pose, 21f, 37f)];
@@ -186,7 +184,7 @@ internal static class MageFigure
     private static void Face(PixelCanvas canvas, in MagePose pose)
     {
         Vector2 eye = At(pose, 36f, 33f);
-        int ex = (int)MathF.Round(eye.x), ey = (int)MathF.Round(eye.y);
+        int ex = (int)MathF.Round(eye.X), ey = (int)MathF.Round(eye.Y);
         switch (pose.Face)
         {
             case MagePose.Expression.Happy:
@@ -225,9 +223,9 @@ internal static class MageFigure
     private static void NeckWrap(PixelCanvas canvas, in MagePose pose)
     {
         Vector2 wrap = At(pose, 25f, 40f);
-        canvas.FillRoundedRect(wrap.x, wrap.y, 13f, 4f, 2f, pose.Outfit.Scarf);
-        canvas.FillRect((int)MathF.Round(wrap.x) + 1, (int)MathF.Round(wrap.y) + 3, 11, 1, pose.Outfit.ScarfShade);
-        canvas.FillRect((int)MathF.Round(wrap.x) + 3, (int)MathF.Round(wrap.y), 8, 1, pose.Outfit.ScarfLight);
+        canvas.FillRoundedRect(wrap.X, wrap.Y, 13f, 4f, 2f, pose.Outfit.Scarf);
+        canvas.FillRect((int)MathF.Round(wrap.X) + 1, (int)MathF.Round(wrap.Y) + 3, 11, 1, pose.Outfit.ScarfShade);
+        canvas.FillRect((int)MathF.Round(wrap.X) + 3, (int)MathF.Round(wrap.Y), 8, 1, pose.Outfit.ScarfLight);
     }
 
     private static PixelCanvas Hat(in MagePose pose)
@@ -237,25 +235,25 @@ internal static class MageFigure
         for (int i = 0; i < cone.Length; i++)
         {
             // The higher up the cone, the more the tip's sway carries it.
-            float w = Math.Clamp((29f - cone[i].y) / 24f, 0f, 1f);
+            float w = Math.Clamp((29f - cone[i].Y) / 24f, 0f, 1f);
             Vector2 swayed = cone[i] + pose.HatTip * (w * w);
-            cone[i] = At(pose, swayed.x, swayed.y);
+            cone[i] = At(pose, swayed.X, swayed.Y);
         }
         part.FillPolygon(cone, pose.Outfit.Robe);
         part.LockAlpha = true;
-        ReadOnlySpan<Vector2> shade = [At(pose, 14f + pose.HatTip.x, 0f + pose.HatTip.y), At(pose, 22f, 8f), At(pose, 27f, 18f), At(pose, 28f, 30f), At(pose, 10f, 30f)];
+        ReadOnlySpan<Vector2> shade = [At(pose, 14f + pose.HatTip.X, 0f + pose.HatTip.Y), At(pose, 22f, 8f), At(pose, 27f, 18f), At(pose, 28f, 30f), At(pose, 10f, 30f)];
         part.FillPolygon(shade, pose.Outfit.RobeShade);
-        int band = (int)MathF.Round(24f + pose.Body.y);
+        int band = (int)MathF.Round(24f + pose.Body.Y);
         part.FillRect(0, band, Width, 4, pose.Outfit.Trim);
         part.FillRect(0, band + 3, Width, 1, pose.Outfit.TrimShade);
         part.LockAlpha = false;
         part.ShadeEdge(1, 0, pose.Outfit.RobeLight, 2);
         Vector2 brim = At(pose, 31f, 30f), brimTop = At(pose, 32f, 29.5f);
-        part.FillEllipse(brim.x, brim.y, 17f, 3.2f, pose.Outfit.RobeShade);
-        part.FillEllipse(brimTop.x, brimTop.y, 15f, 2f, pose.Outfit.Robe);
+        part.FillEllipse(brim.X, brim.Y, 17f, 3.2f, pose.Outfit.RobeShade);
+        part.FillEllipse(brimTop.X, brimTop.Y, 15f, 2f, pose.Outfit.Robe);
         part.ShadeTop(pose.Outfit.RobeLight.WithAlpha(0.8f), 1);
         Vector2 star = At(pose, 31f, 24f);
-        int sx = (int)MathF.Round(star.x);
+        int sx = (int)MathF.Round(star.X);
         part.FillRect(sx, band, 1, 4, pose.Outfit.TrimShine);
         part.FillRect(sx - 1, band + 1, 3, 2, pose.Outfit.TrimShine);
         return part;

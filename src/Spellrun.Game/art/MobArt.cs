@@ -1,5 +1,4 @@
 using Spellrun.Game.Assets;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
 
@@ -45,8 +44,8 @@ public static class MobArt
 
     /// <summary><see cref="SkeletonShieldPixel"/> as an offset from the skeleton's pivot in world units, y up.</summary>
     public static Vector2 SkeletonShieldLocal => new(
-        (SkeletonFigure.ShieldPixel.x + 0.5f - SkeletonFigure.Width * 0.5f) / AvatarArt.PixelsPerUnit,
-        (SkeletonFigure.Height - SkeletonFigure.ShieldPixel.y - 0.5f) / AvatarArt.PixelsPerUnit);
+        (SkeletonFigure.ShieldPixel.X + 0.5f - SkeletonFigure.Width * 0.5f) / AvatarArt.PixelsPerUnit,
+        (SkeletonFigure.Height - SkeletonFigure.ShieldPixel.Y - 0.5f) / AvatarArt.PixelsPerUnit);
 
     internal static Sprite[] BuildFresh() => Set.BuildFresh();
 

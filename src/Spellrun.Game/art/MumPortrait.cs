@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Art;
 
 /// <summary>
@@ -108,9 +106,9 @@ internal static class MumPortrait
         wing.FillPolygon(shape, Robe);
         wing.ShadeEdge(-1, 0, RobeDeep, 5);
         wing.ShadeEdge(1, 0, RobeLight, 2);
-        wing.DrawLine(rimFrom.x, rimFrom.y, rimTo.x, rimTo.y, 3f, Palette.RobeTrim);
-        wing.DrawLine(shape[1].x, shape[1].y, rimFrom.x, rimFrom.y, 2.5f, Palette.RobeTrim);
-        wing.FillCircle(rimFrom.x, rimFrom.y, 2.5f, Palette.CoinShine);
+        wing.DrawLine(rimFrom.X, rimFrom.Y, rimTo.X, rimTo.Y, 3f, Palette.RobeTrim);
+        wing.DrawLine(shape[1].X, shape[1].Y, rimFrom.X, rimFrom.Y, 2.5f, Palette.RobeTrim);
+        wing.FillCircle(rimFrom.X, rimFrom.Y, 2.5f, Palette.CoinShine);
         part.Draw(wing, 0, 0);
     }
 

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Art;
 
 /// <summary>The game's colours, in one place so every piece of art and UI agrees.</summary>

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Art;
 
 // Passes over what is already painted: outlines, edge light and shadow, texture. A pixel counts as opaque

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Art;
 
 // Gradients and glows. With bands > 0 a gradient is quantised into that many flat steps and the seams are

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Art;
 
 // Filled shapes. A pixel is inside when its centre is; with smooth edges a pixel on the border is blended by
@@ -79,8 +77,8 @@ public sealed partial class PixelCanvas
         float minY = float.MaxValue, maxY = float.MinValue;
         for (int i = 0; i < n; i++)
         {
-            minY = MathF.Min(minY, points[i].y);
-            maxY = MathF.Max(maxY, points[i].y);
+            minY = MathF.Min(minY, points[i].Y);
+            maxY = MathF.Max(maxY, points[i].Y);
         }
         int y0 = Math.Max(0, (int)MathF.Floor(minY)), y1 = Math.Min(Height, (int)MathF.Ceiling(maxY) + 1);
         Span<float> crossings = n <= 256 ? stackalloc float[n] : new float[n];
@@ -91,8 +89,8 @@ public sealed partial class PixelCanvas
             for (int i = 0, j = n - 1; i < n; j = i++)
             {
                 Vector2 a = points[j], b = points[i];
-                if ((a.y <= yc) == (b.y <= yc)) continue;
-                crossings[count++] = a.x + (yc - a.y) * (b.x - a.x) / (b.y - a.y);
+                if ((a.Y <= yc) == (b.Y <= yc)) continue;
+                crossings[count++] = a.X + (yc - a.Y) * (b.X - a.X) / (b.Y - a.Y);
             }
             crossings[..count].Sort();
             for (int k = 0; k + 1 < count; k += 2)

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Art;
 
 // Moving whole pictures: rotating a posed figure as it falls, mirroring, bands that follow a silhouette.
@@ -16,13 +14,13 @@ public sealed partial class PixelCanvas
         float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
         for (int y = 0; y < Height; y++)
         {
-            float ty = y + 0.5f - targetPoint.y;
+            float ty = y + 0.5f - targetPoint.Y;
             for (int x = 0; x < Width; x++)
             {
-                float tx = x + 0.5f - targetPoint.x;
+                float tx = x + 0.5f - targetPoint.X;
                 // The inverse turn finds which source pixel lands here.
-                float sx = tx * cos + ty * sin + sourcePivot.x;
-                float sy = -tx * sin + ty * cos + sourcePivot.y;
+                float sx = tx * cos + ty * sin + sourcePivot.X;
+                float sy = -tx * sin + ty * cos + sourcePivot.Y;
                 uint s = source.GetPixel((int)MathF.Floor(sx), (int)MathF.Floor(sy));
                 if ((s >> 24) == 0) continue;
                 BlendPixel(x, y, Unpack(s), 1f);

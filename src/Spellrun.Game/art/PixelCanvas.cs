@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Art;
 
 /// <summary>
@@ -60,10 +58,10 @@ public sealed partial class PixelCanvas
         {
             uint alpha = Pixels[i] & 0xFF000000u;
             if (alpha == 0) return;
-            Pixels[i] = (Pack(color.r, color.g, color.b, 1f) & 0x00FFFFFFu) | alpha;
+            Pixels[i] = (Pack(color.R, color.G, color.B, 1f) & 0x00FFFFFFu) | alpha;
             return;
         }
-        Pixels[i] = Pack(color.r, color.g, color.b, color.a);
+        Pixels[i] = Pack(color.R, color.G, color.B, color.A);
     }
 
     /// <summary>Blends <paramref name="color"/> over the pixel at (x, y), its alpha scaled by <paramref name="coverage"/>.</summary>
@@ -75,7 +73,7 @@ public sealed partial class PixelCanvas
             OverwritePixel(y * Width + x, color, Math.Clamp(coverage, 0f, 1f));
             return;
         }
-        float sa = Math.Clamp(color.a * coverage, 0f, 1f);
+        float sa = Math.Clamp(color.A * coverage, 0f, 1f);
         if (sa <= 0f) return;
         int i = y * Width + x;
         uint d = Pixels[i];
@@ -84,19 +82,19 @@ public sealed partial class PixelCanvas
         {
             if (da <= 0f) return;
             float dr = (d & 255) / 255f, dg = ((d >> 8) & 255) / 255f, db = ((d >> 16) & 255) / 255f;
-            Pixels[i] = (Pack(dr + (color.r - dr) * sa, dg + (color.g - dg) * sa, db + (color.b - db) * sa, 1f) & 0x00FFFFFFu) | (d & 0xFF000000u);
+            Pixels[i] = (Pack(dr + (color.R - dr) * sa, dg + (color.G - dg) * sa, db + (color.B - db) * sa, 1f) & 0x00FFFFFFu) | (d & 0xFF000000u);
             return;
         }
         if (sa >= 1f || da <= 0f)
         {
-            Pixels[i] = Pack(color.r, color.g, color.b, sa);
+            Pixels[i] = Pack(color.R, color.G, color.B, sa);
             return;
         }
         float keep = da * (1f - sa);
         float outA = sa + keep;
-        float r = (color.r * sa + (d & 255) / 255f * keep) / outA;
-        float g = (color.g * sa + ((d >> 8) & 255) / 255f * keep) / outA;
-        float b = (color.b * sa + ((d >> 16) & 255) / 255f * keep) / outA;
+        float r = (color.R * sa + (d & 255) / 255f * keep) / outA;
+        float g = (color.G * sa + ((d >> 8) & 255) / 255f * keep) / outA;
+        float b = (color.B * sa + ((d >> 16) & 255) / 255f * keep) / outA;
         Pixels[i] = Pack(r, g, b, outA);
     }
 
@@ -104,8 +102,8 @@ public sealed partial class PixelCanvas
     {
         if (t <= 0f) return;
         Color d = Unpack(Pixels[i]);
-        if (d.a <= 0f) d = color.WithAlpha(0f);
-        Pixels[i] = Pack(d.r + (color.r - d.r) * t, d.g + (color.g - d.g) * t, d.b + (color.b - d.b) * t, d.a + (color.a - d.a) * t);
+        if (d.A <= 0f) d = color.WithAlpha(0f);
+        Pixels[i] = Pack(d.R + (color.R - d.R) * t, d.G + (color.G - d.G) * t, d.B + (color.B - d.B) * t, d.A + (color.A - d.A) * t);
     }
 
     /// <summary>
@@ -118,15 +116,15 @@ public sealed partial class PixelCanvas
         int i = y * Width + x;
         uint d = Pixels[i];
         if ((d >> 24) == 0) return;
-        float k = color.a * amount;
-        float r = (d & 255) / 255f + color.r * k;
-        float g = ((d >> 8) & 255) / 255f + color.g * k;
-        float b = ((d >> 16) & 255) / 255f + color.b * k;
+        float k = color.A * amount;
+        float r = (d & 255) / 255f + color.R * k;
+        float g = ((d >> 8) & 255) / 255f + color.G * k;
+        float b = ((d >> 16) & 255) / 255f + color.B * k;
         Pixels[i] = (Pack(r, g, b, 1f) & 0x00FFFFFFu) | (d & 0xFF000000u);
     }
 
     /// <summary>Sets every pixel to <paramref name="color"/>, ignoring <see cref="LockAlpha"/>.</summary>
-    public void Clear(Color color) => Array.Fill(Pixels, Pack(color.r, color.g, color.b, color.a));
+    public void Clear(Color color) => Array.Fill(Pixels, Pack(color.R, color.G, color.B, color.A));
 
     /// <summary>Fills the pixels x..x+width-1, y..y+height-1.</summary>
     public void FillRect(int x, int y, int width, int height, Color color)

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Art;
 
 /// <summary>
@@ -148,8 +146,8 @@ internal static class PortraitKit
             uint p = lit.Pixels[i];
             if ((p >> 24) == 0) continue;
             Color c = PixelCanvas.Unpack(p);
-            float grey = 0.3f * c.r + 0.59f * c.g + 0.11f * c.b;
-            float r = (c.r + (grey - c.r) * 0.65f) * 0.52f, g = (c.g + (grey - c.g) * 0.65f) * 0.54f, b = (c.b + (grey - c.b) * 0.65f) * 0.62f;
+            float grey = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+            float r = (c.R + (grey - c.R) * 0.65f) * 0.52f, g = (c.G + (grey - c.G) * 0.65f) * 0.54f, b = (c.B + (grey - c.B) * 0.65f) * 0.62f;
             pixels[i] = (PixelCanvas.Pack(r, g, b, 1f) & 0x00FFFFFFu) | (p & 0xFF000000u);
         }
         return new Sprite(name, lit.Width, lit.Height, pixels, lit.PixelsPerUnit, lit.Pivot);

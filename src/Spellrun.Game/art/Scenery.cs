@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Art;
 
 /// <summary>Landscape pieces shared by backdrops: ridgelines, pines, round trees, mist.</summary>

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Art;
 
 /// <summary>The settings and pause screens' buttons, slider and icons; see <see cref="SettingsArt"/>.</summary>
@@ -17,7 +15,7 @@ internal static class SettingsIcons
         {
             float a = i * MathF.Tau / 8f;
             var along = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            var across = new Vector2(-along.y, along.x);
+            var across = new Vector2(-along.Y, along.X);
             var root = new Vector2(cx, cy) + along * 8f;
             var tip = new Vector2(cx, cy) + along * 12.5f;
             tooth[0] = root - across * 3.2f;
@@ -116,9 +114,9 @@ internal static class SettingsIcons
         var b = new Vector2(19f, 12f);
         var c = new Vector2(7f, 19.5f);
         symbol.FillTriangle(a, b, c, Color.White);
-        symbol.DrawLine(a.x, a.y, b.x, b.y, 2.5f, Color.White);
-        symbol.DrawLine(b.x, b.y, c.x, c.y, 2.5f, Color.White);
-        symbol.DrawLine(c.x, c.y, a.x, a.y, 2.5f, Color.White);
+        symbol.DrawLine(a.X, a.Y, b.X, b.Y, 2.5f, Color.White);
+        symbol.DrawLine(b.X, b.Y, c.X, c.Y, 2.5f, Color.White);
+        symbol.DrawLine(c.X, c.Y, a.X, a.Y, 2.5f, Color.White);
         return Finish(symbol, "ResumeIcon");
     }
 
@@ -139,7 +137,7 @@ internal static class SettingsIcons
             py = ny;
         }
         var radial = new Vector2(MathF.Cos(to), MathF.Sin(to));
-        var ahead = new Vector2(-radial.y, radial.x);
+        var ahead = new Vector2(-radial.Y, radial.X);
         var end = new Vector2(px, py);
         symbol.FillTriangle(end + radial * 4.5f, end + ahead * 5f, end - radial * 4.5f, Color.White);
         return Finish(symbol, "RestartIcon");

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Art;
 
 /// <summary>
@@ -33,7 +31,7 @@ internal static class ShopFigures
     };
 
     /// <summary>Where the grip of the weapon lands in a frame (pixel centre, y-down): the front hand.</summary>
-    public static Vector2 GripPixel(int frame) => new(MagePose.Standing.Hand.x + OffsetX, MagePose.Standing.Hand.y + OffsetY + frame);
+    public static Vector2 GripPixel(int frame) => new(MagePose.Standing.Hand.X + OffsetX, MagePose.Standing.Hand.Y + OffsetY + frame);
 
     public static Sprite[][] BuildAll()
     {
@@ -67,8 +65,8 @@ internal static class ShopFigures
         canvas.Draw(MageFigure.Frame(pose), OffsetX, OffsetY);
         Sprite weapon = Weapon(character);
         Vector2 grip = GripPixel(frame);
-        int wx = (int)MathF.Round(grip.x - weapon.Pivot.x * weapon.Width);
-        int wy = (int)MathF.Round(grip.y - (1f - weapon.Pivot.y) * weapon.Height);
+        int wx = (int)MathF.Round(grip.X - weapon.Pivot.X * weapon.Width);
+        int wy = (int)MathF.Round(grip.Y - (1f - weapon.Pivot.Y) * weapon.Height);
         canvas.Draw(MenuShapes.ToCanvas(weapon), wx, wy);
         Fist(canvas, grip);
         return MenuShapes.Ui(canvas, $"{Names[character]}{frame}");
@@ -78,9 +76,9 @@ internal static class ShopFigures
     private static void Fist(PixelCanvas canvas, Vector2 grip)
     {
         var hand = new PixelCanvas(canvas.Width, canvas.Height);
-        hand.FillCircle(grip.x, grip.y, 2.6f, Palette.Skin);
-        hand.SetPixel((int)grip.x - 1, (int)grip.y + 1, Palette.SkinShade);
-        hand.SetPixel((int)grip.x, (int)grip.y + 1, Palette.SkinShade);
+        hand.FillCircle(grip.X, grip.Y, 2.6f, Palette.Skin);
+        hand.SetPixel((int)grip.X - 1, (int)grip.Y + 1, Palette.SkinShade);
+        hand.SetPixel((int)grip.X, (int)grip.Y + 1, Palette.SkinShade);
         hand.Outline(Palette.Outline);
         canvas.Draw(hand, 0, 0);
     }

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Art;
 
 /// <summary>The shop's bars, buttons and icons; see <see cref="ShopArt"/> for what each one is.</summary>

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Art;
 
 /// <summary>
@@ -41,9 +39,9 @@ internal static class SkeletonFigure
         float blade = frame switch { 1 => -1f, 3 => 1f, _ => 0f };
         Vector2 backHand = new(34f, 36f + bob + blade);
         bones.DrawLine(28f, 28f + bob, 32f, 33f + bob, 2f, BoneShade);
-        bones.DrawLine(32f, 33f + bob, backHand.x, backHand.y, 2f, BoneShade);
-        bones.DrawLine(backHand.x, backHand.y, backHand.x + 6f, backHand.y - 14f, 2.6f, Rust);
-        bones.DrawLine(backHand.x - 2.5f, backHand.y - 1f, backHand.x + 2.5f, backHand.y + 1f, 1.6f, Iron);
+        bones.DrawLine(32f, 33f + bob, backHand.X, backHand.Y, 2f, BoneShade);
+        bones.DrawLine(backHand.X, backHand.Y, backHand.X + 6f, backHand.Y - 14f, 2.6f, Rust);
+        bones.DrawLine(backHand.X - 2.5f, backHand.Y - 1f, backHand.X + 2.5f, backHand.Y + 1f, 1.6f, Iron);
         bones.DrawLine(24f, 23f + bob, 25f, 42f + bob, 2.4f, Bone);
         bones.FillEllipse(23f, 31f + bob, 7.5f, 6f, Bone);
         bones.FillEllipse(25f, 43f + bob, 5f, 2.5f, Bone);
@@ -70,8 +68,8 @@ internal static class SkeletonFigure
         Scarf(canvas, frame, bob, scarf, scarfShade);
         // The shield arm reaches forward to the token's place.
         canvas.DrawLine(17f, 27f + bob, 12f, 32f, 2f, Bone);
-        canvas.DrawLine(12f, 32f, ShieldPixel.x + 0.5f, ShieldPixel.y + 0.5f, 2f, Bone);
-        canvas.FillCircle(ShieldPixel.x + 0.5f, ShieldPixel.y + 0.5f, 2f, Bone);
+        canvas.DrawLine(12f, 32f, ShieldPixel.X + 0.5f, ShieldPixel.Y + 0.5f, 2f, Bone);
+        canvas.FillCircle(ShieldPixel.X + 0.5f, ShieldPixel.Y + 0.5f, 2f, Bone);
         canvas.Outline(Palette.Outline);
 
         // Eye sockets looking left, lit by the element, a nose hole and a grin of teeth.
@@ -89,10 +87,10 @@ internal static class SkeletonFigure
 
     private static void Leg(PixelCanvas canvas, Vector2 hip, Vector2 foot, Color color)
     {
-        var knee = new Vector2((hip.x + foot.x) * 0.5f - 1.5f, (hip.y + foot.y) * 0.5f);
-        canvas.DrawLine(hip.x, hip.y, knee.x, knee.y, 2.2f, color);
-        canvas.DrawLine(knee.x, knee.y, foot.x, foot.y - 1.5f, 2f, color);
-        canvas.FillRoundedRect(foot.x - 4f, foot.y - 2.5f, 6f, 2.5f, 1f, color);
+        var knee = new Vector2((hip.X + foot.X) * 0.5f - 1.5f, (hip.Y + foot.Y) * 0.5f);
+        canvas.DrawLine(hip.X, hip.Y, knee.X, knee.Y, 2.2f, color);
+        canvas.DrawLine(knee.X, knee.Y, foot.X, foot.Y - 1.5f, 2f, color);
+        canvas.FillRoundedRect(foot.X - 4f, foot.Y - 2.5f, 6f, 2.5f, 1f, color);
     }
 
     private static void Scarf(PixelCanvas canvas, int frame, float bob, Color scarf, Color shade)

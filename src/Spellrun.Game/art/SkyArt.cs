@@ -1,5 +1,4 @@
 using Spellrun.Game.Assets;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
 
@@ -58,7 +57,7 @@ public static class SkyArt
         canvas.RadialGlow(Width * 0.45f, 215f, 260f, Palette.ForestLight.WithAlpha(0.22f), 1.6f, additive: true);
         Clouds(canvas);
         Stars(canvas);
-        float mx = MoonCentre.x, my = MoonCentre.y;
+        float mx = MoonCentre.X, my = MoonCentre.Y;
         canvas.RadialGlow(mx, my, 150f, Palette.MoonGlow.WithAlpha(0.22f), 2.2f, additive: true);
         canvas.RadialGlow(mx, my, 46f, Palette.Moon.WithAlpha(0.35f), 2f, additive: true);
         canvas.FillCircle(mx, my, 19f, Palette.Moon);
@@ -108,7 +107,7 @@ public static class SkyArt
             float r = random.NextFloat();
             int y = (int)(r * r * 170f);
             float brightness = random.Range(0.25f, 0.9f) * (1f - y / 210f);
-            float dx = x - MoonCentre.x, dy = y - MoonCentre.y;
+            float dx = x - MoonCentre.X, dy = y - MoonCentre.Y;
             if (dx * dx + dy * dy < 40f * 40f) continue;
             canvas.AddLight(x, y, Palette.Star, brightness);
             if (random.Chance(0.12f))

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Art;
 
 /// <summary>
@@ -80,7 +78,7 @@ internal static class SlimeFigure
             float t = i / (float)(path.Length - 1);
             Vector2 a = path[i - 1], b = path[i];
             float bend = sway * t;
-            canvas.DrawLine(cx + a.x + bend, top + a.y, cx + b.x + bend, top + b.y, 6f * (1f - t) + 1.5f, color);
+            canvas.DrawLine(cx + a.X + bend, top + a.Y, cx + b.X + bend, top + b.Y, 6f * (1f - t) + 1.5f, color);
         }
     }
 

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Art;
 
 /// <summary>Small conversions between how art is drawn (pixels from the top-left) and how scenes place it (world units).</summary>
@@ -22,8 +20,8 @@ public static class SpriteTools
     /// </summary>
     public static Vector2 PixelToLocal(Sprite sprite, Vector2 pixel)
     {
-        float pivotX = sprite.Pivot.x * sprite.Width;
-        float pivotYFromTop = (1f - sprite.Pivot.y) * sprite.Height;
-        return new Vector2((pixel.x - pivotX) / sprite.PixelsPerUnit, (pivotYFromTop - pixel.y) / sprite.PixelsPerUnit);
+        float pivotX = sprite.Pivot.X * sprite.Width;
+        float pivotYFromTop = (1f - sprite.Pivot.Y) * sprite.Height;
+        return new Vector2((pixel.X - pivotX) / sprite.PixelsPerUnit, (pivotYFromTop - pixel.Y) / sprite.PixelsPerUnit);
     }
 }

@@ -1,5 +1,4 @@
 using Spellrun.Game.Assets;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
 
@@ -146,9 +145,9 @@ public static class UiArt
         var c = new Vector2(6f, 26f);
         canvas.FillTriangle(a, b, c, Palette.TextCream);
         // Thick edges round the corners off.
-        canvas.DrawLine(a.x, a.y, b.x, b.y, 3f, Palette.TextCream);
-        canvas.DrawLine(b.x, b.y, c.x, c.y, 3f, Palette.TextCream);
-        canvas.DrawLine(c.x, c.y, a.x, a.y, 3f, Palette.TextCream);
+        canvas.DrawLine(a.X, a.Y, b.X, b.Y, 3f, Palette.TextCream);
+        canvas.DrawLine(b.X, b.Y, c.X, c.Y, 3f, Palette.TextCream);
+        canvas.DrawLine(c.X, c.Y, a.X, a.Y, 3f, Palette.TextCream);
         canvas.ShadeBottom(Color.FromHex(0xE9C98E), 3);
         canvas.ShadeTop(Color.White, 1);
         canvas.Outline(Palette.PlayRim);

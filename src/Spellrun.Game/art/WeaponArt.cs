@@ -1,5 +1,4 @@
 using Spellrun.Game.Assets;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Art;
 
@@ -60,8 +59,8 @@ public static class WeaponArt
         axis.Circle(canvas, 25.3f, -0.6f, 2.8f, Palette.Wind);
         canvas.Outline(Palette.Outline);
         Vector2 shine = axis.At(26.5f, -1.5f);
-        canvas.SetPixel((int)shine.x, (int)shine.y, Palette.Star);
-        canvas.RadialGlow(axis.At(25f, 0f).x, axis.At(25f, 0f).y, 7f, Palette.Wind.WithAlpha(0.35f), 2f);
+        canvas.SetPixel((int)shine.X, (int)shine.Y, Palette.Star);
+        canvas.RadialGlow(axis.At(25f, 0f).X, axis.At(25f, 0f).Y, 7f, Palette.Wind.WithAlpha(0.35f), 2f);
         return canvas.ToSprite("Wand", AvatarArt.PixelsPerUnit, axis.Pivot(canvas));
     }
 
@@ -82,7 +81,7 @@ public static class WeaponArt
         axis.Circle(canvas, 3.5f, 0f, 1.8f, Palette.HeartRed);
         canvas.Outline(Palette.Outline);
         Vector2 glint = axis.At(30f, -1.4f);
-        canvas.SetPixel((int)glint.x, (int)glint.y, Color.White);
+        canvas.SetPixel((int)glint.X, (int)glint.Y, Color.White);
         return canvas.ToSprite("Sword", AvatarArt.PixelsPerUnit, axis.Pivot(canvas));
     }
 
@@ -107,9 +106,9 @@ public static class WeaponArt
         axis.Line(canvas, 26f, 0f, 34f, 0f, 1.2f, Silver);
         canvas.Outline(Palette.Outline);
         Vector2 bubble = axis.At(12f, 0.5f);
-        canvas.SetPixel((int)bubble.x, (int)bubble.y, Color.FromHex(0xFFD0E8));
+        canvas.SetPixel((int)bubble.X, (int)bubble.Y, Color.FromHex(0xFFD0E8));
         Vector2 drop = axis.At(35.5f, 0f);
-        canvas.SetPixel((int)drop.x, (int)drop.y, Pink);
+        canvas.SetPixel((int)drop.X, (int)drop.Y, Pink);
         return canvas.ToSprite("Syringe", AvatarArt.PixelsPerUnit, axis.Pivot(canvas));
     }
 
@@ -136,8 +135,8 @@ public static class WeaponArt
         canvas.LockAlpha = false;
         canvas.Outline(Palette.Outline);
         Vector2 core = axis.At(45f, 0f);
-        canvas.RadialGlow(core.x, core.y, 11f, Violet.WithAlpha(0.45f), 1.8f);
-        canvas.SetPixel((int)core.x, (int)core.y - 1, Color.White);
+        canvas.RadialGlow(core.X, core.Y, 11f, Violet.WithAlpha(0.45f), 1.8f);
+        canvas.SetPixel((int)core.X, (int)core.Y - 1, Color.White);
         return canvas.ToSprite("GrandWand", AvatarArt.PixelsPerUnit, axis.Pivot(canvas));
     }
 
@@ -147,20 +146,20 @@ public static class WeaponArt
         private static readonly float Sin = MathF.Sin(TiltDegrees * MathF.PI / 180f);
         private static readonly float Cos = MathF.Cos(TiltDegrees * MathF.PI / 180f);
 
-        public Vector2 At(float along, float across) => new(grip.x + along * Sin + across * Cos, grip.y - along * Cos + across * Sin);
+        public Vector2 At(float along, float across) => new(grip.X + along * Sin + across * Cos, grip.Y - along * Cos + across * Sin);
 
-        public Vector2 Pivot(PixelCanvas canvas) => canvas.PivotAt(grip.x, grip.y);
+        public Vector2 Pivot(PixelCanvas canvas) => canvas.PivotAt(grip.X, grip.Y);
 
         public void Line(PixelCanvas canvas, float a0, float c0, float a1, float c1, float thickness, Color color)
         {
             Vector2 p = At(a0, c0), q = At(a1, c1);
-            canvas.DrawLine(p.x, p.y, q.x, q.y, thickness, color);
+            canvas.DrawLine(p.X, p.Y, q.X, q.Y, thickness, color);
         }
 
         public void Circle(PixelCanvas canvas, float along, float across, float radius, Color color)
         {
             Vector2 c = At(along, across);
-            canvas.FillCircle(c.x, c.y, radius, color);
+            canvas.FillCircle(c.X, c.Y, radius, color);
         }
     }
 }

@@ -1,7 +1,6 @@
 using Spellrun.Game.Art;
 using Spellrun.Game.Scenes;
 using Spellrun.Game.Sound;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Assets;
 
@@ -52,7 +51,7 @@ public static class ScenePreload
         var sources = new List<AudioSource>();
         foreach (SceneObject root in scene.Roots) root.GetAllInChildren(sources);
         foreach (AudioSource source in sources)
-            if (source.clip is AudioClip clip && !clips.Contains(clip)) clips.Add(clip);
+            if (source.Clip is AudioClip clip && !clips.Contains(clip)) clips.Add(clip);
         foreach (AudioClip clip in SoundBank.Set.All())
             if (clip.Length <= ShortClipSeconds && !clips.Contains(clip)) clips.Add(clip);
         return clips;

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Menus;
 
 /// <summary>Esc or the pad's B presses a screen's way back (the credits' Main Menu button), as a click would.</summary>

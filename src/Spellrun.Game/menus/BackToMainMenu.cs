@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Menus;
 
 /// <summary>The buttons that leave a result or settings screen: to the main menu, on to the level, or back a panel.</summary>

@@ -1,5 +1,4 @@
 using Spellrun.Game.Player;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Menus;
 
@@ -24,12 +23,12 @@ public sealed class ControlHints : Behaviour
     protected override void OnStart()
     {
         _controls = ControlBindings.Load(Progress);
-        Show(Input.lastDevice == InputDevice.Pad);
+        Show(Input.LastDevice == InputDevice.Pad);
     }
 
     protected override void OnFrame()
     {
-        InputDevice device = Input.lastDevice;
+        InputDevice device = Input.LastDevice;
         if (device == InputDevice.Pointer) return;
         bool pad = device == InputDevice.Pad;
         if (!_shown || pad != _showingPad) Show(pad);
@@ -39,9 +38,9 @@ public sealed class ControlHints : Behaviour
     {
         _shown = true;
         _showingPad = pad;
-        waterKey.text = Name(GameAction.Water, pad);
-        windKey.text = Name(GameAction.Wind, pad);
-        jumpHint.text = $"click here or press {Name(GameAction.Jump, pad)} to jump";
+        waterKey.Value = Name(GameAction.Water, pad);
+        windKey.Value = Name(GameAction.Wind, pad);
+        jumpHint.Value = $"click here or press {Name(GameAction.Jump, pad)} to jump";
     }
 
     private string Name(GameAction action, bool pad) =>

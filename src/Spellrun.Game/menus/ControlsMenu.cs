@@ -1,5 +1,4 @@
 using Spellrun.Game.Player;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Menus;
 
@@ -42,7 +41,7 @@ public sealed class ControlsMenu : Behaviour
         buttonGo.Play();
         _bindings = ControlBindings.Load(Progress);
         panel.SetActive(true);
-        message.text = IdleMessage;
+        message.Value = IdleMessage;
         ShowAll();
     }
 
@@ -63,7 +62,7 @@ public sealed class ControlsMenu : Behaviour
         buttonGo.Play();
         _bindings.RestoreDefaults();
         _bindings.Save(Progress);
-        message.text = "Every control is back to its default.";
+        message.Value = "Every control is back to its default.";
         ShowAll();
     }
 
@@ -87,7 +86,7 @@ public sealed class ControlsMenu : Behaviour
         if (key == Key.Escape)
         {
             StopWaiting();
-            message.text = IdleMessage;
+            message.Value = IdleMessage;
             return;
         }
         Settle(_bindings.TrySetKey(_action, key), $"Press another key for {ControlBindings.NameOf(_action)}, or Esc to keep {ControlNames.KeyName(_bindings.KeyFor(_action))}.");
@@ -99,7 +98,7 @@ public sealed class ControlsMenu : Behaviour
         if (Input.GetKeyDown(Key.Escape) || button == PadButton.Back)
         {
             StopWaiting();
-            message.text = IdleMessage;
+            message.Value = IdleMessage;
             return;
         }
         // The stick only moves through menus; pushing it is no answer.
@@ -111,13 +110,13 @@ public sealed class ControlsMenu : Behaviour
     {
         if (refusal is not null)
         {
-            message.text = $"{Capitalised(refusal)}. {askAgain}";
+            message.Value = $"{Capitalised(refusal)}. {askAgain}";
             return;
         }
         StopWaiting();
         _bindings.Save(Progress);
         buttonGo.Play();
-        message.text = IdleMessage;
+        message.Value = IdleMessage;
     }
 
     private void Wait(GameAction action, bool pad)
@@ -128,9 +127,9 @@ public sealed class ControlsMenu : Behaviour
         _waitingForKey = !pad;
         _waitingForPad = pad;
         _waitBegan = Time.FrameCount;
-        UI.Navigation.suspended = true;
-        (pad ? padTexts : keyTexts)[(int)action].text = pad ? "press a button" : "press a key";
-        message.text = pad
+        UI.Navigation.Suspended = true;
+        (pad ? padTexts : keyTexts)[(int)action].Value = pad ? "press a button" : "press a key";
+        message.Value = pad
             ? $"Press the pad button for {ControlBindings.NameOf(action)} (Back keeps the old one)."
             : $"Press the key for {ControlBindings.NameOf(action)} (Esc keeps the old one).";
     }
@@ -140,7 +139,7 @@ public sealed class ControlsMenu : Behaviour
         if (_waitingForKey || _waitingForPad) _waitEnded = Time.FrameCount;
         _waitingForKey = false;
         _waitingForPad = false;
-        UI.Navigation.suspended = false;
+        UI.Navigation.Suspended = false;
         ShowAll();
     }
 
@@ -148,8 +147,8 @@ public sealed class ControlsMenu : Behaviour
     {
         for (int i = 0; i < keyTexts.Length && i < ControlBindings.ActionCount; i++)
         {
-            keyTexts[i].text = ControlNames.KeyName(_bindings.KeyFor((GameAction)i));
-            padTexts[i].text = ControlNames.ButtonName(_bindings.ButtonFor((GameAction)i));
+            keyTexts[i].Value = ControlNames.KeyName(_bindings.KeyFor((GameAction)i));
+            padTexts[i].Value = ControlNames.ButtonName(_bindings.ButtonFor((GameAction)i));
         }
     }
 

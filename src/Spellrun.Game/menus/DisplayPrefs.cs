@@ -1,5 +1,4 @@
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Menus;
 
@@ -15,18 +14,18 @@ public static class DisplayPrefs
 
     public static void ApplyStored(Screen screen, ProgressStore progress)
     {
-        screen.fullScreen = progress.GetInt(ProgressKeys.FullScreen) == 1;
-        screen.vSync = progress.GetInt(ProgressKeys.VSync, 1) != 0;
-        screen.windowWidth = Math.Clamp(progress.GetInt(ProgressKeys.WindowWidth, screen.windowWidth), MinWindowSide, MaxWindowSide);
-        screen.windowHeight = Math.Clamp(progress.GetInt(ProgressKeys.WindowHeight, screen.windowHeight), MinWindowSide, MaxWindowSide);
+        screen.FullScreen = progress.GetInt(ProgressKeys.FullScreen) == 1;
+        screen.VSync = progress.GetInt(ProgressKeys.VSync, 1) != 0;
+        screen.WindowWidth = Math.Clamp(progress.GetInt(ProgressKeys.WindowWidth, screen.WindowWidth), MinWindowSide, MaxWindowSide);
+        screen.WindowHeight = Math.Clamp(progress.GetInt(ProgressKeys.WindowHeight, screen.WindowHeight), MinWindowSide, MaxWindowSide);
     }
 
     /// <summary>Writes what <paramref name="screen"/> holds into the store; it reaches the file at the next flush.</summary>
     public static void Store(Screen screen, ProgressStore progress)
     {
-        progress.SetInt(ProgressKeys.FullScreen, screen.fullScreen ? 1 : 0);
-        progress.SetInt(ProgressKeys.VSync, screen.vSync ? 1 : 0);
-        progress.SetInt(ProgressKeys.WindowWidth, Math.Clamp(screen.windowWidth, MinWindowSide, MaxWindowSide));
-        progress.SetInt(ProgressKeys.WindowHeight, Math.Clamp(screen.windowHeight, MinWindowSide, MaxWindowSide));
+        progress.SetInt(ProgressKeys.FullScreen, screen.FullScreen ? 1 : 0);
+        progress.SetInt(ProgressKeys.VSync, screen.VSync ? 1 : 0);
+        progress.SetInt(ProgressKeys.WindowWidth, Math.Clamp(screen.WindowWidth, MinWindowSide, MaxWindowSide));
+        progress.SetInt(ProgressKeys.WindowHeight, Math.Clamp(screen.WindowHeight, MinWindowSide, MaxWindowSide));
     }
 }

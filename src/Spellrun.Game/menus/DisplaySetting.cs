@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Menus;
 
 /// <summary>The Display panel: full screen and vsync, each one toggle that applies at once, is saved and shows its state.</summary>
@@ -18,13 +16,13 @@ public sealed class DisplaySetting : Behaviour
 
     public void ToggleFullScreen()
     {
-        Screen.fullScreen = !Screen.fullScreen;
+        Screen.FullScreen = !Screen.FullScreen;
         Save();
     }
 
     public void ToggleVSync()
     {
-        Screen.vSync = !Screen.vSync;
+        Screen.VSync = !Screen.VSync;
         Save();
     }
 
@@ -46,11 +44,11 @@ public sealed class DisplaySetting : Behaviour
 
     private void Show()
     {
-        if (_shown && _shownFullScreen == Screen.fullScreen && _shownVSync == Screen.vSync) return;
+        if (_shown && _shownFullScreen == Screen.FullScreen && _shownVSync == Screen.VSync) return;
         _shown = true;
-        _shownFullScreen = Screen.fullScreen;
-        _shownVSync = Screen.vSync;
-        fullScreenLabel.text = Screen.fullScreen ? "Full screen: on" : "Full screen: off";
-        vSyncLabel.text = Screen.vSync ? "Vsync: on" : "Vsync: off";
+        _shownFullScreen = Screen.FullScreen;
+        _shownVSync = Screen.VSync;
+        fullScreenLabel.Value = Screen.FullScreen ? "Full screen: on" : "Full screen: off";
+        vSyncLabel.Value = Screen.VSync ? "Vsync: on" : "Vsync: off";
     }
 }

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Menus;
 
 /// <summary>
@@ -31,6 +29,6 @@ public sealed class FadeIn : Behaviour
     {
         blackScreen.CrossFadeAlpha(0f, fadeTime, ignoreTimeScale: true);
         // The drawn alpha is what falls; once it would round to nothing on screen the image switches itself off.
-        if (blackScreen.color.a * blackScreen.DrawnAlpha < Image.InvisibleAlpha) Object.SetActive(false);
+        if (blackScreen.Color.A * blackScreen.DrawnAlpha < Image.InvisibleAlpha) Object.SetActive(false);
     }
 }

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Menus;
 
 /// <summary>Fades a full-screen black image in, every frame, towards full opacity.</summary>

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Menus;
 
 /// <summary>One scrap of the win celebration: it starts somewhere along the top of the view and flutters down.</summary>
@@ -17,7 +15,7 @@ public sealed class FallingConfetti : Behaviour
 
     protected override void OnStart()
     {
-        Transform.position += new Vector2(Random.Range(-spreadX, spreadX), Random.Range(0f, 1.5f));
+        Transform.Position += new Vector2(Random.Range(-spreadX, spreadX), Random.Range(0f, 1.5f));
         _velocity = new Vector2(Random.Range(-0.6f, 0.6f), -Random.Range(minFallSpeed, maxFallSpeed));
         _spin = Random.Range(-240f, 240f);
         _sway = Random.Range(0f, 6.28f);
@@ -27,7 +25,7 @@ public sealed class FallingConfetti : Behaviour
     {
         float dt = Time.Delta;
         _sway += dt * 3f;
-        Transform.position += new Vector2(_velocity.x + MathF.Sin(_sway) * 0.8f, _velocity.y) * dt;
-        Transform.localRotation += _spin * dt;
+        Transform.Position += new Vector2(_velocity.X + MathF.Sin(_sway) * 0.8f, _velocity.Y) * dt;
+        Transform.LocalRotation += _spin * dt;
     }
 }

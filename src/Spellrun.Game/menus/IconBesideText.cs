@@ -1,5 +1,4 @@
 using Spellrun.Game.Art;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Menus;
 
@@ -26,16 +25,16 @@ public sealed class IconBesideText : Behaviour
     // Only a change of text moves anything, so steady frames do no work.
     protected override void OnFrame()
     {
-        string text = label.text ?? "";
+        string text = label.Value ?? "";
         if (ReferenceEquals(text, _placed)) return;
         _placed = text;
 
         bool shown = text.Length > 0;
         icon.Object.SetActive(shown);
-        float iconWidth = icon.size.x;
-        float textWidth = shown ? PixelFont.Font.MeasureWidth(text, label.fontSize) : 0f;
-        float left = centre.x - (iconWidth + gap + textWidth) / 2f;
-        icon.Transform.localPosition = new Vector2(left + iconWidth / 2f, centre.y);
-        label.Transform.localPosition = new Vector2(left + iconWidth + gap + label.size.x / 2f, centre.y);
+        float iconWidth = icon.Size.X;
+        float textWidth = shown ? PixelFont.Font.MeasureWidth(text, label.FontSize) : 0f;
+        float left = centre.X - (iconWidth + gap + textWidth) / 2f;
+        icon.Transform.LocalPosition = new Vector2(left + iconWidth / 2f, centre.Y);
+        label.Transform.LocalPosition = new Vector2(left + iconWidth + gap + label.Size.X / 2f, centre.Y);
     }
 }

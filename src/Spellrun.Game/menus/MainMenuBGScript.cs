@@ -1,6 +1,5 @@
 using System.Globalization;
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Menus;
 
@@ -57,8 +56,8 @@ public sealed class MainMenuBGScript : Behaviour
     protected override void OnStart()
     {
         ReadHighScores();
-        LvlHighscore.text = Level1Title;
-        HighscoreText.text = ScoreText(level1Highscore);
+        LvlHighscore.Value = Level1Title;
+        HighscoreText.Value = ScoreText(level1Highscore);
         ShowPlayable();
         if (Progress.GetInt(ProgressKeys.Level2Unlocked, 0) == 1)
         {
@@ -118,14 +117,14 @@ public sealed class MainMenuBGScript : Behaviour
         ReadHighScores();
         if (BGNo == 1)
         {
-            LvlHighscore.text = Level2Title;
-            HighscoreText.text = ScoreText(level2Highscore);
+            LvlHighscore.Value = Level2Title;
+            HighscoreText.Value = ScoreText(level2Highscore);
             UnlockLevel2();
         }
         else if (BGNo == 0)
         {
-            LvlHighscore.text = Level1Title;
-            HighscoreText.text = ScoreText(level1Highscore);
+            LvlHighscore.Value = Level1Title;
+            HighscoreText.Value = ScoreText(level1Highscore);
         }
     }
 
@@ -136,16 +135,16 @@ public sealed class MainMenuBGScript : Behaviour
             case 0:
                 buttonGo.Play();
                 ShowBackground(0);
-                LvlHighscore.text = Level1Title;
-                HighscoreText.text = ScoreText(level1Highscore);
+                LvlHighscore.Value = Level1Title;
+                HighscoreText.Value = ScoreText(level1Highscore);
                 ShowPlayable();
                 break;
             case 1:
                 UnlockLevel2();
                 buttonGo.Play();
                 ShowBackground(1);
-                LvlHighscore.text = Level2Title;
-                HighscoreText.text = ScoreText(level2Highscore);
+                LvlHighscore.Value = Level2Title;
+                HighscoreText.Value = ScoreText(level2Highscore);
                 break;
             case 2:
                 buttonGo.Play();
@@ -158,8 +157,8 @@ public sealed class MainMenuBGScript : Behaviour
     private void ShowTutorial()
     {
         ShowBackground(TutorialEntry);
-        LvlHighscore.text = TutorialTitle;
-        HighscoreText.text = "";
+        LvlHighscore.Value = TutorialTitle;
+        HighscoreText.Value = "";
         ShowPlayable();
     }
 
@@ -168,14 +167,14 @@ public sealed class MainMenuBGScript : Behaviour
     private void UnlockLevel2()
     {
         BGImage.SetActive(!level2Unlocked);
-        playButton.interactable = level2Unlocked;
-        playButtonText.text = level2Unlocked ? PlayLabel : LockedLabel;
+        playButton.Interactable = level2Unlocked;
+        playButtonText.Value = level2Unlocked ? PlayLabel : LockedLabel;
     }
 
     private void ShowPlayable()
     {
-        playButtonText.text = PlayLabel;
-        playButton.interactable = true;
+        playButtonText.Value = PlayLabel;
+        playButton.Interactable = true;
     }
 
     private void ShowBackground(int entry)

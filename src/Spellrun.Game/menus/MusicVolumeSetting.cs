@@ -1,5 +1,4 @@
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Menus;
 

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Menus;
 
 /// <summary>Shows on the mute button whether the sound is muted now: its label and its speaker icon follow the mixer.</summary>
@@ -31,7 +29,7 @@ public sealed class MuteIndicator : Behaviour
         _shown = true;
         _shownMuted = muted;
         // The button says what pressing it does; the icon shows how the sound is now.
-        label.text = muted ? UnmuteLabel : MuteLabel;
-        icon.sprite = muted ? mutedIcon : soundOnIcon;
+        label.Value = muted ? UnmuteLabel : MuteLabel;
+        icon.Sprite = muted ? mutedIcon : soundOnIcon;
     }
 }

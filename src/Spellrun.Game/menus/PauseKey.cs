@@ -1,6 +1,5 @@
 using Spellrun.Game.Player;
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Menus;
 
@@ -24,7 +23,7 @@ public sealed class PauseKey : Behaviour
     protected override void OnFrame()
     {
         if (gm.levelEnd) return;
-        if (Input.windowFocusLost)
+        if (Input.WindowFocusLost)
         {
             if (!pauseMenu.isPaused) pauseMenu.Pause();
             return;

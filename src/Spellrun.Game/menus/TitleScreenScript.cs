@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Menus;
 
 /// <summary>
@@ -25,7 +23,7 @@ public sealed class TitleScreenScript : Behaviour
     private IEnumerable<Wait> StartUp()
     {
         yield return Wait.Seconds(1f);
-        button.interactable = true;
+        button.Interactable = true;
     }
 
     // A second tap before the change runs a second copy; both load the same scene.

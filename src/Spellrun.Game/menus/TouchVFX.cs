@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Menus;
 
 /// <summary>
@@ -21,7 +19,7 @@ public sealed class TouchVFX : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.touchCount > 0 && Input.GetTouch(0).phase == TouchPhase.Began) StartSequence(touchVFXInput());
+        if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began) StartSequence(touchVFXInput());
     }
 
     protected override void OnPointerDown()
@@ -32,13 +30,13 @@ public sealed class TouchVFX : Behaviour
 
     private IEnumerable<Wait> touchVFXInput()
     {
-        PlayAt(Input.GetTouch(0).position);
+        PlayAt(Input.GetTouch(0).Position);
         yield break;
     }
 
     private IEnumerable<Wait> mouseVFXClick()
     {
-        PlayAt(Input.pointerPosition);
+        PlayAt(Input.PointerPosition);
         yield break;
     }
 
@@ -47,8 +45,8 @@ public sealed class TouchVFX : Behaviour
     {
         touchVFX.SetActive(true);
         Vector3 world = cam.ScreenToWorldPoint(new Vector3(screenPoint, 0f));
-        touchPos = new Vector3(world.x, world.y, 0f);
-        touchVFX.Transform.position = touchPos.XY;
+        touchPos = new Vector3(world.X, world.Y, 0f);
+        touchVFX.Transform.Position = touchPos.XY;
         VFX.Play();
     }
 }

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Menus;
 
 /// <summary>Wakes the shop panel's animation controller when the menu starts.</summary>
@@ -7,5 +5,5 @@ public sealed class UIAnimation : Behaviour
 {
     public AnimationController shop = null!;
 
-    protected override void OnStart() => shop.enabled = true;
+    protected override void OnStart() => shop.Enabled = true;
 }

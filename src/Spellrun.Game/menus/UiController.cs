@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Menus;
 
 /// <summary>Opens the shop and opens or closes the settings panel, through the animation controller of its own object.</summary>

@@ -1,5 +1,4 @@
 using Spellrun.Game.Progression;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Menus;
 
@@ -22,7 +21,7 @@ public sealed class UpgradeAffordance : Behaviour
     protected override void OnStart()
     {
         _priceColours = new Color[prices.Length];
-        for (int i = 0; i < prices.Length; i++) _priceColours[i] = prices[i].color;
+        for (int i = 0; i < prices.Length; i++) _priceColours[i] = prices[i].Color;
     }
 
     protected override void OnFrame()
@@ -30,7 +29,7 @@ public sealed class UpgradeAffordance : Behaviour
         int affordable = roster.totalCoinCount >= WeaponSelector.UpgradePrice ? 1 : 0;
         if (affordable == _shown) return;
         _shown = affordable;
-        for (int i = 0; i < buttons.Length; i++) buttons[i].color = affordable == 1 ? Color.White : Greyed;
-        for (int i = 0; i < prices.Length; i++) prices[i].color = affordable == 1 ? _priceColours[i] : PriceGreyed;
+        for (int i = 0; i < buttons.Length; i++) buttons[i].Color = affordable == 1 ? Color.White : Greyed;
+        for (int i = 0; i < prices.Length; i++) prices[i].Color = affordable == 1 ? _priceColours[i] : PriceGreyed;
     }
 }

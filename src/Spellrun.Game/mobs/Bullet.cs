@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Mobs;
 
 /// <summary>Flies straight at a constant velocity and removes itself after a fixed time.</summary>
@@ -22,5 +20,5 @@ public sealed class Bullet : Behaviour
         Scene.Destroy(Object, lifeTime);
     }
 
-    protected override void OnFrame() => rb.velocity = new Vector2(-velX, velY);
+    protected override void OnFrame() => rb.Velocity = new Vector2(-velX, velY);
 }

@@ -1,5 +1,4 @@
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Mobs;
 
@@ -34,15 +33,15 @@ public abstract class CoinPickup : Behaviour
     {
         // Switching the detection shape off stops later contacts; the flag also stops a second one delivered in
         // the same physics step (the avatar's body may carry more than one shape).
-        if (_collected || other.tag != ElementRule.Player) return;
+        if (_collected || other.Tag != ElementRule.Player) return;
         _collected = true;
 
         Scene.Require<GameManager>(this).AddCoins(CoinValue);
         coinAnim.SetTrigger(CollectedTrigger);
-        detectCollider.enabled = false;
+        detectCollider.Enabled = false;
         coinPickup.Play();
         Scene.Destroy(coinShadow);
-        Feedback.Show(Scene, pickUpEffect, Transform.position);
+        Feedback.Show(Scene, pickUpEffect, Transform.Position);
         Scene.Destroy(Object, FadeTime);
     }
 }

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Mobs;
 
 /// <summary>
@@ -23,7 +21,7 @@ internal sealed class EffectPool : Behaviour
         if (_spent.TryGetValue(template, out var spent) && spent.TryPop(out SceneObject? again) && !again.IsDestroyed)
         {
             effect = again;
-            effect.Transform.position = position;
+            effect.Transform.Position = position;
             effect.SetActive(true);
         }
         else
@@ -32,7 +30,7 @@ internal sealed class EffectPool : Behaviour
             // Room to keep it is made now, with the copy, so that putting it away later allocates nothing.
             if (spent is null) _spent.Add(template, new Stack<SceneObject>(16));
         }
-        effect.Transform.rotation = 0f;
+        effect.Transform.Rotation = 0f;
         _showing.Add(new Showing(effect, template, seconds));
         return effect;
     }

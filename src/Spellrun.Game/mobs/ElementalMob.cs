@@ -1,6 +1,5 @@
 using Spellrun.Game.Player;
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Mobs;
 
@@ -50,8 +49,8 @@ public abstract class ElementalMob : Behaviour
     protected override void OnContact(Shape other)
     {
         if (isDead) return;
-        string otherTag = other.tag;
-        ContactOutcome outcome = ElementRule.Decide(otherTag, tag, player.isWindShieldOn, player.isWaterShieldOn);
+        string otherTag = other.Tag;
+        ContactOutcome outcome = ElementRule.Decide(otherTag, Tag, player.isWindShieldOn, player.isWaterShieldOn);
         if (ElementShields.Absorbs(outcome, player)) return;
         if (outcome == ContactOutcome.Kill) mobTakeDamage();
         else if (outcome == ContactOutcome.ReturnedFireball) OnReturnedFireball();
@@ -69,11 +68,11 @@ public abstract class ElementalMob : Behaviour
     {
         isDead = true;
         gm.AddScore(pointsToGive);
-        enemyTriggerCollider.enabled = false;
+        enemyTriggerCollider.Enabled = false;
         gm.specialMobsKill();
         Death();
         soundClip = HitSound.PlayRandom(Random, soundEffect, soundArray) ?? soundClip;
-        Feedback.ShowHit(Scene, hitCountFeedback, swingHitEffect, Transform.position);
+        Feedback.ShowHit(Scene, hitCountFeedback, swingHitEffect, Transform.Position);
     }
 
     /// <summary>The mob hits the avatar: damage, the miss marker, and the mob fades out without points.</summary>
@@ -83,7 +82,7 @@ public abstract class ElementalMob : Behaviour
         player.takeDamage(damage);
         isDead = true;
         ShowMiss();
-        enemyTriggerCollider.enabled = false;
+        enemyTriggerCollider.Enabled = false;
         Scene.Destroy(Object, DestroyAfterHurt);
     }
 
@@ -91,7 +90,7 @@ public abstract class ElementalMob : Behaviour
     public virtual void Death()
     {
         enemyAnim.SetTrigger("Death");
-        enemyTriggerCollider.enabled = false;
+        enemyTriggerCollider.Enabled = false;
         Scene.Destroy(Object, DestroyAfterKill);
     }
 
@@ -102,5 +101,5 @@ public abstract class ElementalMob : Behaviour
     protected virtual bool SaysHurt => false;
 
     /// <summary>Shows the miss marker where the mob stands.</summary>
-    protected virtual void ShowMiss() => Feedback.Show(Scene, missHitFeedback, Transform.position);
+    protected virtual void ShowMiss() => Feedback.Show(Scene, missHitFeedback, Transform.Position);
 }

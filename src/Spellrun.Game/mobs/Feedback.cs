@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Mobs;
 
 /// <summary>Short-lived effects (hit markers, impacts, pick-up sparkles) shown where something happened.</summary>
@@ -27,7 +25,7 @@ public static class Feedback
     public static SceneObject ShowOn(Scene scene, Template template, SceneObject parent)
     {
         SceneObject effect = scene.Instantiate(template, parent);
-        effect.Transform.rotation = 0f;
+        effect.Transform.Rotation = 0f;
         scene.Destroy(effect, Lifetime);
         return effect;
     }

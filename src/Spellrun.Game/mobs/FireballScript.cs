@@ -1,5 +1,4 @@
 using Spellrun.Game.Player;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Mobs;
 
@@ -52,15 +51,15 @@ public sealed class FireballScript : Behaviour
         Physics.SetLayerContact(PhysicsLayerPlan.Mobs, PhysicsLayerPlan.Fireballs, false);
     }
 
-    protected override void OnFrame() => rb.velocity = new Vector2(-moveSpeed, 0f);
+    protected override void OnFrame() => rb.Velocity = new Vector2(-moveSpeed, 0f);
 
     protected override void OnContact(Shape other)
     {
         // A fireball that hurt the avatar is spent. Its shape is off, but contacts that began in the same physics
         // step still arrive; a miss among them must not hurt a second time.
         if (isDead) return;
-        string otherTag = other.tag;
-        ContactOutcome outcome = ElementRule.Decide(otherTag, tag, player.isWindShieldOn, player.isWaterShieldOn);
+        string otherTag = other.Tag;
+        ContactOutcome outcome = ElementRule.Decide(otherTag, Tag, player.isWindShieldOn, player.isWaterShieldOn);
         if (otherTag == ElementRule.Player) BodyContact(outcome, otherTag);
         else if (outcome == ContactOutcome.Kill && !hasBeenHit) StrikeBack();
         else OtherContact(otherTag, other);
@@ -80,8 +79,8 @@ public sealed class FireballScript : Behaviour
     {
         moveSpeed = ReturnSpeed;
         if (ReturnSound is not null) Get<AudioSource>()?.PlayOneShot(ReturnSound);
-        Feedback.ShowHit(Scene, hitCountEffect, swingHitEffect, Transform.position);
-        Transform.localScale = new Vector2(-1f, 1f);
+        Feedback.ShowHit(Scene, hitCountEffect, swingHitEffect, Transform.Position);
+        Transform.LocalScale = new Vector2(-1f, 1f);
         Physics.SetLayerContact(PhysicsLayerPlan.Mobs, PhysicsLayerPlan.Fireballs, true);
         Object.Tag = ElementRule.BothElement;
         hasBeenHit = true;
@@ -93,7 +92,7 @@ public sealed class FireballScript : Behaviour
         if (!hasBeenHit)
         {
             // A miss: whatever it met first, other than its own spell, costs the avatar.
-            Feedback.Show(Scene, missHitEffect, Transform.position);
+            Feedback.Show(Scene, missHitEffect, Transform.Position);
             hasBeenHit = true;
             playerTakeDamage();
             return;
@@ -117,7 +116,7 @@ public sealed class FireballScript : Behaviour
     {
         player.takeDamage(damage);
         isDead = true;
-        fireballTriggerCollider.enabled = false;
+        fireballTriggerCollider.Enabled = false;
         Scene.Destroy(Object, DestroyAfterHurt);
     }
 }

@@ -1,5 +1,4 @@
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Mobs;
 
@@ -61,7 +60,7 @@ public sealed class GhostScript : Behaviour
     protected override void OnStart()
     {
         shootAmount = maxShootAmount;
-        Transform.position = Random.Range(0, 2) == 0 ? targetPos1.position : targetPos2.position;
+        Transform.Position = Random.Range(0, 2) == 0 ? targetPos1.Position : targetPos2.Position;
         StartSequence(shootFireBallPattern());
     }
 
@@ -75,8 +74,8 @@ public sealed class GhostScript : Behaviour
         {
             yield return Wait.Seconds(Random.Range(minSpawnTime, maxSpawnTime));
             Template fireball = Random.Range(1, 3) == 1 ? windFireBall : waterFireBall;
-            SceneObject copy = Scene.Instantiate(fireball, spawnPoint.position);
-            copy.Transform.rotation = 0f;
+            SceneObject copy = Scene.Instantiate(fireball, spawnPoint.Position);
+            copy.Transform.Rotation = 0f;
             Scene.Destroy(copy, lifeTime);
             shootAmount--;
             if (shootAmount <= 0 && !isDead)
@@ -118,7 +117,7 @@ public sealed class GhostScript : Behaviour
         deathsound.Play();
         ghostAnim.SetTrigger("Death");
         Physics.SetLayerContact(PhysicsLayerPlan.Ghost, PhysicsLayerPlan.Ghost, false);
-        ghostRb.velocity = Vector2.Up.Rotated(Transform.rotation) * DeathSpeed;
+        ghostRb.Velocity = Vector2.Up.Rotated(Transform.Rotation) * DeathSpeed;
         gm.AddScore(PointsForKill);
         gm.specialMobsKill();
     }

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Mobs;
 
 /// <summary>The hit sound of a kill: one clip of the mob's list, drawn from the shared random generator.</summary>
@@ -14,7 +12,7 @@ public static class HitSound
     {
         if (clips.Length == 0) return null;
         AudioClip clip = clips[random.Range(0, clips.Length)];
-        source.clip = clip;
+        source.Clip = clip;
         source.Play();
         return clip;
     }

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Mobs;
 
 /// <summary>
@@ -18,7 +16,7 @@ public sealed class SkeletonScript : ElementalMob
 
     protected override void OnFrame()
     {
-        if (hasMobTakenDamage) enemyRb.velocity = new Vector2(0f, RiseSpeed);
+        if (hasMobTakenDamage) enemyRb.Velocity = new Vector2(0f, RiseSpeed);
     }
 
     // No velocity here: the frame step carries the skeleton up from the next frame on.

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Mobs;
 
 /// <summary>
@@ -15,7 +13,7 @@ public sealed class enemyScript : ElementalMob
     /// <summary>Plays the death animation and sends the mob flying along its own up direction.</summary>
     public override void Death()
     {
-        enemyRb.velocity = Vector2.Up.Rotated(Transform.rotation) * DeathSpeed;
+        enemyRb.Velocity = Vector2.Up.Rotated(Transform.Rotation) * DeathSpeed;
         base.Death();
     }
 }

@@ -1,5 +1,4 @@
 using Spellrun.Game.Streaming;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Mobs;
 
@@ -28,10 +27,10 @@ public sealed class meteorScript : Behaviour
         switch (playerSpot.Object.Name)
         {
             case "Jump Point 1":
-                Transform.rotation = 28f;
+                Transform.Rotation = 28f;
                 break;
             case "Jump Point 2":
-                Transform.rotation = 16f;
+                Transform.Rotation = 16f;
                 break;
         }
     }
@@ -39,7 +38,7 @@ public sealed class meteorScript : Behaviour
     protected override void OnFrame()
     {
         if (Time.Scale == 0f) return;
-        Transform.position = Vector2.MoveTowards(Transform.position, playerSpot.position, StepPerFrame);
-        if (Transform.position.x < LeftEdge) Scene.Destroy(Object);
+        Transform.Position = Vector2.MoveTowards(Transform.Position, playerSpot.Position, StepPerFrame);
+        if (Transform.Position.X < LeftEdge) Scene.Destroy(Object);
     }
 }

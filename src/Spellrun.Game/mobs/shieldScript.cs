@@ -1,5 +1,4 @@
 using Spellrun.Game.Player;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Mobs;
 
@@ -37,28 +36,28 @@ public sealed class shieldScript : Behaviour
     public void SkeletonHit()
     {
         Log("Enable");
-        shieldAnim.enabled = enabled;
+        shieldAnim.Enabled = Enabled;
         hasBeenHit = true;
     }
 
     protected override void OnContact(Shape other)
     {
-        if (other.tag != ElementRule.Player || isDead || !hasBeenHit) return;
+        if (other.Tag != ElementRule.Player || isDead || !hasBeenHit) return;
 
         shieldSound.Play();
-        Vector2 here = Transform.position;
+        Vector2 here = Transform.Position;
         Feedback.Show(Scene, collectShieldEffect, here);
         Feedback.Show(Scene, equippedEffect, here + new Vector2(0f, EquippedEffectRise));
         Grant();
 
         isDead = true;
-        shieldCollider.enabled = false;
+        shieldCollider.Enabled = false;
         Scene.Destroy(Object);
     }
 
     private void Grant()
     {
-        string own = tag;
+        string own = Tag;
         bool wind = thePlayer.isWindShieldOn;
         bool water = thePlayer.isWaterShieldOn;
         if ((water && own == ElementRule.Wind) || (wind && own == ElementRule.Water))

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Mobs;
 
 /// <summary>
@@ -16,7 +14,7 @@ public sealed class slimeLevel2Script : ElementalMob
     public SceneObject warningFlash = null!;
 
     // Goes on through the death animation, until the slime is removed.
-    protected override void OnFrame() => enemyAnim.SetFloat(PositionParameter, Transform.position.x);
+    protected override void OnFrame() => enemyAnim.SetFloat(PositionParameter, Transform.Position.X);
 
     /// <summary>Called by the slime's animation: shows the warning flash, which then stays until the slime goes.</summary>
     public void ActivateWarning() => warningFlash.SetActive(true);

@@ -1,5 +1,4 @@
 using Spellrun.Game.Player;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Mobs;
 
@@ -24,7 +23,7 @@ public sealed class spikes : Behaviour
 
     protected override void OnContact(Shape other)
     {
-        if (other.tag != ElementRule.Player) return;
+        if (other.Tag != ElementRule.Player) return;
         Log("Spikes");
         _strike?.Play();
         thePlayer.takeDamage(DamageToPlayer);

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Player;
 
 /// <summary>How keys and pad buttons are named on screen: short, as printed on a keyboard or a pad.</summary>

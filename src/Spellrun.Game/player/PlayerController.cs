@@ -1,6 +1,5 @@
 using Spellrun.Game.Menus;
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Player;
 
@@ -61,7 +60,7 @@ public sealed class PlayerController : Behaviour
     {
         myAnim?.SetTrigger("Jump");
         weapHolder?.weaponAnim?.SetTrigger("Jump");
-        rb?.AddForce(jumpForce * Vector2.Up.Rotated(Transform.rotation));
+        rb?.AddForce(jumpForce * Vector2.Up.Rotated(Transform.Rotation));
     }
 
     /// <summary>Casts a spell: 0 Wind, 1 Water. Any other number plays the attack but keeps the element.</summary>
@@ -92,7 +91,7 @@ public sealed class PlayerController : Behaviour
 
         myAnim?.SetTrigger("Death");
         weapHolder?.weaponAnim?.SetTrigger("Death");
-        if (myAnim is not null) myAnim.applyRootMotion = true;
+        if (myAnim is not null) myAnim.ApplyRootMotion = true;
         SetMobContacts(false);
         isDead = true;
     }
@@ -128,9 +127,9 @@ public sealed class PlayerController : Behaviour
     /// <summary>The win pose: both position axes free, root motion off, "Level Win" on the avatar only.</summary>
     public void WinLevel()
     {
-        if (rb is not null) rb.constraints = RigidBodyConstraints.FreezeRotation;
+        if (rb is not null) rb.Constraints = RigidBodyConstraints.FreezeRotation;
         if (myAnim is null) return;
-        myAnim.applyRootMotion = false;
+        myAnim.ApplyRootMotion = false;
         myAnim.SetTrigger("Level Win");
     }
 
@@ -156,8 +155,8 @@ public sealed class PlayerController : Behaviour
         _wasPaused = pauseMenu is not null && pauseMenu.isPaused;
         if (_wasPaused || isDead) return;
 
-        Vector2 position = Transform.position;
-        myAnim?.SetFloat("Height", position.y);
+        Vector2 position = Transform.Position;
+        myAnim?.SetFloat("Height", position.Y);
         isGrounded = Physics.OverlapCircle(position, isGroundedRadius, whatisGround) is not null;
         runningEffects?.SetActive(isGrounded);
 
@@ -166,15 +165,15 @@ public sealed class PlayerController : Behaviour
         else if (controls.WentDown(Input, GameAction.Water)) NormalAtk(WaterElement);
         else if (controls.WentDown(Input, GameAction.Wind)) NormalAtk(WindElement);
 
-        if (Input.touchCount > 0)
+        if (Input.TouchCount > 0)
         {
             Touch touch = Input.GetTouch(0);
-            if (touch.phase == TouchPhase.Began && InJumpZone(touch.position) && position.y > LowestTouchJumpHeight && isGrounded)
+            if (touch.Phase == TouchPhase.Began && InJumpZone(touch.Position) && position.Y > LowestTouchJumpHeight && isGrounded)
                 Jump();
         }
     }
 
-    private bool InJumpZone(Vector2 canvasPoint) => canvasPoint.x < UICenter.x && canvasPoint.y < UICenter.y;
+    private bool InJumpZone(Vector2 canvasPoint) => canvasPoint.X < UICenter.X && canvasPoint.Y < UICenter.Y;
 
     private void PlayShieldSound()
     {
@@ -189,8 +188,8 @@ public sealed class PlayerController : Behaviour
 
     private IEnumerable<Wait> healthChange()
     {
-        if (sr is not null) sr.color = new Color(1f, 0f, 0f, 1f);
+        if (sr is not null) sr.Color = new Color(1f, 0f, 0f, 1f);
         yield return Wait.Seconds(0.3f);
-        if (sr is not null) sr.color = Color.White;
+        if (sr is not null) sr.Color = Color.White;
     }
 }

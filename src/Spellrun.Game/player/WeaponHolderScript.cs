@@ -1,5 +1,4 @@
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Player;
 
@@ -26,13 +25,13 @@ public sealed class WeaponHolderScript : Behaviour
         if (attackLineRenderer is null) return;
         if (element == "Wind")
         {
-            attackLineRenderer.startColor = windAtkStart;
-            attackLineRenderer.endColor = windAtkEnd;
+            attackLineRenderer.StartColor = windAtkStart;
+            attackLineRenderer.EndColor = windAtkEnd;
         }
         else if (element == "Water")
         {
-            attackLineRenderer.startColor = waterAtkStart;
-            attackLineRenderer.endColor = waterAtkEnd;
+            attackLineRenderer.StartColor = waterAtkStart;
+            attackLineRenderer.EndColor = waterAtkEnd;
         }
     }
 
@@ -47,7 +46,7 @@ public sealed class WeaponHolderScript : Behaviour
     protected override void OnFrame()
     {
         Transform? avatar = Transform.Parent;
-        if (weaponAnim is not null && avatar is not null) weaponAnim.SetFloat("Height", avatar.position.y);
+        if (weaponAnim is not null && avatar is not null) weaponAnim.SetFloat("Height", avatar.Position.Y);
     }
 
     private void GetWeapon()

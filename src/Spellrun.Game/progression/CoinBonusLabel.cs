@@ -1,5 +1,4 @@
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Progression;
 
@@ -24,6 +23,6 @@ public sealed class CoinBonusLabel : Behaviour
         float multiplier = roster.wepList[index].goldMultiplier;
         if (multiplier.Equals(_shownMultiplier)) return;
         _shownMultiplier = multiplier;
-        label.text = Prefix + CoinBonus.FactorText(multiplier);
+        label.Value = Prefix + CoinBonus.FactorText(multiplier);
     }
 }

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Progression;
 
 /// <summary>The base stats of a costume, as the scene gives them. Nothing in the game reads them yet.</summary>

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Progression;
 
 /// <summary>
@@ -18,16 +16,16 @@ public sealed class TapScript : Behaviour
 
     protected override void OnStart()
     {
-        Screen.orientation = ScreenOrientation.LandscapeLeft;
+        Screen.Orientation = ScreenOrientation.LandscapeLeft;
         weaponSelector = Object.Get<WeaponSelector>();
     }
 
     // Only the first touch counts, and only in the frame it begins; a held finger logs nothing more.
     protected override void OnFrame()
     {
-        if (Input.touchCount == 0) return;
+        if (Input.TouchCount == 0) return;
         Touch touch = Input.GetTouch(0);
-        if (touch.phase != TouchPhase.Began) return;
-        Log(UI.IsPointerOverWidget(touch.fingerId) ? TouchedLine : NotTouchedLine);
+        if (touch.Phase != TouchPhase.Began) return;
+        Log(UI.IsPointerOverWidget(touch.FingerId) ? TouchedLine : NotTouchedLine);
     }
 }

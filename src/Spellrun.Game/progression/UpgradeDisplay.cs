@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Progression;
 
 /// <summary>
@@ -33,10 +31,10 @@ internal sealed class UpgradeDisplay
     public void Show(int level)
     {
         if ((uint)level > MaxLevel) return;
-        for (int i = 0; i < _bars.Length; i++) _bars[i].enabled = i == level;
+        for (int i = 0; i < _bars.Length; i++) _bars[i].Enabled = i == level;
         bool forSale = level < MaxLevel;
-        Button.interactable = forSale;
+        Button.Interactable = forSale;
         PriceIcon.SetActive(forSale);
-        Price.text = forSale ? PriceText : SoldOutText;
+        Price.Value = forSale ? PriceText : SoldOutText;
     }
 }

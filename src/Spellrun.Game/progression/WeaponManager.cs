@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Progression;
 
 /// <summary>
@@ -48,7 +46,7 @@ public sealed class WeaponManager : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.touchCount > 0) ToggleUpgradeMenu();
+        if (Input.TouchCount > 0) ToggleUpgradeMenu();
     }
 
     /// <summary>Flips the menu object's own active flag and tells every subscriber the flag as it is now.</summary>

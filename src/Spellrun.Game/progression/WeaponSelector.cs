@@ -1,7 +1,6 @@
 using System.Globalization;
 using Spellrun.Game.Menus;
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Progression;
 
@@ -123,7 +122,7 @@ public sealed class WeaponSelector : Behaviour
     protected override void OnFrame()
     {
         if (_coinTextShown && _shownCoinCount == totalCoinCount) return;
-        coinText.text = CoinPrefix + totalCoinCount.ToString(CultureInfo.InvariantCulture);
+        coinText.Value = CoinPrefix + totalCoinCount.ToString(CultureInfo.InvariantCulture);
         _shownCoinCount = totalCoinCount;
         _coinTextShown = true;
     }
@@ -303,7 +302,7 @@ public sealed class WeaponSelector : Behaviour
                 break;
         }
         Refresh(kind);
-        if (LevelOf(entry, kind) >= UpgradeDisplay.MaxLevel) Displays[(int)kind].Button.interactable = false;
+        if (LevelOf(entry, kind) >= UpgradeDisplay.MaxLevel) Displays[(int)kind].Button.Interactable = false;
     }
 
     private static int LevelOf(CharacterSelectObject entry, Kind kind) => kind switch

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Spellrun.Game.Player;
 using Spellrun.Game.Streaming;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Run;
 
@@ -97,9 +96,9 @@ public sealed class GameManager : Behaviour
     public void SFX(AudioClip soundName, bool isLoop)
     {
         if (audioSource is null) return;
-        audioSource.clip = soundName;
+        audioSource.Clip = soundName;
         audioSource.Play();
-        audioSource.loop = isLoop;
+        audioSource.Loop = isLoop;
     }
 
     /// <summary>Refreshes the heart meter; the first time health is gone while the run still goes, the death sequence starts.</summary>
@@ -109,12 +108,12 @@ public sealed class GameManager : Behaviour
         int max = Player.maxHealth;
         // A maximum of 0 would make the fraction NaN; the meter then reads empty instead.
         if (healthBar is not null)
-            healthBar.fillAmount = max > 0 ? Math.Clamp((float)health / (float)max, 0f, 1f) : 0f;
+            healthBar.FillAmount = max > 0 ? Math.Clamp((float)health / (float)max, 0f, 1f) : 0f;
         if (health > 0 || levelEnd) return;
         if (IsPractice)
         {
             playerController.playerHealth = max;
-            if (healthBar is not null) healthBar.fillAmount = 1f;
+            if (healthBar is not null) healthBar.FillAmount = 1f;
             return;
         }
         StartSequence(Death());
@@ -143,9 +142,9 @@ public sealed class GameManager : Behaviour
 
         screen?.SetActive(true);
         // The sum the saver banked just now: the run's coins, the character's factor and what reached the total.
-        if (coins is not null) coins.text = CoinBonus.Sum(coinCount, coinMulitipier);
-        if (finalScore is not null) finalScore.text = DisplayedScore(gameScore).ToString(CultureInfo.InvariantCulture);
-        if (progress is not null) progress.value = gameTime;
+        if (coins is not null) coins.Value = CoinBonus.Sum(coinCount, coinMulitipier);
+        if (finalScore is not null) finalScore.Value = DisplayedScore(gameScore).ToString(CultureInfo.InvariantCulture);
+        if (progress is not null) progress.Value = gameTime;
     }
 
     public void disableUIElements() => disableOnLevelEnd?.SetActive(false);
@@ -195,21 +194,21 @@ public sealed class GameManager : Behaviour
         if (!_hudShown || coinCount != _shownCoins)
         {
             _shownCoins = coinCount;
-            if (coinText is not null) coinText.text = NumberTexts.Plain(coinCount);
+            if (coinText is not null) coinText.Value = NumberTexts.Plain(coinCount);
         }
         if (!_hudShown || score != _shownScore)
         {
             _shownScore = score;
-            if (scoreText is not null) scoreText.text = NumberTexts.Score(score);
+            if (scoreText is not null) scoreText.Value = NumberTexts.Score(score);
         }
         _hudShown = true;
-        if (progressBar is not null) progressBar.value = gameTime;
+        if (progressBar is not null) progressBar.Value = gameTime;
     }
 
     private void StopBackdrops()
     {
         for (int i = 0; i < bg.Length; i++)
-            if (bg[i] is not null) bg[i].enabled = false;
+            if (bg[i] is not null) bg[i].Enabled = false;
     }
 
     private IEnumerable<Wait> Death()
@@ -248,7 +247,7 @@ public sealed class GameManager : Behaviour
         switch (Progress.GetInt(ProgressKeys.WeaponIndex, 0))
         {
             case 1:
-                if (sfxAudio is not null) sfxAudio.clip = coinGain;
+                if (sfxAudio is not null) sfxAudio.Clip = coinGain;
                 if (!skillKill) return;
                 coinCount += swordCoin;
                 sfxAudio?.Play();
@@ -256,7 +255,7 @@ public sealed class GameManager : Behaviour
                 Log("coin gained desuyone");
                 return;
             case 2:
-                if (sfxAudio is not null) sfxAudio.clip = restoreHealth;
+                if (sfxAudio is not null) sfxAudio.Clip = restoreHealth;
                 if (!skillKill || Player.playerHealth >= Player.maxHealth) return;
                 Player.playerHealth = Math.Min(Player.playerHealth + syringeHealth, Player.maxHealth);
                 sfxAudio?.Play();

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Spellrun.Game.Player;
 using Spellrun.Game.Progression;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Run;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Spellrun.Game.Progression;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Run;
 

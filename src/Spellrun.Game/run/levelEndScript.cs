@@ -1,5 +1,4 @@
 using System.Globalization;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Run;
 

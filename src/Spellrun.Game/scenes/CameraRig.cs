@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Scenes;
 
 /// <summary>The scene camera every builder starts with.</summary>
@@ -8,7 +6,7 @@ public static class CameraRig
     public static SceneObject Create(Color background)
     {
         var obj = new SceneObject("Main Camera");
-        obj.Add(new Camera { orthographicSize = 6f, backgroundColor = background });
+        obj.Add(new Camera { OrthographicSize = 6f, BackgroundColor = background });
         return obj;
     }
 }

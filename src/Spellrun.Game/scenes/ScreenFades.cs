@@ -1,7 +1,6 @@
 using Spellrun.Game.Art;
 using Spellrun.Game.Menus;
 using Spellrun.Game.Sound;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes;
 
@@ -14,7 +13,7 @@ public static class ScreenFades
     public static SceneObject FadeIn()
     {
         SceneObject black = Ui.FullScreen("Fade In", null, Color.Black);
-        var whoosh = black.Add(new AudioSource { clip = SoundBank.Whoosh, volume = 0.5f });
+        var whoosh = black.Add(new AudioSource { Clip = SoundBank.Whoosh, Volume = 0.5f });
         black.Add(new FadeIn { fadeTime = FadeInTime, Whoosh = whoosh });
         return black;
     }
@@ -25,18 +24,18 @@ public static class ScreenFades
         var effect = new SceneObject("Touch Effect");
         ParticleEffect sparks = effect.Add(new ParticleEffect
         {
-            sprite = TouchArt.Spark,
-            count = 14,
-            minLifetime = 0.25f,
-            maxLifetime = 0.5f,
-            minSpeed = 2f,
-            maxSpeed = 5f,
-            startSize = 0.45f,
-            endSize = 0f,
-            gravity = -4f,
-            startColor = Palette.CoinShine,
-            endColor = Palette.Water.WithAlpha(0f),
-            sortingOrder = 90,
+            Sprite = TouchArt.Spark,
+            Count = 14,
+            MinLifetime = 0.25f,
+            MaxLifetime = 0.5f,
+            MinSpeed = 2f,
+            MaxSpeed = 5f,
+            StartSize = 0.45f,
+            EndSize = 0f,
+            Gravity = -4f,
+            StartColor = Palette.CoinShine,
+            EndColor = Palette.Water.WithAlpha(0f),
+            SortingOrder = 90,
         });
         var root = new SceneObject("Touch VFX");
         root.AddChild(effect);

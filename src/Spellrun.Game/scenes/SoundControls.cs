@@ -1,6 +1,5 @@
 using Spellrun.Game.Art;
 using Spellrun.Game.Menus;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes;
 
@@ -21,7 +20,7 @@ public static class SoundControls
         volume.volSlider = AddSlider(panel, "Volume Label", "Music volume", nameof(MusicVolumeSetting.SetVolume), top, width, Palette.Water);
         volume.volSlider.OnValueChanged(volume.SetVolume);
         // The keyboard and pad focus starts on the music volume when the panel opens.
-        volume.volSlider.defaultFocus = true;
+        volume.volSlider.DefaultFocus = true;
         float effectsTop = top - LabelToSlider - SliderToNextLabel;
         volume.effectsSlider = AddSlider(panel, "Effects Label", "Effects volume", EffectsSliderName, effectsTop, width, Palette.Wind);
         volume.effectsSlider.OnValueChanged(volume.SetEffectsVolume);
@@ -45,11 +44,11 @@ public static class SoundControls
         SceneObject sliderObject = panel.AddChild(Ui.Group(sliderName, new Vector2(960f, y - LabelToSlider)));
         return sliderObject.Add(new Slider
         {
-            size = new Vector2(width, 36f),
-            minValue = SoundLevels.SilentDecibels,
-            maxValue = SoundLevels.FullDecibels,
-            scale = SliderScale.Loudness,
-            fillColor = fill,
+            Size = new Vector2(width, 36f),
+            MinValue = SoundLevels.SilentDecibels,
+            MaxValue = SoundLevels.FullDecibels,
+            Scale = SliderScale.Loudness,
+            FillColor = fill,
         });
     }
 }

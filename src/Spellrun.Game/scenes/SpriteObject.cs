@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Scenes;
 
 /// <summary>Places a picture in the world: an object with a sprite renderer at a world position.</summary>
@@ -8,8 +6,8 @@ public static class SpriteObject
     public static SceneObject Create(string name, Sprite sprite, Vector2 position, int sortingOrder = 0, string tag = SceneObject.Untagged, int layer = 0)
     {
         var obj = new SceneObject(name, tag, layer);
-        obj.Transform.localPosition = position;
-        obj.Add(new SpriteRenderer { sprite = sprite, sortingOrder = sortingOrder });
+        obj.Transform.LocalPosition = position;
+        obj.Add(new SpriteRenderer { Sprite = sprite, SortingOrder = sortingOrder });
         return obj;
     }
 }

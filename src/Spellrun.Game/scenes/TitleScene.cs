@@ -1,7 +1,6 @@
 using Spellrun.Game.Art;
 using Spellrun.Game.Menus;
 using Spellrun.Game.Sound;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes;
 
@@ -23,7 +22,7 @@ public static class TitleScene
     public static void Build(Scene scene)
     {
         scene.Add(CameraRig.Create(Night));
-        var music = new AudioSource { clip = SoundBank.TitleTheme, loop = true, playOnAwake = true, outputGroup = MixerGroup.Music, volume = 0.8f };
+        var music = new AudioSource { Clip = SoundBank.TitleTheme, Loop = true, PlayOnAwake = true, OutputGroup = MixerGroup.Music, Volume = 0.8f };
         scene.Add(new SceneObject("Title Music")).Add(music);
         var clicks = new AudioSource();
         scene.Add(new SceneObject("Button Sounds")).Add(clicks);
@@ -37,11 +36,11 @@ public static class TitleScene
             new Vector2(960f, 590f), new Vector2(1600f, 60f), 40f, Cream));
 
         var script = new TitleScreenScript { fadeTime = FadeTime };
-        SceneObject play = Ui.Button(nameof(TitleScreenScript.TapToPlay), UiArt.PlayButtonFor((int)PlayButtonSize.x, (int)PlayButtonSize.y),
+        SceneObject play = Ui.Button(nameof(TitleScreenScript.TapToPlay), UiArt.PlayButtonFor((int)PlayButtonSize.X, (int)PlayButtonSize.Y),
             PlayButtonCentre, PlayButtonSize, script.TapToPlay, "Play", 72f, Night, interactable: false);
-        play.RequireChild("TapToPlay Label").Transform.localPosition = new Vector2(30f, 0f);
+        play.RequireChild("TapToPlay Label").Transform.LocalPosition = new Vector2(30f, 0f);
         play.AddChild(Ui.Image("Play Icon", UiArt.PlayIcon, new Vector2(-120f, 0f), new Vector2(56f, 64f)));
-        play.Require<Button>().OnClick(() => clicks.PlayOneShot(SoundBank.ButtonClick)).defaultFocus = true;
+        play.Require<Button>().OnClick(() => clicks.PlayOneShot(SoundBank.ButtonClick)).DefaultFocus = true;
         scene.Add(play);
 
         SceneObject blackFade = Ui.FullScreen("BlackFade", null, Color.Black);

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Scenes;
 
 /// <summary>
@@ -14,7 +12,7 @@ public static class Ui
     public static SceneObject Image(string name, Sprite? sprite, Vector2 centre, Vector2 size, Color? color = null, bool touchTarget = false)
     {
         var obj = Place(name, centre);
-        obj.Add(new Image { sprite = sprite, size = size, color = color ?? Color.White, raycastTarget = touchTarget });
+        obj.Add(new Image { Sprite = sprite, Size = size, Color = color ?? Color.White, RaycastTarget = touchTarget });
         return obj;
     }
 
@@ -26,7 +24,7 @@ public static class Ui
         TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var obj = Place(name, centre);
-        obj.Add(new Text { text = text, size = size, fontSize = fontSize, color = color, alignment = alignment });
+        obj.Add(new Text { Value = text, Size = size, FontSize = fontSize, Color = color, Alignment = alignment });
         return obj;
     }
 
@@ -37,8 +35,8 @@ public static class Ui
         string? label = null, float fontSize = 40f, Color? labelColor = null, bool interactable = true)
     {
         var obj = Place(name, centre);
-        obj.Add(new Image { sprite = sprite, size = size });
-        obj.Add(new Button { size = size, interactable = interactable }).OnClick(onClick);
+        obj.Add(new Image { Sprite = sprite, Size = size });
+        obj.Add(new Button { Size = size, Interactable = interactable }).OnClick(onClick);
         if (label is not null)
             obj.AddChild(Label(name + " Label", label, Vector2.Zero, size, fontSize, labelColor ?? Color.White));
         return obj;
@@ -50,7 +48,7 @@ public static class Ui
     private static SceneObject Place(string name, Vector2 centre)
     {
         var obj = new SceneObject(name);
-        obj.Transform.localPosition = centre;
+        obj.Transform.LocalPosition = centre;
         return obj;
     }
 }

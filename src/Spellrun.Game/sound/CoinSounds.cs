@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Sound;
 
 /// <summary>Coins: the two-note chime of one picked up, and the cascade the Sword skill pours out.</summary>

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Sound;
 
 /// <summary>The ghost boss: its entrance wail, its fireball launch, its cry when struck, its death, and a fireball sent back.</summary>

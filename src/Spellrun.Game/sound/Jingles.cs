@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Sound;
 
 /// <summary>The short tunes at the end of a level: a fanfare for a win and a gentle fall for a loss.</summary>

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Sound;
 
 /// <summary>What the mage does and suffers on the run: jumping, being hurt, spikes, the shield and healing.</summary>

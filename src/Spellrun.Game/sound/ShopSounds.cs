@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Sound;
 
 /// <summary>The upgrade shop: the ka-ching of a purchase and the soft buzz when the coins are not enough.</summary>

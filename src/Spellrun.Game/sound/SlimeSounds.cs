@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Sound;
 
 /// <summary>The slime: the springy squash it gives before it leaps, and the splat when a spell bursts it.</summary>

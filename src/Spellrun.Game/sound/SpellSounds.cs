@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Sound;
 
 /// <summary>The spells: Wind and Water being cast, and three hits for a mob the spell defeats.</summary>

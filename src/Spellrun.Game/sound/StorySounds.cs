@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Sound;
 
 /// <summary>The story and the tutorial: the tick of dialogue text appearing and the chime of a hint.</summary>

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Sound;
 
 /// <summary>The menus' sounds: the button blips, the swooshes of a panel opening and closing, and the whoosh of a fade between scenes.</summary>

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Story;
 
 /// <summary>
@@ -47,8 +45,8 @@ public sealed class Dialogue : Behaviour
         if (!DialogueLines.TryGet(dialogueNumber, out DialogueLine step)) return;
 
         ShowSpeaker(step.Speaker);
-        dialogueText.text = step.Line;
-        if (step.FontSize is float size) dialogueText.fontSize = size;
+        dialogueText.Value = step.Line;
+        if (step.FontSize is float size) dialogueText.FontSize = size;
     }
 
     /// <summary>The advance button: a click and the next step.</summary>

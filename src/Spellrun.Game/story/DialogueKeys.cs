@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Story;
 
 /// <summary>
@@ -25,6 +23,6 @@ public sealed class DialogueKeys : Behaviour
         if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Right)) return true;
         if (Input.GetPadButtonDown(PadButton.A) || Input.GetPadButtonDown(PadButton.DPadRight)) return true;
         // The advance and skip buttons answer their own clicks.
-        return Input.TryGetFinger(0, out Touch touch) && touch.phase == TouchPhase.Began && !UI.IsPointerOverWidget(0);
+        return Input.TryGetFinger(0, out Touch touch) && touch.Phase == TouchPhase.Began && !UI.IsPointerOverWidget(0);
     }
 }

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Story;
 
 /// <summary>
@@ -49,26 +47,26 @@ public sealed class DialogueScript : Behaviour
         {
             case 1:
                 playerDialogueBox.SetActive(true);
-                playerText.text = Line1;
+                playerText.Value = Line1;
                 break;
             case 2:
                 playerDialogueBox.SetActive(false);
                 npcDialogueBox.SetActive(true);
-                npcText.text = Line2;
+                npcText.Value = Line2;
                 break;
             case 3:
                 npcDialogueBox.SetActive(false);
                 npcDialogueBox2.SetActive(true);
                 NpcExpressionDefault.SetActive(false);
                 NpcExpressionHappy.SetActive(true);
-                npcText2.text = Line3;
+                npcText2.Value = Line3;
                 break;
             case 4:
                 npcDialogueBox2.SetActive(false);
                 playerDialogueBox.SetActive(true);
                 NpcExpressionHappy.SetActive(false);
                 PlayerExpressionMad.SetActive(true);
-                playerText.text = Line4;
+                playerText.Value = Line4;
                 break;
         }
     }

@@ -1,7 +1,6 @@
 using Spellrun.Game.Menus;
 using Spellrun.Game.Player;
 using Spellrun.Game.Streaming;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Story;
 
@@ -64,7 +63,7 @@ public sealed class Tutorial : Behaviour
         if (!GoOnTouch() && !GoOnKeyWentDown()) return;
 
         uiTint[CollisionCount].SetActive(false);
-        TutorialText1.text = "";
+        TutorialText1.Value = "";
         StartSequence(pauseTimer());
         textbox.SetActive(false);
         WaitHint?.SetActive(false);
@@ -73,8 +72,8 @@ public sealed class Tutorial : Behaviour
     // A finger on the pause button is opening the pause panel, not going on.
     private bool GoOnTouch()
     {
-        for (int i = 0; i < Input.touchCount; i++)
-            if (_pauseButton is null || !_pauseButton.Contains(Input.GetTouch(i).position)) return true;
+        for (int i = 0; i < Input.TouchCount; i++)
+            if (_pauseButton is null || !_pauseButton.Contains(Input.GetTouch(i).Position)) return true;
         return false;
     }
 
@@ -87,7 +86,7 @@ public sealed class Tutorial : Behaviour
     protected override void OnContact(Shape other)
     {
         Log(SeeIfCollide);
-        if (other.tag != "Player" || !mobSpawned) return;
+        if (other.Tag != "Player" || !mobSpawned) return;
 
         if (CollisionCount == TutorialSteps.Closing) StartSequence(WinGame());
         else if (CollisionCount >= 0 && CollisionCount < TutorialSteps.Guided.Length) Run(TutorialSteps.Guided[CollisionCount]);
@@ -102,8 +101,8 @@ public sealed class Tutorial : Behaviour
         {
             textbox.SetActive(true);
             Time.Scale = 0f;
-            TutorialText1.text = step.Text;
-            if (step.FontSize is float size) TutorialText1.fontSize = size;
+            TutorialText1.Value = step.Text;
+            if (step.FontSize is float size) TutorialText1.FontSize = size;
         }
         else WaitHint?.SetActive(true);
         if (step.MobFirst)
@@ -135,25 +134,25 @@ public sealed class Tutorial : Behaviour
     {
         // All in the touch's frame, so a finger that stays down cannot dismiss the same step twice.
         Time.Scale = 1f;
-        boxCollider.enabled = false;
+        boxCollider.Enabled = false;
         isPaused = false;
         CollisionCount++;
         yield return Wait.Seconds(waitTime);
-        boxCollider.enabled = true;
+        boxCollider.Enabled = true;
     }
 
     private IEnumerable<Wait> spawnMobs(Template mobs, float spawnDelay, float spawnTime)
     {
-        SpawnPlacement.Place(Scene, mobs, spawnPoint.position, spawnTime);
+        SpawnPlacement.Place(Scene, mobs, spawnPoint.Position, spawnTime);
         yield return Wait.Seconds(spawnDelay);
         mobSpawned = true;
         // The contact that follows a dismissal comes while this delay still runs and is ignored, so a player
         // who stands still would wait for ever: once the delay is over, the body is offered the trigger anew.
         // While a step waits for its touch, or the trigger is already being switched, the dismissal does it.
-        if (isPaused || !boxCollider.enabled) yield break;
-        boxCollider.enabled = false;
+        if (isPaused || !boxCollider.Enabled) yield break;
+        boxCollider.Enabled = false;
         yield return Wait.Seconds(waitTime);
-        boxCollider.enabled = true;
+        boxCollider.Enabled = true;
     }
 
     private IEnumerable<Wait> WinGame()

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Story;
 
 /// <summary>Removes its object five seconds of game time after the object starts; the wait stands still while the tutorial pauses.</summary>

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Streaming;
 
 /// <summary>Removes its object once <see cref="lifeTime"/> has counted down to zero.</summary>

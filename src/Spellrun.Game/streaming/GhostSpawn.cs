@@ -1,5 +1,4 @@
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Streaming;
 
@@ -67,6 +66,6 @@ public sealed class GhostSpawn : Behaviour
     private void SpawnTileSet(int spawnNumber)
     {
         // A list shorter than three keeps to its last entry rather than reaching past it.
-        SpawnPlacement.Place(Scene, spawnLevelObject[Math.Min(spawnNumber, spawnLevelObject.Length - 1)], spawnPoint.position, spawnTime);
+        SpawnPlacement.Place(Scene, spawnLevelObject[Math.Min(spawnNumber, spawnLevelObject.Length - 1)], spawnPoint.Position, spawnTime);
     }
 }

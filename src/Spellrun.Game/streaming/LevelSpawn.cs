@@ -1,5 +1,4 @@
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Streaming;
 
@@ -72,6 +71,6 @@ public sealed class LevelSpawn : Behaviour
         // A list shorter than the band's window draws from the end of the list it has, rather than past it.
         int last = spawnLevelObject.Length - 1;
         int position = Random.Range(Math.Min(minArrayValue, last), Math.Min(maxArrayValue, last + 1));
-        SpawnPlacement.Place(Scene, spawnLevelObject[position], spawnPoint.position, spawnTime);
+        SpawnPlacement.Place(Scene, spawnLevelObject[position], spawnPoint.Position, spawnTime);
     }
 }

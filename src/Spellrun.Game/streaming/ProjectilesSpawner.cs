@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Streaming;
 
 /// <summary>
@@ -27,6 +25,6 @@ public sealed class ProjectilesSpawner : Behaviour
         float now = Time.SinceStart;
         if (now <= nextSpawn) return;
         nextSpawn = now + spawnRate;
-        SpawnPlacement.Place(Scene, projectile, Transform.position);
+        SpawnPlacement.Place(Scene, projectile, Transform.Position);
     }
 }

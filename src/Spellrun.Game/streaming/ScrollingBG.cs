@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Streaming;
 
 /// <summary>
@@ -18,14 +16,14 @@ public sealed class ScrollingBG : Behaviour
     /// <summary>Local x below which the object snaps back.</summary>
     public float endPoint;
 
-    protected override void OnStart() => startPOS = Transform.localPosition;
+    protected override void OnStart() => startPOS = Transform.LocalPosition;
 
     protected override void OnFrame()
     {
-        Vector2 ownLeft = new Vector2(-1f, 0f).Rotated(Transform.rotation);
+        Vector2 ownLeft = new Vector2(-1f, 0f).Rotated(Transform.Rotation);
         Transform.Translate(ownLeft * (speed * Time.Delta));
 
         // No overshoot is carried over: the backdrop art matches only at the start position itself.
-        if (Transform.localPosition.x < endPoint) Transform.localPosition = startPOS;
+        if (Transform.LocalPosition.X < endPoint) Transform.LocalPosition = startPOS;
     }
 }

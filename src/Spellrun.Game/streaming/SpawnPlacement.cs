@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Streaming;
 
 /// <summary>How the streaming behaviours put a copy of a template into the level.</summary>
@@ -9,7 +7,7 @@ internal static class SpawnPlacement
     public static SceneObject Place(Scene scene, Template template, Vector2 worldPosition)
     {
         SceneObject copy = scene.Instantiate(template, worldPosition);
-        copy.Transform.rotation = 0f;
+        copy.Transform.Rotation = 0f;
         return copy;
     }
 

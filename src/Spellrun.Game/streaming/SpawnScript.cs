@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Streaming;
 
 /// <summary>
@@ -34,13 +32,13 @@ public sealed class SpawnScript : Behaviour
             yield return Wait.Seconds(spawnRate);
             if (i == spawnCount)
             {
-                SpawnPlacement.Place(Scene, spawnObject[SpecialMob], spawnPoint.position, SpecialLifetime);
+                SpawnPlacement.Place(Scene, spawnObject[SpecialMob], spawnPoint.Position, SpecialLifetime);
                 i = 0;
             }
             else
             {
                 int position = Random.Range(0, spawnObject.Length - 1);
-                SpawnPlacement.Place(Scene, spawnObject[position], spawnPoint.position, OrdinaryLifetime);
+                SpawnPlacement.Place(Scene, spawnObject[position], spawnPoint.Position, OrdinaryLifetime);
             }
         }
     }

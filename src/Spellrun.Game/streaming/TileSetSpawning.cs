@@ -1,5 +1,4 @@
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Streaming;
 
@@ -29,8 +28,8 @@ public sealed class TileSetSpawning : Behaviour
         {
             Template content = SpawnObjects[Random.Range(0, SpawnObjects.Length)];
             // Created straight under the tile set, at the point's world position, so it joins the scene as a child.
-            spawned = Scene.Instantiate(content, SpawnPoints[i].position, Object);
-            spawned.Transform.rotation = 0f;
+            spawned = Scene.Instantiate(content, SpawnPoints[i].Position, Object);
+            spawned.Transform.Rotation = 0f;
         }
     }
 
@@ -38,7 +37,7 @@ public sealed class TileSetSpawning : Behaviour
     {
         // A scene without a run controller (a backdrop outside a level run) simply never ends the tile set.
         if (gm is null || !gm.levelEnd) return;
-        scrollingBG.enabled = false;
+        scrollingBG.Enabled = false;
         Scene.Destroy(Object);
     }
 }

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Streaming;
 
 /// <summary>Every frame, creates one random decoration at <see cref="TopSpawnPoint"/> that lives 4 s of game time.</summary>
@@ -16,6 +14,6 @@ public sealed class TopRandomSpawning : Behaviour
     protected override void OnFrame()
     {
         TopRandomIndex = Random.Range(0, TopSpawnObjects.Length);
-        SpawnPlacement.Place(Scene, TopSpawnObjects[TopRandomIndex], TopSpawnPoint.position, DecorationLifetime);
+        SpawnPlacement.Place(Scene, TopSpawnObjects[TopRandomIndex], TopSpawnPoint.Position, DecorationLifetime);
     }
 }

@@ -1,5 +1,4 @@
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Streaming;
 
@@ -137,7 +136,7 @@ public sealed class levelSpawn2 : Behaviour
         spawnTime = ghostTileSet ? ghostSpawnTime : OrdinaryLifetime;
         if (ghostTileSet) ghostKilled = false;
 
-        SceneObject tileSet = SpawnPlacement.Place(Scene, spawnLevelObject[a], spawnPoint.position, spawnTime);
+        SceneObject tileSet = SpawnPlacement.Place(Scene, spawnLevelObject[a], spawnPoint.Position, spawnTime);
         if (ghostTileSet) _ghostTileSet = tileSet;
     }
 

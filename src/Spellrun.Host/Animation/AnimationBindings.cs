@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Animation;
 
 /// <summary>
 /// The objects and shapes a controller's clips drive, with what each clip has done to them, so that a state
@@ -120,14 +120,14 @@ internal sealed class AnimationBindings
             Vector2 offset = ownsPosition && tracks is not null && tracks.PositionTrack.Count > 0 ? tracks.PositionTrack.Sample(time) : Vector2.Zero;
             if (offset != _appliedOffset)
             {
-                transform.localPosition += offset - _appliedOffset;
+                transform.LocalPosition += offset - _appliedOffset;
                 _appliedOffset = offset;
             }
 
             float rotation = tracks is not null && tracks.RotationTrack.Count > 0 ? tracks.RotationTrack.Sample(time) : 0f;
             if (rotation != _appliedRotation)
             {
-                transform.localRotation += rotation - _appliedRotation;
+                transform.LocalRotation += rotation - _appliedRotation;
                 _appliedRotation = rotation;
             }
 
@@ -135,14 +135,14 @@ internal sealed class AnimationBindings
             {
                 if (!_scaling)
                 {
-                    _restScale = transform.localScale;
+                    _restScale = transform.LocalScale;
                     _scaling = true;
                 }
-                transform.localScale = Vector2.Scale(_restScale, tracks.ScaleTrack.Sample(time));
+                transform.LocalScale = Vector2.Scale(_restScale, tracks.ScaleTrack.Sample(time));
             }
             else if (_scaling)
             {
-                transform.localScale = _restScale;
+                transform.LocalScale = _restScale;
                 _scaling = false;
             }
 
@@ -152,14 +152,14 @@ internal sealed class AnimationBindings
             {
                 if (!_tinting)
                 {
-                    _restColor = renderer.color;
+                    _restColor = renderer.Color;
                     _tinting = true;
                 }
-                renderer.color = tracks.TintTrack.Sample(time);
+                renderer.Color = tracks.TintTrack.Sample(time);
             }
             else if (_tinting)
             {
-                renderer.color = _restColor;
+                renderer.Color = _restColor;
                 _tinting = false;
             }
         }
@@ -183,16 +183,16 @@ internal sealed class AnimationBindings
             {
                 if (!_driven)
                 {
-                    _rest = Shape.enabled;
+                    _rest = Shape.Enabled;
                     _driven = true;
                 }
                 bool on = track.Sample(time, _rest);
                 // Only real changes reach the shape: switching it re-reports contacts.
-                if (Shape.enabled != on) Shape.enabled = on;
+                if (Shape.Enabled != on) Shape.Enabled = on;
             }
             else if (_driven)
             {
-                if (Shape.enabled != _rest) Shape.enabled = _rest;
+                if (Shape.Enabled != _rest) Shape.Enabled = _rest;
                 _driven = false;
             }
         }

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Animation;
 
 /// <summary>
 /// One animation: sprite frames at a frame rate, tracks that move, turn, scale and tint objects and switch shapes,

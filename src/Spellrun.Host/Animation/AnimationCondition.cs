@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Animation;
 
 /// <summary>One thing that must hold for a transition; a transition with several needs all of them.</summary>
 public sealed class AnimationCondition

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Animation;
 
 /// <summary>
 /// Plays animation clips on its object: named states, each with a clip and a speed, and transitions between them
@@ -29,16 +29,16 @@ public sealed class AnimationController : Component
     private SpriteRenderer? _foundRenderer;
 
     /// <summary>A switched-off controller neither advances nor changes its objects; switched on again, it goes on where it was.</summary>
-    public bool enabled { get; set; } = true;
+    public bool Enabled { get; set; } = true;
 
     /// <summary>
     /// On: the own object's position track moves the object itself, and the object keeps the motion when the state
     /// ends or loops. Off: the track is an offset from the object's rest position, gone again in a state without one.
     /// </summary>
-    public bool applyRootMotion { get; set; }
+    public bool ApplyRootMotion { get; set; }
 
     /// <summary>Multiplies every state's speed; 0 or more.</summary>
-    public float speed
+    public float Speed
     {
         get;
         set => field = value >= 0f && !float.IsInfinity(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A controller's speed is finite and 0 or more.");
@@ -133,7 +133,7 @@ public sealed class AnimationController : Component
     /// <summary>One frame of <paramref name="scaledDelta"/> seconds of scaled game time; the drawing registry calls it after the timed sequences.</summary>
     internal void Advance(float scaledDelta)
     {
-        if (!enabled || !(scaledDelta > 0f) || !IsAttachedToObject || !Object.ActiveInHierarchy) return;
+        if (!Enabled || !(scaledDelta > 0f) || !IsAttachedToObject || !Object.ActiveInHierarchy) return;
         if (_current is null)
         {
             if (_defaultState is null) return;
@@ -148,8 +148,8 @@ public sealed class AnimationController : Component
             Enter(transition.ToState);
         }
 
-        Step(scaledDelta * _current!.Speed * speed);
-        if (enabled) ApplyPose();
+        Step(scaledDelta * _current!.Speed * Speed);
+        if (Enabled) ApplyPose();
     }
 
     internal override void ActiveChanged(bool activeInHierarchy)
@@ -230,7 +230,7 @@ public sealed class AnimationController : Component
             MoveRoot(clip, start, end);
             _clipTime = end;
             FireEvents(clip, start, end, includeFrom: freshPass, serial);
-            if (_serial != serial || !enabled || !passEnds) return;
+            if (_serial != serial || !Enabled || !passEnds) return;
 
             left -= room;
             if (!clip.Loop)
@@ -254,22 +254,22 @@ public sealed class AnimationController : Component
             if (time < from || (time == from && !includeFrom)) continue;
             if (time > to) return;
             events[i].Invoke(this);
-            if (_serial != serial || !enabled) return;
+            if (_serial != serial || !Enabled) return;
         }
     }
 
     private void MoveRoot(AnimationClip clip, float from, float to)
     {
-        if (!applyRootMotion || clip.PositionTrack.Count == 0) return;
-        Transform.localPosition += clip.PositionTrack.Sample(to) - clip.PositionTrack.Sample(from);
+        if (!ApplyRootMotion || clip.PositionTrack.Count == 0) return;
+        Transform.LocalPosition += clip.PositionTrack.Sample(to) - clip.PositionTrack.Sample(from);
     }
 
     private void ApplyPose()
     {
         AnimationState state = _current!;
         SpriteRenderer? renderer = TargetRenderer ?? (_foundRenderer ??= Object.Get<SpriteRenderer>());
-        if (renderer is not null && state.Clip.Frames.Length > 0) renderer.sprite = state.Clip.FrameAt(_clipTime);
-        _bindings.Apply(Object, state, _clipTime, applyRootMotion, renderer);
+        if (renderer is not null && state.Clip.Frames.Length > 0) renderer.Sprite = state.Clip.FrameAt(_clipTime);
+        _bindings.Apply(Object, state, _clipTime, ApplyRootMotion, renderer);
     }
 
     private AnimationTransition MakeTransition(AnimationState? from, string to, AnimationCondition[] conditions)

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Animation;
 
 /// <summary>A call at a time of a clip.</summary>
 internal readonly struct AnimationEvent

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Animation;
 
 /// <summary>A named state of a controller: the clip it plays, how fast, and the transitions that leave it.</summary>
 public sealed class AnimationState

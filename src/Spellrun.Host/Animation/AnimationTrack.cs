@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Animation;
 
 /// <summary>
 /// Keys of one value over clip time, in seconds from the clip's start. Between two keys the value is

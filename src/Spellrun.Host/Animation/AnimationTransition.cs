@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Animation;
 
 /// <summary>A way from one state (or from any state) to another, taken when all its conditions hold.</summary>
 public sealed class AnimationTransition

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Animation;
 
 /// <summary>A track of colours, interpolated channel by channel between keys.</summary>
 public sealed class ColorTrack : AnimationTrack<Color>

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Animation;
 
 /// <summary>A track of one number (a rotation in degrees), interpolated linearly between keys.</summary>
 public sealed class FloatTrack : AnimationTrack<float>

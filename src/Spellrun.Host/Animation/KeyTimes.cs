@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Animation;
 
 /// <summary>The one rule for every key and event time of a clip.</summary>
 internal static class KeyTimes

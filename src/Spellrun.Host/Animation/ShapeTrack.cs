@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Animation;
 
 /// <summary>
 /// Switches one shape on and off at key times of a clip (a hitbox during the swing of an attack). A key holds

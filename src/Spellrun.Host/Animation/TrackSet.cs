@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Animation;
 
 /// <summary>
 /// The transform and tint tracks a clip plays on one object: the controller's own object, or another one given

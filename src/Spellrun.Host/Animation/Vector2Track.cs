@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Animation;
 
 /// <summary>A track of positions or scales, interpolated linearly between keys.</summary>
 public sealed class Vector2Track : AnimationTrack<Vector2>

@@ -1,8 +1,8 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Audio;
 
 /// <summary>
 /// Plays clips from its object through a group of the global <see cref="Mixer"/>. It has one main voice, which
-/// <see cref="Play"/> (re)starts with <see cref="clip"/>, and any number of one-shots that overlap it.
+/// <see cref="Play"/> (re)starts with <see cref="Clip"/>, and any number of one-shots that overlap it.
 /// Its voices stop when its object is deactivated, destroyed or its scene unloads. Volume, loop and output group
 /// are read while the voices play, so a change is heard at once.
 /// </summary>
@@ -12,45 +12,45 @@ public sealed class AudioSource : Component
     private Mixer? _mixer;
 
     /// <summary>What <see cref="Play"/> plays.</summary>
-    public AudioClip? clip { get; set; }
+    public AudioClip? Clip { get; set; }
 
     /// <summary>Whether the main voice starts over when it reaches the end of its clip. One-shots never loop.</summary>
-    public bool loop { get; set; }
+    public bool Loop { get; set; }
 
     /// <summary>Linear volume of all the source's voices, 0..1 (values outside are clamped).</summary>
-    public float volume
+    public float Volume
     {
         get => _volume;
-        set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => _volume = float.IsNaN(value) ? 0f : System.Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>Start <see cref="clip"/> by itself when the object joins a scene active, and each time it is switched back on.</summary>
-    public bool playOnAwake { get; set; }
+    /// <summary>Start <see cref="Clip"/> by itself when the object joins a scene active, and each time it is switched back on.</summary>
+    public bool PlayOnAwake { get; set; }
 
     /// <summary>The mixer group the voices go through; effects unless said otherwise.</summary>
-    public MixerGroup outputGroup { get; set; } = MixerGroup.Effects;
+    public MixerGroup OutputGroup { get; set; } = MixerGroup.Effects;
 
     /// <summary>True while any voice of this source plays: the main voice or a one-shot.</summary>
-    public bool isPlaying => _mixer is not null && _mixer.IsPlaying(this);
+    public bool IsPlaying => _mixer is not null && _mixer.IsPlaying(this);
 
-    /// <summary>Starts <see cref="clip"/> from the beginning on the main voice, cutting off what it played before. Does nothing on an inactive object or one not in a scene.</summary>
+    /// <summary>Starts <see cref="Clip"/> from the beginning on the main voice, cutting off what it played before. Does nothing on an inactive object or one not in a scene.</summary>
     public void Play()
     {
         if (!CanPlay) return;
-        if (clip is null)
+        if (Clip is null)
         {
             _mixer!.Stop(this, mainOnly: true);
             return;
         }
-        _mixer!.PlayMain(this, clip);
+        _mixer!.PlayMain(this, Clip);
     }
 
-    /// <summary>Plays <paramref name="oneShot"/> once on an extra voice, scaled by <paramref name="volumeScale"/> (0..1) on top of <see cref="volume"/>.</summary>
+    /// <summary>Plays <paramref name="oneShot"/> once on an extra voice, scaled by <paramref name="volumeScale"/> (0..1) on top of <see cref="Volume"/>.</summary>
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
         ArgumentNullException.ThrowIfNull(oneShot);
         if (!CanPlay) return;
-        _mixer!.PlayOneShot(this, oneShot, float.IsNaN(volumeScale) ? 0f : Math.Clamp(volumeScale, 0f, 1f));
+        _mixer!.PlayOneShot(this, oneShot, float.IsNaN(volumeScale) ? 0f : System.Math.Clamp(volumeScale, 0f, 1f));
     }
 
     /// <summary>Stops every voice of this source, the main one and the one-shots.</summary>
@@ -61,7 +61,7 @@ public sealed class AudioSource : Component
     internal override void Attach(Scene scene)
     {
         _mixer = scene.Engine.Mixer;
-        if (playOnAwake) Play();
+        if (PlayOnAwake) Play();
     }
 
     internal override void Detach(Scene scene)
@@ -73,6 +73,6 @@ public sealed class AudioSource : Component
     internal override void ActiveChanged(bool activeInHierarchy)
     {
         if (!activeInHierarchy) Stop();
-        else if (playOnAwake) Play();
+        else if (PlayOnAwake) Play();
     }
 }

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Audio;
 
 /// <summary>
 /// Where a volume control's position (0 to 1) puts the level, so that equal steps sound like equal steps.
@@ -16,7 +16,7 @@ public static class LoudnessCurve
     {
         if (float.IsNaN(position) || position <= 0f) return bottom;
         if (position >= 1f) return top;
-        return Math.Max(bottom, top + DecibelsPerDecade * MathF.Log10(position));
+        return System.Math.Max(bottom, top + DecibelsPerDecade * MathF.Log10(position));
     }
 
     /// <summary>The position, 0..1, that shows a level in dB; the bottom of the range and below is 0.</summary>

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Audio;
 
 /// <summary>
 /// The global mixer: the voices that play, the groups they go through (music and effects feed master) and the
@@ -136,7 +136,7 @@ public sealed class Mixer
             }
         }
         for (int i = 0; i < mono.Length; i++)
-            mono[i] = Math.Clamp(mono[i], -1f, 1f);
+            mono[i] = System.Math.Clamp(mono[i], -1f, 1f);
         return mono.Length;
     }
 
@@ -180,7 +180,7 @@ public sealed class Mixer
         for (int i = 0; i < _voices.Length; i++)
         {
             ref Voice voice = ref _voices[i];
-            if (!voice.IsFree && voice.Source is not null && voice.Source.outputGroup == group) voice = default;
+            if (!voice.IsFree && voice.Source is not null && voice.Source.OutputGroup == group) voice = default;
         }
     }
 
@@ -200,7 +200,7 @@ public sealed class Mixer
                 if (_voices[i].Source == source && !_voices[i].OneShot) { slot = i; break; }
             }
             if (slot < 0) slot = TakeSlot();
-            bool crossfade = source.outputGroup == MixerGroup.Music && FadeOutReleased();
+            bool crossfade = source.OutputGroup == MixerGroup.Music && FadeOutReleased();
             Start(slot, source, clip, 1f, oneShot: false);
             if (!crossfade) return;
             _voices[slot].Fade = 0f;

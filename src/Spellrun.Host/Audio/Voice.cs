@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Audio;
 
 /// <summary>
 /// One sound playing: a clip, where it has got to, the source it plays for and its fade. A free slot has no clip.
@@ -41,9 +41,9 @@ internal struct Voice
     public readonly bool IsReleased => Clip is not null && Source is null;
 
     /// <summary>A main voice loops while its source says so; one-shots never loop.</summary>
-    public readonly bool Loops => !OneShot && (Source is null ? ReleasedLoops : Source.loop);
+    public readonly bool Loops => !OneShot && (Source is null ? ReleasedLoops : Source.Loop);
 
-    public readonly MixerGroup Group => Source is null ? ReleasedGroup : Source.outputGroup;
+    public readonly MixerGroup Group => Source is null ? ReleasedGroup : Source.OutputGroup;
 
-    public readonly float Volume => Source is null ? ReleasedVolume : Source.volume;
+    public readonly float Volume => Source is null ? ReleasedVolume : Source.Volume;
 }

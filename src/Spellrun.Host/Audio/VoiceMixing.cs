@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Audio;
 
 /// <summary>How one voice moves on: mixed sample by sample for a device, or skipped ahead by time when headless.</summary>
 internal static class VoiceMixing
@@ -39,7 +39,7 @@ internal static class VoiceMixing
                 }
                 position = 0;
             }
-            int run = (int)Math.Min(mono.Length - written, data.Length - position);
+            int run = (int)System.Math.Min(mono.Length - written, data.Length - position);
             ReadOnlySpan<short> from = data.AsSpan((int)position, run);
             Span<float> into = mono.Slice(written, run);
             if (step == 0f)
@@ -52,7 +52,7 @@ internal static class VoiceMixing
                 for (int i = 0; i < run; i++)
                 {
                     into[i] += from[i] * gain * fade;
-                    fade = Math.Clamp(fade + step, 0f, 1f);
+                    fade = System.Math.Clamp(fade + step, 0f, 1f);
                 }
                 if (fade <= 0f && step < 0f)
                 {
@@ -82,7 +82,7 @@ internal static class VoiceMixing
         voice.Position += samples;
         if (voice.FadeStep != 0f)
         {
-            voice.Fade = Math.Clamp(voice.Fade + voice.FadeStep * (float)samples, 0f, 1f);
+            voice.Fade = System.Math.Clamp(voice.Fade + voice.FadeStep * (float)samples, 0f, 1f);
             if (voice.FadeStep < 0f && voice.Fade <= 0f)
             {
                 voice = default;

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Diagnostics;
 
 /// <summary>
 /// The game's diagnostic log: one plain line per event, no level or prefix. Lines go to a writer (standard

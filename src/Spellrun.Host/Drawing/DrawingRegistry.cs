@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Drawing;
 
 /// <summary>
 /// Everything of a scene that is drawn, kept in lists the desktop app walks each frame without allocating.

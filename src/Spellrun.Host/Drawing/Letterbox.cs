@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Drawing;
 
 /// <summary>
 /// Where the 1920 × 1080 canvas sits in a window of any size: scaled to fit whole, centred, with black bars
@@ -9,11 +9,11 @@ public readonly struct Letterbox
 {
     public Letterbox(int windowWidth, int windowHeight)
     {
-        WindowWidth = Math.Max(0, windowWidth);
-        WindowHeight = Math.Max(0, windowHeight);
-        Scale = Math.Min(WindowWidth / (float)Screen.CanvasWidth, WindowHeight / (float)Screen.CanvasHeight);
-        Width = Math.Min(WindowWidth, (int)MathF.Round(Screen.CanvasWidth * Scale));
-        Height = Math.Min(WindowHeight, (int)MathF.Round(Screen.CanvasHeight * Scale));
+        WindowWidth = System.Math.Max(0, windowWidth);
+        WindowHeight = System.Math.Max(0, windowHeight);
+        Scale = System.Math.Min(WindowWidth / (float)Screen.CanvasWidth, WindowHeight / (float)Screen.CanvasHeight);
+        Width = System.Math.Min(WindowWidth, (int)MathF.Round(Screen.CanvasWidth * Scale));
+        Height = System.Math.Min(WindowHeight, (int)MathF.Round(Screen.CanvasHeight * Scale));
         X = (WindowWidth - Width) / 2;
         Y = (WindowHeight - Height) / 2;
     }

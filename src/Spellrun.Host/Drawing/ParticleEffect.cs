@@ -1,11 +1,11 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Drawing;
 
 /// <summary>
-/// A burst or stream of particles. <see cref="Play"/> emits <see cref="count"/> particles at once from the
-/// object's current position and, with <see cref="emissionRate"/> above 0, keeps emitting for
-/// <see cref="duration"/> seconds (for ever with <see cref="loop"/>). Particles move in world space in scaled
+/// A burst or stream of particles. <see cref="Play"/> emits <see cref="Count"/> particles at once from the
+/// object's current position and, with <see cref="EmissionRate"/> above 0, keeps emitting for
+/// <see cref="Duration"/> seconds (for ever with <see cref="Loop"/>). Particles move in world space in scaled
 /// time, so they freeze while the game is paused; spreads are drawn from the engine's shared random, so a run
-/// with the same seed looks the same. Particles live in an array of <see cref="maxParticles"/>, made at the first Play.
+/// with the same seed looks the same. Particles live in an array of <see cref="MaxParticles"/>, made at the first Play.
 /// </summary>
 public sealed class ParticleEffect : Component
 {
@@ -16,58 +16,58 @@ public sealed class ParticleEffect : Component
     private bool _autoPlayed;
 
     /// <summary>Particles emitted at once by each <see cref="Play"/>.</summary>
-    public int count { get; set; } = 12;
+    public int Count { get; set; } = 12;
 
     /// <summary>Shortest and longest life of a particle, in scaled seconds.</summary>
-    public float minLifetime { get; set; } = 0.4f;
-    public float maxLifetime { get; set; } = 0.8f;
+    public float MinLifetime { get; set; } = 0.4f;
+    public float MaxLifetime { get; set; } = 0.8f;
 
     /// <summary>Slowest and fastest start speed, in world units a second.</summary>
-    public float minSpeed { get; set; } = 1f;
-    public float maxSpeed { get; set; } = 3f;
+    public float MinSpeed { get; set; } = 1f;
+    public float MaxSpeed { get; set; } = 3f;
 
     /// <summary>The middle of the emission cone, in degrees counter-clockwise from +x (90 is up).</summary>
-    public float direction { get; set; } = 90f;
+    public float Direction { get; set; } = 90f;
 
     /// <summary>The width of the emission cone in degrees; 360 sprays every way.</summary>
-    public float spread { get; set; } = 360f;
+    public float Spread { get; set; } = 360f;
 
     /// <summary>Downward acceleration in world units a second squared (negative floats up).</summary>
-    public float gravity { get; set; }
+    public float Gravity { get; set; }
 
-    public Color startColor { get; set; } = Color.White;
-    public Color endColor { get; set; } = new(1f, 1f, 1f, 0f);
+    public Color StartColor { get; set; } = Color.White;
+    public Color EndColor { get; set; } = new(1f, 1f, 1f, 0f);
 
     /// <summary>A particle's diameter in world units at birth and at death.</summary>
-    public float startSize { get; set; } = 0.2f;
-    public float endSize { get; set; } = 0.05f;
+    public float StartSize { get; set; } = 0.2f;
+    public float EndSize { get; set; } = 0.05f;
 
     /// <summary>Drawn for each particle, stretched to its size; null draws a soft round dot.</summary>
-    public Sprite? sprite { get; set; }
+    public Sprite? Sprite { get; set; }
 
     /// <summary>Particles a second emitted after the burst; 0 makes a pure burst.</summary>
-    public float emissionRate { get; set; }
+    public float EmissionRate { get; set; }
 
-    /// <summary>How long the stream lasts after Play, in scaled seconds, unless <see cref="loop"/> is on.</summary>
-    public float duration { get; set; } = 1f;
+    /// <summary>How long the stream lasts after Play, in scaled seconds, unless <see cref="Loop"/> is on.</summary>
+    public float Duration { get; set; } = 1f;
 
     /// <summary>Keeps the stream going until <see cref="Stop"/>.</summary>
-    public bool loop { get; set; }
+    public bool Loop { get; set; }
 
     /// <summary>Starts on the effect's first frame in the scene, without a call to Play.</summary>
-    public bool playOnAwake { get; set; }
+    public bool PlayOnAwake { get; set; }
 
     /// <summary>Drawing order among the world's sprites (higher on top).</summary>
-    public int sortingOrder { get; set; }
+    public int SortingOrder { get; set; }
 
     /// <summary>How many particles can be alive at once; more are not emitted.</summary>
-    public int maxParticles { get; set; } = 256;
+    public int MaxParticles { get; set; } = 256;
 
     /// <summary>True while the effect emits or any of its particles is still alive.</summary>
-    public bool isPlaying => isEmitting || _alive > 0;
+    public bool IsPlaying => IsEmitting || _alive > 0;
 
     /// <summary>True while the stream is on.</summary>
-    public bool isEmitting { get; private set; }
+    public bool IsEmitting { get; private set; }
 
     /// <summary>The live particles, oldest first; valid until the next frame.</summary>
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _alive);
@@ -78,38 +78,38 @@ public sealed class ParticleEffect : Component
     public bool IsVisible => _alive > 0 && Object.ActiveInHierarchy;
 
     /// <summary>The colour of a particle at a point of its life (0 to 1).</summary>
-    public Color ColorAt(float progress) => Color.Lerp(startColor, endColor, progress);
+    public Color ColorAt(float progress) => Color.Lerp(StartColor, EndColor, progress);
 
     /// <summary>The diameter in world units of a particle at a point of its life (0 to 1).</summary>
-    public float SizeAt(float progress) => startSize + (endSize - startSize) * progress;
+    public float SizeAt(float progress) => StartSize + (EndSize - StartSize) * progress;
 
     /// <summary>Restarts the effect at the object's current position: old particles go, a new burst comes out.</summary>
     public void Play()
     {
         _autoPlayed = true;
-        if (_particles.Length != Math.Max(0, maxParticles)) _particles = new Particle[Math.Max(0, maxParticles)];
+        if (_particles.Length != System.Math.Max(0, MaxParticles)) _particles = new Particle[System.Math.Max(0, MaxParticles)];
         _alive = 0;
         _emitted = 0f;
         _emittingFor = 0f;
-        isEmitting = emissionRate > 0f && (loop || duration > 0f);
-        Vector2 origin = Transform.position;
-        for (int i = 0; i < count; i++) Emit(origin);
+        IsEmitting = EmissionRate > 0f && (Loop || Duration > 0f);
+        Vector2 origin = Transform.Position;
+        for (int i = 0; i < Count; i++) Emit(origin);
     }
 
     /// <summary>Stops emitting; with <paramref name="clear"/> the live particles vanish too, otherwise they live out their lives.</summary>
     public void Stop(bool clear = false)
     {
-        isEmitting = false;
+        IsEmitting = false;
         if (clear) _alive = 0;
     }
 
     internal void Advance(float scaledDelta)
     {
         if (!Object.ActiveInHierarchy) return;
-        if (playOnAwake && !_autoPlayed) Play();
+        if (PlayOnAwake && !_autoPlayed) Play();
         if (scaledDelta <= 0f) return;
         Step(scaledDelta);
-        if (isEmitting) Stream(scaledDelta);
+        if (IsEmitting) Stream(scaledDelta);
     }
 
     private void Step(float dt)
@@ -118,10 +118,10 @@ public sealed class ParticleEffect : Component
         for (int read = 0; read < _alive; read++)
         {
             Particle p = _particles[read];
-            p.age += dt;
-            if (p.age >= p.lifetime) continue;
-            p.velocity.y -= gravity * dt;
-            p.position += p.velocity * dt;
+            p.Age += dt;
+            if (p.Age >= p.Lifetime) continue;
+            p.Velocity.Y -= Gravity * dt;
+            p.Position += p.Velocity * dt;
             _particles[write++] = p;
         }
         _alive = write;
@@ -130,13 +130,13 @@ public sealed class ParticleEffect : Component
     private void Stream(float dt)
     {
         _emittingFor += dt;
-        if (!loop && _emittingFor >= duration)
+        if (!Loop && _emittingFor >= Duration)
         {
-            dt -= _emittingFor - duration;
-            isEmitting = false;
+            dt -= _emittingFor - Duration;
+            IsEmitting = false;
         }
-        _emitted += emissionRate * Math.Max(0f, dt);
-        Vector2 origin = Transform.position;
+        _emitted += EmissionRate * System.Math.Max(0f, dt);
+        Vector2 origin = Transform.Position;
         while (_emitted >= 1f)
         {
             _emitted -= 1f;
@@ -148,15 +148,15 @@ public sealed class ParticleEffect : Component
     {
         if (_alive >= _particles.Length) return;
         SharedRandom random = Scene.Engine.Random;
-        float angle = direction + random.Range(-spread / 2f, spread / 2f);
-        float speed = random.Range(Math.Min(minSpeed, maxSpeed), Math.Max(minSpeed, maxSpeed));
-        float life = random.Range(Math.Min(minLifetime, maxLifetime), Math.Max(minLifetime, maxLifetime));
+        float angle = Direction + random.Range(-Spread / 2f, Spread / 2f);
+        float speed = random.Range(System.Math.Min(MinSpeed, MaxSpeed), System.Math.Max(MinSpeed, MaxSpeed));
+        float life = random.Range(System.Math.Min(MinLifetime, MaxLifetime), System.Math.Max(MinLifetime, MaxLifetime));
         _particles[_alive++] = new Particle
         {
-            position = origin,
-            velocity = Vector2.Right.Rotated(angle) * speed,
-            age = 0f,
-            lifetime = life,
+            Position = origin,
+            Velocity = Vector2.Right.Rotated(angle) * speed,
+            Age = 0f,
+            Lifetime = life,
         };
     }
 

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Drawing;
 
 /// <summary>
 /// A picture made by the game: RGBA pixels (red in the lowest byte), rows from the top, a pivot and a scale.

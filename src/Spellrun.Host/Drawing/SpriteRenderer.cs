@@ -1,20 +1,20 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Drawing;
 
-/// <summary>Draws a sprite at its object's transform, tinted, in order of <see cref="sortingOrder"/> (higher on top).</summary>
+/// <summary>Draws a sprite at its object's transform, tinted, in order of <see cref="SortingOrder"/> (higher on top).</summary>
 public sealed class SpriteRenderer : Component
 {
-    public Sprite? sprite { get; set; }
+    public Sprite? Sprite { get; set; }
 
     /// <summary>Multiplies the sprite's pixels; hit flashes and fades change it.</summary>
-    public Color color { get; set; } = Color.White;
+    public Color Color { get; set; } = Color.White;
 
-    public bool flipX { get; set; }
-    public bool flipY { get; set; }
-    public int sortingOrder { get; set; }
-    public bool enabled { get; set; } = true;
+    public bool FlipX { get; set; }
+    public bool FlipY { get; set; }
+    public int SortingOrder { get; set; }
+    public bool Enabled { get; set; } = true;
 
     /// <summary>True when the renderer would draw this frame.</summary>
-    public bool IsVisible => enabled && sprite is not null && Object.ActiveInHierarchy;
+    public bool IsVisible => Enabled && Sprite is not null && Object.ActiveInHierarchy;
 
     internal override void Attach(Scene scene) => scene.Drawing.Add(this);
     internal override void Detach(Scene scene) => scene.Drawing.Remove(this);

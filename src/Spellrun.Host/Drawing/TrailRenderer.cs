@@ -1,9 +1,9 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Drawing;
 
 /// <summary>
-/// A fading ribbon behind a moving object: the object's world positions over the last <see cref="time"/> seconds
+/// A fading ribbon behind a moving object: the object's world positions over the last <see cref="Time"/> seconds
 /// of scaled game time, kept in a ring buffer that is sized once. Point 0 is the head (the newest, drawn in
-/// <see cref="startColor"/>); the last point is the tail (drawn in <see cref="endColor"/>).
+/// <see cref="StartColor"/>); the last point is the tail (drawn in <see cref="EndColor"/>).
 /// </summary>
 public sealed class TrailRenderer : Component
 {
@@ -18,22 +18,22 @@ public sealed class TrailRenderer : Component
     private double _clock;
 
     /// <summary>The colour at the head of the trail, by the object.</summary>
-    public Color startColor { get; set; } = Color.White;
+    public Color StartColor { get; set; } = Color.White;
 
     /// <summary>The colour at the tail, where points are about to expire.</summary>
-    public Color endColor { get; set; } = Color.Clear;
+    public Color EndColor { get; set; } = Color.Clear;
 
     /// <summary>How long a point stays on the trail, in scaled seconds.</summary>
-    public float time { get; set; } = 0.25f;
+    public float Time { get; set; } = 0.25f;
 
     /// <summary>The ribbon's width in world units.</summary>
-    public float width { get; set; } = 0.2f;
+    public float Width { get; set; } = 0.2f;
 
     /// <summary>While false no new points are added; the existing ones still fade out.</summary>
-    public bool emitting { get; set; } = true;
+    public bool Emitting { get; set; } = true;
 
     /// <summary>How far the head moves, in world units, before it leaves a point behind.</summary>
-    public float minVertexDistance { get; set; } = 0.05f;
+    public float MinVertexDistance { get; set; } = 0.05f;
 
     /// <summary>How many points the trail has now.</summary>
     public int PointCount => _count;
@@ -49,11 +49,11 @@ public sealed class TrailRenderer : Component
     public float GetPointAge(int index)
     {
         if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index), $"The trail has {_count} points.");
-        return time <= 0f ? 1f : Math.Clamp((float)((_clock - _times[Slot(index)]) / time), 0f, 1f);
+        return Time <= 0f ? 1f : System.Math.Clamp((float)((_clock - _times[Slot(index)]) / Time), 0f, 1f);
     }
 
-    /// <summary>The colour of a point: <see cref="startColor"/> at the head fading to <see cref="endColor"/> with age.</summary>
-    public Color GetPointColor(int index) => Color.Lerp(startColor, endColor, GetPointAge(index));
+    /// <summary>The colour of a point: <see cref="StartColor"/> at the head fading to <see cref="EndColor"/> with age.</summary>
+    public Color GetPointColor(int index) => Color.Lerp(StartColor, EndColor, GetPointAge(index));
 
     /// <summary>True when the trail would draw this frame.</summary>
     public bool IsVisible => _count >= 2 && Object.ActiveInHierarchy;
@@ -70,16 +70,16 @@ public sealed class TrailRenderer : Component
         if (!Object.ActiveInHierarchy) return;
         _clock += scaledDelta;
         EnsureCapacity();
-        while (_count > 0 && _clock - _times[Slot(_count - 1)] > time) _count--;
-        if (emitting) AddHead(Transform.position);
+        while (_count > 0 && _clock - _times[Slot(_count - 1)] > Time) _count--;
+        if (Emitting) AddHead(Transform.Position);
     }
 
     private void AddHead(Vector2 position)
     {
         // The head follows the object until it is far enough from the point before it; then it stays put and
         // the next move lays a new head. An object that stands still keeps one fresh point where it is.
-        bool standing = _count >= 1 && Vector2.Distance(_positions[_newest], position) < minVertexDistance;
-        bool headIsShort = _count >= 2 && Vector2.Distance(_positions[Slot(1)], _positions[_newest]) < minVertexDistance;
+        bool standing = _count >= 1 && Vector2.Distance(_positions[_newest], position) < MinVertexDistance;
+        bool headIsShort = _count >= 2 && Vector2.Distance(_positions[Slot(1)], _positions[_newest]) < MinVertexDistance;
         if (standing || headIsShort)
         {
             _positions[_newest] = position;
@@ -100,7 +100,7 @@ public sealed class TrailRenderer : Component
 
     private void EnsureCapacity()
     {
-        int needed = Math.Max(MinCapacity, (int)MathF.Ceiling(Math.Max(time, 0f) * SamplesPerSecond) + 2);
+        int needed = System.Math.Max(MinCapacity, (int)MathF.Ceiling(System.Math.Max(Time, 0f) * SamplesPerSecond) + 2);
         if (needed <= _positions.Length) return;
         // Grows only when the trail is made longer; the points on it are kept in order.
         var positions = new Vector2[needed];

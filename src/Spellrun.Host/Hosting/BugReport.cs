@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Spellrun.Host;
+namespace Spellrun.Host.Hosting;
 
 /// <summary>
 /// The folder an unhandled error leaves behind, <c>reports/&lt;date-time&gt;/</c> beside the saved progress:

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Hosting;
 
 /// <summary>The fault the <c>SPELLRUN_FAIL_AT_FRAME</c> test hook raises, to try out the bug report.</summary>
 public sealed class ForcedFailureException : Exception

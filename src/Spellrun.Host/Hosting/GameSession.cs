@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Spellrun.Host;
+namespace Spellrun.Host.Hosting;
 
 /// <summary>
 /// One run of the game from the command line: the engine, the options it was started with and the scripted

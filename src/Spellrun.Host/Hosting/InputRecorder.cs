@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Spellrun.Host;
+namespace Spellrun.Host.Hosting;
 
 /// <summary>
 /// Notes every report that changes the raw input, in the order the devices made it, as events of the
@@ -36,23 +36,23 @@ internal sealed class InputRecorder
     public void ReleasePad() => Add(new Event { Kind = Kind.ReleasePad });
 
     /// <summary>The input as it stands now, for the start of a run: what is held, the pointer, the focus and the last device.</summary>
-    public static string HeldLines(Input input)
+    public static string HeldLines(Input.Input input)
     {
         var text = new StringBuilder();
-        for (int k = 1; k < Input.KeyCount; k++)
+        for (int k = 1; k < Input.Input.KeyCount; k++)
             if (input.RawKey(k)) Held(text).Append("key ").Append(((Key)k).ToString()).Append(" down\n");
-        for (int b = 1; b < Input.PadButtonCount; b++)
+        for (int b = 1; b < Input.Input.PadButtonCount; b++)
             if (input.RawPadButton(b)) Held(text).Append("pad ").Append(((PadButton)b).ToString()).Append(" down\n");
-        for (int f = 0; f < Input.MaxFingers; f++)
+        for (int f = 0; f < Input.Input.MaxFingers; f++)
         {
             if (!input.RawFingerDown(f)) continue;
             Vector2 at = input.RawFingerPosition(f);
-            Held(text).Append("touch ").Append(f).Append(" down ").Append(Number(at.x)).Append(' ').Append(Number(at.y)).Append('\n');
+            Held(text).Append("touch ").Append(f).Append(" down ").Append(Number(at.X)).Append(' ').Append(Number(at.Y)).Append('\n');
         }
         // An unknown pointer stays unknown, so the first report in the replay is not taken for a movement.
-        if (input.RawPointer is Vector2 pointer) Held(text).Append("pointer ").Append(Number(pointer.x)).Append(' ').Append(Number(pointer.y)).Append(" still\n");
+        if (input.RawPointer is Vector2 pointer) Held(text).Append("pointer ").Append(Number(pointer.X)).Append(' ').Append(Number(pointer.Y)).Append(" still\n");
         if (!input.RawFocused) Held(text).Append("window unfocused\n");
-        Held(text).Append(Recording.DeviceLine).Append(' ').Append(input.lastDevice.ToString()).Append('\n');
+        Held(text).Append(Recording.DeviceLine).Append(' ').Append(input.LastDevice.ToString()).Append('\n');
         return text.ToString();
     }
 
@@ -74,13 +74,13 @@ internal sealed class InputRecorder
                     break;
                 case Kind.FingerDown:
                     // Read back, placing finger 0 also moves the pointer; the window reports the pointer there first anyway.
-                    text.Append("touch ").Append(e.Code).Append(" down ").Append(Number(e.At.x)).Append(' ').Append(Number(e.At.y));
+                    text.Append("touch ").Append(e.Code).Append(" down ").Append(Number(e.At.X)).Append(' ').Append(Number(e.At.Y));
                     break;
                 case Kind.FingerUp:
                     text.Append("touch ").Append(e.Code).Append(" up");
                     break;
                 case Kind.Pointer or Kind.PointerStill:
-                    text.Append("pointer ").Append(Number(e.At.x)).Append(' ').Append(Number(e.At.y)).Append(e.Kind == Kind.PointerStill ? " still" : "");
+                    text.Append("pointer ").Append(Number(e.At.X)).Append(' ').Append(Number(e.At.Y)).Append(e.Kind == Kind.PointerStill ? " still" : "");
                     break;
                 case Kind.Focused or Kind.Unfocused:
                     text.Append("window ").Append(e.Kind == Kind.Focused ? "focused" : "unfocused");

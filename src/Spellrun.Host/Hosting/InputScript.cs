@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Spellrun.Host;
+namespace Spellrun.Host.Hosting;
 
 /// <summary>
 /// Scripted input, read from a text file: one event a line, <c>#</c> starts a comment, frames count from 1.
@@ -107,7 +107,7 @@ public sealed class InputScript
 
     private void Feed(in ScriptEvent e, Engine engine)
     {
-        Input input = engine.Input;
+        Input.Input input = engine.Input;
         switch (e.Kind)
         {
             case EventKind.Key:
@@ -125,7 +125,7 @@ public sealed class InputScript
                     engine.Log.Write($"tap: no active widget named '{e.Name}'");
                     break;
                 }
-                Vector2 centre = widget.Transform.position;
+                Vector2 centre = widget.Transform.Position;
                 _tapPositions[e.Tap] = centre;
                 input.SetFinger(0, true, centre);
                 input.SetPointer(centre);

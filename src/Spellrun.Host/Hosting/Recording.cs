@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Spellrun.Host;
+namespace Spellrun.Host.Hosting;
 
 /// <summary>
 /// A recorded run: where it started (seed, scene, clock, physics switches, held input, saved progress) and its

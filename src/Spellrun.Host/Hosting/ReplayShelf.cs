@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Spellrun.Host;
+namespace Spellrun.Host.Hosting;
 
 /// <summary>
 /// The recorded runs of one player: the last <see cref="RecentRuns"/> in <c>replays/</c> beside the saved

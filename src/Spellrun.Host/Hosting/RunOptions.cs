@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Spellrun.Host;
+namespace Spellrun.Host.Hosting;
 
 /// <summary>The command line of the game, read by <see cref="Parse"/>.</summary>
 public sealed class RunOptions

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Hosting;
 
 /// <summary>
 /// Which scenes make up a run worth recording, which scene changes carry a run on, and how a finished run

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Spellrun.Host;
+namespace Spellrun.Host.Hosting;
 
 /// <summary>
 /// Writes the active scene as JSON, for scripts and tests that check what a run left behind:
@@ -43,10 +43,10 @@ public static class SceneDump
         json.WriteString("tag", obj.Tag);
         json.WriteBoolean("active", obj.ActiveSelf);
         json.WriteBoolean("activeInHierarchy", obj.ActiveInHierarchy);
-        Vector2 position = obj.Transform.position;
+        Vector2 position = obj.Transform.Position;
         json.WriteStartArray("position");
-        WriteNumber(json, position.x);
-        WriteNumber(json, position.y);
+        WriteNumber(json, position.X);
+        WriteNumber(json, position.Y);
         json.WriteEndArray();
 
         bool anyText = false;
@@ -55,7 +55,7 @@ public static class SceneDump
             if (obj.Components[i] is not Text text) continue;
             if (!anyText) json.WriteStartArray("texts");
             anyText = true;
-            json.WriteStringValue(text.text);
+            json.WriteStringValue(text.Value);
         }
         if (anyText) json.WriteEndArray();
 

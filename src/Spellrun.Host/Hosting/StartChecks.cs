@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Hosting;
 
 /// <summary>
 /// Everything about a command line that can be found wrong before the game touches anything: no file is

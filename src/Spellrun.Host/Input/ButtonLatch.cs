@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Input;
 
 /// <summary>
 /// Raw up/down state of a set of buttons (keyboard keys or pad buttons), turned into per-frame phases. A press

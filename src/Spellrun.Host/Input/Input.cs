@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Input;
 
 /// <summary>
 /// The input of the current frame, taken as one snapshot at the start of the frame. The device side (the
@@ -33,29 +33,29 @@ public sealed class Input
     private bool _rawFocused = true;
 
     /// <summary>How many fingers are on the screen this frame, lifted-this-frame ones included.</summary>
-    public int touchCount { get; private set; }
+    public int TouchCount { get; private set; }
 
     /// <summary>The touches of this frame, the earliest finger first.</summary>
     public Touch GetTouch(int index)
     {
-        if ((uint)index >= (uint)touchCount) throw new ArgumentOutOfRangeException(nameof(index), $"There are {touchCount} touches this frame.");
+        if ((uint)index >= (uint)TouchCount) throw new ArgumentOutOfRangeException(nameof(index), $"There are {TouchCount} touches this frame.");
         return _touches[index];
     }
 
     /// <summary>The pointer (mouse, or the first finger) in canvas pixels from the lower-left corner.</summary>
-    public Vector2 pointerPosition { get; private set; }
+    public Vector2 PointerPosition { get; private set; }
 
     /// <summary>Whether the game's window has the focus this frame. While it has not, every key, button and finger reads as up.</summary>
-    public bool windowFocused { get; private set; } = true;
+    public bool WindowFocused { get; private set; } = true;
 
     /// <summary>True in the frame the window lost the focus (or was minimised).</summary>
-    public bool windowFocusLost { get; private set; }
+    public bool WindowFocusLost { get; private set; }
 
     /// <summary>True in the frame the window got the focus back.</summary>
-    public bool windowFocusGained { get; private set; }
+    public bool WindowFocusGained { get; private set; }
 
     /// <summary>The device of the last press (or, for the pointer, movement); the keyboard until anything is used.</summary>
-    public InputDevice lastDevice { get; private set; } = InputDevice.Keyboard;
+    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
 
     public bool GetKey(Key key) => _keys.Held((int)key);
     public bool GetKeyDown(Key key) => _keys.WentDown((int)key);
@@ -88,9 +88,9 @@ public sealed class Input
     /// <summary>Whether the finger is down (or was lifted) this frame, and where.</summary>
     public bool TryGetFinger(int fingerId, out Touch touch)
     {
-        for (int i = 0; i < touchCount; i++)
+        for (int i = 0; i < TouchCount; i++)
         {
-            if (_touches[i].fingerId != fingerId) continue;
+            if (_touches[i].FingerId != fingerId) continue;
             touch = _touches[i];
             return true;
         }
@@ -178,7 +178,7 @@ public sealed class Input
     internal bool RawFocused => _rawFocused;
 
     /// <summary>Puts back the device of the last press, for a recorded run that starts where another left off.</summary>
-    internal void RestoreLastDevice(InputDevice device) => lastDevice = device;
+    internal void RestoreLastDevice(InputDevice device) => LastDevice = device;
 
     private void ReleaseRaw()
     {
@@ -192,23 +192,23 @@ public sealed class Input
     internal void Latch()
     {
         _latchCount++;
-        windowFocusLost = windowFocused && !_rawFocused;
-        windowFocusGained = !windowFocused && _rawFocused;
-        windowFocused = _rawFocused;
+        WindowFocusLost = WindowFocused && !_rawFocused;
+        WindowFocusGained = !WindowFocused && _rawFocused;
+        WindowFocused = _rawFocused;
         // An unfocused window hears nothing, whatever a device still reports.
-        if (!windowFocused) ReleaseRaw();
+        if (!WindowFocused) ReleaseRaw();
 
-        if (_keys.Latch()) lastDevice = InputDevice.Keyboard;
-        if (_pad.Latch()) lastDevice = InputDevice.Pad;
-        if (LatchFingers() || _pointerMoved) lastDevice = InputDevice.Pointer;
+        if (_keys.Latch()) LastDevice = InputDevice.Keyboard;
+        if (_pad.Latch()) LastDevice = InputDevice.Pad;
+        if (LatchFingers() || _pointerMoved) LastDevice = InputDevice.Pointer;
         _pointerMoved = false;
-        pointerPosition = _rawPointer;
+        PointerPosition = _rawPointer;
     }
 
     private bool LatchFingers()
     {
         bool began = false;
-        touchCount = 0;
+        TouchCount = 0;
         for (int f = 0; f < MaxFingers; f++)
         {
             bool raw = _rawFingerDown[f];
@@ -238,7 +238,7 @@ public sealed class Input
                 position = _rawFingerPosition[f];
                 phase = position == _fingerLastPosition[f] ? TouchPhase.Stationary : TouchPhase.Moved;
             }
-            _touches[touchCount++] = new Touch(f, phase, position);
+            _touches[TouchCount++] = new Touch(f, phase, position);
             _fingerWasDown[f] = phase != TouchPhase.Ended;
             _fingerLastPosition[f] = position;
         }
@@ -248,12 +248,12 @@ public sealed class Input
 
     private void SortTouchesByAge()
     {
-        for (int i = 1; i < touchCount; i++)
+        for (int i = 1; i < TouchCount; i++)
         {
             Touch touch = _touches[i];
-            long age = _fingerBeganAt[touch.fingerId];
+            long age = _fingerBeganAt[touch.FingerId];
             int j = i - 1;
-            while (j >= 0 && _fingerBeganAt[_touches[j].fingerId] > age)
+            while (j >= 0 && _fingerBeganAt[_touches[j].FingerId] > age)
             {
                 _touches[j + 1] = _touches[j];
                 j--;

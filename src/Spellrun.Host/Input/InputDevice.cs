@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Input;
 
 /// <summary>The kind of device the player used last, so prompts can show its keys or buttons.</summary>
 public enum InputDevice

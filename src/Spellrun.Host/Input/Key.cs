@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Input;
 
 /// <summary>The keyboard keys the host reports.</summary>
 public enum Key

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Input;
 
 /// <summary>
 /// The buttons of a game pad, named by where they sit on a common pad (A bottom, B right, X left, Y top). The

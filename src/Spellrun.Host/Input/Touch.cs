@@ -1,16 +1,16 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Input;
 
 /// <summary>One finger on the screen during the current frame. Positions are canvas pixels from the lower-left corner.</summary>
 public readonly struct Touch
 {
     public Touch(int fingerId, TouchPhase phase, Vector2 position)
     {
-        this.fingerId = fingerId;
-        this.phase = phase;
-        this.position = position;
+        this.FingerId = fingerId;
+        this.Phase = phase;
+        this.Position = position;
     }
 
-    public int fingerId { get; }
-    public TouchPhase phase { get; }
-    public Vector2 position { get; }
+    public int FingerId { get; }
+    public TouchPhase Phase { get; }
+    public Vector2 Position { get; }
 }

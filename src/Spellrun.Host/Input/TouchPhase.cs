@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Input;
 
 /// <summary>Where a touch is in its life during the current frame.</summary>
 public enum TouchPhase

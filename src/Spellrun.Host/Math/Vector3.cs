@@ -1,27 +1,27 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Math;
 
 /// <summary>A point with a depth, for the few places that carry one (screen points handed to the camera).</summary>
 public struct Vector3 : IEquatable<Vector3>
 {
-    public float x;
-    public float y;
-    public float z;
+    public float X;
+    public float Y;
+    public float Z;
 
     public Vector3(float x, float y, float z)
     {
-        this.x = x;
-        this.y = y;
-        this.z = z;
+        this.X = x;
+        this.Y = y;
+        this.Z = z;
     }
 
-    public Vector3(Vector2 xy, float z = 0f) : this(xy.x, xy.y, z) { }
+    public Vector3(Vector2 xy, float z = 0f) : this(xy.X, xy.Y, z) { }
 
-    public readonly Vector2 XY => new(x, y);
+    public readonly Vector2 XY => new(X, Y);
 
-    public static bool operator ==(Vector3 a, Vector3 b) => a.x == b.x && a.y == b.y && a.z == b.z;
+    public static bool operator ==(Vector3 a, Vector3 b) => a.X == b.X && a.Y == b.Y && a.Z == b.Z;
     public static bool operator !=(Vector3 a, Vector3 b) => !(a == b);
     public readonly bool Equals(Vector3 other) => this == other;
     public override readonly bool Equals(object? obj) => obj is Vector3 other && this == other;
-    public override readonly int GetHashCode() => HashCode.Combine(x, y, z);
-    public override readonly string ToString() => FormattableString.Invariant($"({x:0.###}, {y:0.###}, {z:0.###})");
+    public override readonly int GetHashCode() => HashCode.Combine(X, Y, Z);
+    public override readonly string ToString() => FormattableString.Invariant($"({X:0.###}, {Y:0.###}, {Z:0.###})");
 }

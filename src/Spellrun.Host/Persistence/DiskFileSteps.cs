@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Persistence;
 
 /// <summary>The file steps of saved progress on the real disk.</summary>
 internal sealed class DiskFileSteps : IFileSteps

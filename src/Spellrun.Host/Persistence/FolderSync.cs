@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Spellrun.Host;
+namespace Spellrun.Host.Persistence;
 
 /// <summary>
 /// Makes a rename inside a folder durable. On Linux a rename only reaches the disk once the folder itself is

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Persistence;
 
 /// <summary>
 /// The file system steps saved progress takes, behind one seam so a test can stop a save between any two of

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Persistence;
 
 /// <summary>A file being written by <see cref="IFileSteps"/>; disposing closes it.</summary>
 internal interface ITemporaryFile : IDisposable

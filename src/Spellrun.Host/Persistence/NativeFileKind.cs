@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Spellrun.Host;
+namespace Spellrun.Host.Persistence;
 
 /// <summary>
 /// Tells a pipe or a device from a plain file on Linux, which .NET reports alike. It asks libc's

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Persistence;
 
 /// <summary>What a path names, as far as saved progress cares.</summary>
 internal enum PathKind

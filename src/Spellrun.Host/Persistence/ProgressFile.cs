@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
-namespace Spellrun.Host;
+namespace Spellrun.Host.Persistence;
 
 /// <summary>The text of <c>progress.json</c>: <c>{"ints": {"TotalCoin": 120}, "floats": {"Volume": -10.0}}</c>.</summary>
 internal static class ProgressFile

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 
-namespace Spellrun.Host;
+namespace Spellrun.Host.Persistence;
 
 /// <summary>
 /// Saved progress: whole numbers and floats by string key, kept in memory and written to

@@ -2,8 +2,9 @@ using nkast.Aether.Physics2D.Common;
 using AetherShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using PolygonShape = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
+using Vector2 = Spellrun.Host.Math.Vector2;
 
-namespace Spellrun.Host;
+namespace Spellrun.Host.Physics;
 
 /// <summary>An axis-aligned box in the object's frame (it turns with the object).</summary>
 public sealed class BoxShape : Shape
@@ -12,7 +13,7 @@ public sealed class BoxShape : Shape
     private Vector2 _size = Vector2.One;
 
     /// <summary>Full width and height in the object's local units; the object's world scale multiplies it.</summary>
-    public Vector2 size
+    public Vector2 Size
     {
         get => _size;
         set
@@ -28,9 +29,9 @@ public sealed class BoxShape : Shape
 
     private Vertices Outline(Vector2 scale)
     {
-        float halfWidth = MathF.Max(MathF.Abs(_size.x * scale.x), Smallest) / 2f;
-        float halfHeight = MathF.Max(MathF.Abs(_size.y * scale.y), Smallest) / 2f;
-        var centre = new AetherVector2(offset.x * scale.x, offset.y * scale.y);
+        float halfWidth = MathF.Max(MathF.Abs(_size.X * scale.X), Smallest) / 2f;
+        float halfHeight = MathF.Max(MathF.Abs(_size.Y * scale.Y), Smallest) / 2f;
+        var centre = new AetherVector2(Offset.X * scale.X, Offset.Y * scale.Y);
         return PolygonTools.CreateRectangle(halfWidth, halfHeight, centre, 0f);
     }
 }

@@ -3,7 +3,7 @@ using AetherCircle = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using PolygonShape = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
 
-namespace Spellrun.Host;
+namespace Spellrun.Host.Physics;
 
 /// <summary>
 /// Whether a circle overlaps a fixture, worked out here because Aether's general overlap test allocates on
@@ -58,7 +58,7 @@ internal static class CircleOverlap
         AetherVector2 a = vertices[face];
         AetherVector2 edge = vertices[face + 1 < count ? face + 1 : 0] - a;
         float lengthSquared = Dot(edge, edge);
-        float t = lengthSquared > 0f ? Math.Clamp(Dot(centre - a, edge) / lengthSquared, 0f, 1f) : 0f;
+        float t = lengthSquared > 0f ? System.Math.Clamp(Dot(centre - a, edge) / lengthSquared, 0f, 1f) : 0f;
         AetherVector2 closest = a + edge * t;
         return DistanceSquared(centre, closest) <= reach * reach;
     }

@@ -2,7 +2,7 @@ using AetherCircle = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
 using AetherShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Spellrun.Host;
+namespace Spellrun.Host.Physics;
 
 /// <summary>A circle; with a non-uniform world scale it takes the larger of the two scales.</summary>
 public sealed class CircleShape : Shape
@@ -11,7 +11,7 @@ public sealed class CircleShape : Shape
     private float _radius = 0.5f;
 
     /// <summary>Radius in the object's local units; the object's world scale multiplies it.</summary>
-    public float radius
+    public float Radius
     {
         get => _radius;
         set
@@ -35,7 +35,7 @@ public sealed class CircleShape : Shape
         circle.Position = Centre(scale);
     }
 
-    private float ScaledRadius(Vector2 scale) => MathF.Max(MathF.Abs(_radius) * MathF.Max(MathF.Abs(scale.x), MathF.Abs(scale.y)), Smallest);
+    private float ScaledRadius(Vector2 scale) => MathF.Max(MathF.Abs(_radius) * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)), Smallest);
 
-    private AetherVector2 Centre(Vector2 scale) => new(offset.x * scale.x, offset.y * scale.y);
+    private AetherVector2 Centre(Vector2 scale) => new(Offset.X * scale.X, Offset.Y * scale.Y);
 }

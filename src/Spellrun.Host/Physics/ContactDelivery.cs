@@ -1,6 +1,6 @@
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 
-namespace Spellrun.Host;
+namespace Spellrun.Host.Physics;
 
 /// <summary>
 /// Gathers the contact begins Aether reports during a step and hands them to the behaviours after it, so
@@ -22,7 +22,7 @@ internal sealed class ContactDelivery
     /// <summary>Aether's begin-contact callback, inside the step: note the pair, change nothing.</summary>
     public bool OnBeginContact(Contact contact)
     {
-        if (contact.FixtureA.Tag is Shape a && contact.FixtureB.Tag is Shape b && (a.isTrigger || b.isTrigger))
+        if (contact.FixtureA.Tag is Shape a && contact.FixtureB.Tag is Shape b && (a.IsTrigger || b.IsTrigger))
         {
             _began.Add((a, b));
             Begun++;
@@ -55,7 +55,7 @@ internal sealed class ContactDelivery
         for (int i = 0; i < components.Count; i++)
         {
             if (!StillHere(obj)) return;
-            if (components[i] is Behaviour behaviour && behaviour.isActiveAndEnabled) behaviour.OnPointerDown();
+            if (components[i] is Behaviour behaviour && behaviour.IsActiveAndEnabled) behaviour.OnPointerDown();
         }
     }
 
@@ -68,7 +68,7 @@ internal sealed class ContactDelivery
         {
             // An earlier call may have destroyed or switched off this object; it gets nothing more.
             if (!StillHere(obj)) return;
-            if (components[i] is Behaviour behaviour && behaviour.isActiveAndEnabled) behaviour.OnContact(other);
+            if (components[i] is Behaviour behaviour && behaviour.IsActiveAndEnabled) behaviour.OnContact(other);
         }
     }
 

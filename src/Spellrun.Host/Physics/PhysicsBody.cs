@@ -1,7 +1,7 @@
 using nkast.Aether.Physics2D.Dynamics;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Spellrun.Host;
+namespace Spellrun.Host.Physics;
 
 /// <summary>
 /// One object's Aether body: dynamic when the object has a <see cref="RigidBody"/>; static when it has none; and,
@@ -30,10 +30,10 @@ internal sealed class PhysicsBody
         _layers = layers;
         Object = obj;
         Transform transform = obj.Transform;
-        _syncedPosition = transform.position;
-        _syncedRotation = transform.rotation;
+        _syncedPosition = transform.Position;
+        _syncedRotation = transform.Rotation;
         _syncedRadians = _syncedRotation * DegreesToRadians;
-        _syncedScale = transform.lossyScale;
+        _syncedScale = transform.LossyScale;
         _syncedLayer = obj.Layer;
         Body = world.CreateBody(ToAether(_syncedPosition), _syncedRadians, BodyType.Static);
         Body.Tag = this;
@@ -70,14 +70,14 @@ internal sealed class PhysicsBody
     {
         _shapes.Add(shape);
         shape.Body = this;
-        if (shape.enabled) CreateFixture(shape);
+        if (shape.Enabled) CreateFixture(shape);
         ApplyMass();
     }
 
     /// <summary>A shape was switched on or off: its fixture comes or goes now, with its contacts.</summary>
     public void ShapeSwitched(Shape shape)
     {
-        if (shape.enabled) CreateFixture(shape);
+        if (shape.Enabled) CreateFixture(shape);
         else DestroyFixture(shape);
         ApplyMass();
     }
@@ -87,13 +87,13 @@ internal sealed class PhysicsBody
     public void ApplyMass()
     {
         if (Rigid is null) return;
-        Body.Mass = Rigid.mass;
+        Body.Mass = Rigid.Mass;
     }
 
     public void ApplyConstraints()
     {
         if (Rigid is null) return;
-        bool freezeRotation = (Rigid.constraints & RigidBodyConstraints.FreezeRotation) != 0;
+        bool freezeRotation = (Rigid.Constraints & RigidBodyConstraints.FreezeRotation) != 0;
         Body.FixedRotation = freezeRotation;
         if (freezeRotation) Body.AngularVelocity = 0f;
         ApplyMass();
@@ -112,8 +112,8 @@ internal sealed class PhysicsBody
     public void SyncFromObject()
     {
         Transform transform = Object.Transform;
-        Vector2 position = transform.position;
-        float rotation = transform.rotation;
+        Vector2 position = transform.Position;
+        float rotation = transform.Rotation;
         if (position != _syncedPosition || rotation != _syncedRotation)
         {
             _syncedPosition = position;
@@ -123,7 +123,7 @@ internal sealed class PhysicsBody
             Body.SetTransform(ToAether(position), _syncedRadians);
         }
 
-        Vector2 scale = transform.lossyScale;
+        Vector2 scale = transform.LossyScale;
         if (scale != _syncedScale || _geometryDirty)
         {
             _syncedScale = scale;
@@ -154,7 +154,7 @@ internal sealed class PhysicsBody
         if (Rigid is null) return;
         FreezeVelocity();
         Vector2 force = Rigid.TakeForce();
-        AetherVector2 total = ToAether(force) + gravity * (Rigid.gravityScale * Body.Mass);
+        AetherVector2 total = ToAether(force) + gravity * (Rigid.GravityScale * Body.Mass);
         if (total != AetherVector2.Zero) Body.ApplyForce(ref total);
     }
 
@@ -162,18 +162,18 @@ internal sealed class PhysicsBody
     public void AfterStep()
     {
         if (Rigid is null || !Body.Enabled) return;
-        RigidBodyConstraints constraints = Rigid.constraints;
+        RigidBodyConstraints constraints = Rigid.Constraints;
         AetherVector2 position = Body.Position;
         float radians = Body.Rotation;
         bool corrected = false;
-        if ((constraints & RigidBodyConstraints.FreezePositionX) != 0 && position.X != _syncedPosition.x)
+        if ((constraints & RigidBodyConstraints.FreezePositionX) != 0 && position.X != _syncedPosition.X)
         {
-            position.X = _syncedPosition.x;
+            position.X = _syncedPosition.X;
             corrected = true;
         }
-        if ((constraints & RigidBodyConstraints.FreezePositionY) != 0 && position.Y != _syncedPosition.y)
+        if ((constraints & RigidBodyConstraints.FreezePositionY) != 0 && position.Y != _syncedPosition.Y)
         {
-            position.Y = _syncedPosition.y;
+            position.Y = _syncedPosition.Y;
             corrected = true;
         }
         if ((constraints & RigidBodyConstraints.FreezeRotation) != 0 && radians != _syncedRadians)
@@ -188,14 +188,14 @@ internal sealed class PhysicsBody
         var hostPosition = new Vector2(position.X, position.Y);
         if (hostPosition != _syncedPosition)
         {
-            transform.position = hostPosition;
-            _syncedPosition = transform.position;
+            transform.Position = hostPosition;
+            _syncedPosition = transform.Position;
         }
         if (radians != _syncedRadians)
         {
             _syncedRadians = radians;
-            transform.rotation = radians * RadiansToDegrees;
-            _syncedRotation = transform.rotation;
+            transform.Rotation = radians * RadiansToDegrees;
+            _syncedRotation = transform.Rotation;
         }
     }
 
@@ -210,12 +210,12 @@ internal sealed class PhysicsBody
         _shapes.Clear();
         if (Rigid is not null)
         {
-            Rigid.velocity = Velocity;
+            Rigid.Velocity = Velocity;
             Rigid.Body = null;
         }
     }
 
-    public static AetherVector2 ToAether(Vector2 v) => new(v.x, v.y);
+    public static AetherVector2 ToAether(Vector2 v) => new(v.X, v.Y);
     public static Vector2 FromAether(AetherVector2 v) => new(v.X, v.Y);
 
     private void UpdateKind()
@@ -248,11 +248,11 @@ internal sealed class PhysicsBody
     }
 
     private bool ShouldBeInWorld() =>
-        Object.ActiveInHierarchy && !Object.IsDestroyed && (Rigid is null || Rigid.enabled && Rigid.simulated);
+        Object.ActiveInHierarchy && !Object.IsDestroyed && (Rigid is null || Rigid.Enabled && Rigid.Simulated);
 
     private void FreezeVelocity()
     {
-        RigidBodyConstraints constraints = Rigid!.constraints;
+        RigidBodyConstraints constraints = Rigid!.Constraints;
         if ((constraints & RigidBodyConstraints.FreezePosition) == 0) return;
         AetherVector2 velocity = Body.LinearVelocity;
         if ((constraints & RigidBodyConstraints.FreezePositionX) != 0) velocity.X = 0f;

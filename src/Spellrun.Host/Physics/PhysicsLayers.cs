@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Physics;
 
 /// <summary>
 /// Which pairs of the 32 physics layers meet. One symmetric switch per pair, global to the engine, so a

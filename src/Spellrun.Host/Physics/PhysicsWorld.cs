@@ -3,7 +3,7 @@ using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Spellrun.Host;
+namespace Spellrun.Host.Physics;
 
 /// <summary>
 /// The physics of one scene, on Aether.Physics2D with 1 world unit = 1 metre. It runs fixed steps of 1/60 s of
@@ -75,7 +75,7 @@ public sealed class PhysicsWorld
         _probeRadius = r;
         _probeMask = layerMask;
         _found = null;
-        var box = new AABB(new AetherVector2(centre.x - r, centre.y - r), new AetherVector2(centre.x + r, centre.y + r));
+        var box = new AABB(new AetherVector2(centre.X - r, centre.Y - r), new AetherVector2(centre.X + r, centre.Y + r));
         _world.QueryAABB(_overlapQuery, ref box);
         Shape? found = _found;
         _found = null;
@@ -102,21 +102,21 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Calls <see cref="Behaviour.OnPointerDown"/> on the topmost (latest created) object whose shape the first touch lands on as it begins.</summary>
-    internal void DeliverPointerDown(Input input)
+    internal void DeliverPointerDown(Input.Input input)
     {
-        if (_disposed || input.touchCount == 0) return;
+        if (_disposed || input.TouchCount == 0) return;
         Touch touch = input.GetTouch(0);
-        if (touch.phase != TouchPhase.Began) return;
+        if (touch.Phase != TouchPhase.Began) return;
         Camera? camera = _scene.Camera;
         if (camera is null) return;
-        Vector2 point = camera.ScreenToWorldPoint(new Vector3(touch.position, 0f)).XY;
+        Vector2 point = camera.ScreenToWorldPoint(new Vector3(touch.Position, 0f)).XY;
 
         // The press may come while time stands still, after code moved things.
         SyncBodies();
         _point = PhysicsBody.ToAether(point);
         _found = null;
         const float Reach = 0.001f;
-        var box = new AABB(new AetherVector2(point.x - Reach, point.y - Reach), new AetherVector2(point.x + Reach, point.y + Reach));
+        var box = new AABB(new AetherVector2(point.X - Reach, point.Y - Reach), new AetherVector2(point.X + Reach, point.Y + Reach));
         _world.QueryAABB(_pointQuery, ref box);
         Shape? hit = _found;
         _found = null;
@@ -212,7 +212,7 @@ public sealed class PhysicsWorld
     /// </summary>
     private static void KeepTriggersFromPushing(Contact contact, ref Manifold oldManifold)
     {
-        if (contact.FixtureA.Tag is Shape { isTrigger: true } || contact.FixtureB.Tag is Shape { isTrigger: true })
+        if (contact.FixtureA.Tag is Shape { IsTrigger: true } || contact.FixtureB.Tag is Shape { IsTrigger: true })
             contact.Enabled = false;
     }
 
@@ -239,5 +239,5 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    private static bool IsLive(Shape shape) => shape.enabled && shape.Object.ActiveInHierarchy && !shape.Object.IsDestroyed;
+    private static bool IsLive(Shape shape) => shape.Enabled && shape.Object.ActiveInHierarchy && !shape.Object.IsDestroyed;
 }

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Physics;
 
 /// <summary>
 /// Makes its object a dynamic body: gravity pulls it, shapes push it, and after every physics step its
@@ -18,7 +18,7 @@ public sealed class RigidBody : Component
     internal PhysicsBody? Body { get; set; }
 
     /// <summary>Velocity in world units per second.</summary>
-    public Vector2 velocity
+    public Vector2 Velocity
     {
         get => Body?.Velocity ?? _velocity;
         set
@@ -29,10 +29,10 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>How strongly the world's gravity of (0, -9.81) units/s² pulls this body: 0 floats, 1 falls normally.</summary>
-    public float gravityScale { get; set; } = 1f;
+    public float GravityScale { get; set; } = 1f;
 
     /// <summary>Mass in kilograms, whatever the size of the shapes; it must be above 0.</summary>
-    public float mass
+    public float Mass
     {
         get => _mass;
         set
@@ -43,7 +43,7 @@ public sealed class RigidBody : Component
         }
     }
 
-    public RigidBodyConstraints constraints
+    public RigidBodyConstraints Constraints
     {
         get => _constraints;
         set
@@ -54,7 +54,7 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>Off, the body and its object's shapes are out of the world: no motion, no contacts.</summary>
-    public bool enabled
+    public bool Enabled
     {
         get => _enabled;
         set
@@ -65,7 +65,7 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>Off, the body and its object's shapes are out of the world: no motion, no contacts.</summary>
-    public bool simulated
+    public bool Simulated
     {
         get => _simulated;
         set

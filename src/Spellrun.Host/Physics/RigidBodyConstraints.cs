@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Physics;
 
 /// <summary>Which parts of a rigid body's motion the physics leaves alone.</summary>
 [Flags]

@@ -1,10 +1,10 @@
 using AetherShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 
-namespace Spellrun.Host;
+namespace Spellrun.Host.Physics;
 
 /// <summary>
-/// A collision shape on an object, placed at <see cref="offset"/> from the object and sized in world units;
+/// A collision shape on an object, placed at <see cref="Offset"/> from the object and sized in world units;
 /// offset and size follow the object's world scale. The shapes of an object with a <see cref="RigidBody"/>
 /// move with it; the shapes of any other object stand still unless code (or a parent, or an animation) moves
 /// the object. Two shapes meet only when at least one of their objects has a rigid body (on itself or on an
@@ -20,7 +20,7 @@ public abstract class Shape : Component
     private protected Shape() { }
 
     /// <summary>Off, the shape touches nothing; on again while it overlaps something, that is a new contact.</summary>
-    public bool enabled
+    public bool Enabled
     {
         get => _enabled;
         set
@@ -32,10 +32,10 @@ public abstract class Shape : Component
     }
 
     /// <summary>A trigger only reports contacts; it never pushes or is pushed.</summary>
-    public bool isTrigger { get; set; }
+    public bool IsTrigger { get; set; }
 
     /// <summary>Where the shape's centre is relative to the object, in the object's local units (scaled with it).</summary>
-    public Vector2 offset
+    public Vector2 Offset
     {
         get => _offset;
         set

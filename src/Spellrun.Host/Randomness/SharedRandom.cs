@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Randomness;
 
 /// <summary>
 /// The game's one random generator, seeded from the command line or the clock. It outlives scenes.

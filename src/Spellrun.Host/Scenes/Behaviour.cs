@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Scenes;
 
 /// <summary>
 /// The base of every game behaviour. The host calls, in this order within a frame:
@@ -17,13 +17,13 @@ namespace Spellrun.Host;
 public abstract class Behaviour : Component
 {
     /// <summary>A switched-off behaviour gets no start-up, frame, contact or pointer calls; its timed sequences go on.</summary>
-    public bool enabled { get; set; } = true;
+    public bool Enabled { get; set; } = true;
 
     internal bool Created { get; set; }
     internal bool Started { get; set; }
 
     /// <summary>True when the object is active and the behaviour enabled.</summary>
-    public bool isActiveAndEnabled => enabled && Object.ActiveInHierarchy && !Object.IsDestroyed;
+    public bool IsActiveAndEnabled => Enabled && Object.ActiveInHierarchy && !Object.IsDestroyed;
 
     protected internal virtual void OnCreated() { }
     protected internal virtual void OnStart() { }
@@ -37,7 +37,7 @@ public abstract class Behaviour : Component
     public Time Time => Scene.Engine.Time;
     public SharedRandom Random => Scene.Engine.Random;
     public ProgressStore Progress => Scene.Engine.Progress;
-    public Input Input => Scene.Engine.Input;
+    public Input.Input Input => Scene.Engine.Input;
     public PhysicsWorld Physics => Scene.Physics;
     public Mixer Mixer => Scene.Engine.Mixer;
     public UISystem UI => Scene.Engine.UI;

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Scenes;
 
 /// <summary>
 /// Something attached to a scene object: a behaviour, a sprite, a shape, a widget, a sound source.
@@ -16,7 +16,7 @@ public abstract class Component
     /// <summary>The scene the object is in; only valid once the object has been added to a scene.</summary>
     public Scene Scene => Object.Scene ?? throw new InvalidOperationException($"{GetType().Name} on '{Object.Name}' is not in a scene.");
 
-    public string tag => Object.Tag;
+    public string Tag => Object.Tag;
 
     internal bool IsAttachedToObject => _object is not null;
 

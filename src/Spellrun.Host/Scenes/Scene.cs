@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Scenes;
 
 /// <summary>
 /// A loaded scene: its objects, the registries of their components, its physics world and its timed sequences.
@@ -68,11 +68,11 @@ public sealed class Scene
         if (parent is not null)
         {
             // Placed before it joins, so its OnCreated already sees where it stands.
-            root.Transform.localPosition = parent.Transform.InverseTransformPoint(position);
+            root.Transform.LocalPosition = parent.Transform.InverseTransformPoint(position);
             root.Transform.SetParent(parent.Transform, keepWorldPosition: false);
             return root;
         }
-        root.Transform.position = position;
+        root.Transform.Position = position;
         return Add(root);
     }
 
@@ -188,7 +188,7 @@ public sealed class Scene
         for (int i = 0; i < _behaviours.Count; i++)
         {
             Behaviour behaviour = _behaviours[i];
-            if (behaviour.Started || !behaviour.Created || !behaviour.isActiveAndEnabled) continue;
+            if (behaviour.Started || !behaviour.Created || !behaviour.IsActiveAndEnabled) continue;
             behaviour.Started = true;
             BehavioursStarted++;
             behaviour.OnStart();
@@ -201,7 +201,7 @@ public sealed class Scene
         for (int i = 0; i < count && i < _behaviours.Count; i++)
         {
             Behaviour behaviour = _behaviours[i];
-            if (behaviour.Started && behaviour.isActiveAndEnabled) behaviour.OnFrame();
+            if (behaviour.Started && behaviour.IsActiveAndEnabled) behaviour.OnFrame();
         }
     }
 

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Scenes;
 
 /// <summary>The scenes of a game, by name and build index (the order they were added).</summary>
 public sealed class SceneCatalogue

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Scenes;
 
 /// <summary>
 /// An object of a scene: a name, a tag, a physics layer, an active flag, a transform and components.

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Scenes;
 
 /// <summary>
 /// A recipe for an object tree: a name and a build function that makes a fresh tree, with all its components

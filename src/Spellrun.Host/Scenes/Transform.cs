@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Scenes;
 
 /// <summary>
 /// Where an object is: a local position, a rotation about z in degrees and a scale, relative to its parent.
@@ -22,41 +22,41 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
-    public Vector2 localPosition
+    public Vector2 LocalPosition
     {
         get => _localPosition;
         set => _localPosition = value;
     }
 
     /// <summary>Rotation about z relative to the parent, in degrees, counter-clockwise.</summary>
-    public float localRotation
+    public float LocalRotation
     {
         get => _localRotation;
         set => _localRotation = value;
     }
 
-    public Vector2 localScale
+    public Vector2 LocalScale
     {
         get => _localScale;
         set => _localScale = value;
     }
 
     /// <summary>Position in the world (or on the canvas, for widgets).</summary>
-    public Vector2 position
+    public Vector2 Position
     {
         get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
         set => _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>Rotation about z in the world, in degrees.</summary>
-    public float rotation
+    public float Rotation
     {
-        get => Parent is null ? _localRotation : Parent.rotation + _localRotation;
-        set => _localRotation = Parent is null ? value : value - Parent.rotation;
+        get => Parent is null ? _localRotation : Parent.Rotation + _localRotation;
+        set => _localRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
     /// <summary>The product of the scales down the chain of parents.</summary>
-    public Vector2 lossyScale => Parent is null ? _localScale : Vector2.Scale(Parent.lossyScale, _localScale);
+    public Vector2 LossyScale => Parent is null ? _localScale : Vector2.Scale(Parent.LossyScale, _localScale);
 
     /// <summary>Turns a point in this transform's space into a world point.</summary>
     public Vector2 TransformPoint(Vector2 local)
@@ -71,12 +71,12 @@ public sealed class Transform
         Vector2 inParent = Parent is null ? world : Parent.InverseTransformPoint(world);
         Vector2 unrotated = (inParent - _localPosition).Rotated(-_localRotation);
         return new Vector2(
-            _localScale.x == 0f ? 0f : unrotated.x / _localScale.x,
-            _localScale.y == 0f ? 0f : unrotated.y / _localScale.y);
+            _localScale.X == 0f ? 0f : unrotated.X / _localScale.X,
+            _localScale.Y == 0f ? 0f : unrotated.Y / _localScale.Y);
     }
 
     /// <summary>Moves by a world-space offset.</summary>
-    public void Translate(Vector2 offset) => position += offset;
+    public void Translate(Vector2 offset) => Position += offset;
 
     /// <summary>
     /// Puts this transform under <paramref name="parent"/> (or at the top level with null). With
@@ -89,15 +89,15 @@ public sealed class Transform
         for (Transform? t = parent; t is not null; t = t.Parent)
             if (t == this) throw new InvalidOperationException($"'{Object.Name}' cannot be its own ancestor.");
 
-        Vector2 worldPosition = position;
-        float worldRotation = rotation;
+        Vector2 worldPosition = Position;
+        float worldRotation = Rotation;
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
         if (keepWorldPosition)
         {
-            position = worldPosition;
-            rotation = worldRotation;
+            Position = worldPosition;
+            Rotation = worldRotation;
         }
         Object.ParentChanged();
     }

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Timing;
 
 /// <summary>One running copy of a timed sequence. The scene's scheduler owns it; behaviours only start and stop them.</summary>
 public sealed class Sequence

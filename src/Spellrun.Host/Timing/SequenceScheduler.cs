@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Timing;
 
 /// <summary>
 /// Runs the timed sequences of one scene. A sequence's first step runs inside <see cref="Start"/>; later steps

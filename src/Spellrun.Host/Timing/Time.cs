@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Timing;
 
 /// <summary>
 /// The game's clock. <see cref="Scale"/> is global and outlives scenes; every scaled value stands still at scale 0.

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.Timing;
 
 /// <summary>What a timed sequence waits for before its next step.</summary>
 public readonly struct Wait

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.UI;
 
 /// <summary>
 /// A pixel font as data. Sizes are in font pixels; a text drawn at a font size of <c>s</c> canvas pixels is

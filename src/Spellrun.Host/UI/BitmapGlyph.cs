@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.UI;
 
 /// <summary>
 /// One character of a <see cref="BitmapFont"/>: a bitmap of <see cref="Width"/> × the font's glyph height, one

@@ -1,7 +1,7 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.UI;
 
 /// <summary>
-/// A pressable widget. It fires <see cref="onClick"/> when a finger goes down and comes up again over it.
+/// A pressable widget. It fires <see cref="ClickListeners"/> when a finger goes down and comes up again over it.
 /// The <see cref="Image"/> on the same object draws it; the button only tints that image while pressed or
 /// not interactable.
 /// </summary>
@@ -10,16 +10,16 @@ public sealed class Button : Widget
     private readonly List<Action> _onClick = new();
 
     /// <summary>A button that is not interactable ignores presses and is drawn dimmed.</summary>
-    public bool interactable { get; set; } = true;
+    public bool Interactable { get; set; } = true;
 
-    public Color pressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
-    public Color disabledTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.75f);
+    public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
+    public Color DisabledTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.75f);
 
     /// <summary>True while a finger that pressed the button is still down.</summary>
     public bool IsPressed { get; internal set; }
 
     /// <summary>The listeners called, in order, when the button is clicked.</summary>
-    public IReadOnlyList<Action> onClick => _onClick;
+    public IReadOnlyList<Action> ClickListeners => _onClick;
 
     /// <summary>Adds a listener; scene builders bind a behaviour's public operation here.</summary>
     public Button OnClick(Action listener)
@@ -29,12 +29,12 @@ public sealed class Button : Widget
     }
 
     /// <summary>The tint the drawing applies on top of the image's colour.</summary>
-    public Color CurrentTint => !interactable ? disabledTint : IsPressed ? pressedTint : Color.White;
+    public Color CurrentTint => !Interactable ? DisabledTint : IsPressed ? PressedTint : Color.White;
 
     /// <summary>Fires the listeners as a click would; does nothing while not interactable.</summary>
     public void Click()
     {
-        if (!interactable || !Object.ActiveInHierarchy) return;
+        if (!Interactable || !Object.ActiveInHierarchy) return;
         for (int i = 0; i < _onClick.Count; i++) _onClick[i]();
     }
 }

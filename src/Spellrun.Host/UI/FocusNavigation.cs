@@ -1,13 +1,13 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.UI;
 
 /// <summary>
 /// Keyboard and pad control of the widgets on screen. One button or slider has the focus; the arrows, the
 /// d-pad and the left stick move it to the nearest control that way (within about 68 degrees of it); Tab and
 /// Shift+Tab step through them in reading order (rows from the top, left to right, wrapping round); Enter,
 /// Space or the pad's A press it; left and right move a focused slider. Only controls the pointer could reach take the focus: visible,
-/// interactable, <see cref="Widget.navigable"/>, and topmost at their own centre, so a panel's shade keeps
+/// interactable, <see cref="Widget.Navigable"/>, and topmost at their own centre, so a panel's shade keeps
 /// the focus off what lies behind it. When the focused control goes away, the focus goes back to the last
-/// one that is still there, else to a <see cref="Widget.defaultFocus"/> control, else to the first in reading
+/// one that is still there, else to a <see cref="Widget.DefaultFocus"/> control, else to the first in reading
 /// order. The highlight shows while keys or a pad are in use and hides when the pointer moves.
 /// Going back (Esc or the pad's B) is each screen's own business: see <see cref="BackPressed"/>.
 /// </summary>
@@ -44,10 +44,10 @@ public sealed class FocusNavigation
     public Widget? Focused { get; private set; }
 
     /// <summary>While set, keys and pad buttons do not move or press the focus (a screen is waiting for a key to bind).</summary>
-    public bool suspended { get; set; }
+    public bool Suspended { get; set; }
 
     /// <summary>Whether the desktop app draws the focus highlight: keys or a pad were used last.</summary>
-    public bool HighlightVisible => Focused is not null && _engine.Input.lastDevice != InputDevice.Pointer;
+    public bool HighlightVisible => Focused is not null && _engine.Input.LastDevice != InputDevice.Pointer;
 
     /// <summary>True in a frame where Esc or the pad's B went down: the screen should close what is open, or step back.</summary>
     public bool BackPressed => _engine.Input.GetKeyDown(Key.Escape) || _engine.Input.GetPadButtonDown(PadButton.B);
@@ -57,7 +57,7 @@ public sealed class FocusNavigation
     {
         get
         {
-            Input input = _engine.Input;
+            Input.Input input = _engine.Input;
             return input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetPadButtonDown(PadButton.A);
         }
     }
@@ -72,7 +72,7 @@ public sealed class FocusNavigation
     internal void Reset()
     {
         Focused = null;
-        suspended = false;
+        Suspended = false;
         _settling = false;
         Array.Clear(_history);
     }
@@ -80,8 +80,8 @@ public sealed class FocusNavigation
     /// <summary>Runs once a frame, after the pointer has had its turn.</summary>
     internal void Update(Scene scene)
     {
-        Input input = _engine.Input;
-        if (!input.windowFocused) return;
+        Input.Input input = _engine.Input;
+        if (!input.WindowFocused) return;
         int frame = _engine.Time.FrameCount;
         bool confirm = ConfirmPressed;
         if (Focused is not null && !IsReachable(scene, Focused)) Focused = null;
@@ -99,7 +99,7 @@ public sealed class FocusNavigation
             if (_settling && stillPressing) confirm = false;
         }
         if (_settling && frame - _lastConfirm >= SettleFrames) _settling = false;
-        if (Focused is null || suspended) return;
+        if (Focused is null || Suspended) return;
 
         bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
         if (input.GetKeyDown(Key.Tab))
@@ -116,14 +116,14 @@ public sealed class FocusNavigation
         int dy = Pressed(input, Key.Up, PadButton.DPadUp, PadButton.StickUp) - Pressed(input, Key.Down, PadButton.DPadDown, PadButton.StickDown);
         if (dx != 0 && Focused is Slider slider)
         {
-            slider.value += dx * (slider.maxValue - slider.minValue) / SliderSteps;
+            slider.Value += dx * (slider.MaxValue - slider.MinValue) / SliderSteps;
             return;
         }
         if (dx != 0) Move(scene, new Vector2(dx, 0f));
         else if (dy != 0) Move(scene, new Vector2(0f, dy));
     }
 
-    private static int Pressed(Input input, Key key, PadButton pad, PadButton stick) =>
+    private static int Pressed(Input.Input input, Key key, PadButton pad, PadButton stick) =>
         input.GetKeyDown(key) || input.GetPadButtonDown(pad) || input.GetPadButtonDown(stick) ? 1 : 0;
 
     private static void Press(Widget control)
@@ -140,7 +140,7 @@ public sealed class FocusNavigation
     /// <summary>The control nearest that way, within a cone around the direction; null when none lies there.</summary>
     private Widget? Nearest(Scene scene, Vector2 direction)
     {
-        Vector2 from = Focused!.Transform.position;
+        Vector2 from = Focused!.Transform.Position;
         Widget? best = null;
         float bestScore = float.MaxValue;
         IReadOnlyList<Widget> widgets = scene.Drawing.Widgets;
@@ -148,10 +148,10 @@ public sealed class FocusNavigation
         {
             Widget candidate = widgets[i];
             if (candidate == Focused || !IsReachable(scene, candidate)) continue;
-            Vector2 offset = candidate.Transform.position - from;
-            float ahead = offset.x * direction.x + offset.y * direction.y;
+            Vector2 offset = candidate.Transform.Position - from;
+            float ahead = offset.X * direction.X + offset.Y * direction.Y;
             if (ahead < 1f) continue;
-            float sideways = MathF.Abs(offset.x * direction.y - offset.y * direction.x);
+            float sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
             if (sideways > ahead * ConeSlope) continue;
             float score = ahead + SidewaysWeight * sideways;
             if (score < bestScore)
@@ -180,7 +180,7 @@ public sealed class FocusNavigation
 
         IReadOnlyList<Widget> widgets = scene.Drawing.Widgets;
         for (int i = 0; i < widgets.Count; i++)
-            if (widgets[i].defaultFocus && IsReachable(scene, widgets[i])) return Remember(widgets[i]);
+            if (widgets[i].DefaultFocus && IsReachable(scene, widgets[i])) return Remember(widgets[i]);
 
         CollectInReadingOrder(scene);
         Widget? first = _orderCount > 0 ? _order[0] : null;
@@ -226,18 +226,18 @@ public sealed class FocusNavigation
 
     private static bool ComesBefore(Widget a, Widget b)
     {
-        Vector2 pa = a.Transform.position, pb = b.Transform.position;
-        if (MathF.Abs(pa.y - pb.y) > SameRow) return pa.y > pb.y;
-        return pa.x < pb.x;
+        Vector2 pa = a.Transform.Position, pb = b.Transform.Position;
+        if (MathF.Abs(pa.Y - pb.Y) > SameRow) return pa.Y > pb.Y;
+        return pa.X < pb.X;
     }
 
     private static bool IsReachable(Scene scene, Widget control)
     {
-        if (!control.navigable || !control.raycastTarget || !control.IsVisible || control.Object.IsDestroyed) return false;
+        if (!control.Navigable || !control.RaycastTarget || !control.IsVisible || control.Object.IsDestroyed) return false;
         switch (control)
         {
-            case Button { interactable: false }:
-            case Slider { interactable: false }:
+            case Button { Interactable: false }:
+            case Slider { Interactable: false }:
                 return false;
             case Button:
             case Slider:
@@ -245,7 +245,7 @@ public sealed class FocusNavigation
             default:
                 return false;
         }
-        Widget? hit = scene.Engine.UI.TopmostAt(scene, control.Transform.position);
+        Widget? hit = scene.Engine.UI.TopmostAt(scene, control.Transform.Position);
         return hit is not null && UISystem.ControlOf(hit) == control;
     }
 }

@@ -1,6 +1,6 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.UI;
 
-/// <summary>How an <see cref="Image"/> is cut when <see cref="Image.fillAmount"/> is below 1.</summary>
+/// <summary>How an <see cref="Image"/> is cut when <see cref="Image.FillAmount"/> is below 1.</summary>
 public enum FillMethod
 {
     /// <summary>Fills from the left edge to the right.</summary>
@@ -11,7 +11,7 @@ public enum FillMethod
 
 /// <summary>
 /// A sprite (or a plain rectangle when there is none) stretched over the widget's box. Its drawn alpha is
-/// separate from <see cref="color"/>: <see cref="CrossFadeAlpha"/> changes the drawn alpha only.
+/// separate from <see cref="Color"/>: <see cref="CrossFadeAlpha"/> changes the drawn alpha only.
 /// </summary>
 public sealed class Image : Widget
 {
@@ -21,19 +21,19 @@ public sealed class Image : Widget
     private float _fadeElapsed;
     private bool _fadeUnscaled;
 
-    public Sprite? sprite { get; set; }
-    public Color color { get; set; } = Color.White;
+    public Sprite? Sprite { get; set; }
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>A switched-off image draws nothing and takes no touches.</summary>
-    public bool enabled { get; set; } = true;
+    public bool Enabled { get; set; } = true;
 
     /// <summary>How much of the image shows, 0 to 1.</summary>
-    public float fillAmount { get; set; } = 1f;
+    public float FillAmount { get; set; } = 1f;
 
-    public FillMethod fillMethod { get; set; } = FillMethod.Horizontal;
+    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
     /// <summary>Keeps the sprite's proportions inside the box instead of stretching it.</summary>
-    public bool preserveAspect { get; set; }
+    public bool PreserveAspect { get; set; }
 
     /// <summary>
     /// An alpha below which a picture rounds to nothing on an 8-bit screen (half a step of 255): drawing it shows
@@ -44,7 +44,7 @@ public sealed class Image : Widget
     /// <summary>The alpha the image is drawn with on top of its colour's alpha (0 to 1).</summary>
     public float DrawnAlpha { get; private set; } = 1f;
 
-    public override bool IsVisible => enabled && Object.ActiveInHierarchy;
+    public override bool IsVisible => Enabled && Object.ActiveInHierarchy;
 
     /// <summary>
     /// Fades the drawn alpha from where it is now to <paramref name="alpha"/> over <paramref name="seconds"/> of
@@ -59,13 +59,13 @@ public sealed class Image : Widget
         _fadeDuration = seconds;
         _fadeElapsed = 0f;
         _fadeUnscaled = ignoreTimeScale;
-        if (seconds <= 0f) DrawnAlpha = Math.Clamp(alpha, 0f, 1f);
+        if (seconds <= 0f) DrawnAlpha = System.Math.Clamp(alpha, 0f, 1f);
     }
 
     /// <summary>Sets the drawn alpha at once, ending any fade.</summary>
     public void SetDrawnAlpha(float alpha)
     {
-        DrawnAlpha = Math.Clamp(alpha, 0f, 1f);
+        DrawnAlpha = System.Math.Clamp(alpha, 0f, 1f);
         _fadeFrom = _fadeTo = DrawnAlpha;
         _fadeDuration = 0f;
     }
@@ -73,8 +73,8 @@ public sealed class Image : Widget
     internal override void Advance(float scaledDelta, float unscaledDelta)
     {
         if (_fadeDuration <= 0f || _fadeElapsed >= _fadeDuration) return;
-        _fadeElapsed = Math.Min(_fadeDuration, _fadeElapsed + (_fadeUnscaled ? unscaledDelta : scaledDelta));
+        _fadeElapsed = System.Math.Min(_fadeDuration, _fadeElapsed + (_fadeUnscaled ? unscaledDelta : scaledDelta));
         float t = _fadeElapsed / _fadeDuration;
-        DrawnAlpha = Math.Clamp(_fadeFrom + (_fadeTo - _fadeFrom) * t, 0f, 1f);
+        DrawnAlpha = System.Math.Clamp(_fadeFrom + (_fadeTo - _fadeFrom) * t, 0f, 1f);
     }
 }

@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.UI;
 
 /// <summary>How a slider's handle position maps to its value.</summary>
 public enum SliderScale

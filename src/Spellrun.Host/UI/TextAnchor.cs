@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.UI;
 
 /// <summary>Where a text sits in its box.</summary>
 public enum TextAnchor

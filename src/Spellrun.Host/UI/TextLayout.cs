@@ -1,4 +1,4 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.UI;
 
 /// <summary>
 /// The lines of one text in its box, worked out again only when the text, the font size, the box width or the

@@ -1,9 +1,9 @@
-namespace Spellrun.Host;
+namespace Spellrun.Host.UI;
 
 /// <summary>
 /// Turns the frame's touches into widget presses: a button clicks when a finger goes down and comes up over
 /// it, a slider follows the finger that grabbed it. Only the topmost visible widget under a finger that takes
-/// touches (<see cref="Widget.raycastTarget"/>) gets it; widgets later in scene order are on top.
+/// touches (<see cref="Widget.RaycastTarget"/>) gets it; widgets later in scene order are on top.
 /// </summary>
 public sealed class UISystem
 {
@@ -25,7 +25,7 @@ public sealed class UISystem
     {
         Scene? scene = _engine.ActiveScene;
         if (scene is null || !_engine.Input.TryGetFinger(fingerId, out Touch touch)) return false;
-        return TopmostAt(scene, touch.position) is not null;
+        return TopmostAt(scene, touch.Position) is not null;
     }
 
     /// <summary>The topmost visible widget that takes touches at a canvas point, or null.</summary>
@@ -37,7 +37,7 @@ public sealed class UISystem
         for (int i = 0; i < widgets.Count; i++)
         {
             Widget widget = widgets[i];
-            if (!widget.raycastTarget || !widget.IsVisible || !widget.Contains(canvasPoint)) continue;
+            if (!widget.RaycastTarget || !widget.IsVisible || !widget.Contains(canvasPoint)) continue;
             int order = widget.Object.CreationOrder;
             if (order >= bestOrder)
             {
@@ -50,22 +50,22 @@ public sealed class UISystem
 
     internal void HandlePointer(Scene scene)
     {
-        Input input = _engine.Input;
-        for (int i = 0; i < input.touchCount; i++)
+        Input.Input input = _engine.Input;
+        for (int i = 0; i < input.TouchCount; i++)
         {
             Touch touch = input.GetTouch(i);
-            int finger = touch.fingerId;
-            switch (touch.phase)
+            int finger = touch.FingerId;
+            switch (touch.Phase)
             {
                 case TouchPhase.Began:
-                    _grabbed[finger] = Grab(scene, touch.position);
+                    _grabbed[finger] = Grab(scene, touch.Position);
                     break;
                 case TouchPhase.Moved:
                 case TouchPhase.Stationary:
-                    if (_grabbed[finger] is Slider slider && slider.Object.ActiveInHierarchy) slider.DragTo(touch.position);
+                    if (_grabbed[finger] is Slider slider && slider.Object.ActiveInHierarchy) slider.DragTo(touch.Position);
                     break;
                 case TouchPhase.Ended:
-                    Release(finger, touch.position);
+                    Release(finger, touch.Position);
                     break;
             }
         }
@@ -90,10 +90,10 @@ public sealed class UISystem
         Widget? target = hit is null ? null : ControlOf(hit);
         switch (target)
         {
-            case Button button when button.interactable:
+            case Button button when button.Interactable:
                 button.IsPressed = true;
                 return button;
-            case Slider slider when slider.interactable:
+            case Slider slider when slider.Interactable:
                 slider.DragTo(point);
                 return slider;
             default:

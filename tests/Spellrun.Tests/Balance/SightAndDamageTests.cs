@@ -2,7 +2,6 @@ using Spellrun.Balance.Bots;
 using Spellrun.Balance.Lab;
 using Spellrun.Game.Mobs;
 using Spellrun.Game.Scenes;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Balance;
@@ -24,7 +23,7 @@ public class SightAndDamageTests
     public void A_bot_sees_the_marked_things_inside_the_view_and_not_what_is_off_screen_or_undrawn()
     {
         TestGame game = SceneWith(("Wind Mob", 0f, -3f), ("Water Slime", 9f, -3f), ("Spikes", 12f, -3.4f), ("Meteor", 2f, 7f), ("Coin", 1f, -3f), ("Water Fireball", 3f, 0f));
-        game.Scene.FindByName("Water Fireball")!.Get<SpriteRenderer>()!.enabled = false;
+        game.Scene.FindByName("Water Fireball")!.Get<SpriteRenderer>()!.Enabled = false;
         game.Step();
         var view = new ScreenView();
         view.Look(game.Scene);
@@ -44,9 +43,9 @@ public class SightAndDamageTests
         TestGame game = SceneWith((name, 0f, -3f));
         SceneObject thing = game.Scene.FindByName(name)!;
         game.Step();
-        thing.Get<SpriteRenderer>()!.color = new Color(1f, green, green, alpha);
-        thing.Transform.rotation = rotation;
-        thing.Transform.localScale = name.EndsWith("Slime", StringComparison.Ordinal) ? new Vector2(1.6f, scaleX) : new Vector2(scaleX, 1f);
+        thing.Get<SpriteRenderer>()!.Color = new Color(1f, green, green, alpha);
+        thing.Transform.Rotation = rotation;
+        thing.Transform.LocalScale = name.EndsWith("Slime", StringComparison.Ordinal) ? new Vector2(1.6f, scaleX) : new Vector2(scaleX, 1f);
         var view = new ScreenView();
         view.Look(game.Scene);
 

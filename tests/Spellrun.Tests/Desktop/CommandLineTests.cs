@@ -1,4 +1,3 @@
-using Spellrun.Host;
 using Spellrun.Tests.Persistence;
 
 namespace Spellrun.Tests.Desktop;

@@ -1,4 +1,3 @@
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Host;
@@ -15,7 +14,7 @@ public class SteadyFrameAllocationTests
         protected internal override void OnFrame()
         {
             _phase += Time.Delta;
-            Transform.localPosition += new Vector2(MathF.Sin(_phase) * 0.01f, 0f);
+            Transform.LocalPosition += new Vector2(MathF.Sin(_phase) * 0.01f, 0f);
         }
 
         private IEnumerable<Wait> Blink()
@@ -24,7 +23,7 @@ public class SteadyFrameAllocationTests
             while (true)
             {
                 yield return Wait.Seconds(0.25f);
-                renderer.flipX = !renderer.flipX;
+                renderer.FlipX = !renderer.FlipX;
             }
         }
     }
@@ -36,17 +35,17 @@ public class SteadyFrameAllocationTests
         var game = TestGame.With(scene =>
         {
             var ground = new SceneObject("Ground", layer: 8);
-            ground.Transform.position = new Vector2(0f, -5f);
-            ground.Add(new BoxShape { size = new Vector2(40f, 1f) });
+            ground.Transform.Position = new Vector2(0f, -5f);
+            ground.Add(new BoxShape { Size = new Vector2(40f, 1f) });
             scene.Add(ground);
 
             for (int i = 0; i < 200; i++)
             {
                 var obj = new SceneObject("Thing " + i, layer: 9 + i % 3);
-                obj.Transform.position = new Vector2(-10f + i % 20, -4f + i / 20 * 0.9f);
-                obj.Add(new SpriteRenderer { sprite = sprite, sortingOrder = i % 5 });
-                obj.Add(new BoxShape { size = new Vector2(0.5f, 0.5f), isTrigger = i % 2 == 0 });
-                if (i % 4 == 0) obj.Add(new RigidBody { gravityScale = 0f });
+                obj.Transform.Position = new Vector2(-10f + i % 20, -4f + i / 20 * 0.9f);
+                obj.Add(new SpriteRenderer { Sprite = sprite, SortingOrder = i % 5 });
+                obj.Add(new BoxShape { Size = new Vector2(0.5f, 0.5f), IsTrigger = i % 2 == 0 });
+                if (i % 4 == 0) obj.Add(new RigidBody { GravityScale = 0f });
                 obj.Add(new Drifter());
                 scene.Add(obj);
             }

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Tests.Support;
 
 /// <summary>A behaviour that writes each host call it gets into a shared list, tagged with its own label.</summary>

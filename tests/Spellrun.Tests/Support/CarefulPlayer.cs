@@ -1,5 +1,4 @@
 using Spellrun.Game.Player;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Support;
 
@@ -45,7 +44,7 @@ public sealed class CarefulPlayer
 
     private Key Choose(PlayerController player)
     {
-        float x = player.Transform.position.x;
+        float x = player.Transform.Position.X;
         _things.Clear();
         for (int i = 0; i < _game.Scene.Roots.Count; i++) Collect(_game.Scene.Roots[i]);
 
@@ -54,7 +53,7 @@ public sealed class CarefulPlayer
         float nearest = float.MaxValue;
         foreach (SceneObject thing in _things)
         {
-            float ahead = thing.Transform.position.x - x;
+            float ahead = thing.Transform.Position.X - x;
             bool spellTarget = (thing.Tag == "Wind" || thing.Tag == "Water") && thing.Layer is 9 or 10 or 13 && IsAlive(thing);
             if (!spellTarget || ahead <= 0.5f || ahead >= 4.2f || ahead >= nearest) continue;
             target = thing;
@@ -63,7 +62,7 @@ public sealed class CarefulPlayer
         if (target is not null) return target.Tag == "Wind" ? Key.D : Key.A;
         foreach (SceneObject thing in _things)
         {
-            float ahead = thing.Transform.position.x - x;
+            float ahead = thing.Transform.Position.X - x;
             bool jumpOver = thing.Name == "Spikes" || thing.Tag == "BothElement" && thing.Layer == 9;
             if (jumpOver && ahead > 2.2f && ahead < 3.3f && player.isGrounded) return Key.W;
             // Meteors come down fast and at a slant: jump a little earlier, and only those that would hit low.
@@ -75,11 +74,11 @@ public sealed class CarefulPlayer
     /// <summary>Where a meteor will be when it passes <paramref name="x"/>, on its straight way to its spot.</summary>
     private static float HeightAt(SceneObject meteor, float x)
     {
-        Vector2 from = meteor.Transform.position;
+        Vector2 from = meteor.Transform.Position;
         Transform? spot = meteor.Get<Spellrun.Game.Mobs.meteorScript>()!.playerSpot;
-        if (spot is null) return from.y;
-        Vector2 to = spot.position;
-        return from.x == to.x ? from.y : from.y + (to.y - from.y) * (from.x - x) / (from.x - to.x);
+        if (spot is null) return from.Y;
+        Vector2 to = spot.Position;
+        return from.X == to.X ? from.Y : from.Y + (to.Y - from.Y) * (from.X - x) / (from.X - to.X);
     }
 
     private static bool IsAlive(SceneObject thing)

@@ -1,5 +1,4 @@
 using Spellrun.Game;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Support;
 
@@ -74,6 +73,6 @@ public sealed class TestGame
     public void Tap(string widgetObjectName)
     {
         SceneObject target = Scene.FindByName(widgetObjectName) ?? throw new InvalidOperationException($"No active object '{widgetObjectName}'.");
-        Tap(target.Transform.position);
+        Tap(target.Transform.Position);
     }
 }

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Tests.Support;
 
 /// <summary>
@@ -21,37 +19,37 @@ internal static class UiComposite
         Color result = below;
         foreach (Image image in images)
         {
-            if (Sample(image, point) is not Color src || src.a <= 0f) continue;
+            if (Sample(image, point) is not Color src || src.A <= 0f) continue;
             result = new Color(
-                src.r * src.a + result.r * (1f - src.a),
-                src.g * src.a + result.g * (1f - src.a),
-                src.b * src.a + result.b * (1f - src.a));
+                src.R * src.A + result.R * (1f - src.A),
+                src.G * src.A + result.G * (1f - src.A),
+                src.B * src.A + result.B * (1f - src.A));
         }
         return result;
     }
 
     /// <summary>Perceived brightness of a colour, 0 to 1.</summary>
-    public static float Brightness(Color c) => 0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b;
+    public static float Brightness(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 
     private static Color? Sample(Image image, Vector2 point)
     {
         (Vector2 min, Vector2 size) = image.Rect;
-        if (size.x <= 0f || size.y <= 0f) return null;
-        Color tint = image.color;
-        tint.a *= image.DrawnAlpha;
+        if (size.X <= 0f || size.Y <= 0f) return null;
+        Color tint = image.Color;
+        tint.A *= image.DrawnAlpha;
         if (image.Object.Get<Button>() is Button button) tint *= button.CurrentTint;
-        if (image.sprite is not Sprite sprite) return Inside(point, min, Filled(image, size)) ? tint : null;
+        if (image.Sprite is not Sprite sprite) return Inside(point, min, Filled(image, size)) ? tint : null;
 
-        if (image.preserveAspect)
+        if (image.PreserveAspect)
         {
             float aspect = sprite.Width / (float)sprite.Height;
-            if (size.x / size.y > aspect) { float w = size.y * aspect; min.x += (size.x - w) / 2f; size.x = w; }
-            else { float h = size.x / aspect; min.y += (size.y - h) / 2f; size.y = h; }
+            if (size.X / size.Y > aspect) { float w = size.Y * aspect; min.X += (size.X - w) / 2f; size.X = w; }
+            else { float h = size.X / aspect; min.Y += (size.Y - h) / 2f; size.Y = h; }
         }
         // A fill crops the picture from the left or the bottom; the part shown keeps its scale.
         if (!Inside(point, min, Filled(image, size))) return null;
-        int px = Math.Clamp((int)((point.x - min.x) / size.x * sprite.Width), 0, sprite.Width - 1);
-        int py = Math.Clamp((int)((min.y + size.y - point.y) / size.y * sprite.Height), 0, sprite.Height - 1);
+        int px = Math.Clamp((int)((point.X - min.X) / size.X * sprite.Width), 0, sprite.Width - 1);
+        int py = Math.Clamp((int)((min.Y + size.Y - point.Y) / size.Y * sprite.Height), 0, sprite.Height - 1);
         uint p = sprite.Pixels[py * sprite.Width + px];
         var texel = new Color((p & 0xFF) / 255f, (p >> 8 & 0xFF) / 255f, (p >> 16 & 0xFF) / 255f, (p >> 24) / 255f);
         return tint * texel;
@@ -59,10 +57,10 @@ internal static class UiComposite
 
     private static Vector2 Filled(Image image, Vector2 size)
     {
-        float fill = Math.Clamp(image.fillAmount, 0f, 1f);
-        return image.fillMethod == FillMethod.Horizontal ? new Vector2(size.x * fill, size.y) : new Vector2(size.x, size.y * fill);
+        float fill = Math.Clamp(image.FillAmount, 0f, 1f);
+        return image.FillMethod == FillMethod.Horizontal ? new Vector2(size.X * fill, size.Y) : new Vector2(size.X, size.Y * fill);
     }
 
     private static bool Inside(Vector2 p, Vector2 min, Vector2 size) =>
-        p.x >= min.x && p.y >= min.y && p.x < min.x + size.x && p.y < min.y + size.y;
+        p.X >= min.X && p.Y >= min.Y && p.X < min.X + size.X && p.Y < min.Y + size.Y;
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Spellrun.Host;
 
 namespace Spellrun.Balance.Bots;
 
@@ -50,9 +49,9 @@ public sealed class Bot
         _view.Look(scene);
         if (_view.Avatar is Vector2 avatar)
         {
-            _groundY = MathF.Min(_groundY, avatar.y);
+            _groundY = MathF.Min(_groundY, avatar.Y);
             Notice(frame, avatar);
-            Act(frame, engine, avatar.y <= _groundY + GroundSlack);
+            Act(frame, engine, avatar.Y <= _groundY + GroundSlack);
         }
         Remember();
     }
@@ -63,8 +62,8 @@ public sealed class Bot
         {
             if (!thing.Alive || !_lastSeen.TryGetValue(thing.Id, out Vector2 before)) continue;
             Vector2 velocity = (thing.Position - before) / FrameSeconds;
-            float ahead = thing.Position.x - avatar.x;
-            float closing = -velocity.x;
+            float ahead = thing.Position.X - avatar.X;
+            float closing = -velocity.X;
             if (ahead <= 0f || closing < 0.5f) continue;
             bool actedBefore = _lastActedOn.TryGetValue(thing.Id, out int actedAt);
 
@@ -74,15 +73,15 @@ public sealed class Bot
                     // The first spell as it comes into reach; one more if it still stands close in, well after the first.
                     bool due = !actedBefore ? (ahead - CastAhead) / closing <= _skill.ReactionSeconds
                         : ahead < RetryAhead && frame - actedAt > Frames(_skill.ReactionSeconds + 0.25f);
-                    if (due) Plan(frame, thing.Id, Spell(thing.Element), 0f, low: thing.Position.y < avatar.y - 1f);
+                    if (due) Plan(frame, thing.Id, Spell(thing.Element), 0f, low: thing.Position.Y < avatar.Y - 1f);
                     break;
                 case SightKind.Warden or SightKind.Spikes:
                     if (!actedBefore && (ahead - JumpAhead) / closing <= _skill.ReactionSeconds) Plan(frame, thing.Id, Key.W, _skill.LateJumpSeconds);
                     break;
                 case SightKind.Meteor:
                     float seconds = ahead / closing;
-                    float heightThere = thing.Position.y + velocity.y * seconds;
-                    if (!actedBefore && heightThere < avatar.y + 0.6f && seconds <= MeteorJumpSeconds + _skill.ReactionSeconds)
+                    float heightThere = thing.Position.Y + velocity.Y * seconds;
+                    if (!actedBefore && heightThere < avatar.Y + 0.6f && seconds <= MeteorJumpSeconds + _skill.ReactionSeconds)
                         Plan(frame, thing.Id, Key.W, _skill.LateJumpSeconds);
                     break;
             }

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Balance.Bots;
 
 /// <summary>
@@ -24,17 +22,17 @@ public sealed class ScreenView
         Avatar = null;
         Camera? camera = scene.Drawing.ActiveCamera;
         if (camera is null) return;
-        Vector2 centre = camera.Transform.position;
-        float halfWidth = camera.HalfWidth, halfHeight = camera.orthographicSize;
+        Vector2 centre = camera.Transform.Position;
+        float halfWidth = camera.HalfWidth, halfHeight = camera.OrthographicSize;
 
         IReadOnlyList<SpriteRenderer> sprites = scene.Drawing.Sprites;
         for (int i = 0; i < sprites.Count; i++)
         {
             SpriteRenderer sprite = sprites[i];
-            if (!sprite.IsVisible || sprite.color.a <= 0.05f) continue;
+            if (!sprite.IsVisible || sprite.Color.A <= 0.05f) continue;
             SceneObject obj = sprite.Object;
-            Vector2 at = obj.Transform.position;
-            if (MathF.Abs(at.x - centre.x) > halfWidth || MathF.Abs(at.y - centre.y) > halfHeight) continue;
+            Vector2 at = obj.Transform.Position;
+            if (MathF.Abs(at.X - centre.X) > halfWidth || MathF.Abs(at.Y - centre.Y) > halfHeight) continue;
             if (obj.Tag == "Player" && obj.Parent is null)
             {
                 Avatar = at;
@@ -78,9 +76,9 @@ public sealed class ScreenView
     {
         if (kind is SightKind.Spikes or SightKind.Meteor) return true;
         Transform transform = sprite.Object.Transform;
-        Color tint = sprite.color;
-        bool plain = tint.r > 0.98f && tint.g > 0.98f && tint.b > 0.98f && tint.a > 0.98f;
-        Vector2 scale = transform.localScale;
-        return plain && MathF.Abs(transform.rotation) < 1f && scale.x > 0f && MathF.Abs(scale.y - 1f) < 0.05f;
+        Color tint = sprite.Color;
+        bool plain = tint.R > 0.98f && tint.G > 0.98f && tint.B > 0.98f && tint.A > 0.98f;
+        Vector2 scale = transform.LocalScale;
+        return plain && MathF.Abs(transform.Rotation) < 1f && scale.X > 0f && MathF.Abs(scale.Y - 1f) < 0.05f;
     }
 }

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Balance.Bots;
 
 /// <summary>One thing a bot sees on screen this frame: what it is, its element mark, where it is, and whether it looks alive.</summary>

@@ -1,5 +1,4 @@
 using Spellrun.Game.Mobs;
-using Spellrun.Host;
 
 namespace Spellrun.Balance.Lab;
 
@@ -55,7 +54,7 @@ public sealed class DamageLedger
             if (!obj.ActiveInHierarchy) continue;
             DamageSource? source = SourceOf(obj.Name, hazard);
             if (source is null) continue;
-            float distance = Vector2.Distance(obj.Transform.position, avatar);
+            float distance = Vector2.Distance(obj.Transform.Position, avatar);
             if (distance < bestDistance)
             {
                 best = source;

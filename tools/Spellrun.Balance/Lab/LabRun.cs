@@ -2,7 +2,6 @@ using Spellrun.Balance.Bots;
 using Spellrun.Game;
 using Spellrun.Game.Player;
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Balance.Lab;
 
@@ -46,7 +45,7 @@ public static class LabRun
             feedInput(frame, engine);
             int health = player.playerHealth, firstLine = log.Lines.Count;
             engine.Frame(FrameTime);
-            ledger.Book(health - player.playerHealth, log.Lines, firstLine, engine.Scene, player.Transform.position);
+            ledger.Book(health - player.playerHealth, log.Lines, firstLine, engine.Scene, player.Transform.Position);
         }
 
         bool won = log.Count("Level Complete") > 0;

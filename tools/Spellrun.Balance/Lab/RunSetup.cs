@@ -1,7 +1,6 @@
 using Spellrun.Balance.Bots;
 using Spellrun.Game.Progression;
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Balance.Lab;
 

@@ -3,7 +3,6 @@ using Spellrun.Game.Mobs;
 using Spellrun.Game.Scenes.Level;
 using Spellrun.Game.Sound;
 using Spellrun.Game.Streaming;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Chasm;
 
@@ -42,10 +41,10 @@ public static class ChasmMobs
     {
         SceneObject slime = SpriteObject.Create(name, frames[0], Vector2.Zero, MobSortingOrder, element, PhysicsLayerPlan.Mobs);
         Vector2 size = frames[0].WorldSize;
-        slime.Add(new RigidBody { gravityScale = 0f, constraints = RigidBodyConstraints.FreezeRotation });
-        CircleShape trigger = slime.Add(new CircleShape { radius = size.x * 0.4f, offset = new Vector2(0f, size.y * 0.4f), isTrigger = true });
+        slime.Add(new RigidBody { GravityScale = 0f, Constraints = RigidBodyConstraints.FreezeRotation });
+        CircleShape trigger = slime.Add(new CircleShape { Radius = size.X * 0.4f, Offset = new Vector2(0f, size.Y * 0.4f), IsTrigger = true });
         slime.Add(new AudioSource());
-        SceneObject warning = slime.AddChild(SpriteObject.Create(name + " Warning", SlimeArt.Warning, new Vector2(0f, size.y + 0.5f), MobSortingOrder + 1));
+        SceneObject warning = slime.AddChild(SpriteObject.Create(name + " Warning", SlimeArt.Warning, new Vector2(0f, size.Y + 0.5f), MobSortingOrder + 1));
         warning.SetActive(false);
         var script = new slimeLevel2Script
         {
@@ -89,13 +88,13 @@ public static class ChasmMobs
     private static Template Fireball(string name, string element, Sprite[] frames, Template impact) => new(name, () =>
     {
         SceneObject ball = SpriteObject.Create(name, frames[0], Vector2.Zero, MobSortingOrder + 3, element, PhysicsLayerPlan.Fireballs);
-        ball.Add(new RigidBody { gravityScale = 0f, constraints = RigidBodyConstraints.FreezeRotation });
-        BoxShape trigger = ball.Add(new BoxShape { size = frames[0].WorldSize * 0.8f, isTrigger = true });
+        ball.Add(new RigidBody { GravityScale = 0f, Constraints = RigidBodyConstraints.FreezeRotation });
+        BoxShape trigger = ball.Add(new BoxShape { Size = frames[0].WorldSize * 0.8f, IsTrigger = true });
         var flicker = new AnimationController();
         flicker.AddState("Flicker", new AnimationClip(name + " Flicker", frames, 12f));
         ball.Add(flicker);
         // A fireball is made when the ghost shoots it: its sound is the shot.
-        ball.Add(new AudioSource { clip = SoundBank.GhostShoot, playOnAwake = true, volume = 0.7f });
+        ball.Add(new AudioSource { Clip = SoundBank.GhostShoot, PlayOnAwake = true, Volume = 0.7f });
         ball.Add(new FireballScript
         {
             fireballTriggerCollider = trigger,
@@ -123,19 +122,19 @@ public static class ChasmMobs
         // The tile set arrives at the spawn point, off the right edge, on the ground line; the ghost hovers
         // inside the view, low enough that its fireballs fly at the avatar and through the reach of its spells.
         SceneObject high = root.AddChild(new SceneObject(name + " High Place"));
-        high.Transform.localPosition = new Vector2(-5.5f, 3.4f);
+        high.Transform.LocalPosition = new Vector2(-5.5f, 3.4f);
         SceneObject low = root.AddChild(new SceneObject(name + " Low Place"));
-        low.Transform.localPosition = new Vector2(-4.5f, 1.8f);
+        low.Transform.LocalPosition = new Vector2(-4.5f, 1.8f);
 
-        SceneObject ghost = SpriteObject.Create("Ghost", GhostArt.Ghost[0], high.Transform.localPosition, MobSortingOrder + 2, "Ghost", PhysicsLayerPlan.Ghost);
-        ghost.Transform.localScale = new Vector2(GhostScale, GhostScale);
-        ghost.Add(new RigidBody { gravityScale = 0f, constraints = RigidBodyConstraints.FreezeRotation });
-        ghost.Add(new BoxShape { size = GhostArt.Ghost[0].WorldSize * 0.7f, isTrigger = true });
-        ghost.Add(new AudioSource { clip = SoundBank.GhostDeath });
-        ghost.AddChild(new SceneObject("Ghost Voice")).Add(new AudioSource { clip = SoundBank.GhostAppear, playOnAwake = true });
+        SceneObject ghost = SpriteObject.Create("Ghost", GhostArt.Ghost[0], high.Transform.LocalPosition, MobSortingOrder + 2, "Ghost", PhysicsLayerPlan.Ghost);
+        ghost.Transform.LocalScale = new Vector2(GhostScale, GhostScale);
+        ghost.Add(new RigidBody { GravityScale = 0f, Constraints = RigidBodyConstraints.FreezeRotation });
+        ghost.Add(new BoxShape { Size = GhostArt.Ghost[0].WorldSize * 0.7f, IsTrigger = true });
+        ghost.Add(new AudioSource { Clip = SoundBank.GhostDeath });
+        ghost.AddChild(new SceneObject("Ghost Voice")).Add(new AudioSource { Clip = SoundBank.GhostAppear, PlayOnAwake = true });
         SceneObject muzzle = ghost.AddChild(new SceneObject("Fireball Spawn"));
         // In front of the ghost's own shape, so a fresh fireball never touches it.
-        muzzle.Transform.localPosition = new Vector2(-GhostArt.Ghost[0].WorldSize.x * 0.6f, -0.4f);
+        muzzle.Transform.LocalPosition = new Vector2(-GhostArt.Ghost[0].WorldSize.X * 0.6f, -0.4f);
         ghost.Add(GhostAnimation());
         ghost.Add(new GhostScript
         {
@@ -182,7 +181,7 @@ public static class ChasmMobs
     private static Template MeteorTemplate() => new("Meteor", () =>
     {
         SceneObject meteor = SpriteObject.Create("Meteor", HazardArt.Meteor[0], Vector2.Zero, MobSortingOrder + 4);
-        meteor.Add(new CircleShape { radius = 0.6f, isTrigger = true });
+        meteor.Add(new CircleShape { Radius = 0.6f, IsTrigger = true });
         var flicker = new AnimationController();
         flicker.AddState("Burn", new AnimationClip("Meteor Burn", HazardArt.Meteor, 10f));
         meteor.Add(flicker);

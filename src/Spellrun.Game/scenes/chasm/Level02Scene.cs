@@ -3,7 +3,6 @@ using Spellrun.Game.Run;
 using Spellrun.Game.Scenes.Level;
 using Spellrun.Game.Sound;
 using Spellrun.Game.Streaming;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Chasm;
 
@@ -32,12 +31,12 @@ public static class Level02Scene
         scene.Add(avatar.Root);
 
         SceneObject jump1 = scene.Add(new SceneObject("Jump Point 1"));
-        jump1.Transform.localPosition = JumpPoint1;
+        jump1.Transform.LocalPosition = JumpPoint1;
         SceneObject jump2 = scene.Add(new SceneObject("Jump Point 2"));
-        jump2.Transform.localPosition = JumpPoint2;
+        jump2.Transform.LocalPosition = JumpPoint2;
 
         var spawnPoint = new SceneObject("Tile Set Spawn Point");
-        spawnPoint.Transform.localPosition = LevelLayout.TileSpawnPoint;
+        spawnPoint.Transform.LocalPosition = LevelLayout.TileSpawnPoint;
         scene.Add(spawnPoint);
         scene.Add(new SceneObject("Level Spawner")).Add(new levelSpawn2
         {

@@ -1,6 +1,5 @@
 using Spellrun.Game.Art;
 using Spellrun.Game.Scenes.Level;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Forest;
 

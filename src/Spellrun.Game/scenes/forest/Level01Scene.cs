@@ -3,7 +3,6 @@ using Spellrun.Game.Run;
 using Spellrun.Game.Scenes.Level;
 using Spellrun.Game.Sound;
 using Spellrun.Game.Streaming;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Forest;
 
@@ -29,7 +28,7 @@ public static class Level01Scene
         scene.Add(avatar.Root);
 
         var spawnPoint = new SceneObject("Tile Set Spawn Point");
-        spawnPoint.Transform.localPosition = LevelLayout.TileSpawnPoint;
+        spawnPoint.Transform.LocalPosition = LevelLayout.TileSpawnPoint;
         scene.Add(spawnPoint);
         scene.Add(new SceneObject("Level Spawner")).Add(new LevelSpawn
         {

@@ -1,7 +1,6 @@
 using Spellrun.Game.Art;
 using Spellrun.Game.Player;
 using Spellrun.Game.Sound;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Level;
 
@@ -33,19 +32,19 @@ public static class AvatarRig
         Sprite[] run = SpriteTools.WithPivot(AvatarArt.Run, centre);
 
         var root = new SceneObject("Player", "Player", PhysicsLayerPlan.PlayerBody);
-        root.Transform.localPosition = position;
-        root.Add(new SpriteRenderer { sprite = run[0], sortingOrder = SortingOrder });
+        root.Transform.LocalPosition = position;
+        root.Add(new SpriteRenderer { Sprite = run[0], SortingOrder = SortingOrder });
         root.Add(new RigidBody
         {
-            gravityScale = GravityScale,
-            constraints = RigidBodyConstraints.FreezePositionX | RigidBodyConstraints.FreezeRotation,
+            GravityScale = GravityScale,
+            Constraints = RigidBodyConstraints.FreezePositionX | RigidBodyConstraints.FreezeRotation,
         });
-        root.Add(new BoxShape { size = BodySize });
+        root.Add(new BoxShape { Size = BodySize });
         root.Add(new AudioSource());
 
         SceneObject hitbox = root.AddChild(new SceneObject("Attack Hitbox", SceneObject.Untagged, PhysicsLayerPlan.HitboxAndCoins));
-        hitbox.Transform.localPosition = HitboxCentre;
-        BoxShape hitboxShape = hitbox.Add(new BoxShape { size = HitboxSize, isTrigger = true, enabled = false });
+        hitbox.Transform.LocalPosition = HitboxCentre;
+        BoxShape hitboxShape = hitbox.Add(new BoxShape { Size = HitboxSize, IsTrigger = true, Enabled = false });
         hitbox.Add(new AttackScript());
 
         root.Add(AvatarAnimation(run, hitboxShape, centre));
@@ -56,7 +55,7 @@ public static class AvatarRig
         windShield.SetActive(false);
         waterShield.SetActive(false);
 
-        SceneObject dustEffect = root.AddChild(RunningDust(dust, new Vector2(-0.3f, -BodySize.y / 2f)));
+        SceneObject dustEffect = root.AddChild(RunningDust(dust, new Vector2(-0.3f, -BodySize.Y / 2f)));
         SceneObject healthEffect = root.AddChild(SkillEffect("Health Effect", HudArt.HealEffect));
         SceneObject coinEffect = root.AddChild(SkillEffect("Coin Effect", HudArt.CoinBurst));
 
@@ -115,7 +114,7 @@ public static class AvatarRig
     private static WeaponHolderScript AddWeaponHolder(SceneObject root, Sprite frame)
     {
         SceneObject holderObject = root.AddChild(new SceneObject("Weapon Holder"));
-        holderObject.Transform.localPosition = SpriteTools.PixelToLocal(frame, AvatarArt.HandPixel);
+        holderObject.Transform.LocalPosition = SpriteTools.PixelToLocal(frame, AvatarArt.HandPixel);
         var holder = holderObject.Add(new WeaponHolderScript
         {
             windAtkStart = WindTrailStart,
@@ -133,26 +132,26 @@ public static class AvatarRig
     private static SceneObject RunningDust(Sprite puff, Vector2 feet)
     {
         var obj = new SceneObject("Running Effects");
-        obj.Transform.localPosition = feet;
+        obj.Transform.LocalPosition = feet;
         obj.Add(new ParticleEffect
         {
-            sprite = puff,
-            loop = true,
-            playOnAwake = true,
-            emissionRate = 14f,
-            count = 0,
-            minLifetime = 0.3f,
-            maxLifetime = 0.55f,
-            minSpeed = 0.6f,
-            maxSpeed = 1.6f,
-            direction = 160f,
-            spread = 40f,
-            gravity = -1f,
-            startSize = 0.35f,
-            endSize = 0.1f,
-            startColor = new Color(0.93f, 0.88f, 0.74f, 0.7f),
-            endColor = new Color(0.93f, 0.88f, 0.74f, 0f),
-            sortingOrder = SortingOrder - 1,
+            Sprite = puff,
+            Loop = true,
+            PlayOnAwake = true,
+            EmissionRate = 14f,
+            Count = 0,
+            MinLifetime = 0.3f,
+            MaxLifetime = 0.55f,
+            MinSpeed = 0.6f,
+            MaxSpeed = 1.6f,
+            Direction = 160f,
+            Spread = 40f,
+            Gravity = -1f,
+            StartSize = 0.35f,
+            EndSize = 0.1f,
+            StartColor = new Color(0.93f, 0.88f, 0.74f, 0.7f),
+            EndColor = new Color(0.93f, 0.88f, 0.74f, 0f),
+            SortingOrder = SortingOrder - 1,
         });
         return obj;
     }
@@ -162,14 +161,14 @@ public static class AvatarRig
         SceneObject effect = SpriteObject.Create(name, sprite, new Vector2(0f, 2.4f), SortingOrder + 3);
         effect.Add(new ParticleEffect
         {
-            sprite = UiArt.Sparkle,
-            playOnAwake = true,
-            count = 16,
-            minSpeed = 1.5f,
-            maxSpeed = 3.5f,
-            startSize = 0.4f,
-            endSize = 0f,
-            sortingOrder = SortingOrder + 4,
+            Sprite = UiArt.Sparkle,
+            PlayOnAwake = true,
+            Count = 16,
+            MinSpeed = 1.5f,
+            MaxSpeed = 3.5f,
+            StartSize = 0.4f,
+            EndSize = 0f,
+            SortingOrder = SortingOrder + 4,
         });
         effect.SetActive(false);
         return effect;

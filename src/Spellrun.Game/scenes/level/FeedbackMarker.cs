@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Scenes.Level;
 
 /// <summary>
@@ -27,7 +25,7 @@ public static class FeedbackMarker
             var anim = new AnimationController();
             anim.AddState("Pop", pop);
             marker.Add(anim);
-            if (sound is not null) marker.Add(new AudioSource { clip = sound, playOnAwake = true });
+            if (sound is not null) marker.Add(new AudioSource { Clip = sound, PlayOnAwake = true });
             return marker;
         });
     }

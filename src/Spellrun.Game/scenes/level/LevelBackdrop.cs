@@ -1,5 +1,4 @@
 using Spellrun.Game.Streaming;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Level;
 
@@ -33,8 +32,8 @@ public static class LevelBackdrop
 
         // The floor the avatar stands on: wider than the view, its top at the drawn ground line.
         var floor = new SceneObject("Ground", layer: PhysicsLayerPlan.Ground);
-        floor.Transform.localPosition = new Vector2(0f, groundTop - 1f);
-        floor.Add(new BoxShape { size = new Vector2(60f, 2f) });
+        floor.Transform.LocalPosition = new Vector2(0f, groundTop - 1f);
+        floor.Add(new BoxShape { Size = new Vector2(60f, 2f) });
         scene.Add(floor);
         return scrollers;
     }

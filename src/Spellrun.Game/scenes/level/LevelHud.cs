@@ -1,7 +1,6 @@
 using Spellrun.Game.Art;
 using Spellrun.Game.Menus;
 using Spellrun.Game.Player;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Level;
 
@@ -25,7 +24,7 @@ public static class LevelHud
         group.AddChild(Ui.Image("Hearts Empty", HudArt.HeartsEmpty, new Vector2(215f, 1024f), Doubled(HudArt.HeartsEmpty)));
         SceneObject heartsFull = group.AddChild(Ui.Image("Heart Meter", HudArt.HeartsFull, new Vector2(215f, 1024f), Doubled(HudArt.HeartsFull)));
         Image hearts = heartsFull.Require<Image>();
-        hearts.fillMethod = FillMethod.Horizontal;
+        hearts.FillMethod = FillMethod.Horizontal;
 
         // The coin icon stands under the first heart, and the count starts a little gap to its right.
         group.AddChild(Ui.Image("Coin Icon", HudArt.CoinIcon, new Vector2(CoinIconX, 958f), new Vector2(40f, 40f)));
@@ -35,20 +34,20 @@ public static class LevelHud
 
         // The in-run buttons play the game: keys and pads have their own controls for them, not the menu focus.
         SceneObject pauseButton = group.AddChild(Ui.Button(nameof(PauseMenu.Pause), HudArt.PauseButton, new Vector2(1860f, 1016f), new Vector2(80f, 80f), pause.Pause));
-        pauseButton.Require<Button>().navigable = false;
+        pauseButton.Require<Button>().Navigable = false;
 
         // A dark groove under the bar, so its fill reads against the leaves.
         group.AddChild(Ui.Image("Progress Track", UiArt.TrackFor(552, 32), new Vector2(1480f, 1026f), new Vector2(552f, 32f)));
         SceneObject progressObject = Ui.Group("Progress Bar", new Vector2(1480f, 1026f));
         Slider progress = progressObject.Add(new Slider
         {
-            size = new Vector2(528f, 26f),
-            trackColor = Color.Clear,
-            minValue = 0f,
-            maxValue = levelSeconds,
-            interactable = false,
-            raycastTarget = false,
-            fillColor = Palette.Wind,
+            Size = new Vector2(528f, 26f),
+            TrackColor = Color.Clear,
+            MinValue = 0f,
+            MaxValue = levelSeconds,
+            Interactable = false,
+            RaycastTarget = false,
+            FillColor = Palette.Wind,
         });
         group.AddChild(progressObject);
         group.AddChild(Ui.Image("Progress Flag", HudArt.ProgressFlag, new Vector2(1760f, 1034f), Doubled(HudArt.ProgressFlag)));
@@ -70,7 +69,7 @@ public static class LevelHud
     private static SceneObject SpellButton(string name, Sprite sprite, Vector2 centre, string key, Action cast, out Text keyText)
     {
         SceneObject button = Ui.Button(name, sprite, centre, new Vector2(170f, 170f), cast);
-        button.Require<Button>().navigable = false;
+        button.Require<Button>().Navigable = false;
         keyText = button.AddChild(Ui.Label(name + " Key", key, new Vector2(0f, -108f), new Vector2(200f, 36f), 30f, Palette.TextCream)).Require<Text>();
         return button;
     }

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Game.Scenes.Level;
 
 /// <summary>Where the ground, the avatar and the incoming tile sets sit; every level and the tutorial share it.</summary>

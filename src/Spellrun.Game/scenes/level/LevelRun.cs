@@ -3,7 +3,6 @@ using Spellrun.Game.Progression;
 using Spellrun.Game.Run;
 using Spellrun.Game.Sound;
 using Spellrun.Game.Streaming;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Level;
 
@@ -39,7 +38,7 @@ public static class LevelRun
     {
         var end = new levelEndScript();
         var controllerObject = new SceneObject("Game Manager");
-        controllerObject.Add(new AudioSource { outputGroup = MixerGroup.Music, volume = 0.7f });
+        controllerObject.Add(new AudioSource { OutputGroup = MixerGroup.Music, Volume = 0.7f });
         controllerObject.Add(settings.Loadout);
         controllerObject.Add(end);
         var skillSounds = new AudioSource();
@@ -89,7 +88,7 @@ public static class LevelRun
         scene.Add(lose.Root);
         scene.Add(winEmblem);
         scene.Add(loseEmblem);
-        var clicks = new AudioSource { clip = SoundBank.ButtonClick };
+        var clicks = new AudioSource { Clip = SoundBank.ButtonClick };
         controllerObject.AddChild(new SceneObject("Menu Sounds")).Add(clicks);
         scene.Add(PausePanels.Build(pause, controller, settings.Practice ? 0 : settings.LevelNumber, clicks, scene.Engine.Mixer));
         scene.Add(ScreenFades.FadeIn());

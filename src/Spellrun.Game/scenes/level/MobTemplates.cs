@@ -1,7 +1,6 @@
 using Spellrun.Game.Art;
 using Spellrun.Game.Mobs;
 using Spellrun.Game.Sound;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Level;
 
@@ -41,14 +40,14 @@ public static class MobTemplates
     {
         SceneObject mob = SpriteObject.Create(name, frames[0], Vector2.Zero, MobSortingOrder, element, PhysicsLayerPlan.Mobs);
         Vector2 size = frames[0].WorldSize;
-        mob.Add(new RigidBody { gravityScale = 0f, constraints = RigidBodyConstraints.FreezeRotation });
+        mob.Add(new RigidBody { GravityScale = 0f, Constraints = RigidBodyConstraints.FreezeRotation });
         // An armoured mob is there to be jumped, so its shape hugs its body more tightly than a spell's target's.
         bool armoured = element == ElementRule.BothElement;
         CircleShape trigger = mob.Add(new CircleShape
         {
-            radius = size.x * (armoured ? 0.3f : 0.42f),
-            offset = new Vector2(0f, size.y * (armoured ? 0.38f : 0.45f)),
-            isTrigger = true,
+            Radius = size.X * (armoured ? 0.3f : 0.42f),
+            Offset = new Vector2(0f, size.Y * (armoured ? 0.38f : 0.45f)),
+            IsTrigger = true,
         });
         mob.Add(new AudioSource());
         mob.Add(MobAnimation(name, frames));
@@ -72,15 +71,15 @@ public static class MobTemplates
 
         SceneObject shieldObject = SpriteObject.Create(name + " Shield", token,
             SpriteTools.PixelToLocal(frames[0], MobArt.SkeletonShieldPixel), MobSortingOrder + 1, element, PhysicsLayerPlan.Skeletons);
-        shieldObject.Add(new BoxShape { size = token.WorldSize * 1.4f, isTrigger = true });
-        shieldObject.Add(new AudioSource { clip = SoundBank.ShieldSwitch });
+        shieldObject.Add(new BoxShape { Size = token.WorldSize * 1.4f, IsTrigger = true });
+        shieldObject.Add(new AudioSource { Clip = SoundBank.ShieldSwitch });
         shieldObject.Add(ShieldRelease(name));
         var shield = shieldObject.Add(new shieldScript { collectShieldEffect = ShieldCollected, equippedEffect = CoinSparkle });
 
         SceneObject skeleton = SpriteObject.Create(name, frames[0], Vector2.Zero, MobSortingOrder, element, PhysicsLayerPlan.Skeletons);
         Vector2 size = frames[0].WorldSize;
-        skeleton.Add(new RigidBody { gravityScale = 0f, constraints = RigidBodyConstraints.FreezeRotation });
-        BoxShape trigger = skeleton.Add(new BoxShape { size = new Vector2(size.x * 0.7f, size.y * 0.9f), offset = new Vector2(0f, size.y * 0.45f), isTrigger = true });
+        skeleton.Add(new RigidBody { GravityScale = 0f, Constraints = RigidBodyConstraints.FreezeRotation });
+        BoxShape trigger = skeleton.Add(new BoxShape { Size = new Vector2(size.X * 0.7f, size.Y * 0.9f), Offset = new Vector2(0f, size.Y * 0.45f), IsTrigger = true });
         skeleton.Add(new AudioSource());
         skeleton.Add(MobAnimation(name, frames));
         skeleton.Add(new SkeletonScript
@@ -120,7 +119,7 @@ public static class MobTemplates
         release.PositionTrack.Add(0f, Vector2.Zero).Add(0.3f, new Vector2(-0.3f, 1.4f)).Add(0.8f, new Vector2(-0.6f, -0.6f));
         var glow = new AnimationClip(name + " Shield Glow", loop: true) { Length = 0.6f };
         glow.ScaleTrack.Add(0f, Vector2.One).Add(0.3f, new Vector2(1.15f, 1.15f)).Add(0.6f, Vector2.One);
-        var anim = new AnimationController { enabled = false };
+        var anim = new AnimationController { Enabled = false };
         anim.AddState("Release", release);
         anim.AddState("Glow", glow);
         anim.AddTransition("Release", "Glow", AnimationCondition.ClipEnd);
@@ -130,8 +129,8 @@ public static class MobTemplates
     private static Template Coin(string name, int value, bool air) => new(name, () =>
     {
         SceneObject coin = SpriteObject.Create(name, CoinArt.Spin[0], Vector2.Zero, MobSortingOrder + 2, "Coin", PhysicsLayerPlan.HitboxAndCoins);
-        CircleShape detect = coin.Add(new CircleShape { radius = 0.5f, isTrigger = true });
-        coin.Add(new AudioSource { clip = SoundBank.CoinPickup, volume = 0.8f });
+        CircleShape detect = coin.Add(new CircleShape { Radius = 0.5f, IsTrigger = true });
+        coin.Add(new AudioSource { Clip = SoundBank.CoinPickup, Volume = 0.8f });
         coin.Add(CoinAnimation(name));
         SceneObject shadow = coin.AddChild(SpriteObject.Create(name + " Shadow", CoinArt.Shadow, new Vector2(0f, air ? -1.6f : -0.55f), MobSortingOrder - 1));
         if (air)
@@ -159,8 +158,8 @@ public static class MobTemplates
         SceneObject row = SpriteObject.Create("Spikes", HazardArt.Spikes, Vector2.Zero, MobSortingOrder);
         Vector2 size = HazardArt.Spikes.WorldSize;
         // The points, not the whole picture: a well-timed jump clears them.
-        row.Add(new BoxShape { size = new Vector2(size.x * 0.6f, size.y * 0.6f), offset = new Vector2(0f, size.y * 0.3f), isTrigger = true });
-        row.Add(new AudioSource { clip = SoundBank.Spikes });
+        row.Add(new BoxShape { Size = new Vector2(size.X * 0.6f, size.Y * 0.6f), Offset = new Vector2(0f, size.Y * 0.3f), IsTrigger = true });
+        row.Add(new AudioSource { Clip = SoundBank.Spikes });
         row.Add(new spikes { DamageToPlayer = SpikeDamage });
         return row;
     });

@@ -1,7 +1,6 @@
 using Spellrun.Game.Art;
 using Spellrun.Game.Menus;
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Level;
 
@@ -17,7 +16,7 @@ public static class PausePanels
         pause.buttonGo = clicks;
 
         SceneObject paused = Panel("Paused Menu", "Paused");
-        paused.AddChild(MenuButton(nameof(PauseMenu.Resume), "Resume", SettingsArt.ResumeIcon, 700f, pause.Resume)).Require<Button>().defaultFocus = true;
+        paused.AddChild(MenuButton(nameof(PauseMenu.Resume), "Resume", SettingsArt.ResumeIcon, 700f, pause.Resume)).Require<Button>().DefaultFocus = true;
         paused.AddChild(MenuButton(nameof(PauseMenu.SoundPause), "Sound", SettingsArt.SoundIcon, 590f, pause.SoundPause));
         (string restartName, Action restart) = levelNumber switch
         {

@@ -3,7 +3,6 @@ using Spellrun.Game.Menus;
 using Spellrun.Game.Run;
 using Spellrun.Game.Sound;
 using Spellrun.Game.Streaming;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Level;
 
@@ -24,7 +23,7 @@ public static class ResultScreens
         string name = win ? "Win Screen" : "Lose Screen";
         SceneObject root = Ui.Group(name, Ui.CanvasCentre);
         root.AddChild(Ui.Image(name + " Shade", null, Vector2.Zero, Ui.CanvasSize, new Color(0.03f, 0.02f, 0.08f, 0.55f), touchTarget: true));
-        root.AddChild(Ui.Image(name + " Panel", UiArt.PanelFor((int)PanelSize.x, (int)PanelSize.y), Vector2.Zero, PanelSize));
+        root.AddChild(Ui.Image(name + " Panel", UiArt.PanelFor((int)PanelSize.X, (int)PanelSize.Y), Vector2.Zero, PanelSize));
 
         SceneObject banner = root.AddChild(Ui.Image(name + " Banner", win ? HudArt.WinBanner : HudArt.LoseBanner, new Vector2(0f, 300f), new Vector2(560f, 140f)));
         banner.AddChild(Ui.Label(name + " Title", win ? "Level Complete!" : "The Run Is Over", new Vector2(0f, 8f), new Vector2(520f, 70f), 54f, win ? Palette.Outline : Cream));
@@ -42,17 +41,17 @@ public static class ResultScreens
         SceneObject progressObject = root.AddChild(Ui.Group(name + " Progress", new Vector2(0f, -122f)));
         Slider progress = progressObject.Add(new Slider
         {
-            size = new Vector2(598f, 30f),
-            trackColor = Color.Clear,
-            minValue = 0f,
-            maxValue = levelSeconds,
-            interactable = false,
-            raycastTarget = false,
-            fillColor = win ? Palette.CoinGold : Palette.Water,
+            Size = new Vector2(598f, 30f),
+            TrackColor = Color.Clear,
+            MinValue = 0f,
+            MaxValue = levelSeconds,
+            Interactable = false,
+            RaycastTarget = false,
+            FillColor = win ? Palette.CoinGold : Palette.Water,
         });
 
         root.AddChild(Ui.Button(nameof(levelEndScript.TryAgainButton), UiArt.ButtonFor(320, 96), new Vector2(-190f, -230f),
-            new Vector2(320f, 96f), end.TryAgainButton, "Play Again", 40f, Cream)).Require<Button>().defaultFocus = true;
+            new Vector2(320f, 96f), end.TryAgainButton, "Play Again", 40f, Cream)).Require<Button>().DefaultFocus = true;
         root.AddChild(Ui.Button(nameof(levelEndScript.mainMenuButton), UiArt.ButtonFor(320, 96), new Vector2(190f, -230f),
             new Vector2(320f, 96f), end.mainMenuButton, "Main Menu", 40f, Cream));
 
@@ -68,7 +67,7 @@ public static class ResultScreens
     public static SceneObject Ending(bool win)
     {
         var root = new SceneObject(win ? "Win Animation" : "Lose Animation");
-        root.Add(new AudioSource { clip = win ? SoundBank.WinJingle : SoundBank.LoseJingle, playOnAwake = true });
+        root.Add(new AudioSource { Clip = win ? SoundBank.WinJingle : SoundBank.LoseJingle, PlayOnAwake = true });
         // The star shines beside the panel; the broken staff lies at the panel's foot, on the ground.
         root.AddChild(win
             ? Ui.Image("Win Emblem", HudArt.WinEmblem, new Vector2(330f, 640f), new Vector2(192f, 192f))
@@ -76,7 +75,7 @@ public static class ResultScreens
         if (win)
         {
             SceneObject point = root.AddChild(new SceneObject("Confetti Point"));
-            point.Transform.localPosition = new Vector2(0f, 6.6f);
+            point.Transform.LocalPosition = new Vector2(0f, 6.6f);
             root.Add(new TopRandomSpawning { TopSpawnObjects = Confetti, TopSpawnPoint = point.Transform });
         }
         root.SetActive(false);
@@ -91,7 +90,7 @@ public static class ResultScreens
     private static Template ConfettiScrap(Color colour) => new("Confetti", () =>
     {
         SceneObject scrap = SpriteObject.Create("Confetti", UiArt.Sparkle, Vector2.Zero, sortingOrder: 45);
-        scrap.Require<SpriteRenderer>().color = colour;
+        scrap.Require<SpriteRenderer>().Color = colour;
         scrap.Add(new FallingConfetti());
         return scrap;
     });

@@ -1,5 +1,4 @@
 using Spellrun.Game.Streaming;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Level;
 
@@ -11,9 +10,9 @@ public static class ScrollingLayer
 {
     public static (SceneObject Layer, ScrollingBG Scroller) Create(string name, Sprite picture, float y, float speed, int sortingOrder)
     {
-        float width = picture.WorldSize.x;
+        float width = picture.WorldSize.X;
         var layer = new SceneObject(name);
-        layer.Transform.localPosition = new Vector2(0f, y);
+        layer.Transform.LocalPosition = new Vector2(0f, y);
         layer.AddChild(SpriteObject.Create(name + " A", picture, Vector2.Zero, sortingOrder));
         layer.AddChild(SpriteObject.Create(name + " B", picture, new Vector2(width, 0f), sortingOrder));
         ScrollingBG scroller = layer.Add(new ScrollingBG { speed = speed, endPoint = -width });

@@ -1,5 +1,4 @@
 using Spellrun.Game.Streaming;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Level;
 
@@ -65,14 +64,14 @@ public sealed class TileSet
         for (int i = 0; i < _fixed.Count; i++)
         {
             SceneObject content = _fixed[i].Template.Build();
-            content.Transform.localPosition = _fixed[i].At;
+            content.Transform.LocalPosition = _fixed[i].At;
             root.AddChild(content);
         }
         var points = new Transform[_randomPoints.Count];
         for (int i = 0; i < points.Length; i++)
         {
             SceneObject point = root.AddChild(new SceneObject(Name + " Spawn Point " + i));
-            point.Transform.localPosition = _randomPoints[i];
+            point.Transform.LocalPosition = _randomPoints[i];
             points[i] = point.Transform;
         }
         root.Add(new TileSetSpawning { SpawnObjects = _randomChoices, SpawnPoints = points });

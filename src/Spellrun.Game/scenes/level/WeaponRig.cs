@@ -1,5 +1,4 @@
 using Spellrun.Game.Art;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Level;
 
@@ -19,11 +18,11 @@ public static class WeaponRig
     public static SceneObject Create(string name, Sprite sprite)
     {
         SceneObject weapon = SpriteObject.Create(name, sprite, Vector2.Zero, AvatarRig.SortingOrder + 1);
-        weapon.Transform.localRotation = RestAngle;
+        weapon.Transform.LocalRotation = RestAngle;
 
         SceneObject tip = weapon.AddChild(new SceneObject(name + " Tip"));
-        tip.Transform.localPosition = SpriteTools.PixelToLocal(sprite, new Vector2(sprite.Width / 2f, 2f));
-        tip.Add(new TrailRenderer { time = 0.18f, width = 0.35f, startColor = Color.White, endColor = Color.Clear });
+        tip.Transform.LocalPosition = SpriteTools.PixelToLocal(sprite, new Vector2(sprite.Width / 2f, 2f));
+        tip.Add(new TrailRenderer { Time = 0.18f, Width = 0.35f, StartColor = Color.White, EndColor = Color.Clear });
 
         weapon.Add(Animation(name));
         return weapon;

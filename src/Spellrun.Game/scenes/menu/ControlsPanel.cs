@@ -1,7 +1,6 @@
 using Spellrun.Game.Art;
 using Spellrun.Game.Menus;
 using Spellrun.Game.Player;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Menu;
 
@@ -29,7 +28,7 @@ public static class ControlsPanel
     {
         SceneObject panel = Ui.Group("Controls Menu", Vector2.Zero);
         panel.AddChild(Ui.Image("Controls Shade", null, Ui.CanvasCentre, Ui.CanvasSize, new Color(0.02f, 0.01f, 0.06f, 0.88f), touchTarget: true));
-        panel.AddChild(Ui.Image("Controls Panel", UiArt.PanelFor((int)PanelSize.x, (int)PanelSize.y), Ui.CanvasCentre, PanelSize, touchTarget: true));
+        panel.AddChild(Ui.Image("Controls Panel", UiArt.PanelFor((int)PanelSize.X, (int)PanelSize.Y), Ui.CanvasCentre, PanelSize, touchTarget: true));
         panel.AddChild(Ui.Label("Controls Title", "Controls", new Vector2(960f, 880f), new Vector2(600f, 70f), 60f, Cream));
         panel.AddChild(Ui.Label("Controls Key Heading", "Keyboard", new Vector2(KeyX, 790f), new Vector2(300f, 40f), 32f, Cream.WithAlpha(0.75f)));
         panel.AddChild(Ui.Label("Controls Pad Heading", "Game pad", new Vector2(PadX, 790f), new Vector2(300f, 40f), 32f, Cream.WithAlpha(0.75f)));
@@ -42,11 +41,11 @@ public static class ControlsPanel
             string name = ControlBindings.NameOf((GameAction)i);
             float y = FirstRowY - i * RowStep;
             panel.AddChild(Ui.Label(name + " Action", name, new Vector2(LabelX, y), new Vector2(300f, 50f), 40f, Cream, TextAnchor.MiddleLeft));
-            SceneObject key = panel.AddChild(Ui.Button("RebindKey " + name, UiArt.ButtonFor((int)CellSize.x, (int)CellSize.y), new Vector2(KeyX, y), CellSize,
+            SceneObject key = panel.AddChild(Ui.Button("RebindKey " + name, UiArt.ButtonFor((int)CellSize.X, (int)CellSize.Y), new Vector2(KeyX, y), CellSize,
                 () => menu.RebindKey(action), "", 34f, Cream));
-            SceneObject pad = panel.AddChild(Ui.Button("RebindPad " + name, UiArt.ButtonFor((int)CellSize.x, (int)CellSize.y), new Vector2(PadX, y), CellSize,
+            SceneObject pad = panel.AddChild(Ui.Button("RebindPad " + name, UiArt.ButtonFor((int)CellSize.X, (int)CellSize.Y), new Vector2(PadX, y), CellSize,
                 () => menu.RebindPad(action), "", 34f, Cream));
-            if (i == 0) key.Require<Button>().defaultFocus = true;
+            if (i == 0) key.Require<Button>().DefaultFocus = true;
             keyTexts[i] = key.RequireChild(key.Name + " Label").Require<Text>();
             padTexts[i] = pad.RequireChild(pad.Name + " Label").Require<Text>();
         }

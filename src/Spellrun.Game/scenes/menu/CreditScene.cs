@@ -1,7 +1,6 @@
 using Spellrun.Game.Art;
 using Spellrun.Game.Menus;
 using Spellrun.Game.Sound;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Menu;
 
@@ -21,8 +20,8 @@ public static class CreditScene
     {
         SceneObject camera = scene.Add(CameraRig.Create(Palette.SkyZenith));
         scene.Add(SpriteObject.Create("Credits Backdrop", CreditsArt.Backdrop, Vector2.Zero));
-        scene.Add(new SceneObject("Credits Music")).Add(new AudioSource { clip = SoundBank.MenuMusic, loop = true, playOnAwake = true, outputGroup = MixerGroup.Music, volume = 0.6f });
-        var clicks = new AudioSource { clip = SoundBank.ButtonClick };
+        scene.Add(new SceneObject("Credits Music")).Add(new AudioSource { Clip = SoundBank.MenuMusic, Loop = true, PlayOnAwake = true, OutputGroup = MixerGroup.Music, Volume = 0.6f });
+        var clicks = new AudioSource { Clip = SoundBank.ButtonClick };
         scene.Add(new SceneObject("Credits Sounds")).Add(clicks);
 
         scene.Add(Ui.Image("Credits Scroll", CreditsArt.Scroll, new Vector2(960f, 560f), new Vector2(1100f, 820f)));

@@ -1,6 +1,5 @@
 using Spellrun.Game.Art;
 using Spellrun.Game.Menus;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Menu;
 

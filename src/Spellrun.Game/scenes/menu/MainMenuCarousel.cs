@@ -1,6 +1,5 @@
 using Spellrun.Game.Art;
 using Spellrun.Game.Menus;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Menu;
 
@@ -45,7 +44,7 @@ public static class MainMenuCarousel
         carousel.LvlHighscore = title;
         carousel.HighscoreText = highScore;
         carousel.playButton = play.Require<Button>();
-        carousel.playButton.defaultFocus = true;
+        carousel.playButton.DefaultFocus = true;
         carousel.playButtonText = play.RequireChild("PlayGame Label").Require<Text>();
         carousel.BGImage = lockPicture;
         // Beneath the card, in the row where the levels show their best score.

@@ -2,7 +2,6 @@ using Spellrun.Game.Art;
 using Spellrun.Game.Menus;
 using Spellrun.Game.Progression;
 using Spellrun.Game.Sound;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Menu;
 
@@ -18,10 +17,10 @@ public static class MainMenuScene
     {
         SceneObject camera = scene.Add(CameraRig.Create(Palette.SkyZenith));
         scene.Add(SpriteObject.Create("Menu Backdrop", MenuArt.MenuBackdrop, Vector2.Zero));
-        scene.Add(new SceneObject("Menu Music")).Add(new AudioSource { clip = SoundBank.MenuMusic, loop = true, playOnAwake = true, outputGroup = MixerGroup.Music, volume = 0.7f });
+        scene.Add(new SceneObject("Menu Music")).Add(new AudioSource { Clip = SoundBank.MenuMusic, Loop = true, PlayOnAwake = true, OutputGroup = MixerGroup.Music, Volume = 0.7f });
 
-        var clicks = new AudioSource { clip = SoundBank.ButtonClick };
-        var backClicks = new AudioSource { clip = SoundBank.ButtonBack };
+        var clicks = new AudioSource { Clip = SoundBank.ButtonClick };
+        var backClicks = new AudioSource { Clip = SoundBank.ButtonBack };
         SceneObject sounds = scene.Add(new SceneObject("Menu Sounds"));
         sounds.Add(clicks);
         sounds.AddChild(new SceneObject("Back Sounds")).Add(backClicks);
@@ -90,7 +89,7 @@ public static class MainMenuScene
         question.AddChild(Ui.Image("Quit Panel", UiArt.PanelFor(720, 380), Ui.CanvasCentre, new Vector2(720f, 380f), touchTarget: true));
         question.AddChild(Ui.Label("Quit Text", "Leave the game? Your progress is saved.", new Vector2(960f, 610f), new Vector2(620f, 120f), 38f, Cream));
         question.AddChild(Ui.Button(nameof(MainMenu.Quit), UiArt.ButtonFor(240, 84), new Vector2(820f, 450f), new Vector2(240f, 84f), menu.Quit, "Quit", 36f, Cream))
-            .Require<Button>().defaultFocus = true;
+            .Require<Button>().DefaultFocus = true;
         question.AddChild(Ui.Button(nameof(MainMenu.StayInGame), UiArt.ButtonFor(240, 84), new Vector2(1100f, 450f), new Vector2(240f, 84f), menu.StayInGame, "Stay", 36f, Cream));
         question.SetActive(false);
         return question;

@@ -1,5 +1,4 @@
 using Spellrun.Game.Sound;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Menu;
 

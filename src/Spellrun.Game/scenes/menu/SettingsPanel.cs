@@ -1,7 +1,6 @@
 using Spellrun.Game.Art;
 using Spellrun.Game.Menus;
 using Spellrun.Game.Progression;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Menu;
 
@@ -51,7 +50,7 @@ public static class SettingsPanel
         confirm.AddChild(Ui.Button("ConfirmReset", SettingsArt.ResetButton, new Vector2(820f, 430f), new Vector2(240f, 84f),
             roster.ResetGame, "Reset", 36f, Cream)).Require<Button>().OnClick(carousel.ShowReset).OnClick(volume.CloseMenu);
         confirm.AddChild(Ui.Button(nameof(MusicVolumeSetting.CloseMenu), UiArt.ButtonFor(240, 84), new Vector2(1100f, 430f), new Vector2(240f, 84f),
-            volume.CloseMenu, "Keep", 36f, Cream)).Require<Button>().defaultFocus = true;
+            volume.CloseMenu, "Keep", 36f, Cream)).Require<Button>().DefaultFocus = true;
         confirm.SetActive(false);
         panel.AddChild(confirm);
         panel.AddChild(display);

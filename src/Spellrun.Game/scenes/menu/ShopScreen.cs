@@ -1,7 +1,6 @@
 using Spellrun.Game.Art;
 using Spellrun.Game.Menus;
 using Spellrun.Game.Progression;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Menu;
 
@@ -24,7 +23,7 @@ public static class ShopScreen
         SceneObject shop = Ui.Group("Shop Screen", new Vector2(0f, -HiddenDrop));
         shop.AddChild(Ui.Image("Shop Shade", null, Ui.CanvasCentre, Ui.CanvasSize, new Color(0.02f, 0.01f, 0.06f, 0.6f), touchTarget: true));
         // The panel stops short of the shop and settings buttons in the corner, so the shade alone lies over them.
-        shop.AddChild(Ui.Image("Shop Panel", UiArt.PanelFor((int)PanelSize.x, (int)PanelSize.y), PanelCentre, PanelSize, touchTarget: true));
+        shop.AddChild(Ui.Image("Shop Panel", UiArt.PanelFor((int)PanelSize.X, (int)PanelSize.Y), PanelCentre, PanelSize, touchTarget: true));
         shop.AddChild(Ui.Label("Shop Title", "Characters & Upgrades", new Vector2(800f, 890f), new Vector2(900f, 70f), 56f, Cream));
 
         shop.AddChild(Ui.Image("Coin Badge", ShopArt.CoinBadge, new Vector2(1330f, 890f), new Vector2(220f, 66f)));
@@ -47,7 +46,7 @@ public static class ShopScreen
 
         shop.AddChild(Ui.Button("Arrow -1", ShopArt.ArrowLeft, new Vector2(320f, 580f), new Vector2(80f, 96f), () => roster.Arrow(-1)));
         shop.AddChild(Ui.Button("Arrow +1", ShopArt.ArrowRight, new Vector2(680f, 580f), new Vector2(80f, 96f), () => roster.Arrow(1)))
-            .Require<Button>().defaultFocus = true;
+            .Require<Button>().DefaultFocus = true;
 
         Image[] health = UpgradeRow(shop, "Health", ShopArt.HealthIcon, 720f, nameof(WeaponSelector.UpgradeHealth), roster.UpgradeHealth,
             out roster.upgrade, out roster.HealthImageScore, out roster.HealthUpgradeText);
@@ -76,7 +75,7 @@ public static class ShopScreen
         for (int level = 0; level < bars.Length; level++)
         {
             bars[level] = shop.AddChild(Ui.Image(label + " Bar " + level, ShopArt.UpgradeLevels[level], new Vector2(1250f, y), BarSize)).Require<Image>();
-            bars[level].enabled = level == 0;
+            bars[level].Enabled = level == 0;
         }
         priceIcon = shop.AddChild(Ui.Image(label + " Price Icon", ShopArt.PriceCoin, new Vector2(1392f, y), new Vector2(32f, 32f)));
         priceText = shop.AddChild(Ui.Label(label + " Price", UpgradeDisplay.PriceText, new Vector2(1455f, y), new Vector2(160f, 40f), 34f, Palette.CoinShine, TextAnchor.MiddleLeft)).Require<Text>();

@@ -2,7 +2,6 @@ using Spellrun.Game.Art;
 using Spellrun.Game.Menus;
 using Spellrun.Game.Sound;
 using Spellrun.Game.Story;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Story;
 
@@ -22,7 +21,7 @@ public static class DialogueScene
     {
         SceneObject camera = scene.Add(CameraRig.Create(Palette.Outline));
         scene.Add(SpriteObject.Create("Cottage", StoryArt.Backdrop, Vector2.Zero));
-        scene.Add(new SceneObject("Story Music")).Add(new AudioSource { clip = SoundBank.MenuMusic, loop = true, playOnAwake = true, outputGroup = MixerGroup.Music, volume = 0.45f });
+        scene.Add(new SceneObject("Story Music")).Add(new AudioSource { Clip = SoundBank.MenuMusic, Loop = true, PlayOnAwake = true, OutputGroup = MixerGroup.Music, Volume = 0.45f });
 
         SceneObject varen = scene.Add(Ui.Image("Varen", StoryArt.Varen, VarenPlace, PortraitSize));
         SceneObject varenDark = scene.Add(Ui.Image("Varen Darken", StoryArt.VarenDark, VarenPlace, PortraitSize));
@@ -33,7 +32,7 @@ public static class DialogueScene
 
         scene.Add(Ui.Image("Dialogue Box", StoryArt.TextBoxFor(1640, 300), new Vector2(960f, 180f), new Vector2(1640f, 300f)));
         SceneObject line = Ui.Label("Dialogue Text", "", new Vector2(960f, 185f), new Vector2(1460f, 230f), FirstLineFontSize, Palette.TextCream, TextAnchor.MiddleLeft);
-        line.Add(new AudioSource { clip = SoundBank.StoryBlip });
+        line.Add(new AudioSource { Clip = SoundBank.StoryBlip });
 
         SceneObject black = Ui.FullScreen("Black Screen", null, Color.Black);
         black.SetActive(false);
@@ -43,9 +42,9 @@ public static class DialogueScene
 
         // Keys and pads have their own way through the story (DialogueKeys), not the menu focus.
         scene.Add(Ui.Button(nameof(Dialogue.waiting), StoryArt.NextButton, new Vector2(1720f, 100f), new Vector2(96f, 96f), dialogue.waiting))
-            .Require<Button>().navigable = false;
+            .Require<Button>().Navigable = false;
         scene.Add(Ui.Button(nameof(Dialogue.tutorial), StoryArt.SkipButton, new Vector2(1780f, 1010f), new Vector2(192f, 64f), dialogue.tutorial))
-            .Require<Button>().navigable = false;
+            .Require<Button>().Navigable = false;
         line.Add(new DialogueKeys { dialogue = dialogue });
 
         scene.Add(ScreenFades.TouchEffect(camera.Require<Camera>()));

@@ -2,7 +2,6 @@ using Spellrun.Game.Art;
 using Spellrun.Game.Scenes.Level;
 using Spellrun.Game.Story;
 using Spellrun.Game.Streaming;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Story;
 
@@ -27,7 +26,7 @@ public static class TutorialPractice
     private const float LastCueSeconds = 5.88f;
 
     /// <summary>The spikes, in canvas pixels, while the step about them waits for its touch.</summary>
-    public static Vector2 SpikesOnCue => ToCanvas(new Vector2(Spawn.x + SpikesOffset, Spawn.y + 0.62f));
+    public static Vector2 SpikesOnCue => ToCanvas(new Vector2(Spawn.X + SpikesOffset, Spawn.Y + 0.62f));
 
     /// <summary>The box around the walking skeleton, in canvas pixels.</summary>
     public static readonly Vector2 SkeletonBox = new(250f, 300f);
@@ -42,22 +41,22 @@ public static class TutorialPractice
     {
         return new[]
         {
-            Wave("Practice Water Mob", speed, (MobTemplates.WaterMob, OnScreenX - Spawn.x, 0f)),
+            Wave("Practice Water Mob", speed, (MobTemplates.WaterMob, OnScreenX - Spawn.X, 0f)),
             Wave("Practice Wind Mob", speed, (MobTemplates.WindMob, 0f, 0f)),
             Wave("Practice Pair", speed, (MobTemplates.WindMob, 0f, 0f), (MobTemplates.WaterMob, 6f, 2.9f)),
             Wave("Practice Spikes", speed, (MobTemplates.Spikes, SpikesOffset, 0f), (MobTemplates.WaterSkeleton, SkeletonOffset, 0f)),
             Wave("Practice Shield Test", speed, (MobTemplates.WaterMob, 0f, 0f), (MobTemplates.WindMob, 7f, 0f)),
             Wave("Practice Mixed", speed, (MobTemplates.WaterMob, 0f, 2.9f), (MobTemplates.WindMob, 5f, 0f)),
-            Wave("Practice Coins", speed, (MobTemplates.GroundCoin, OnScreenX - Spawn.x - 2f, 0.6f), (MobTemplates.GroundCoin, OnScreenX - Spawn.x - 0.8f, 0.6f),
-                (MobTemplates.AirCoin, OnScreenX - Spawn.x + 0.6f, 2.4f), (MobTemplates.GroundCoin, OnScreenX - Spawn.x + 2f, 0.6f), (MobTemplates.GroundCoin, OnScreenX - Spawn.x + 3.2f, 0.6f)),
+            Wave("Practice Coins", speed, (MobTemplates.GroundCoin, OnScreenX - Spawn.X - 2f, 0.6f), (MobTemplates.GroundCoin, OnScreenX - Spawn.X - 0.8f, 0.6f),
+                (MobTemplates.AirCoin, OnScreenX - Spawn.X + 0.6f, 2.4f), (MobTemplates.GroundCoin, OnScreenX - Spawn.X + 2f, 0.6f), (MobTemplates.GroundCoin, OnScreenX - Spawn.X + 3.2f, 0.6f)),
         };
     }
 
     private static Vector2 SkeletonAt(float seconds) =>
-        ToCanvas(new Vector2(Spawn.x + SkeletonOffset - TutorialStageScene.StreamSpeed * seconds, Spawn.y + 1.25f));
+        ToCanvas(new Vector2(Spawn.X + SkeletonOffset - TutorialStageScene.StreamSpeed * seconds, Spawn.Y + 1.25f));
 
     private static Vector2 ToCanvas(Vector2 world) =>
-        new(MathF.Round(Screen.CanvasWidth / 2f + world.x * PixelsPerUnit), MathF.Round(Screen.CanvasHeight / 2f + world.y * PixelsPerUnit));
+        new(MathF.Round(Screen.CanvasWidth / 2f + world.X * PixelsPerUnit), MathF.Round(Screen.CanvasHeight / 2f + world.Y * PixelsPerUnit));
 
     // The scene camera shows 12 units from the bottom of the canvas to the top.
     private const float PixelsPerUnit = Screen.CanvasHeight / 12f;
@@ -69,7 +68,7 @@ public static class TutorialPractice
         for (int i = 0; i < content.Length; i++)
         {
             SceneObject piece = content[i].What.Build();
-            piece.Transform.localPosition = new Vector2(content[i].X, content[i].Y);
+            piece.Transform.LocalPosition = new Vector2(content[i].X, content[i].Y);
             root.AddChild(piece);
         }
         // A "look out" badge rides above the wave as it comes in, then clears away before the wave arrives.

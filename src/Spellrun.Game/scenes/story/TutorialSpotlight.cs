@@ -1,5 +1,4 @@
 using Spellrun.Game.Art;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Story;
 
@@ -13,10 +12,10 @@ public static class TutorialSpotlight
     /// <summary>A box the spotlight leaves clear: its centre and size in canvas pixels.</summary>
     public readonly record struct Box(Vector2 Centre, Vector2 Size)
     {
-        public float MinX => Centre.x - Size.x / 2f;
-        public float MaxX => Centre.x + Size.x / 2f;
-        public float MinY => Centre.y - Size.y / 2f;
-        public float MaxY => Centre.y + Size.y / 2f;
+        public float MinX => Centre.X - Size.X / 2f;
+        public float MaxX => Centre.X + Size.X / 2f;
+        public float MinY => Centre.Y - Size.Y / 2f;
+        public float MaxY => Centre.Y + Size.Y / 2f;
     }
 
     /// <summary>Adds the shade and the frames to <paramref name="overlay"/>, a group at the canvas origin.</summary>
@@ -53,7 +52,7 @@ public static class TutorialSpotlight
         for (int i = 0; i < boxes.Length; i++)
         {
             Box box = boxes[i];
-            overlay.AddChild(Ui.Image(overlay.Name + " Frame " + i, TutorialArt.HighlightFor((int)box.Size.x, (int)box.Size.y), box.Centre, box.Size));
+            overlay.AddChild(Ui.Image(overlay.Name + " Frame " + i, TutorialArt.HighlightFor((int)box.Size.X, (int)box.Size.Y), box.Centre, box.Size));
         }
     }
 

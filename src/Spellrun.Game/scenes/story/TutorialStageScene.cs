@@ -5,7 +5,6 @@ using Spellrun.Game.Scenes.Level;
 using Spellrun.Game.Sound;
 using Spellrun.Game.Story;
 using Spellrun.Game.Streaming;
-using Spellrun.Host;
 
 namespace Spellrun.Game.Scenes.Story;
 
@@ -33,7 +32,7 @@ public static class TutorialStageScene
         scene.Add(avatar.Root);
 
         var spawnPoint = new SceneObject("Practice Spawn Point");
-        spawnPoint.Transform.localPosition = TutorialPractice.Spawn;
+        spawnPoint.Transform.LocalPosition = TutorialPractice.Spawn;
         scene.Add(spawnPoint);
 
         LevelRun.Build(scene, new LevelRun.Settings(
@@ -41,14 +40,14 @@ public static class TutorialStageScene
             Level01Scene.SwordCoins, Level01Scene.SyringeHealth, Level01Scene.GrandWandScore, Practice: true));
 
         // The board sits between the HUD along the top and the ground where the practice waves run.
-        SceneObject textBox = Ui.Image("Tutorial Text Box", TutorialArt.TutorialTextBoxFor((int)BoardSize.x, (int)BoardSize.y), BoardCentre, BoardSize);
+        SceneObject textBox = Ui.Image("Tutorial Text Box", TutorialArt.TutorialTextBoxFor((int)BoardSize.X, (int)BoardSize.Y), BoardCentre, BoardSize);
         // The board is light, so its words are dark.
-        Text advice = textBox.AddChild(Ui.Label("Tutorial Text", "", new Vector2(0f, 14f), new Vector2(BoardSize.x - 110f, BoardSize.y - 80f), 35f, Palette.Outline)).Require<Text>();
-        advice.shadow = null;
-        Text hint = textBox.AddChild(Ui.Label("Tutorial Hint", Tutorial.GoOnHint, new Vector2(0f, -BoardSize.y / 2f + 38f), new Vector2(1100f, 30f), 24f, Palette.Outline.WithAlpha(0.6f))).Require<Text>();
-        hint.shadow = null;
+        Text advice = textBox.AddChild(Ui.Label("Tutorial Text", "", new Vector2(0f, 14f), new Vector2(BoardSize.X - 110f, BoardSize.Y - 80f), 35f, Palette.Outline)).Require<Text>();
+        advice.Shadow = null;
+        Text hint = textBox.AddChild(Ui.Label("Tutorial Hint", Tutorial.GoOnHint, new Vector2(0f, -BoardSize.Y / 2f + 38f), new Vector2(1100f, 30f), 24f, Palette.Outline.WithAlpha(0.6f))).Require<Text>();
+        hint.Shadow = null;
         // Each time the board comes up with a new piece of advice, a soft chime calls the player's eye to it.
-        textBox.Add(new AudioSource { clip = SoundBank.TutorialChime, playOnAwake = true, volume = 0.6f });
+        textBox.Add(new AudioSource { Clip = SoundBank.TutorialChime, PlayOnAwake = true, Volume = 0.6f });
         textBox.SetActive(false);
 
         // The practice steps show no board, so this line tells the player how to go on once the mobs are dealt with.
@@ -57,8 +56,8 @@ public static class TutorialStageScene
 
         SceneObject[] overlays = Overlays();
         var trigger = new SceneObject("Tutorial Trigger", layer: PhysicsLayerPlan.TutorialTrigger);
-        trigger.Transform.localPosition = LevelLayout.AvatarStart;
-        BoxShape box = trigger.Add(new BoxShape { size = TriggerSize, isTrigger = true });
+        trigger.Transform.LocalPosition = LevelLayout.AvatarStart;
+        BoxShape box = trigger.Add(new BoxShape { Size = TriggerSize, IsTrigger = true });
         trigger.Add(new Tutorial
         {
             boxCollider = box,

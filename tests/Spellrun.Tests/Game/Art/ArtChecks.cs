@@ -1,5 +1,4 @@
 using Spellrun.Game.Art;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Art;
 
@@ -13,7 +12,7 @@ internal static class ArtChecks
     public static float RowLight(Sprite s, int row) =>
         Enumerable.Range(0, s.Width).Average(x => Light(PixelCanvas.Unpack(s.Pixels[row * s.Width + x])));
 
-    public static float Light(Color c) => 0.3f * c.r + 0.59f * c.g + 0.11f * c.b;
+    public static float Light(Color c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
 
     // How much two columns differ: their premultiplied colours averaged over blocks of four rows, so single
     // speckles of texture count for less than shapes and shading that break off.
@@ -27,10 +26,10 @@ internal static class ArtChecks
             for (int y = y0; y < y0 + block; y++)
             {
                 Color p = PixelCanvas.Unpack(s.Pixels[y * s.Width + a]), q = PixelCanvas.Unpack(s.Pixels[y * s.Width + b]);
-                dr += p.r * p.a - q.r * q.a;
-                dg += p.g * p.a - q.g * q.a;
-                db += p.b * p.a - q.b * q.a;
-                da += p.a - q.a;
+                dr += p.R * p.A - q.R * q.A;
+                dg += p.G * p.A - q.G * q.A;
+                db += p.B * p.A - q.B * q.A;
+                da += p.A - q.A;
             }
             sum += (MathF.Abs(dr) + MathF.Abs(dg) + MathF.Abs(db) + MathF.Abs(da)) / block;
         }

@@ -1,5 +1,4 @@
 using Spellrun.Game.Art;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Art;
 
@@ -85,8 +84,8 @@ public class CharacterArtTests
         {
             Assert.Equal((width, height), (sprite.Width, sprite.Height));
             Assert.Equal(22.5f, sprite.PixelsPerUnit);
-            Assert.Equal(expected.x, sprite.Pivot.x, 4);
-            Assert.Equal(expected.y, sprite.Pivot.y, 4);
+            Assert.Equal(expected.X, sprite.Pivot.X, 4);
+            Assert.Equal(expected.Y, sprite.Pivot.Y, 4);
             Assert.True(sprite.Pixels.Distinct().Count() >= minColours, $"{sprite.Name} looks flat");
             Assert.Contains(sprite.Pixels, p => p >> 24 == 0);
             Assert.Contains(sprite.Pixels, p => p >> 24 >= 96);
@@ -113,19 +112,19 @@ public class CharacterArtTests
         Vector2[] hands = AvatarArt.AttackHandPixels;
         Assert.Equal(AvatarArt.Attack.Length, hands.Length);
         for (int i = 0; i < hands.Length; i++) Assert.Equal(Palette.Skin.ToRgba(), PixelAt(AvatarArt.Attack[i], hands[i]));
-        Assert.True(hands[1].x > AvatarArt.HandPixel.x + 6f, "the cast reaches forward");
-        Assert.True(hands[0].x < AvatarArt.HandPixel.x - 6f, "the wind-up draws back");
+        Assert.True(hands[1].X > AvatarArt.HandPixel.X + 6f, "the cast reaches forward");
+        Assert.True(hands[0].X < AvatarArt.HandPixel.X - 6f, "the wind-up draws back");
     }
 
     [Fact]
     public void Hand_and_shield_points_convert_to_offsets_from_the_pivot()
     {
         Vector2 hand = AvatarArt.HandLocal;
-        Assert.Equal((46.5f - 31f) / 22.5f, hand.x, 4);
-        Assert.Equal((82f - 50.5f) / 22.5f, hand.y, 4);
+        Assert.Equal((46.5f - 31f) / 22.5f, hand.X, 4);
+        Assert.Equal((82f - 50.5f) / 22.5f, hand.Y, 4);
         Vector2 shield = MobArt.SkeletonShieldLocal;
-        Assert.True(shield.x < 0f, "the shield is held out front, toward the avatar on the left");
-        Assert.InRange(shield.y, 0.5f, 2f);
+        Assert.True(shield.X < 0f, "the shield is held out front, toward the avatar on the left");
+        Assert.InRange(shield.Y, 0.5f, 2f);
     }
 
     [Theory]
@@ -145,9 +144,9 @@ public class CharacterArtTests
     public void A_weapon_is_held_by_its_grip_below_its_tip(string set)
     {
         Sprite weapon = Sets[set]()[0];
-        var grip = new Vector2(weapon.Pivot.x * weapon.Width - 0.5f, (1f - weapon.Pivot.y) * weapon.Height - 0.5f);
+        var grip = new Vector2(weapon.Pivot.X * weapon.Width - 0.5f, (1f - weapon.Pivot.Y) * weapon.Height - 0.5f);
         Assert.Equal(255u, PixelAt(weapon, grip) >> 24);
-        Assert.InRange(weapon.Pivot.y, 0.1f, 0.4f);
+        Assert.InRange(weapon.Pivot.Y, 0.1f, 0.4f);
         // Leaning up and to the right: the top rows sit right of the bottom rows.
         Assert.True(MeanOpaqueX(weapon, 0, weapon.Height / 4) > MeanOpaqueX(weapon, weapon.Height * 3 / 4, weapon.Height) + 3f);
     }
@@ -190,7 +189,7 @@ public class CharacterArtTests
         Assert.Equal(cached.Length, cached.Select(s => s.Name).Distinct().Count());
     }
 
-    private static uint PixelAt(Sprite sprite, Vector2 pixel) => sprite.Pixels[(int)pixel.y * sprite.Width + (int)pixel.x];
+    private static uint PixelAt(Sprite sprite, Vector2 pixel) => sprite.Pixels[(int)pixel.Y * sprite.Width + (int)pixel.X];
 
     private static float MeanOpaqueX(Sprite sprite, int fromRow, int toRow)
     {
@@ -215,7 +214,7 @@ public class CharacterArtTests
             {
                 uint p = sprite.Pixels[y * sprite.Width + x];
                 Color c = PixelCanvas.Unpack(p);
-                bool hit = byMarks ? c.a > 0.1f && (c.r + c.g + c.b) / 3f > 0.7f : p >> 24 >= 200;
+                bool hit = byMarks ? c.A > 0.1f && (c.R + c.G + c.B) / 3f > 0.7f : p >> 24 >= 200;
                 if (hit) mask[left + x, sprite.Height - 1 - y] = true;
             }
         }

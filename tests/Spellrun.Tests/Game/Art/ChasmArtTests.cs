@@ -1,5 +1,4 @@
 using Spellrun.Game.Art;
-using Spellrun.Host;
 using static Spellrun.Tests.Game.Art.ArtChecks;
 
 namespace Spellrun.Tests.Game.Art;
@@ -59,7 +58,7 @@ public class ChasmArtTests
         {
             Assert.Equal((width, height), (sprite.Width, sprite.Height));
             Assert.Equal(pixelsPerUnit, sprite.PixelsPerUnit);
-            Assert.Equal((pivotX, pivotY), (sprite.Pivot.x, sprite.Pivot.y));
+            Assert.Equal((pivotX, pivotY), (sprite.Pivot.X, sprite.Pivot.Y));
             Assert.True(sprite.Pixels.Distinct().Count() >= minColours, $"{sprite.Name} looks flat");
         }
         // An animation moves: no two of its frames are the same picture.
@@ -98,7 +97,7 @@ public class ChasmArtTests
         // Unlike the forest's warm sky, this one is dark: void at the top and red, not green, near the horizon.
         Color top = PixelCanvas.Unpack(ChasmArt.Sky.Pixels[5 * 480 + 400]), low = PixelCanvas.Unpack(ChasmArt.Sky.Pixels[190 * 480 + 400]);
         Assert.True(Light(top) < 0.1f, $"the sky's top is not dark ({Light(top):0.00})");
-        Assert.True(low.r > low.g * 2f && low.r > low.b, "no crimson glow rises from the depths");
+        Assert.True(low.R > low.G * 2f && low.R > low.B, "no crimson glow rises from the depths");
     }
 
     [Theory]
@@ -111,12 +110,12 @@ public class ChasmArtTests
         for (int x = 0; x < ground.Width; x++)
         {
             Color top = PixelCanvas.Unpack(ground.Pixels[x]);
-            Assert.True(top.b >= top.g && Light(top) > 0.35f, $"column {x} has no pale stone lip on the surface");
+            Assert.True(top.B >= top.G && Light(top) > 0.35f, $"column {x} has no pale stone lip on the surface");
         }
         int glowing = ground.Pixels.Count(p =>
         {
             Color c = PixelCanvas.Unpack(p);
-            return c.r > 0.6f && c.r > c.b * 2f && c.r > c.g * 1.3f;
+            return c.R > 0.6f && c.R > c.B * 2f && c.R > c.G * 1.3f;
         });
         Assert.True(glowing > ground.Width / 4, $"only {glowing} glowing crack pixels");
         Assert.True(RowLight(ground, ground.Height - 2) < RowLight(ground, ground.Height / 3) * 0.7f);
@@ -132,7 +131,7 @@ public class ChasmArtTests
         {
             Assert.InRange(prop.Width, 24, 64);
             Assert.InRange(prop.Height, 24, 64);
-            Assert.Equal((0.5f, 0f), (prop.Pivot.x, prop.Pivot.y));
+            Assert.Equal((0.5f, 0f), (prop.Pivot.X, prop.Pivot.Y));
             Assert.Equal(ChasmArt.PixelsPerUnit, prop.PixelsPerUnit);
             Assert.True(Opaque(prop, prop.Height - 1) + Opaque(prop, prop.Height - 2) >= 4, $"{prop.Name} floats above its pivot row");
         }
@@ -165,7 +164,7 @@ public class ChasmArtTests
             // The shine and the eye gleams sit in the same places on both, so the same symbol would leave well under this apart.
             Assert.True(symbol > 0.3f, $"frame {f}: the pale symbols overlap ({symbol:0.00} differ)");
             Color windHue = Average(wind[f]), waterHue = Average(water[f]);
-            Assert.True(windHue.g > windHue.b && waterHue.b > waterHue.g, $"frame {f}: wind should be green and water blue");
+            Assert.True(windHue.G > windHue.B && waterHue.B > waterHue.G, $"frame {f}: wind should be green and water blue");
         }
     }
 
@@ -182,7 +181,7 @@ public class ChasmArtTests
             Assert.True(flyingLeft ? fullest < ball.Width / 2 : fullest >= ball.Width / 2, $"{ball.Name}: the head is at column {fullest}");
         }
         Color returned = Average(FireballArt.ReturnedFireball[0]);
-        Assert.True(Light(returned) > Light(Average(FireballArt.WindFireball[0])) && returned.r > returned.b, "the struck-back ball is not white-gold");
+        Assert.True(Light(returned) > Light(Average(FireballArt.WindFireball[0])) && returned.R > returned.B, "the struck-back ball is not white-gold");
     }
 
     [Fact]
@@ -196,7 +195,7 @@ public class ChasmArtTests
         for (int k = 1; k < dying.Length; k++) Assert.True(dying[k] < dying[k - 1], $"death frame {k} is no less solid than the one before");
         Assert.True(dying[^1] < whole / 8, "the last death frame still shows the ghost");
         // The eyes burn: hot red-gold pixels inside the hood.
-        int hot = ghost.Pixels.Take(120 * 60).Count(p => PixelCanvas.Unpack(p) is { r: > 0.9f, b: < 0.5f });
+        int hot = ghost.Pixels.Take(120 * 60).Count(p => PixelCanvas.Unpack(p) is { R: > 0.9f, B: < 0.5f });
         Assert.True(hot >= 8, "no glowing eyes in the hood");
     }
 
@@ -209,7 +208,7 @@ public class ChasmArtTests
         Color well = PixelCanvas.Unpack(frame.Pixels[10 * frame.Width + 150]), rim = PixelCanvas.Unpack(frame.Pixels[frame.Width + 150]);
         Assert.True(Light(well) < Light(rim));
         Color red = Average(fill);
-        Assert.True(red.r > red.g * 2f && red.r > red.b * 1.5f, "the fill is not crimson");
+        Assert.True(red.R > red.G * 2f && red.R > red.B * 1.5f, "the fill is not crimson");
     }
 
     [Fact]
@@ -225,9 +224,9 @@ public class ChasmArtTests
         }
     }
 
-    private static bool IsSolid(Color c) => c.a >= 0.5f;
+    private static bool IsSolid(Color c) => c.A >= 0.5f;
 
-    private static bool IsPale(Color c) => c.a > 0.9f && MathF.Min(c.r, MathF.Min(c.g, c.b)) > 0.75f;
+    private static bool IsPale(Color c) => c.A > 0.9f && MathF.Min(c.R, MathF.Min(c.G, c.B)) > 0.75f;
 
     private static bool[] Mask(Sprite s, Func<Color, bool> test) => s.Pixels.Select(p => test(PixelCanvas.Unpack(p))).ToArray();
 
@@ -257,9 +256,9 @@ public class ChasmArtTests
         {
             if (p >> 24 < 128) continue;
             Color c = PixelCanvas.Unpack(p);
-            r += c.r;
-            g += c.g;
-            b += c.b;
+            r += c.R;
+            g += c.G;
+            b += c.B;
             n++;
         }
         return new Color(r / n, g / n, b / n);

@@ -1,5 +1,4 @@
 using Spellrun.Game.Art;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Art;
 
@@ -52,8 +51,8 @@ public class FirstScreenArtTests
         Sprite[] layers = TitleArt.TitleLayers();
         foreach (Sprite layer in layers)
         {
-            Assert.Equal(12f, layer.WorldSize.y, 3);
-            Assert.Equal(21.333f, layer.WorldSize.x, 2);
+            Assert.Equal(12f, layer.WorldSize.Y, 3);
+            Assert.Equal(21.333f, layer.WorldSize.X, 2);
         }
         Assert.All(layers[0].Pixels, p => Assert.Equal(255u, p >> 24));
         // The nearer layers leave the sky open above them and cover the bottom edge.
@@ -68,7 +67,7 @@ public class FirstScreenArtTests
     public void The_mage_stands_on_the_forest_rise_with_its_pivot_at_its_feet()
     {
         Sprite mage = MageArt.MageIdle;
-        int feetRow = (int)MathF.Round((1f - mage.Pivot.y) * mage.Height);
+        int feetRow = (int)MathF.Round((1f - mage.Pivot.Y) * mage.Height);
         int Opaque(int row) => Enumerable.Range(0, mage.Width).Count(x => mage.Pixels[row * mage.Width + x] >> 24 >= 128);
         Assert.True(Opaque(feetRow - 1) > 6, "feet should reach the pivot row");
         Assert.True(Opaque(Math.Min(mage.Height - 1, feetRow + 1)) <= Opaque(feetRow - 1), "nothing much hangs below the feet");
@@ -79,8 +78,8 @@ public class FirstScreenArtTests
         Assert.Equal(255u, forest.Pixels[((int)groundY + 2) * SkyArt.Width + x] >> 24);
         Assert.Equal(0u, forest.Pixels[((int)groundY - 20) * SkyArt.Width + x] >> 24);
         Vector2 stand = TitleArt.MageStandPoint;
-        Assert.InRange(stand.x, -10.67f, -3f);
-        Assert.InRange(stand.y, -6f, -3f);
+        Assert.InRange(stand.X, -10.67f, -3f);
+        Assert.InRange(stand.Y, -6f, -3f);
     }
 
     [Theory]

@@ -1,5 +1,4 @@
 using Spellrun.Game.Art;
-using Spellrun.Host;
 using static Spellrun.Tests.Game.Art.ArtChecks;
 
 namespace Spellrun.Tests.Game.Art;
@@ -62,7 +61,7 @@ public class ForestLevelArtTests
         Sprite sprite = Sprites[name]();
         Assert.Equal((width, height), (sprite.Width, sprite.Height));
         Assert.Equal(pixelsPerUnit, sprite.PixelsPerUnit);
-        Assert.Equal((pivotX, pivotY), (sprite.Pivot.x, sprite.Pivot.y));
+        Assert.Equal((pivotX, pivotY), (sprite.Pivot.X, sprite.Pivot.Y));
         Assert.True(sprite.Pixels.Distinct().Count() >= minColours, $"{name} looks flat");
         Assert.Contains(sprite.Pixels, p => p >> 24 >= 128);
         Assert.Same(sprite, Sprites[name]());
@@ -78,7 +77,7 @@ public class ForestLevelArtTests
         {
             Assert.InRange(prop.Width, 24, 64);
             Assert.InRange(prop.Height, 24, 64);
-            Assert.Equal((0.5f, 0f), (prop.Pivot.x, prop.Pivot.y));
+            Assert.Equal((0.5f, 0f), (prop.Pivot.X, prop.Pivot.Y));
             Assert.Equal(ForestArt.PixelsPerUnit, prop.PixelsPerUnit);
             int bottom = Opaque(prop, prop.Height - 1) + Opaque(prop, prop.Height - 2);
             Assert.True(bottom >= 4, $"{prop.Name} floats above its pivot row");
@@ -133,7 +132,7 @@ public class ForestLevelArtTests
         for (int x = 0; x < ground.Width; x++)
         {
             Color top = PixelCanvas.Unpack(ground.Pixels[x]);
-            Assert.True(top.g > top.r && top.g > top.b, $"column {x} has no grass on the surface");
+            Assert.True(top.G > top.R && top.G > top.B, $"column {x} has no grass on the surface");
         }
         Assert.True(RowLight(ground, ground.Height - 2) < RowLight(ground, ground.Height / 3) * 0.7f);
     }
@@ -167,7 +166,7 @@ public class ForestLevelArtTests
         Assert.True(both / (float)either < 0.5f, $"the symbols overlap {both}/{either}");
         Color windFace = PixelCanvas.Unpack(HudArt.WindSpellButton.Pixels[70 * 80 + 40]);
         Color waterFace = PixelCanvas.Unpack(HudArt.WaterSpellButton.Pixels[70 * 80 + 40]);
-        Assert.True(windFace.g > windFace.b && waterFace.b > waterFace.g);
+        Assert.True(windFace.G > windFace.B && waterFace.B > waterFace.G);
     }
 
     [Fact]
@@ -188,6 +187,6 @@ public class ForestLevelArtTests
         s.Pixels.Select(p =>
         {
             Color c = PixelCanvas.Unpack(p);
-            return c.a > 0.9f && MathF.Min(c.r, MathF.Min(c.g, c.b)) > 0.75f;
+            return c.A > 0.9f && MathF.Min(c.R, MathF.Min(c.G, c.B)) > 0.75f;
         }).ToArray();
 }

@@ -1,5 +1,4 @@
 using Spellrun.Game.Art;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Art;
 
@@ -134,8 +133,8 @@ public class MenuArtTests
         Sprite preview = ShopArt.CharacterIdle[character][frame];
         Sprite weapon = ShopFigures.Weapon(character);
         Vector2 grip = ShopFigures.GripPixel(frame);
-        int wx = (int)MathF.Round(grip.x - weapon.Pivot.x * weapon.Width);
-        int wy = (int)MathF.Round(grip.y - (1f - weapon.Pivot.y) * weapon.Height);
+        int wx = (int)MathF.Round(grip.X - weapon.Pivot.X * weapon.Width);
+        int wy = (int)MathF.Round(grip.Y - (1f - weapon.Pivot.Y) * weapon.Height);
         uint outline = Palette.Outline.ToRgba();
         int solid = 0, shown = 0;
         for (int y = 0; y < weapon.Height; y++)
@@ -144,7 +143,7 @@ public class MenuArtTests
             {
                 uint p = weapon.Pixels[y * weapon.Width + x];
                 if (p >> 24 != 255 || p == outline) continue;
-                float dx = wx + x + 0.5f - grip.x, dy = wy + y + 0.5f - grip.y;
+                float dx = wx + x + 0.5f - grip.X, dy = wy + y + 0.5f - grip.Y;
                 if (dx * dx + dy * dy < 16f) continue;
                 solid++;
                 if (preview.Pixels[(wy + y) * preview.Width + wx + x] == p) shown++;
@@ -152,7 +151,7 @@ public class MenuArtTests
         }
         Assert.True(solid > 40, "the weapon should have a body");
         Assert.True(shown >= solid * 0.95f, $"only {shown} of {solid} weapon pixels show");
-        Assert.Equal(Palette.Skin.ToRgba(), preview.Pixels[(int)grip.y * preview.Width + (int)grip.x]);
+        Assert.Equal(Palette.Skin.ToRgba(), preview.Pixels[(int)grip.Y * preview.Width + (int)grip.X]);
     }
 
     [Fact]

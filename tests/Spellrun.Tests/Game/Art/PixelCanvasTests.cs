@@ -1,5 +1,4 @@
 using Spellrun.Game.Art;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Art;
 
@@ -158,7 +157,7 @@ public class PixelCanvasTests
     public void Pack_matches_the_hosts_colour_layout()
     {
         var color = Color.FromBytes(10, 20, 30, 40);
-        Assert.Equal(color.ToRgba(), PixelCanvas.Pack(color.r, color.g, color.b, color.a));
+        Assert.Equal(color.ToRgba(), PixelCanvas.Pack(color.R, color.G, color.B, color.A));
         Assert.Equal(color.ToRgba(), PixelCanvas.Unpack(color.ToRgba()).ToRgba());
     }
 }

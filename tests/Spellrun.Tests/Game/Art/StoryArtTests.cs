@@ -1,5 +1,4 @@
 using Spellrun.Game.Art;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Art;
 
@@ -49,7 +48,7 @@ public class StoryArtTests
         Sprite sprite = Sprites[name]();
         Assert.Equal((width, height), (sprite.Width, sprite.Height));
         Assert.Equal(pixelsPerUnit, sprite.PixelsPerUnit);
-        Assert.Equal((0.5f, pivotY), (sprite.Pivot.x, sprite.Pivot.y));
+        Assert.Equal((0.5f, pivotY), (sprite.Pivot.X, sprite.Pivot.Y));
         Assert.True(sprite.Pixels.Distinct().Count() >= minColours, $"{name} looks flat");
         Assert.Contains(sprite.Pixels, p => p >> 24 >= 128);
         Assert.Same(sprite, Sprites[name]());
@@ -80,7 +79,7 @@ public class StoryArtTests
         Assert.True(both / (float)either < 0.85f, $"the silhouettes overlap {both}/{either}");
         // His robe is blue, hers violet: the bottom middle of each bust says so.
         Color his = PixelCanvas.Unpack(varen.Pixels[230 * 200 + 150]), hers = PixelCanvas.Unpack(mum.Pixels[230 * 200 + 50]);
-        Assert.True(his.b > his.r * 1.5f && hers.r > hers.g * 1.4f, $"{his} / {hers}");
+        Assert.True(his.B > his.R * 1.5f && hers.R > hers.G * 1.4f, $"{his} / {hers}");
         foreach (Sprite bust in new[] { varen, mum })
         {
             float cover = bust.Pixels.Count(p => p >> 24 >= 128) / (float)bust.Pixels.Length;
@@ -122,7 +121,7 @@ public class StoryArtTests
         for (int x = 0; x < ground.Width; x++)
         {
             Color top = PixelCanvas.Unpack(ground.Pixels[x]);
-            Assert.True(top.g > top.r && top.g > top.b, $"column {x} has no grass on the surface");
+            Assert.True(top.G > top.R && top.G > top.B, $"column {x} has no grass on the surface");
         }
     }
 
@@ -158,9 +157,9 @@ public class StoryArtTests
                     Assert.Equal(0u, frame.Pixels[y * w + x] >> 24);
             Assert.Equal(0u, frame.Pixels[h / 2 * w + inset + 2] >> 24);
             Color edge = PixelCanvas.Unpack(frame.Pixels[h / 2 * w + inset]);
-            Assert.True(edge.a > 0.9f && edge.r > 0.9f && edge.g > 0.8f && edge.b < 0.8f, $"the frame is not glowing yellow: {edge}");
+            Assert.True(edge.A > 0.9f && edge.R > 0.9f && edge.G > 0.8f && edge.B < 0.8f, $"the frame is not glowing yellow: {edge}");
             Color corner = PixelCanvas.Unpack(frame.Pixels[0]);
-            Assert.True(corner.a >= TutorialUi.SpotlightShade.a - 0.01f && corner.r < 0.2f, $"the corner is not shaded: {corner}");
+            Assert.True(corner.A >= TutorialUi.SpotlightShade.A - 0.01f && corner.R < 0.2f, $"the corner is not shaded: {corner}");
         }
         Assert.Same(TutorialArt.HighlightFor(460, 288), TutorialArt.HighlightFor(460, 288));
         Sprite pointer = TutorialArt.Pointer;
@@ -189,7 +188,7 @@ public class StoryArtTests
     private static float MeanOverOpaque(Sprite s, Func<Color, float> measure) =>
         s.Pixels.Where(p => p >> 24 >= 128).Average(p => measure(PixelCanvas.Unpack(p)));
 
-    private static float Luminance(Color c) => 0.3f * c.r + 0.59f * c.g + 0.11f * c.b;
+    private static float Luminance(Color c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
 
-    private static float Saturation(Color c) => MathF.Max(c.r, MathF.Max(c.g, c.b)) - MathF.Min(c.r, MathF.Min(c.g, c.b));
+    private static float Saturation(Color c) => MathF.Max(c.R, MathF.Max(c.G, c.B)) - MathF.Min(c.R, MathF.Min(c.G, c.B));
 }

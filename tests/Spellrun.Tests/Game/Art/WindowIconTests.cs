@@ -1,5 +1,4 @@
 using Spellrun.Game.Art;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Art;
 
@@ -12,16 +11,16 @@ public class WindowIconTests
     {
         Sprite icon = WindowIcon.Icon;
         Assert.Equal((WindowIcon.Size, WindowIcon.Size), (icon.Width, icon.Height));
-        Assert.Equal(0f, At(icon, 0, 0).a);
-        Assert.Equal(0f, At(icon, icon.Width - 1, icon.Height - 1).a);
-        Assert.Equal(1f, At(icon, icon.Width / 2, icon.Height / 2).a, 2);
+        Assert.Equal(0f, At(icon, 0, 0).A);
+        Assert.Equal(0f, At(icon, icon.Width - 1, icon.Height - 1).A);
+        Assert.Equal(1f, At(icon, icon.Width / 2, icon.Height / 2).A, 2);
 
         bool green = false, blue = false;
         foreach (uint pixel in icon.Pixels)
         {
             Color c = PixelCanvas.Unpack(pixel);
-            green |= c.g > 0.7f && c.r < 0.5f && c.b < 0.6f;
-            blue |= c.b > 0.8f && c.r < 0.4f;
+            green |= c.G > 0.7f && c.R < 0.5f && c.B < 0.6f;
+            blue |= c.B > 0.8f && c.R < 0.4f;
         }
         Assert.True(green, "no Wind green in the icon");
         Assert.True(blue, "no Water blue in the icon");

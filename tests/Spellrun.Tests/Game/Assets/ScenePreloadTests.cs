@@ -1,7 +1,6 @@
 using Spellrun.Game;
 using Spellrun.Game.Assets;
 using Spellrun.Game.Scenes;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Assets;
@@ -45,7 +44,7 @@ public class ScenePreloadTests
         {
             if (sprite is not null && !preloaded.Contains(sprite.Pixels) && !SizedSprites.Holds(sprite)) strays.Add(sprite.Name);
         }
-        foreach (var renderer in scene.Drawing.Sprites) if (renderer.IsVisible) Check(renderer.sprite);
-        foreach (var widget in scene.Drawing.Widgets) if (widget is Image { IsVisible: true } image) Check(image.sprite);
+        foreach (var renderer in scene.Drawing.Sprites) if (renderer.IsVisible) Check(renderer.Sprite);
+        foreach (var widget in scene.Drawing.Widgets) if (widget is Image { IsVisible: true } image) Check(image.Sprite);
     }
 }

@@ -1,7 +1,6 @@
 using Spellrun.Game;
 using Spellrun.Game.Menus;
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Menus;
 
@@ -29,10 +28,10 @@ public class CarouselTests
         var menu = MenuFixture.Started(p => p.SetFloat(ProgressKeys.Lvl1HighScore, 250f));
 
         Assert.Equal(0, menu.Carousel.BGNo);
-        Assert.Equal("Mystical Forest", menu.Title.text);
-        Assert.Equal("250", menu.HighScore.text);
-        Assert.Equal("Play", menu.PlayLabel.text);
-        Assert.True(menu.PlayButton.interactable);
+        Assert.Equal("Mystical Forest", menu.Title.Value);
+        Assert.Equal("250", menu.HighScore.Value);
+        Assert.Equal("Play", menu.PlayLabel.Value);
+        Assert.True(menu.PlayButton.Interactable);
         AssertOnlyBackground(menu, 0);
     }
 
@@ -52,9 +51,9 @@ public class CarouselTests
         Press(menu, arrows);
 
         Assert.Equal(entry, menu.Carousel.BGNo);
-        Assert.Equal(title, menu.Title.text);
+        Assert.Equal(title, menu.Title.Value);
         AssertOnlyBackground(menu, entry);
-        Assert.True(menu.CarouselSound.isPlaying);
+        Assert.True(menu.CarouselSound.IsPlaying);
     }
 
     [Theory]
@@ -72,8 +71,8 @@ public class CarouselTests
 
         menu.Carousel.rightButton();
 
-        Assert.Equal(open ? "Play" : "Locked", menu.PlayLabel.text);
-        Assert.Equal(open, menu.PlayButton.interactable);
+        Assert.Equal(open ? "Play" : "Locked", menu.PlayLabel.Value);
+        Assert.Equal(open, menu.PlayButton.Interactable);
         Assert.Equal(!open, menu.Lock.ActiveSelf);
         Assert.Equal(!open, menu.Lock.ActiveInHierarchy);
     }
@@ -85,12 +84,12 @@ public class CarouselTests
     {
         var menu = MenuFixture.Started();
         menu.Carousel.rightButton();
-        Assert.False(menu.PlayButton.interactable);
+        Assert.False(menu.PlayButton.Interactable);
 
         Press(menu, arrow);
 
-        Assert.Equal("Play", menu.PlayLabel.text);
-        Assert.True(menu.PlayButton.interactable);
+        Assert.Equal("Play", menu.PlayLabel.Value);
+        Assert.True(menu.PlayButton.Interactable);
         // The lock picture is switched only by the unlock check; it vanishes with the level 2 background.
         Assert.True(menu.Lock.ActiveSelf);
         Assert.False(menu.Lock.ActiveInHierarchy);
@@ -111,10 +110,10 @@ public class CarouselTests
             Unlocked(p);
         });
 
-        Assert.Equal(shown, menu.HighScore.text);
+        Assert.Equal(shown, menu.HighScore.Value);
         Assert.Equal(float.Parse(shown, System.Globalization.CultureInfo.InvariantCulture), menu.Carousel.level1Highscore);
         menu.Carousel.rightButton();
-        Assert.Equal(shown, menu.HighScore.text);
+        Assert.Equal(shown, menu.HighScore.Value);
         Assert.Equal(menu.Carousel.level1Highscore, menu.Carousel.level2Highscore);
     }
 
@@ -122,14 +121,14 @@ public class CarouselTests
     public void Missing_high_scores_show_0_and_the_tutorial_shows_none()
     {
         var menu = MenuFixture.Started();
-        Assert.Equal("0", menu.HighScore.text);
+        Assert.Equal("0", menu.HighScore.Value);
 
         menu.Carousel.leftButton();
 
-        Assert.Equal("Tutorial", menu.Title.text);
-        Assert.Equal("", menu.HighScore.text);
-        Assert.Equal("Play", menu.PlayLabel.text);
-        Assert.True(menu.PlayButton.interactable);
+        Assert.Equal("Tutorial", menu.Title.Value);
+        Assert.Equal("", menu.HighScore.Value);
+        Assert.Equal("Play", menu.PlayLabel.Value);
+        Assert.True(menu.PlayButton.Interactable);
     }
 
     [Theory]
@@ -141,11 +140,11 @@ public class CarouselTests
         var menu = MenuFixture.Started(Unlocked);
         Press(menu, arrows);
         menu.Step(30);
-        Assert.False(menu.CarouselSound.isPlaying);
+        Assert.False(menu.CarouselSound.IsPlaying);
 
         menu.PlayButton.Click();
 
-        Assert.True(menu.CarouselSound.isPlaying);
+        Assert.True(menu.CarouselSound.IsPlaying);
         Assert.Equal(SceneNames.MainMenu, menu.SceneName);
         menu.Step();
         Assert.Equal(scene, menu.SceneName);
@@ -208,35 +207,35 @@ public class CarouselTests
             p.SetFloat(ProgressKeys.Lvl2HighScore, 300f);
         });
         menu.Carousel.rightButton();
-        Assert.Equal("300", menu.HighScore.text);
+        Assert.Equal("300", menu.HighScore.Value);
         Assert.False(menu.Lock.ActiveSelf);
 
         ResetAsTheShopDoes(menu);
         menu.Carousel.ShowReset();
 
-        Assert.Equal("Malicious Chasm", menu.Title.text);
-        Assert.Equal("0", menu.HighScore.text);
-        Assert.Equal("Locked", menu.PlayLabel.text);
-        Assert.False(menu.PlayButton.interactable);
+        Assert.Equal("Malicious Chasm", menu.Title.Value);
+        Assert.Equal("0", menu.HighScore.Value);
+        Assert.Equal("Locked", menu.PlayLabel.Value);
+        Assert.False(menu.PlayButton.Interactable);
         Assert.True(menu.Lock.ActiveSelf);
         Assert.Equal(0f, menu.Carousel.level1Highscore);
 
         menu.Carousel.leftButton();
-        Assert.Equal("0", menu.HighScore.text);
+        Assert.Equal("0", menu.HighScore.Value);
     }
 
     [Fact]
     public void A_reset_shown_on_the_forest_entry_clears_its_score()
     {
         var menu = MenuFixture.Started(p => p.SetFloat(ProgressKeys.Lvl1HighScore, 80f));
-        Assert.Equal("80", menu.HighScore.text);
+        Assert.Equal("80", menu.HighScore.Value);
 
         ResetAsTheShopDoes(menu);
         menu.Carousel.ShowReset();
 
-        Assert.Equal("Mystical Forest", menu.Title.text);
-        Assert.Equal("0", menu.HighScore.text);
-        Assert.True(menu.PlayButton.interactable);
+        Assert.Equal("Mystical Forest", menu.Title.Value);
+        Assert.Equal("0", menu.HighScore.Value);
+        Assert.True(menu.PlayButton.Interactable);
     }
 
     // The shop's reset removes the scores and the unlock and clears the carousel's flag; the carousel is shown next.

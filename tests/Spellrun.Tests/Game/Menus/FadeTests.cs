@@ -1,5 +1,4 @@
 using Spellrun.Game.Menus;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Menus;
@@ -13,7 +12,7 @@ public class FadeTests
         var game = TestGame.With(scene =>
         {
             screen = new SceneObject("Black");
-            image = screen.Add(new Image { color = color, size = new Vector2(1920f, 1080f) });
+            image = screen.Add(new Image { Color = color, Size = new Vector2(1920f, 1080f) });
             image.SetDrawnAlpha(drawnAlpha);
             screen.Add(fade);
             scene.Add(screen);
@@ -47,7 +46,7 @@ public class FadeTests
         // Each frame asks again from where the alpha is, so one fade time does not reach 0.
         Assert.InRange(afterOne, 0.3f, afterHalf - 0.1f);
         Assert.InRange(image.DrawnAlpha, 0f, 0.05f);
-        Assert.Equal(1f, image.color.a);
+        Assert.Equal(1f, image.Color.A);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using Spellrun.Game;
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Menus;
 
@@ -14,7 +13,7 @@ public class MainMenuTests
         menu.Step();
         Assert.True(menu.SettingsPanel.ActiveSelf);
         // The sound settings on the panel started in that frame and applied the stored volume.
-        Assert.Equal(-25f, menu.VolumeSlider.value);
+        Assert.Equal(-25f, menu.VolumeSlider.Value);
         Assert.True(menu.Engine.Mixer.GetFloat("Volume", out float volume));
         Assert.Equal(-25f, volume);
 
@@ -30,7 +29,7 @@ public class MainMenuTests
         var menu = MenuFixture.Started();
 
         menu.Menu.Credits();
-        Assert.True(menu.MenuSound.isPlaying);
+        Assert.True(menu.MenuSound.IsPlaying);
         menu.Step();
 
         Assert.Equal(SceneNames.Credit, menu.SceneName);

@@ -1,7 +1,6 @@
 using Spellrun.Game;
 using Spellrun.Game.Menus;
 using Spellrun.Game.Run;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Menus;
@@ -67,7 +66,7 @@ public sealed class MenuFixture
     private void Build(Scene scene)
     {
         var carouselObject = new SceneObject("Carousel");
-        CarouselSound = carouselObject.Add(new AudioSource { clip = Clip("go") });
+        CarouselSound = carouselObject.Add(new AudioSource { Clip = Clip("go") });
         Backgrounds = new SceneObject[3];
         for (int i = 0; i < Backgrounds.Length; i++)
         {
@@ -76,9 +75,9 @@ public sealed class MenuFixture
         }
         Lock = Backgrounds[1].AddChild(new SceneObject("Lock"));
         Title = carouselObject.AddChild(new SceneObject("Title")).Add(new Text());
-        HighScore = carouselObject.AddChild(new SceneObject("HighScore")).Add(new Text { text = "scene text" });
+        HighScore = carouselObject.AddChild(new SceneObject("HighScore")).Add(new Text { Value = "scene text" });
         SceneObject play = carouselObject.AddChild(new SceneObject("PlayGame"));
-        PlayButton = play.Add(new Button { interactable = false });
+        PlayButton = play.Add(new Button { Interactable = false });
         PlayLabel = play.AddChild(new SceneObject("Label")).Add(new Text());
         Carousel = carouselObject.Add(new MainMenuBGScript
         {
@@ -94,9 +93,9 @@ public sealed class MenuFixture
         scene.Add(carouselObject);
 
         var menuObject = new SceneObject("MainMenu");
-        MenuSound = menuObject.Add(new AudioSource { clip = Clip("go") });
+        MenuSound = menuObject.Add(new AudioSource { Clip = Clip("go") });
         SettingsPanel = new SceneObject("Settings");
-        VolumeSlider = SettingsPanel.AddChild(new SceneObject("Volume")).Add(new Slider { minValue = -80f, maxValue = 20f });
+        VolumeSlider = SettingsPanel.AddChild(new SceneObject("Volume")).Add(new Slider { MinValue = -80f, MaxValue = 20f });
         Settings = SettingsPanel.Add(new MusicVolumeSetting { audioMixer = scene.Engine.Mixer, volSlider = VolumeSlider, areYouSureMenu = SettingsPanel.AddChild(new SceneObject("AreYouSure")) });
         VolumeSlider.OnValueChanged(Settings.SetVolume);
         QuitQuestion = menuObject.AddChild(new SceneObject("Quit Question"));

@@ -11,20 +11,20 @@ public class MenuPanelTests
         screens.Step();
 
         screens.Ui.OpenSettingMenu();
-        Assert.True(screens.GoSound.isPlaying);
-        Assert.False(screens.BackSound.isPlaying);
+        Assert.True(screens.GoSound.IsPlaying);
+        Assert.False(screens.BackSound.IsPlaying);
         screens.Step(2);
         Assert.Equal(ScreensFixture.Open, screens.UiAnim.CurrentStateName);
-        Assert.False(screens.GoSound.isPlaying);
+        Assert.False(screens.GoSound.IsPlaying);
 
         screens.Ui.OpenSettingMenu();
-        Assert.True(screens.BackSound.isPlaying);
-        Assert.False(screens.GoSound.isPlaying);
+        Assert.True(screens.BackSound.IsPlaying);
+        Assert.False(screens.GoSound.IsPlaying);
         screens.Step(2);
         Assert.Equal(ScreensFixture.Closed, screens.UiAnim.CurrentStateName);
 
         screens.Ui.OpenSettingMenu();
-        Assert.True(screens.GoSound.isPlaying);
+        Assert.True(screens.GoSound.IsPlaying);
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public class MenuPanelTests
 
         screens.Ui.OpenShop();
 
-        Assert.True(screens.GoSound.isPlaying);
+        Assert.True(screens.GoSound.IsPlaying);
         Assert.True(screens.UiAnim.IsTriggerSet(UiController.OpeningShop));
         Assert.False(screens.UiAnim.IsTriggerSet(UiController.OpeningSettingsMenu));
     }
@@ -55,10 +55,10 @@ public class MenuPanelTests
     public void The_shop_animation_wakes_when_the_menu_starts()
     {
         var screens = new ScreensFixture();
-        Assert.False(screens.ShopAnim.enabled);
+        Assert.False(screens.ShopAnim.Enabled);
 
         screens.Step();
 
-        Assert.True(screens.ShopAnim.enabled);
+        Assert.True(screens.ShopAnim.Enabled);
     }
 }

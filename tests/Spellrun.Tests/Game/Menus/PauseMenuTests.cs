@@ -1,5 +1,4 @@
 using Spellrun.Game;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Menus;
 
@@ -21,7 +20,7 @@ public class PauseMenuTests
         {
             // A frame between presses lets the click before end, so the last press shows whether it clicks.
             screens.Step(2);
-            Assert.False(screens.PauseSound.isPlaying);
+            Assert.False(screens.PauseSound.IsPlaying);
             Run(screens, steps[i]);
         }
 
@@ -29,7 +28,7 @@ public class PauseMenuTests
         Assert.Equal(paused, screens.Pause.isPaused);
         Assert.Equal(pausePanel, screens.PausedPanel.ActiveSelf);
         Assert.Equal(soundPanel, screens.SoundPanel.ActiveSelf);
-        Assert.Equal(lastClicks, screens.PauseSound.isPlaying);
+        Assert.Equal(lastClicks, screens.PauseSound.IsPlaying);
     }
 
     [Theory]
@@ -45,7 +44,7 @@ public class PauseMenuTests
         Assert.Equal(0f, screens.Engine.Time.Delta);
 
         Run(screens, exit);
-        Assert.True(screens.PauseSound.isPlaying);
+        Assert.True(screens.PauseSound.IsPlaying);
         screens.Step();
 
         Assert.Equal(scene, screens.SceneName);

@@ -59,7 +59,7 @@ public class ScreenButtonTests
 
         if (button == "Credits") screens.Credit.Credits();
         else screens.Credit.BacktoMainMenu();
-        Assert.True(screens.CreditSound.isPlaying);
+        Assert.True(screens.CreditSound.IsPlaying);
         screens.Step();
 
         Assert.Equal(scene, screens.SceneName);

@@ -1,6 +1,5 @@
 using Spellrun.Game;
 using Spellrun.Game.Menus;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Menus;
@@ -63,7 +62,7 @@ public sealed class ScreensFixture
     {
         SliderChanges = 0;
         var pauseObject = new SceneObject("PauseMenu");
-        PauseSound = pauseObject.Add(new AudioSource { clip = MenuFixture.Clip("go") });
+        PauseSound = pauseObject.Add(new AudioSource { Clip = MenuFixture.Clip("go") });
         PausedPanel = pauseObject.AddChild(new SceneObject("PausedMenu"));
         SoundPanel = pauseObject.AddChild(new SceneObject("SoundSettingMenu"));
         PausedPanel.SetActive(false);
@@ -73,13 +72,13 @@ public sealed class ScreensFixture
 
         var buttons = new SceneObject("Buttons");
         Back = buttons.Add(new BackToMainMenu { settings = new[] { PausedPanel, SoundPanel } });
-        CreditSound = buttons.Add(new AudioSource { clip = MenuFixture.Clip("go") });
+        CreditSound = buttons.Add(new AudioSource { Clip = MenuFixture.Clip("go") });
         Credit = buttons.Add(new Credit { buttonGo = CreditSound });
         Lose = buttons.Add(new LoseScreen());
         scene.Add(buttons);
 
         var settingsObject = new SceneObject("Settings");
-        VolumeSlider = settingsObject.AddChild(new SceneObject("Volume")).Add(new Slider { minValue = -80f, maxValue = 20f, value = 10f });
+        VolumeSlider = settingsObject.AddChild(new SceneObject("Volume")).Add(new Slider { MinValue = -80f, MaxValue = 20f, Value = 10f });
         AreYouSure = settingsObject.AddChild(new SceneObject("AreYouSure"));
         AreYouSure.SetActive(false);
         Settings = settingsObject.Add(new MusicVolumeSetting { audioMixer = scene.Engine.Mixer, volSlider = VolumeSlider, areYouSureMenu = AreYouSure });
@@ -93,13 +92,13 @@ public sealed class ScreensFixture
         UiAnim.AddState(Open, new AnimationClip(Open));
         UiAnim.AddTransition(Closed, Open, AnimationCondition.Trigger(UiController.OpeningSettingsMenu));
         UiAnim.AddTransition(Open, Closed, AnimationCondition.Trigger(UiController.OpeningSettingsMenu));
-        GoSound = uiObject.Add(new AudioSource { clip = MenuFixture.Clip("go") });
-        BackSound = uiObject.Add(new AudioSource { clip = MenuFixture.Clip("back") });
+        GoSound = uiObject.Add(new AudioSource { Clip = MenuFixture.Clip("go") });
+        BackSound = uiObject.Add(new AudioSource { Clip = MenuFixture.Clip("back") });
         Ui = uiObject.Add(new UiController { buttonGo = GoSound, buttonBack = BackSound });
         scene.Add(uiObject);
 
         var shopObject = new SceneObject("Shop");
-        ShopAnim = shopObject.Add(new AnimationController { enabled = false });
+        ShopAnim = shopObject.Add(new AnimationController { Enabled = false });
         ShopWaker = shopObject.Add(new UIAnimation { shop = ShopAnim });
         scene.Add(shopObject);
     }

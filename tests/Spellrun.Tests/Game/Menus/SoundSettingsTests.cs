@@ -1,6 +1,5 @@
 using Spellrun.Game.Menus;
 using Spellrun.Game.Run;
-using Spellrun.Host;
 using Spellrun.Tests.Persistence;
 
 namespace Spellrun.Tests.Game.Menus;
@@ -21,7 +20,7 @@ public class SoundSettingsTests
 
         screens.Step();
 
-        Assert.Equal(0f, screens.VolumeSlider.value);
+        Assert.Equal(0f, screens.VolumeSlider.Value);
         Assert.Equal(0f, MixerValue(screens, Mixer.VolumeParameter));
         Assert.False(screens.Progress.HasKey(ProgressKeys.Volume));
     }
@@ -40,7 +39,7 @@ public class SoundSettingsTests
 
         var restarted = new ScreensFixture(progress: new ProgressStore(folder.Path, new Log()));
         restarted.Step();
-        Assert.Equal(-12.5f, restarted.VolumeSlider.value);
+        Assert.Equal(-12.5f, restarted.VolumeSlider.Value);
         Assert.Equal(-12.5f, MixerValue(restarted, Mixer.VolumeParameter));
     }
 
@@ -57,7 +56,7 @@ public class SoundSettingsTests
         var screens = new ScreensFixture(progress: new ProgressStore(folder.Path, new Log()));
         screens.Step();
 
-        Assert.Equal(-40f, screens.VolumeSlider.value);
+        Assert.Equal(-40f, screens.VolumeSlider.Value);
         Assert.Equal(0, screens.SliderChanges);
         Assert.Equal(stamp, File.GetLastWriteTimeUtc(folder.File(ProgressStore.FileName)));
     }
@@ -68,7 +67,7 @@ public class SoundSettingsTests
         var screens = new ScreensFixture();
         screens.Step();
 
-        screens.VolumeSlider.value = -20f;
+        screens.VolumeSlider.Value = -20f;
 
         Assert.Equal(-20f, screens.Progress.GetFloat(ProgressKeys.Volume));
         Assert.Equal(-20f, MixerValue(screens, Mixer.VolumeParameter));

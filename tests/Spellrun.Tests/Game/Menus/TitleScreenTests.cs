@@ -1,5 +1,4 @@
 using Spellrun.Game;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Menus;
@@ -19,8 +18,8 @@ public class TitleScreenTests
     {
         Assert.Equal(SceneNames.Title, _game.Engine.ActiveSceneName);
         Assert.Equal(0, _game.Scene.BuildIndex);
-        Assert.Equal(SpellrunGame.Title, _game.Scene.FindByName("Title")!.Get<Text>()!.text);
-        Assert.False(_game.Scene.FindByName("TapToPlay")!.Get<Button>()!.interactable);
+        Assert.Equal(SpellrunGame.Title, _game.Scene.FindByName("Title")!.Get<Text>()!.Value);
+        Assert.False(_game.Scene.FindByName("TapToPlay")!.Get<Button>()!.Interactable);
     }
 
     [Fact]
@@ -37,7 +36,7 @@ public class TitleScreenTests
 
         _game.Step(60);
         Assert.Equal(SceneNames.MainMenu, _game.Engine.ActiveSceneName);
-        Assert.Equal("Mystical Forest", _game.Scene.FindByName("Level Title")!.Get<Text>()!.text);
+        Assert.Equal("Mystical Forest", _game.Scene.FindByName("Level Title")!.Get<Text>()!.Value);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Spellrun.Game.Menus;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Menus;
@@ -19,18 +18,18 @@ public class TouchVFXTests
         _game = TestGame.With(scene =>
         {
             var cameraObject = new SceneObject("Camera");
-            cameraObject.Transform.position = new Vector2(1f, -1f);
+            cameraObject.Transform.Position = new Vector2(1f, -1f);
             _camera = cameraObject.Add(new Camera());
             scene.Add(cameraObject);
 
             _effectObject = new SceneObject("Touch Effect");
-            _effect = _effectObject.Add(new ParticleEffect { count = 8, minLifetime = 0.3f, maxLifetime = 0.5f, minSpeed = 0f, maxSpeed = 0f });
+            _effect = _effectObject.Add(new ParticleEffect { Count = 8, MinLifetime = 0.3f, MaxLifetime = 0.5f, MinSpeed = 0f, MaxSpeed = 0f });
             _effectObject.SetActive(false);
             scene.Add(_effectObject);
 
             var touchObject = new SceneObject("TouchVFX");
-            touchObject.Transform.position = Target;
-            touchObject.Add(new BoxShape { size = new Vector2(1f, 1f) });
+            touchObject.Transform.Position = Target;
+            touchObject.Add(new BoxShape { Size = new Vector2(1f, 1f) });
             _touch = touchObject.Add(new TouchVFX { touchVFX = _effectObject, cam = _camera, VFX = _effect });
             scene.Add(touchObject);
         });
@@ -47,11 +46,11 @@ public class TouchVFXTests
 
     private void AssertEffectAt(float x, float y)
     {
-        Assert.Equal(x, _touch.touchPos.x, 3);
-        Assert.Equal(y, _touch.touchPos.y, 3);
-        Assert.Equal(0f, _touch.touchPos.z);
-        Assert.Equal(x, _effectObject.Transform.position.x, 3);
-        Assert.Equal(y, _effectObject.Transform.position.y, 3);
+        Assert.Equal(x, _touch.touchPos.X, 3);
+        Assert.Equal(y, _touch.touchPos.Y, 3);
+        Assert.Equal(0f, _touch.touchPos.Z);
+        Assert.Equal(x, _effectObject.Transform.Position.X, 3);
+        Assert.Equal(y, _effectObject.Transform.Position.Y, 3);
     }
 
     [Fact]
@@ -86,9 +85,9 @@ public class TouchVFXTests
         Assert.Equal(8, _effect.ParticleCount);
         foreach (Particle particle in _effect.Particles)
         {
-            Assert.True(particle.age <= TestGame.FrameTime + 1e-5f);
-            Assert.Equal(-4f, particle.position.x, 3);
-            Assert.Equal(-2f, particle.position.y, 3);
+            Assert.True(particle.Age <= TestGame.FrameTime + 1e-5f);
+            Assert.Equal(-4f, particle.Position.X, 3);
+            Assert.Equal(-2f, particle.Position.Y, 3);
         }
     }
 
@@ -104,13 +103,13 @@ public class TouchVFXTests
     [Fact]
     public void A_press_on_the_object_logs_a_click_and_plays_the_effect_there()
     {
-        Finger(true, Screen(Target.x, Target.y));
+        Finger(true, Screen(Target.X, Target.Y));
         _game.Step();
 
         Assert.Equal(new[] { "Click" }, _game.Log.Lines);
-        AssertEffectAt(Target.x, Target.y);
+        AssertEffectAt(Target.X, Target.Y);
 
-        Finger(false, Screen(Target.x, Target.y));
+        Finger(false, Screen(Target.X, Target.Y));
         _game.Step(2);
         Finger(true, Screen(-3f, 0f));
         _game.Step();

@@ -1,6 +1,5 @@
 using Spellrun.Game;
 using Spellrun.Game.Mobs;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Mobs;
 
@@ -15,12 +14,12 @@ public class CoinTests
         MobFixture f = MobFixture.Create(scene =>
         {
             var coin = new SceneObject("Coin", "Coin", PhysicsLayerPlan.HitboxAndCoins);
-            coin.Transform.position = CoinHome;
-            CircleShape detect = coin.Add(new CircleShape { isTrigger = true, radius = 0.4f });
+            coin.Transform.Position = CoinHome;
+            CircleShape detect = coin.Add(new CircleShape { IsTrigger = true, Radius = 0.4f });
             coin.Add<AnimationController>();
-            coin.Add(new AudioSource { clip = MobFixture.Clip("Coin Chime") });
+            coin.Add(new AudioSource { Clip = MobFixture.Clip("Coin Chime") });
             var shadow = new SceneObject("Coin Shadow");
-            shadow.Transform.position = CoinHome + new Vector2(0f, -1f);
+            shadow.Transform.Position = CoinHome + new Vector2(0f, -1f);
             scene.Add(shadow);
             CoinPickup script = MakeCoin(kind);
             script.CoinValue = value;
@@ -46,11 +45,11 @@ public class CoinTests
 
         Assert.Equal(16, f.Gm.coinCount);
         Assert.True(script.coinAnim.IsTriggerSet("isCollected"));
-        Assert.False(script.detectCollider.enabled);
-        Assert.True(script.coinPickup.isPlaying);
+        Assert.False(script.detectCollider.Enabled);
+        Assert.True(script.coinPickup.IsPlaying);
         Assert.True(f.Gone(shadow));
-        Assert.Equal(CoinHome, f.Named(MobFixture.Sparkle)!.Transform.position);
-        Assert.Equal(0f, f.Named(MobFixture.Sparkle)!.Transform.rotation);
+        Assert.Equal(CoinHome, f.Named(MobFixture.Sparkle)!.Transform.Position);
+        Assert.Equal(0f, f.Named(MobFixture.Sparkle)!.Transform.Rotation);
 
         f.Leave(f.PlayerBody);
         f.Touch(f.PlayerBody, coin);
@@ -69,7 +68,7 @@ public class CoinTests
     public void Two_shapes_of_the_body_arriving_in_one_step_collect_only_once()
     {
         var (f, coin, _) = Arena(nameof(Collectibles));
-        f.PlayerBody.Add(new CircleShape { radius = 0.5f, offset = new Vector2(0f, 0.3f) });
+        f.PlayerBody.Add(new CircleShape { Radius = 0.5f, Offset = new Vector2(0f, 0.3f) });
         f.Game.Step();
         f.Touch(f.PlayerBody, coin);
         Assert.Equal(5, f.Gm.coinCount);
@@ -85,14 +84,14 @@ public class CoinTests
         var (f, coin, script) = Arena(nameof(airCoin));
         f.Strike(tag, coin);
         var mob = MobFixture.Toucher("Passing Mob", tag, new Vector2(-9f, -9f), PhysicsLayerPlan.Mobs);
-        mob.Add(new RigidBody { gravityScale = 0f });
+        mob.Add(new RigidBody { GravityScale = 0f });
         f.Scene.Add(mob);
         f.Game.Step();
         f.Touch(mob, coin);
         f.Game.RunFor(2.5f);
 
         Assert.Equal(0, f.Gm.coinCount);
-        Assert.True(script.detectCollider.enabled);
+        Assert.True(script.detectCollider.Enabled);
         Assert.False(f.Gone(coin));
         Assert.False(f.Gone(script.coinShadow));
     }

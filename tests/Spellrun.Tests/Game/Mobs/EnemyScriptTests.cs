@@ -1,5 +1,4 @@
 using Spellrun.Game.Mobs;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Mobs;
 
@@ -23,28 +22,28 @@ public class EnemyScriptTests
     public void A_wind_mob_hit_by_the_wind_spell_dies_flies_along_its_up_and_scores_once(float rotation, float expectedVx, float expectedVy)
     {
         var (f, mob, script) = Arena("Wind");
-        mob.Transform.rotation = rotation;
+        mob.Transform.Rotation = rotation;
         var second = MobFixture.Toucher("Second Wind", "Wind", new Vector2(-8f, 8f));
         f.Scene.Add(second);
         f.Game.Step();
 
         // Two "Wind" shapes arrive in the same physics step; only the first one counts.
-        second.Transform.position = mob.Transform.position;
+        second.Transform.Position = mob.Transform.Position;
         f.Strike("Wind", mob);
 
         Assert.True(script.isDead);
         Assert.Equal(Points, f.Gm.addedScore);
         Assert.Equal(1, f.Gm.specialMobsKilled);
         Assert.Equal(0, f.HealthLost);
-        Assert.False(script.enemyTriggerCollider.enabled);
+        Assert.False(script.enemyTriggerCollider.Enabled);
         Assert.True(script.enemyAnim.IsTriggerSet("Death"));
-        Assert.Equal(expectedVx, script.enemyRb.velocity.x, 3);
-        Assert.Equal(expectedVy, script.enemyRb.velocity.y, 3);
+        Assert.Equal(expectedVx, script.enemyRb.Velocity.X, 3);
+        Assert.Equal(expectedVy, script.enemyRb.Velocity.Y, 3);
         Assert.Empty(f.Lines);
         Assert.Equal(1, f.CountOf(MobFixture.HitMarker));
         Assert.Equal(1, f.CountOf(MobFixture.SwingEffect));
         Assert.Equal(0, f.CountOf(MobFixture.MissMarker));
-        Assert.Equal(0f, f.Named(MobFixture.HitMarker)!.Transform.rotation);
+        Assert.Equal(0f, f.Named(MobFixture.HitMarker)!.Transform.Rotation);
 
         f.Game.RunFor(0.9f);
         Assert.Equal(1, f.CountOf(MobFixture.HitMarker));
@@ -64,8 +63,8 @@ public class EnemyScriptTests
     {
         var (f, mob, _) = Arena("Water");
         f.Strike("Water", mob);
-        Assert.Equal(MobHome, f.Named(MobFixture.HitMarker)!.Transform.position);
-        Assert.Equal(MobHome, f.Named(MobFixture.SwingEffect)!.Transform.position);
+        Assert.Equal(MobHome, f.Named(MobFixture.HitMarker)!.Transform.Position);
+        Assert.Equal(MobHome, f.Named(MobFixture.SwingEffect)!.Transform.Position);
     }
 
     [Fact]
@@ -79,7 +78,7 @@ public class EnemyScriptTests
         Assert.Equal(0f, f.Gm.addedScore);
         Assert.Equal(0, f.Gm.specialMobsKilled);
         Assert.True(script.isDead);
-        Assert.False(script.enemyTriggerCollider.enabled);
+        Assert.False(script.enemyTriggerCollider.Enabled);
         Assert.False(script.enemyAnim.IsTriggerSet("Death"));
         Assert.Equal(1, f.CountOf(MobFixture.MissMarker));
         Assert.Equal(0, f.CountOf(MobFixture.HitMarker));
@@ -137,7 +136,7 @@ public class EnemyScriptTests
                 break;
             default:
                 Assert.False(script.isDead);
-                Assert.True(script.enemyTriggerCollider.enabled);
+                Assert.True(script.enemyTriggerCollider.Enabled);
                 Assert.Empty(f.Lines);
                 Assert.Equal(0, f.HealthLost);
                 break;
@@ -178,7 +177,7 @@ public class EnemyScriptTests
         {
             Assert.Empty(f.Lines);
             Assert.False(script.isDead);
-            Assert.True(script.enemyTriggerCollider.enabled);
+            Assert.True(script.enemyTriggerCollider.Enabled);
             Assert.Equal(0, f.CountOf(MobFixture.MissMarker));
             f.Game.RunFor(3f);
             Assert.False(f.Gone(mob));
@@ -218,8 +217,8 @@ public class EnemyScriptTests
         f.Strike("Wind", mob);
 
         Assert.Same(script.soundArray[expected], script.soundClip);
-        Assert.Same(script.soundClip, script.soundEffect.clip);
-        Assert.True(script.soundEffect.isPlaying);
+        Assert.Same(script.soundClip, script.soundEffect.Clip);
+        Assert.True(script.soundEffect.IsPlaying);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Spellrun.Game.Mobs;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Mobs;
@@ -33,7 +32,7 @@ public class FeedbackPoolTests
 
         Assert.Same(first, second);
         Assert.True(second.ActiveSelf);
-        Assert.Equal(new Vector2(-3f, 4f), second.Transform.position);
+        Assert.Equal(new Vector2(-3f, 4f), second.Transform.Position);
         Assert.Equal(1, builds());
     }
 

@@ -1,6 +1,5 @@
 using Spellrun.Game;
 using Spellrun.Game.Mobs;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Mobs;
 
@@ -63,13 +62,13 @@ public class FireballTests
 
         bool hurt = fate is "hurt" or "miss";
         Assert.Equal(hurt, a.Script.isDead);
-        Assert.Equal(!hurt, a.Script.fireballTriggerCollider.enabled);
+        Assert.Equal(!hurt, a.Script.fireballTriggerCollider.Enabled);
         Assert.Equal(fate is "miss" or "struck back", a.Script.hasBeenHit);
         Assert.Equal(fate == "miss" ? 1 : 0, a.F.CountOf(MobFixture.MissMarker));
         Assert.Equal(fate == "struck back" ? 1 : 0, a.F.CountOf(MobFixture.HitMarker));
         Assert.Equal(fate == "struck back" ? 1 : 0, a.F.CountOf(MobFixture.SwingEffect));
         Assert.Equal(fate == "struck back" ? "BothElement" : ownTag, a.Fireball.Tag);
-        Assert.Equal(fate == "struck back" ? new Vector2(-1f, 1f) : Vector2.One, a.Fireball.Transform.localScale);
+        Assert.Equal(fate == "struck back" ? new Vector2(-1f, 1f) : Vector2.One, a.Fireball.Transform.LocalScale);
         Assert.Equal(fate == "struck back" ? -10f : 0f, a.Script.moveSpeed);
 
         a.F.Game.RunFor(1.4f);
@@ -104,7 +103,7 @@ public class FireballTests
         Assert.Equal(logged is null ? Array.Empty<string>() : new[] { logged }, a.F.Lines.Skip(linesBefore).ToArray());
         Assert.Equal(vanishes, a.F.Gone(a.Fireball));
         Assert.Equal("BothElement", a.Fireball.Tag);
-        if (!vanishes && healthLost == 0) Assert.Equal(10f, a.Script.rb.velocity.x, 3);
+        if (!vanishes && healthLost == 0) Assert.Equal(10f, a.Script.rb.Velocity.X, 3);
     }
 
     [Fact]
@@ -112,14 +111,14 @@ public class FireballTests
     {
         Arena a = Build("Water", moveSpeed: 6f);
         a.F.Game.RunFor(0.5f);
-        Assert.Equal(FireballHome.x - 3f, a.Fireball.Transform.position.x, 0.15f);
-        Assert.Equal(FireballHome.y, a.Fireball.Transform.position.y, 3);
+        Assert.Equal(FireballHome.X - 3f, a.Fireball.Transform.Position.X, 0.15f);
+        Assert.Equal(FireballHome.Y, a.Fireball.Transform.Position.Y, 3);
 
         a.F.Strike("Water", a.Fireball);
         a.F.Leave(a.F.Hitbox);
-        float turnedAt = a.Fireball.Transform.position.x;
+        float turnedAt = a.Fireball.Transform.Position.X;
         a.F.Game.RunFor(0.5f);
-        Assert.Equal(turnedAt + 5f, a.Fireball.Transform.position.x, 0.25f);
+        Assert.Equal(turnedAt + 5f, a.Fireball.Transform.Position.X, 0.25f);
     }
 
     [Fact]
@@ -145,7 +144,7 @@ public class FireballTests
     public void A_fireball_created_on_the_avatar_hurts_in_the_first_physics_step_before_its_first_frame()
     {
         Arena a = Build("Wind");
-        SceneObject second = a.F.Scene.Instantiate(Level2Mobs.FireballTemplate("Water", 0f, Damage), a.F.PlayerBody.Transform.position);
+        SceneObject second = a.F.Scene.Instantiate(Level2Mobs.FireballTemplate("Water", 0f, Damage), a.F.PlayerBody.Transform.Position);
         a.F.Game.Step();
 
         Assert.Equal(Damage, a.F.HealthLost);
@@ -166,7 +165,7 @@ public class FireballTests
         a.F.Scene.Add(bodyShapeFirst ? stray : body);
         a.F.Game.Step();
 
-        body.Transform.position = a.Fireball.Transform.position;
+        body.Transform.Position = a.Fireball.Transform.Position;
         a.F.Touch(stray, a.Fireball);
 
         Assert.Equal(Damage, a.F.HealthLost);

@@ -1,6 +1,5 @@
 using Spellrun.Game;
 using Spellrun.Game.Mobs;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Mobs;
@@ -40,7 +39,7 @@ public class GhostTests
     {
         Arena a = Build(shots: 3);
         Assert.Equal(3, a.Script.shootAmount);
-        Vector2 home = a.Ghost.Transform.position;
+        Vector2 home = a.Ghost.Transform.Position;
         Assert.True(home == Level2Mobs.GhostTarget1 || home == Level2Mobs.GhostTarget2);
         float started = a.F.Game.Engine.Time.SinceStart - TestGame.FrameTime;
 
@@ -53,8 +52,8 @@ public class GhostTests
         {
             Assert.InRange(time - previous, 1f - 1e-3f, 2f + TestGame.FrameTime + 1e-3f);
             Assert.Null(fireball.Parent);
-            Assert.Equal(0f, fireball.Transform.rotation);
-            Assert.Equal(home + Level2Mobs.SpawnOffset, fireball.Transform.position);
+            Assert.Equal(0f, fireball.Transform.Rotation);
+            Assert.Equal(home + Level2Mobs.SpawnOffset, fireball.Transform.Position);
             previous = time;
         }
         Assert.Equal(0, a.Script.shootAmount);
@@ -100,7 +99,7 @@ public class GhostTests
         for (int seed = 1; seed <= 12; seed++)
         {
             Arena a = Build(shots: 2, seed: seed);
-            positions.Add(a.Ghost.Transform.position);
+            positions.Add(a.Ghost.Transform.Position);
             var shots = new List<(SceneObject Fireball, float Time)>();
             Watch(a.F, 4.1f, shots);
             foreach (var shot in shots) kinds.Add(shot.Fireball.Name);
@@ -139,11 +138,11 @@ public class GhostTests
         Assert.Equal(health - damage, a.Script.ghostHealth);
         Assert.Equal(dies, a.Script.isKilled);
         Assert.Equal(dies, a.Script.ghostAnim.IsTriggerSet("Death"));
-        Assert.Equal(dies, a.Script.deathsound.isPlaying);
+        Assert.Equal(dies, a.Script.deathsound.IsPlaying);
         Assert.Equal(dies ? 100f : 0f, a.F.Gm.addedScore);
         Assert.Equal(dies ? 1 : 0, a.F.Gm.specialMobsKilled);
         Assert.Equal(dies, !layers.Meet(PhysicsLayerPlan.Ghost, PhysicsLayerPlan.Ghost));
-        Assert.Equal(dies ? new Vector2(0f, 20f) : Vector2.Zero, a.Script.ghostRb.velocity);
+        Assert.Equal(dies ? new Vector2(0f, 20f) : Vector2.Zero, a.Script.ghostRb.Velocity);
         Assert.False(a.Script.isDead);
     }
 
@@ -202,7 +201,7 @@ public class GhostTests
             {
                 SceneObject obj = f.Scene.Roots[i];
                 FireballScript? fireball = obj.Get<FireballScript>();
-                if (fireball is null || fireball.hasBeenHit || obj.IsDestroyed || obj.Transform.position.x > 1f) continue;
+                if (fireball is null || fireball.hasBeenHit || obj.IsDestroyed || obj.Transform.Position.X > 1f) continue;
                 f.Strike(obj.Tag, obj);
                 f.Leave(f.Hitbox);
                 strikes++;

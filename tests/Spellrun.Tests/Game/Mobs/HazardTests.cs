@@ -1,6 +1,5 @@
 using Spellrun.Game.Mobs;
 using Spellrun.Game.Streaming;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Mobs;
 
@@ -12,8 +11,8 @@ public class HazardTests
         MobFixture f = MobFixture.Create(scene =>
         {
             var spike = new SceneObject("Spikes", "Untagged", Spellrun.Game.PhysicsLayerPlan.Ground);
-            spike.Transform.position = new Vector2(3f, -2f);
-            spike.Add(new BoxShape { isTrigger = true, size = new Vector2(2f, 0.5f) });
+            spike.Transform.Position = new Vector2(3f, -2f);
+            spike.Add(new BoxShape { IsTrigger = true, Size = new Vector2(2f, 0.5f) });
             spike.Add(new spikes { DamageToPlayer = 1 });
             scene.Add(spike);
         }, windShield: true);
@@ -37,15 +36,15 @@ public class HazardTests
         MobFixture f = MobFixture.Create(scene =>
         {
             var spot = new SceneObject(spotName);
-            spot.Transform.position = spotPosition;
+            spot.Transform.Position = spotPosition;
             scene.Add(spot);
             // Off, so that it spawns nothing of its own; its target draw works all the same.
             var spawner = new SceneObject("Projectile Spawner");
-            spawner.Add(new ProjectilesSpawner { enabled = false, playerSpot = new[] { spot } });
+            spawner.Add(new ProjectilesSpawner { Enabled = false, playerSpot = new[] { spot } });
             scene.Add(spawner);
             var meteor = new SceneObject("Meteor");
-            meteor.Transform.position = meteorStart;
-            meteor.Transform.rotation = startRotation;
+            meteor.Transform.Position = meteorStart;
+            meteor.Transform.Rotation = startRotation;
             meteor.Add(new meteorScript());
             scene.Add(meteor);
         });
@@ -59,7 +58,7 @@ public class HazardTests
     public void A_meteor_tilts_to_suit_its_spot(string spotName, float rotation)
     {
         var (_, meteor) = MeteorArena(spotName, new Vector2(-20f, -3f), new Vector2(10f, 6f), startRotation: 5f);
-        Assert.Equal(rotation, meteor.Transform.rotation);
+        Assert.Equal(rotation, meteor.Transform.Rotation);
         Assert.Equal(spotName, meteor.Get<meteorScript>()!.playerSpot.Object.Name);
     }
 
@@ -69,10 +68,10 @@ public class HazardTests
     public void A_meteor_moves_a_fixed_step_each_frame_whatever_the_frame_rate(float frameTime, float unitsPerSecond)
     {
         var (f, meteor) = MeteorArena("Jump Point 1", new Vector2(-100f, 0f), new Vector2(10f, 0f));
-        float startX = meteor.Transform.position.x;
+        float startX = meteor.Transform.Position.X;
         int frames = (int)MathF.Round(1f / frameTime);
         f.Game.Step(frames, frameTime);
-        Assert.Equal(unitsPerSecond, startX - meteor.Transform.position.x, 3);
+        Assert.Equal(unitsPerSecond, startX - meteor.Transform.Position.X, 3);
     }
 
     [Fact]
@@ -80,13 +79,13 @@ public class HazardTests
     {
         var (f, meteor) = MeteorArena("Jump Point 1", new Vector2(-100f, 0f), new Vector2(10f, 0f));
         f.Game.Engine.Time.Scale = 0f;
-        Vector2 paused = meteor.Transform.position;
+        Vector2 paused = meteor.Transform.Position;
         f.Game.Step(120);
-        Assert.Equal(paused, meteor.Transform.position);
+        Assert.Equal(paused, meteor.Transform.Position);
 
         f.Game.Engine.Time.Scale = 1f;
         f.Game.Step(10);
-        Assert.Equal(paused.x - 10 * meteorScript.StepPerFrame, meteor.Transform.position.x, 3);
+        Assert.Equal(paused.X - 10 * meteorScript.StepPerFrame, meteor.Transform.Position.X, 3);
     }
 
     [Fact]
@@ -96,14 +95,14 @@ public class HazardTests
         // The arena's first frame already moved it to -10.3; two more bring it to -10.9, the next past -11.
         f.Game.Step(2);
         Assert.False(f.Gone(gone));
-        Assert.Equal(-10.9f, gone.Transform.position.x, 3);
+        Assert.Equal(-10.9f, gone.Transform.Position.X, 3);
         f.Game.Step();
         Assert.True(f.Gone(gone));
 
         var (g, resting) = MeteorArena("Jump Point 2", new Vector2(-11f, 0f), new Vector2(-9f, 0f));
         g.Game.Step(30);
         Assert.False(g.Gone(resting));
-        Assert.Equal(new Vector2(-11f, 0f), resting.Transform.position);
+        Assert.Equal(new Vector2(-11f, 0f), resting.Transform.Position);
     }
 
     [Fact]
@@ -112,9 +111,9 @@ public class HazardTests
         MobFixture f = MobFixture.Create(scene =>
         {
             var bullet = new SceneObject("Bullet");
-            bullet.Transform.position = new Vector2(8f, 2f);
-            bullet.Add(new RigidBody { gravityScale = 0f });
-            bullet.Add(new BoxShape { isTrigger = true, size = new Vector2(0.3f, 0.3f) });
+            bullet.Transform.Position = new Vector2(8f, 2f);
+            bullet.Add(new RigidBody { GravityScale = 0f });
+            bullet.Add(new BoxShape { IsTrigger = true, Size = new Vector2(0.3f, 0.3f) });
             bullet.Add(new Bullet());
             scene.Add(bullet);
         });
@@ -125,11 +124,11 @@ public class HazardTests
         Assert.Equal(3f, script.lifeTime);
 
         f.Game.Step();
-        float startX = obj.Transform.position.x;
+        float startX = obj.Transform.Position.X;
         f.Game.RunFor(1f);
-        Assert.Equal(-10f, obj.Transform.position.x - startX, 2);
-        Assert.Equal(2f, obj.Transform.position.y, 3);
-        Assert.Equal(new Vector2(-10f, 0f), script.rb.velocity);
+        Assert.Equal(-10f, obj.Transform.Position.X - startX, 2);
+        Assert.Equal(2f, obj.Transform.Position.Y, 3);
+        Assert.Equal(new Vector2(-10f, 0f), script.rb.Velocity);
 
         f.Game.RunFor(1.8f);
         Assert.False(f.Gone(obj));

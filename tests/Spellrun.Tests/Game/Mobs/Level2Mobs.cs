@@ -1,6 +1,5 @@
 using Spellrun.Game;
 using Spellrun.Game.Mobs;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Mobs;
 
@@ -23,9 +22,9 @@ internal static class Level2Mobs
     public static SceneObject Slime(string tag, Vector2 position, int points = 5, int damage = 2)
     {
         var slime = new SceneObject("Slime", tag, PhysicsLayerPlan.Mobs);
-        slime.Transform.position = position;
-        slime.Add(new RigidBody { gravityScale = 0f });
-        BoxShape trigger = slime.Add(new BoxShape { isTrigger = true, size = new Vector2(1f, 1f) });
+        slime.Transform.Position = position;
+        slime.Add(new RigidBody { GravityScale = 0f });
+        BoxShape trigger = slime.Add(new BoxShape { IsTrigger = true, Size = new Vector2(1f, 1f) });
         slime.Add<AnimationController>();
         slime.Add<AudioSource>();
         var warning = new SceneObject("Warning Flash");
@@ -49,9 +48,9 @@ internal static class Level2Mobs
     public static SceneObject Fireball(string tag, Vector2 position, float moveSpeed = 0f, int damage = 1, string? name = null)
     {
         var fireball = new SceneObject(name ?? (tag == "Wind" ? WindFireballName : WaterFireballName), tag, PhysicsLayerPlan.Fireballs);
-        fireball.Transform.position = position;
-        fireball.Add(new RigidBody { gravityScale = 0f, constraints = RigidBodyConstraints.FreezeRotation });
-        BoxShape trigger = fireball.Add(new BoxShape { isTrigger = true, size = new Vector2(0.5f, 0.5f) });
+        fireball.Transform.Position = position;
+        fireball.Add(new RigidBody { GravityScale = 0f, Constraints = RigidBodyConstraints.FreezeRotation });
+        BoxShape trigger = fireball.Add(new BoxShape { IsTrigger = true, Size = new Vector2(0.5f, 0.5f) });
         fireball.Add(new FireballScript
         {
             fireballTriggerCollider = trigger,
@@ -78,13 +77,13 @@ internal static class Level2Mobs
         Transform target2 = Point(scene, "Ghost Target 2", GhostTarget2);
 
         var ghost = new SceneObject("Ghost", "Ghost", PhysicsLayerPlan.Ghost);
-        ghost.Transform.position = new Vector2(8f, 0f);
-        ghost.Add(new RigidBody { gravityScale = 0f, constraints = RigidBodyConstraints.FreezeRotation });
-        ghost.Add(new BoxShape { size = new Vector2(1f, 2f) });
+        ghost.Transform.Position = new Vector2(8f, 0f);
+        ghost.Add(new RigidBody { GravityScale = 0f, Constraints = RigidBodyConstraints.FreezeRotation });
+        ghost.Add(new BoxShape { Size = new Vector2(1f, 2f) });
         ghost.Add<AnimationController>();
-        ghost.Add(new AudioSource { clip = MobFixture.Clip("Ghost Death") });
+        ghost.Add(new AudioSource { Clip = MobFixture.Clip("Ghost Death") });
         var spawnPoint = new SceneObject("Fireball Spawn");
-        spawnPoint.Transform.localPosition = SpawnOffset;
+        spawnPoint.Transform.LocalPosition = SpawnOffset;
         ghost.AddChild(spawnPoint);
         ghost.Add(new GhostScript
         {
@@ -105,7 +104,7 @@ internal static class Level2Mobs
     private static Transform Point(Scene scene, string name, Vector2 position)
     {
         var point = new SceneObject(name);
-        point.Transform.position = position;
+        point.Transform.Position = position;
         return scene.Add(point).Transform;
     }
 }

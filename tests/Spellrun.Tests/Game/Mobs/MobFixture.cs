@@ -2,7 +2,6 @@ using Spellrun.Game;
 using Spellrun.Game.Mobs;
 using Spellrun.Game.Player;
 using Spellrun.Game.Run;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Mobs;
@@ -67,9 +66,9 @@ internal sealed class MobFixture
     public static SceneObject Mob(string tag, Vector2 position, int points = 7, int damage = 2, string name = "Mob")
     {
         var mob = new SceneObject(name, tag, PhysicsLayerPlan.Mobs);
-        mob.Transform.position = position;
-        mob.Add(new RigidBody { gravityScale = 0f });
-        BoxShape trigger = mob.Add(new BoxShape { isTrigger = true, size = new Vector2(1f, 1f) });
+        mob.Transform.Position = position;
+        mob.Add(new RigidBody { GravityScale = 0f });
+        BoxShape trigger = mob.Add(new BoxShape { IsTrigger = true, Size = new Vector2(1f, 1f) });
         mob.Add<AnimationController>();
         mob.Add<AudioSource>();
         mob.Add(new enemyScript
@@ -92,10 +91,10 @@ internal sealed class MobFixture
     public static SceneObject Skeleton(Scene scene, string tag, Vector2 position, string shieldTag, Vector2 shieldPosition, int points = 9, int damage = 3)
     {
         var shieldObject = new SceneObject("Shield", shieldTag, PhysicsLayerPlan.Skeletons);
-        shieldObject.Transform.position = shieldPosition;
-        shieldObject.Add(new BoxShape { isTrigger = true, size = new Vector2(1f, 1f) });
-        shieldObject.Add(new AnimationController { enabled = false });
-        shieldObject.Add(new AudioSource { clip = Clip("Shield Pick-up") });
+        shieldObject.Transform.Position = shieldPosition;
+        shieldObject.Add(new BoxShape { IsTrigger = true, Size = new Vector2(1f, 1f) });
+        shieldObject.Add(new AnimationController { Enabled = false });
+        shieldObject.Add(new AudioSource { Clip = Clip("Shield Pick-up") });
         shieldScript shield = shieldObject.Add(new shieldScript
         {
             collectShieldEffect = SparkleTemplate,
@@ -104,9 +103,9 @@ internal sealed class MobFixture
         scene.Add(shieldObject);
 
         var skeleton = new SceneObject("Skeleton", tag, PhysicsLayerPlan.Skeletons);
-        skeleton.Transform.position = position;
-        skeleton.Add(new RigidBody { gravityScale = 0f });
-        BoxShape trigger = skeleton.Add(new BoxShape { isTrigger = true, size = new Vector2(1f, 2f) });
+        skeleton.Transform.Position = position;
+        skeleton.Add(new RigidBody { GravityScale = 0f });
+        BoxShape trigger = skeleton.Add(new BoxShape { IsTrigger = true, Size = new Vector2(1f, 2f) });
         skeleton.Add<AnimationController>();
         skeleton.Add<AudioSource>();
         skeleton.Add(new SkeletonScript
@@ -127,8 +126,8 @@ internal sealed class MobFixture
     public static SceneObject Toucher(string name, string tag, Vector2 position, int layer = PhysicsLayerPlan.HitboxAndCoins)
     {
         var obj = new SceneObject(name, tag, layer);
-        obj.Transform.position = position;
-        obj.Add(new BoxShape { isTrigger = true, size = new Vector2(0.5f, 0.5f) });
+        obj.Transform.Position = position;
+        obj.Add(new BoxShape { IsTrigger = true, Size = new Vector2(0.5f, 0.5f) });
         return obj;
     }
 
@@ -139,14 +138,14 @@ internal sealed class MobFixture
     /// <summary>Moves <paramref name="mover"/> onto <paramref name="target"/> and runs one frame.</summary>
     public void Touch(SceneObject mover, SceneObject target)
     {
-        mover.Transform.position = target.Transform.position;
+        mover.Transform.Position = target.Transform.Position;
         Game.Step();
     }
 
     /// <summary>Moves <paramref name="mover"/> far away and runs one frame, so that the next touch is a new contact.</summary>
     public void Leave(SceneObject mover)
     {
-        mover.Transform.position = new Vector2(-30f, -30f);
+        mover.Transform.Position = new Vector2(-30f, -30f);
         Game.Step();
     }
 
@@ -176,16 +175,16 @@ internal sealed class MobFixture
         obj.Add<AudioSource>();
         // Switched off: the clock, the music and the loadout are not what these tests are about; the mobs call
         // its operations, which work all the same.
-        obj.Add(new GameManager { enabled = false });
+        obj.Add(new GameManager { Enabled = false });
         return obj;
     }
 
     private static SceneObject PlayerBodyObject(bool windShield, bool waterShield)
     {
         var body = new SceneObject("Mage", "Player", PhysicsLayerPlan.PlayerBody);
-        body.Transform.position = PlayerHome;
-        body.Add(new RigidBody { gravityScale = 0f, constraints = RigidBodyConstraints.FreezeRotation });
-        body.Add(new BoxShape { size = new Vector2(1f, 2f) });
+        body.Transform.Position = PlayerHome;
+        body.Add(new RigidBody { GravityScale = 0f, Constraints = RigidBodyConstraints.FreezeRotation });
+        body.Add(new BoxShape { Size = new Vector2(1f, 2f) });
         body.Add<AudioSource>();
         body.Add<SpriteRenderer>();
         body.Add<AnimationController>();
@@ -211,8 +210,8 @@ internal sealed class MobFixture
     private static SceneObject HitboxObject()
     {
         var hitbox = new SceneObject("Hitbox", SceneObject.Untagged, PhysicsLayerPlan.HitboxAndCoins);
-        hitbox.Transform.position = HitboxHome;
-        hitbox.Add(new BoxShape { isTrigger = true, size = new Vector2(1.5f, 1.5f) });
+        hitbox.Transform.Position = HitboxHome;
+        hitbox.Add(new BoxShape { IsTrigger = true, Size = new Vector2(1.5f, 1.5f) });
         return hitbox;
     }
 
@@ -220,7 +219,7 @@ internal sealed class MobFixture
     {
         var marker = new SceneObject(name);
         // Templates may come tilted; a feedback object must still stand upright.
-        marker.Transform.rotation = 45f;
+        marker.Transform.Rotation = 45f;
         return marker;
     });
 }

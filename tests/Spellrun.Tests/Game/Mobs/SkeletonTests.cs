@@ -1,6 +1,5 @@
 using Spellrun.Game;
 using Spellrun.Game.Mobs;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Mobs;
 
@@ -35,18 +34,18 @@ public class SkeletonTests
         Assert.Equal(1, a.F.Gm.specialMobsKilled);
         Assert.Equal(new[] { "Enable" }, a.F.Lines);
         Assert.True(a.Shield.hasBeenHit);
-        Assert.True(a.Shield.shieldAnim.enabled);
+        Assert.True(a.Shield.shieldAnim.Enabled);
         Assert.True(a.Script.enemyAnim.IsTriggerSet("Death"));
-        Assert.False(a.Script.enemyTriggerCollider.enabled);
+        Assert.False(a.Script.enemyTriggerCollider.Enabled);
         Assert.Contains(a.Script.soundClip, a.Script.soundArray);
-        Assert.True(a.Script.soundEffect.isPlaying);
+        Assert.True(a.Script.soundEffect.IsPlaying);
         Assert.Equal(1, a.F.CountOf(MobFixture.HitMarker));
         Assert.Equal(1, a.F.CountOf(MobFixture.SwingEffect));
 
-        float startY = a.Skeleton.Transform.position.y;
+        float startY = a.Skeleton.Transform.Position.Y;
         a.F.Game.RunFor(0.5f);
-        Assert.Equal(10f, a.Skeleton.Transform.position.y - startY, 0.5f);
-        Assert.Equal(SkeletonHome.x, a.Skeleton.Transform.position.x, 3);
+        Assert.Equal(10f, a.Skeleton.Transform.Position.Y - startY, 0.5f);
+        Assert.Equal(SkeletonHome.X, a.Skeleton.Transform.Position.X, 3);
 
         a.F.Game.RunFor(1.9f);
         Assert.False(a.F.Gone(a.Skeleton));
@@ -111,7 +110,7 @@ public class SkeletonTests
 
         Assert.False(a.F.Player.isWaterShieldOn);
         Assert.False(a.Shield.isDead);
-        Assert.True(a.Shield.shieldCollider.enabled);
+        Assert.True(a.Shield.shieldCollider.Enabled);
         Assert.False(a.F.Gone(a.ShieldObject));
         Assert.Equal(0, a.F.CountOf(MobFixture.Sparkle));
     }
@@ -132,7 +131,7 @@ public class SkeletonTests
         Arena a = Build("Water", shieldTag, windShield, waterShield);
         a.F.Strike("Water", a.Skeleton);
         a.F.Game.Step(2);
-        Assert.False(a.F.Player.soundEffect!.isPlaying);
+        Assert.False(a.F.Player.soundEffect!.IsPlaying);
 
         a.F.Touch(a.F.PlayerBody, a.ShieldObject);
 
@@ -140,12 +139,12 @@ public class SkeletonTests
         Assert.Equal(waterAfter, a.F.Player.isWaterShieldOn);
         Assert.Equal(windAfter, a.F.Player.windShieldSprite.ActiveSelf);
         Assert.Equal(waterAfter, a.F.Player.waterShieldSprite.ActiveSelf);
-        Assert.Equal(swapSound, a.F.Player.soundEffect.isPlaying);
+        Assert.Equal(swapSound, a.F.Player.soundEffect.IsPlaying);
         Assert.True(a.Shield.isDead);
-        Assert.False(a.Shield.shieldCollider.enabled);
+        Assert.False(a.Shield.shieldCollider.Enabled);
         Assert.True(a.F.Gone(a.ShieldObject));
-        Assert.Equal(ShieldHome, a.F.Named(MobFixture.Sparkle)!.Transform.position);
-        Assert.Equal(ShieldHome + new Vector2(0f, 1f), a.F.Named(MobFixture.Equipped)!.Transform.position);
+        Assert.Equal(ShieldHome, a.F.Named(MobFixture.Sparkle)!.Transform.Position);
+        Assert.Equal(ShieldHome + new Vector2(0f, 1f), a.F.Named(MobFixture.Equipped)!.Transform.Position);
         Assert.Equal(0, a.F.HealthLost);
 
         a.F.Game.RunFor(1.1f);

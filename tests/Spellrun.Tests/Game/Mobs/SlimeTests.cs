@@ -1,5 +1,4 @@
 using Spellrun.Game.Mobs;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Mobs;
 
@@ -58,11 +57,11 @@ public class SlimeTests
         Assert.Equal(waterAfter, a.F.Player.waterShieldSprite.ActiveSelf);
         Assert.Equal(logged is null ? Array.Empty<string>() : new[] { logged }, a.F.Lines);
         Assert.Equal(fate != "stays", a.Script.isDead);
-        Assert.Equal(fate == "stays", a.Script.enemyTriggerCollider.enabled);
+        Assert.Equal(fate == "stays", a.Script.enemyTriggerCollider.Enabled);
         Assert.Equal(fate == "kill" ? Points : 0, a.F.Gm.addedScore);
         Assert.Equal(fate == "kill" ? 1 : 0, a.F.Gm.specialMobsKilled);
         Assert.Equal(fate == "kill", a.Script.enemyAnim.IsTriggerSet("Death"));
-        Assert.Equal(Vector2.Zero, a.Script.enemyRb.velocity);
+        Assert.Equal(Vector2.Zero, a.Script.enemyRb.Velocity);
 
         a.F.Game.RunFor(1.6f);
         Assert.Equal(fate == "hurt", a.F.Gone(a.Slime));
@@ -77,13 +76,13 @@ public class SlimeTests
         a.F.Strike("Water", a.Slime);
 
         Assert.Contains(a.Script.soundClip, a.Script.soundArray);
-        Assert.True(a.Script.soundEffect.isPlaying);
-        Assert.Equal(SlimeHome, a.F.Named(MobFixture.HitMarker)!.Transform.position);
-        Assert.Equal(SlimeHome, a.F.Named(MobFixture.SwingEffect)!.Transform.position);
+        Assert.True(a.Script.soundEffect.IsPlaying);
+        Assert.Equal(SlimeHome, a.F.Named(MobFixture.HitMarker)!.Transform.Position);
+        Assert.Equal(SlimeHome, a.F.Named(MobFixture.SwingEffect)!.Transform.Position);
         Assert.Equal(0, a.F.CountOf(MobFixture.MissMarker));
 
         a.F.Game.RunFor(2.4f);
-        Assert.Equal(SlimeHome, a.Slime.Transform.position);
+        Assert.Equal(SlimeHome, a.Slime.Transform.Position);
         Assert.False(a.F.Gone(a.Slime));
         a.F.Game.RunFor(0.2f);
         Assert.True(a.F.Gone(a.Slime));
@@ -94,15 +93,15 @@ public class SlimeTests
     public void The_wrong_spells_miss_marker_rides_along_with_the_slime_for_one_second()
     {
         Arena a = Build("Wind");
-        a.Script.enemyRb.velocity = new Vector2(-3f, 0f);
+        a.Script.enemyRb.Velocity = new Vector2(-3f, 0f);
         a.F.Strike("Water", a.Slime);
 
         SceneObject marker = a.Slime.FindChild(MobFixture.MissMarker)!;
         Assert.NotNull(marker);
-        Assert.Equal(0f, marker.Transform.rotation);
+        Assert.Equal(0f, marker.Transform.Rotation);
         a.F.Game.RunFor(0.5f);
-        Assert.True(a.Slime.Transform.position.x < SlimeHome.x - 1f);
-        Assert.Equal(a.Slime.Transform.position, marker.Transform.position);
+        Assert.True(a.Slime.Transform.Position.X < SlimeHome.X - 1f);
+        Assert.Equal(a.Slime.Transform.Position, marker.Transform.Position);
 
         a.F.Game.RunFor(0.6f);
         Assert.True(marker.IsDestroyed);
@@ -114,20 +113,20 @@ public class SlimeTests
     public void Position_follows_the_slimes_x_every_frame_also_while_it_dies()
     {
         Arena a = Build("Wind");
-        a.Script.enemyRb.velocity = new Vector2(-4f, 0f);
+        a.Script.enemyRb.Velocity = new Vector2(-4f, 0f);
         for (int i = 0; i < 10; i++)
         {
             a.F.Game.Step();
-            Assert.Equal(a.Slime.Transform.position.x, a.Script.enemyAnim.GetFloat("Position"));
+            Assert.Equal(a.Slime.Transform.Position.X, a.Script.enemyAnim.GetFloat("Position"));
         }
 
         a.F.Strike("Wind", a.Slime);
-        a.Script.enemyRb.velocity = new Vector2(-4f, 0f);
-        float atKill = a.Slime.Transform.position.x;
+        a.Script.enemyRb.Velocity = new Vector2(-4f, 0f);
+        float atKill = a.Slime.Transform.Position.X;
         a.F.Game.RunFor(2f);
         Assert.True(a.Script.isDead);
-        Assert.True(a.Slime.Transform.position.x < atKill - 7f);
-        Assert.Equal(a.Slime.Transform.position.x, a.Script.enemyAnim.GetFloat("Position"));
+        Assert.True(a.Slime.Transform.Position.X < atKill - 7f);
+        Assert.Equal(a.Slime.Transform.Position.X, a.Script.enemyAnim.GetFloat("Position"));
     }
 
     [Fact]

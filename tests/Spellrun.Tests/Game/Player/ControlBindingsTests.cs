@@ -1,6 +1,5 @@
 using Spellrun.Game.Player;
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Player;
 

@@ -1,5 +1,4 @@
 using Spellrun.Game;
-using Spellrun.Host;
 using Spellrun.Tests.Game.Run;
 
 namespace Spellrun.Tests.Game.Player;
@@ -64,7 +63,7 @@ public class PlayerControllerTests
     public void Low_down_a_touch_no_longer_jumps_but_the_W_key_still_does()
     {
         var run = RunFixture.Pinned(groundTop: -6f);
-        Assert.True(run.Avatar.Transform.position.y <= -4.5f);
+        Assert.True(run.Avatar.Transform.Position.Y <= -4.5f);
 
         Finger(run, 0, true, 300f, 300f);
         run.Step();
@@ -85,19 +84,19 @@ public class PlayerControllerTests
         run.Engine.Input.SetKey(Key.W, true);
         Finger(run, 0, true, 300f, 300f);
         run.Step();
-        Assert.InRange(run.AvatarBody.velocity.y, -0.5f, 0.5f);
+        Assert.InRange(run.AvatarBody.Velocity.Y, -0.5f, 0.5f);
         run.Step();
-        Assert.InRange(run.AvatarBody.velocity.y, 2 * JumpSpeedGain - 0.5f, 2 * JumpSpeedGain + 0.1f);
+        Assert.InRange(run.AvatarBody.Velocity.Y, 2 * JumpSpeedGain - 0.5f, 2 * JumpSpeedGain + 0.1f);
     }
 
     [Fact]
     public void A_jump_pushes_along_the_avatars_up_direction()
     {
-        var run = new RunFixture(configure: r => r.Avatar.Transform.localRotation = 90f);
+        var run = new RunFixture(configure: r => r.Avatar.Transform.LocalRotation = 90f);
         run.Step(2);
         run.Player.Jump();
         run.Step();
-        Assert.InRange(run.AvatarBody.velocity.x, -JumpSpeedGain - 0.1f, -JumpSpeedGain + 0.1f);
+        Assert.InRange(run.AvatarBody.Velocity.X, -JumpSpeedGain - 0.1f, -JumpSpeedGain + 0.1f);
     }
 
     [Fact]
@@ -105,8 +104,8 @@ public class PlayerControllerTests
     {
         var run = new RunFixture(configure: r =>
         {
-            r.AvatarBody.constraints = RigidBodyConstraints.FreezeAll;
-            r.Avatar.Transform.position = new Vector2(-6f, 3f);
+            r.AvatarBody.Constraints = RigidBodyConstraints.FreezeAll;
+            r.Avatar.Transform.Position = new Vector2(-6f, 3f);
         });
         run.Step(2);
         Assert.False(run.Player.isGrounded);
@@ -145,14 +144,14 @@ public class PlayerControllerTests
     {
         var run = RunFixture.Pinned();
         run.Player.NormalAtk(1);
-        Color start = run.Trails[0].startColor;
+        Color start = run.Trails[0].StartColor;
         run.AvatarAnim.ResetTrigger("Normal Attack");
         run.WeaponAnims[0].ResetTrigger("Normal Attack");
 
         run.Player.NormalAtk(2);
 
         Assert.Equal("Water", run.Player.element);
-        Assert.Equal(start, run.Trails[0].startColor);
+        Assert.Equal(start, run.Trails[0].StartColor);
         Assert.True(run.AvatarAnim.IsTriggerSet("Normal Attack"));
         Assert.True(run.WeaponAnims[0].IsTriggerSet("Normal Attack"));
     }
@@ -163,16 +162,16 @@ public class PlayerControllerTests
         var run = RunFixture.Pinned();
         float first = run.Engine.Time.SinceStart;
         run.Player.takeDamage(1);
-        Assert.Equal(new Color(1f, 0f, 0f, 1f), run.AvatarSprite.color);
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), run.AvatarSprite.Color);
         run.RunFor(0.1f);
         run.Player.takeDamage(1);
 
         while (run.Engine.Time.SinceStart - first < 0.27f) run.Step();
-        Assert.Equal(new Color(1f, 0f, 0f, 1f), run.AvatarSprite.color);
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), run.AvatarSprite.Color);
         while (run.Engine.Time.SinceStart - first < 0.34f) run.Step();
-        Assert.Equal(Color.White, run.AvatarSprite.color);
+        Assert.Equal(Color.White, run.AvatarSprite.Color);
         run.RunFor(0.2f);
-        Assert.Equal(Color.White, run.AvatarSprite.color);
+        Assert.Equal(Color.White, run.AvatarSprite.Color);
         Assert.Equal(RunFixture.SceneHealth - 2, run.Player.playerHealth);
     }
 
@@ -181,10 +180,10 @@ public class PlayerControllerTests
     {
         var run = RunFixture.Pinned(withPauseMenu: true);
         float height = run.AvatarAnim.GetFloat("Height");
-        Assert.Equal(run.Avatar.Transform.position.y, height);
+        Assert.Equal(run.Avatar.Transform.Position.Y, height);
 
         run.Pause!.isPaused = true;
-        run.Avatar.Transform.position = new Vector2(-6f, 4f);
+        run.Avatar.Transform.Position = new Vector2(-6f, 4f);
         run.Engine.Input.SetKey(Key.D, true);
         Finger(run, 0, true, 300f, 300f);
         run.Step(3);
@@ -212,7 +211,7 @@ public class PlayerControllerTests
         Assert.True(run.AvatarAnim.IsTriggerSet("Death"));
         Assert.True(run.WeaponAnims[0].IsTriggerSet("Death"));
         Assert.False(run.WeaponAnims[1].IsTriggerSet("Death"));
-        Assert.True(run.AvatarAnim.applyRootMotion);
+        Assert.True(run.AvatarAnim.ApplyRootMotion);
         Assert.False(run.Engine.Layers.Meet(PhysicsLayerPlan.PlayerBody, PhysicsLayerPlan.Mobs));
         Assert.False(run.Engine.Layers.Meet(PhysicsLayerPlan.PlayerBody, PhysicsLayerPlan.Skeletons));
 

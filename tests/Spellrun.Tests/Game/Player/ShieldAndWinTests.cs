@@ -1,4 +1,3 @@
-using Spellrun.Host;
 using Spellrun.Tests.Game.Run;
 
 namespace Spellrun.Tests.Game.Player;
@@ -14,7 +13,7 @@ public class ShieldAndWinTests
         run.Player.isWaterShieldOn = true;
         run.Player.takeDamage(3);
         Assert.Equal(RunFixture.SceneHealth, run.Player.playerHealth);
-        Assert.Equal(Color.White, run.AvatarSprite.color);
+        Assert.Equal(Color.White, run.AvatarSprite.Color);
 
         run.Player.isWaterShieldOn = false;
         run.Player.takeDamage(3);
@@ -47,7 +46,7 @@ public class ShieldAndWinTests
         var run = RunFixture.Pinned();
         int voices = run.Engine.Mixer.PlayingVoices;
         run.Player.ToggleBtwShieldSprite();
-        Assert.False(run.AvatarSound.isPlaying);
+        Assert.False(run.AvatarSound.IsPlaying);
         Assert.False(run.Player.isWindShieldOn || run.Player.isWaterShieldOn);
 
         run.Player.isWaterShieldOn = true;
@@ -57,7 +56,7 @@ public class ShieldAndWinTests
         Assert.False(run.Player.isWaterShieldOn);
         Assert.True(run.WindShield.ActiveSelf);
         Assert.False(run.WaterShield.ActiveSelf);
-        Assert.True(run.AvatarSound.isPlaying);
+        Assert.True(run.AvatarSound.IsPlaying);
         Assert.Equal(voices + 1, run.Engine.Mixer.PlayingVoices);
 
         run.Player.ToggleBtwShieldSprite();
@@ -72,11 +71,11 @@ public class ShieldAndWinTests
     public void Winning_frees_both_position_axes_turns_root_motion_off_and_poses_the_avatar_only()
     {
         var run = RunFixture.Pinned();
-        run.AvatarAnim.applyRootMotion = true;
+        run.AvatarAnim.ApplyRootMotion = true;
         run.Player.WinLevel();
 
-        Assert.Equal(RigidBodyConstraints.FreezeRotation, run.AvatarBody.constraints);
-        Assert.False(run.AvatarAnim.applyRootMotion);
+        Assert.Equal(RigidBodyConstraints.FreezeRotation, run.AvatarBody.Constraints);
+        Assert.False(run.AvatarAnim.ApplyRootMotion);
         Assert.True(run.AvatarAnim.IsTriggerSet("Level Win"));
         Assert.False(run.WeaponAnims[0].IsTriggerSet("Level Win"));
 

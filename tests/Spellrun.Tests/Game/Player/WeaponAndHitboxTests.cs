@@ -1,5 +1,4 @@
 using Spellrun.Game.Run;
-using Spellrun.Host;
 using Spellrun.Tests.Game.Run;
 
 namespace Spellrun.Tests.Game.Player;
@@ -53,31 +52,31 @@ public class WeaponAndHitboxTests
     {
         var run = WithWeapon(1);
         TrailRenderer trail = run.Trails[1];
-        Assert.Equal(RunFixture.SceneTrailStart, trail.startColor);
+        Assert.Equal(RunFixture.SceneTrailStart, trail.StartColor);
 
         run.Player.NormalAtk(0);
-        Assert.Equal(RunFixture.WindStart, trail.startColor);
-        Assert.Equal(RunFixture.WindEnd, trail.endColor);
+        Assert.Equal(RunFixture.WindStart, trail.StartColor);
+        Assert.Equal(RunFixture.WindEnd, trail.EndColor);
 
         run.Player.NormalAtk(1);
-        Assert.Equal(RunFixture.WaterStart, trail.startColor);
-        Assert.Equal(RunFixture.WaterEnd, trail.endColor);
+        Assert.Equal(RunFixture.WaterStart, trail.StartColor);
+        Assert.Equal(RunFixture.WaterEnd, trail.EndColor);
 
         run.Holder.ChangeRendererColor("BothElement");
-        Assert.Equal(RunFixture.WaterStart, trail.startColor);
-        Assert.Equal(RunFixture.SceneTrailStart, run.Trails[0].startColor);
+        Assert.Equal(RunFixture.WaterStart, trail.StartColor);
+        Assert.Equal(RunFixture.SceneTrailStart, run.Trails[0].StartColor);
     }
 
     [Fact]
     public void The_weapons_height_follows_the_avatar_every_frame_even_while_paused()
     {
-        var run = new RunFixture(withPauseMenu: true, configure: r => r.AvatarBody.constraints = RigidBodyConstraints.FreezeAll);
+        var run = new RunFixture(withPauseMenu: true, configure: r => r.AvatarBody.Constraints = RigidBodyConstraints.FreezeAll);
         run.Step();
-        Assert.Equal(run.Avatar.Transform.position.y, run.WeaponAnims[0].GetFloat("Height"));
+        Assert.Equal(run.Avatar.Transform.Position.Y, run.WeaponAnims[0].GetFloat("Height"));
 
         run.Pause!.isPaused = true;
         run.Engine.Time.Scale = 0f;
-        run.Avatar.Transform.position = new Vector2(-6f, 1.25f);
+        run.Avatar.Transform.Position = new Vector2(-6f, 1.25f);
         run.Step();
         Assert.Equal(1.25f, run.WeaponAnims[0].GetFloat("Height"));
         Assert.NotEqual(1.25f, run.AvatarAnim.GetFloat("Height"));

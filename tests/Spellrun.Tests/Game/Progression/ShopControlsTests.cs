@@ -1,5 +1,4 @@
 using Spellrun.Game.Progression;
-using Spellrun.Host;
 using static Spellrun.Tests.Game.Progression.ShopFixture;
 
 namespace Spellrun.Tests.Game.Progression;
@@ -11,11 +10,11 @@ public class ShopControlsTests
     public void The_main_menu_turns_the_device_to_landscape_and_the_tap_logger_finds_the_roster()
     {
         var shop = new ShopFixture(start: false);
-        shop.Game.Engine.Screen.orientation = ScreenOrientation.Portrait;
+        shop.Game.Engine.Screen.Orientation = ScreenOrientation.Portrait;
 
         shop.Game.Step();
 
-        Assert.Equal(ScreenOrientation.LandscapeLeft, shop.Game.Engine.Screen.orientation);
+        Assert.Equal(ScreenOrientation.LandscapeLeft, shop.Game.Engine.Screen.Orientation);
         Assert.Same(shop.Shop, shop.Taps.Selector);
     }
 
@@ -23,7 +22,7 @@ public class ShopControlsTests
     public void A_touch_on_a_button_logs_once_in_the_frame_it_begins_and_holding_logs_nothing_more()
     {
         var shop = new ShopFixture();
-        Vector2 onButton = shop.Buttons[Health].Transform.position;
+        Vector2 onButton = shop.Buttons[Health].Transform.Position;
 
         shop.Game.Engine.Input.SetFinger(0, true, onButton);
         shop.Game.Step();
@@ -42,7 +41,7 @@ public class ShopControlsTests
     {
         var shop = new ShopFixture();
         shop.Game.Tap(EmptySpot);
-        shop.Game.Tap(shop.Buttons[Coin].Transform.position);
+        shop.Game.Tap(shop.Buttons[Coin].Transform.Position);
 
         Assert.Equal(new[] { TapScript.NotTouchedLine, TapScript.TouchedLine }, shop.Log.Lines);
     }

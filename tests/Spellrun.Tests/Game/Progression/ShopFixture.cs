@@ -2,7 +2,6 @@ using Spellrun.Game;
 using Spellrun.Game.Menus;
 using Spellrun.Game.Progression;
 using Spellrun.Game.Run;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Progression;
@@ -88,7 +87,7 @@ public sealed class ShopFixture
         int shown = -1;
         for (int i = 0; i < Bars[kind].Length; i++)
         {
-            if (!Bars[kind][i].enabled) continue;
+            if (!Bars[kind][i].Enabled) continue;
             if (shown >= 0) return -1;
             shown = i;
         }
@@ -118,11 +117,11 @@ public sealed class ShopFixture
     private void Build(Scene scene)
     {
         var carouselObject = new SceneObject("Carousel");
-        Carousel = carouselObject.Add(new MainMenuBGScript { enabled = false, level2Unlocked = true });
+        Carousel = carouselObject.Add(new MainMenuBGScript { Enabled = false, level2Unlocked = true });
         scene.Add(carouselObject);
 
         var shopObject = new SceneObject("Shop");
-        Click = shopObject.Add(new AudioSource { clip = new AudioClip("click", new short[AudioClip.SampleRate / 2]) });
+        Click = shopObject.Add(new AudioSource { Clip = new AudioClip("click", new short[AudioClip.SampleRate / 2]) });
         Shop = shopObject.Add(new WeaponSelector { wepList = RosterConfiguration.Create(), buttonGo = Click });
         Taps = shopObject.Add(new TapScript());
         scene.Add(shopObject);
@@ -136,7 +135,7 @@ public sealed class ShopFixture
             for (int level = 0; level < 6; level++)
                 Bars[kind][level] = Widget(scene, $"Bar {kind}.{level}", new Image(), new Vector2(200f + 60f * level, 300f + 150f * kind));
             SceneObject buttonObject = new(ButtonNames[kind]);
-            buttonObject.Transform.localPosition = new Vector2(700f, 300f + 150f * kind);
+            buttonObject.Transform.LocalPosition = new Vector2(700f, 300f + 150f * kind);
             buttonObject.Add(new Image());
             Buttons[kind] = buttonObject.Add(new Button());
             scene.Add(buttonObject);
@@ -151,7 +150,7 @@ public sealed class ShopFixture
         {
             Previews[i] = scene.Add(new SceneObject($"Preview {i}"));
             EffectTexts[i] = scene.Add(new SceneObject($"EffectText {i}"));
-            EffectTexts[i].Add(new Text { text = RosterConfiguration.EffectText(i) });
+            EffectTexts[i].Add(new Text { Value = RosterConfiguration.EffectText(i) });
             MenuWeapons[i] = scene.Add(new SceneObject($"MenuWeapon {i}"));
             // The screen opens on the Wand.
             Previews[i].SetActive(i == 0);
@@ -188,7 +187,7 @@ public sealed class ShopFixture
     private void ArrowButton(Scene scene, string name, int step, Vector2 at)
     {
         SceneObject arrow = new(name);
-        arrow.Transform.localPosition = at;
+        arrow.Transform.LocalPosition = at;
         arrow.Add(new Image());
         arrow.Add(new Button()).OnClick(() => Shop.Arrow(step));
         scene.Add(arrow);
@@ -197,7 +196,7 @@ public sealed class ShopFixture
     private static T Widget<T>(Scene scene, string name, T widget, Vector2 at) where T : Widget
     {
         SceneObject obj = new(name);
-        obj.Transform.localPosition = at;
+        obj.Transform.LocalPosition = at;
         obj.Add(widget);
         scene.Add(obj);
         return widget;

@@ -1,6 +1,5 @@
 using Spellrun.Game.Progression;
 using Spellrun.Game.Run;
-using Spellrun.Host;
 using static Spellrun.Tests.Game.Progression.ShopFixture;
 
 namespace Spellrun.Tests.Game.Progression;
@@ -16,7 +15,7 @@ public class ShopProgressTests
 
         List<WeaponSelector.CharacterSelectObject> configured = RosterConfiguration.Create();
         for (int i = 0; i < 4; i++) AssertSameStats(configured[i], shop.Entry(i));
-        Assert.Equal("×0", shop.CoinText.text);
+        Assert.Equal("×0", shop.CoinText.Value);
         Assert.True(shop.Progress.HasKey(ProgressKeys.WeaponIndex));
         Assert.Equal(0, shop.Progress.GetInt(ProgressKeys.WeaponIndex, -1));
         Assert.False(shop.Progress.HasKey(ProgressKeys.TotalCoin));
@@ -57,7 +56,7 @@ public class ShopProgressTests
 
         for (int i = 0; i < 4; i++) AssertSameStats(saved[i], shop.Entry(i));
         Assert.Equal(100, shop.Shop.totalCoinCount);
-        Assert.Equal("×100", shop.CoinText.text);
+        Assert.Equal("×100", shop.CoinText.Value);
         Assert.Equal(0, shop.Shop.selectedWeaponIndex);
         Assert.Equal(0, shop.Progress.GetInt(ProgressKeys.WeaponIndex));
         Assert.Equal((0, 2, 0), (shop.ShownLevel(Health), shop.ShownLevel(Coin), shop.ShownLevel(Score)));
@@ -70,8 +69,8 @@ public class ShopProgressTests
     {
         var shop = new ShopFixture(saved: p => p.SetInt("ScoreLvl1", 5));
         Assert.Equal(5, shop.ShownLevel(Score));
-        Assert.False(shop.Buttons[Score].interactable);
-        Assert.Equal("Max", shop.PriceTexts[Score].text);
+        Assert.False(shop.Buttons[Score].Interactable);
+        Assert.Equal("Max", shop.PriceTexts[Score].Value);
     }
 
     [Theory]
@@ -106,13 +105,13 @@ public class ShopProgressTests
         shop.Game.Step();
 
         Assert.Equal("PlayerPref Reset", shop.Log.Lines[^1]);
-        Assert.True(shop.Click.isPlaying);
-        Assert.Equal("×0", shop.CoinText.text);
+        Assert.True(shop.Click.IsPlaying);
+        Assert.Equal("×0", shop.CoinText.Value);
         for (int kind = 0; kind < 3; kind++)
         {
             Assert.Equal(0, shop.ShownLevel(kind));
-            Assert.Equal("   ×50", shop.PriceTexts[kind].text);
-            Assert.True(shop.Buttons[kind].interactable);
+            Assert.Equal("   ×50", shop.PriceTexts[kind].Value);
+            Assert.True(shop.Buttons[kind].Interactable);
             Assert.True(shop.PriceIcons[kind].ActiveSelf);
         }
         for (int i = 0; i < 4; i++)
@@ -140,7 +139,7 @@ public class ShopProgressTests
         shop.Restart();
 
         Assert.Equal(0, shop.Shop.totalCoinCount);
-        Assert.Equal("×0", shop.CoinText.text);
+        Assert.Equal("×0", shop.CoinText.Value);
         Assert.Equal(30, shop.Entry(0).health);
     }
 

@@ -21,10 +21,10 @@ public class ShopPurchaseTests
         for (int kind = 0; kind < 3; kind++)
         {
             Assert.Equal(0, shop.ShownLevel(kind));
-            Assert.Equal("   ×50", shop.PriceTexts[kind].text);
+            Assert.Equal("   ×50", shop.PriceTexts[kind].Value);
         }
-        Assert.False(shop.Click.isPlaying);
-        Assert.Equal("×49", shop.CoinText.text);
+        Assert.False(shop.Click.IsPlaying);
+        Assert.Equal("×49", shop.CoinText.Value);
     }
 
     [Fact]
@@ -39,14 +39,14 @@ public class ShopPurchaseTests
 
         shop.Shop.UpgradeHealth();
 
-        Assert.True(shop.Click.isPlaying);
+        Assert.True(shop.Click.IsPlaying);
         Assert.Equal(0, shop.Shop.totalCoinCount);
         Assert.Equal(before + sword.healthUpgradeAmt, sword.health);
         Assert.Equal(1, sword.healthUpgradeLvl);
         Assert.Equal(1, shop.ShownLevel(Health));
         Assert.Equal(0, shop.Entry(0).healthUpgradeLvl);
         shop.Game.Step();
-        Assert.Equal("×0", shop.CoinText.text);
+        Assert.Equal("×0", shop.CoinText.Value);
     }
 
     [Theory]
@@ -62,9 +62,9 @@ public class ShopPurchaseTests
         Assert.Equal(5, LevelOf(shop.Entry(0), kind));
         Assert.Equal(50, shop.Shop.totalCoinCount);
         Assert.Equal(5, shop.ShownLevel(kind));
-        Assert.Equal("Max", shop.PriceTexts[kind].text);
+        Assert.Equal("Max", shop.PriceTexts[kind].Value);
         Assert.False(shop.PriceIcons[kind].ActiveSelf);
-        Assert.False(shop.Buttons[kind].interactable);
+        Assert.False(shop.Buttons[kind].Interactable);
 
         // The sold-out button is the cap: another press buys nothing.
         shop.TapUpgrade(kind);
@@ -76,9 +76,9 @@ public class ShopPurchaseTests
             if (other == kind) continue;
             Assert.Equal(0, LevelOf(shop.Entry(0), other));
             Assert.Equal(0, shop.ShownLevel(other));
-            Assert.Equal("   ×50", shop.PriceTexts[other].text);
+            Assert.Equal("   ×50", shop.PriceTexts[other].Value);
             Assert.True(shop.PriceIcons[other].ActiveSelf);
-            Assert.True(shop.Buttons[other].interactable);
+            Assert.True(shop.Buttons[other].Interactable);
         }
     }
 
@@ -141,7 +141,7 @@ public class ShopPurchaseTests
             shop.Shop.Arrow(step);
             index = (index + step + 4) % 4;
             for (int kind = 0; kind < 3; kind++) Assert.Equal(expected[index][kind], shop.ShownLevel(kind));
-            Assert.Equal(expected[index][Score] < 5, shop.Buttons[Score].interactable);
+            Assert.Equal(expected[index][Score] < 5, shop.Buttons[Score].Interactable);
         }
     }
 
@@ -163,7 +163,7 @@ public class ShopPurchaseTests
         var shop = new ShopFixture();
         shop.Shop.CheatCode();
         shop.Game.Step();
-        Assert.Equal("×9999", shop.CoinText.text);
+        Assert.Equal("×9999", shop.CoinText.Value);
     }
 
     [Fact]
@@ -177,6 +177,6 @@ public class ShopPurchaseTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Equal("×1234", shop.CoinText.text);
+        Assert.Equal("×1234", shop.CoinText.Value);
     }
 }

@@ -1,6 +1,5 @@
 using Spellrun.Game.Progression;
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Progression;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Spellrun.Game;
-using Spellrun.Host;
 using Spellrun.Tests.Persistence;
 
 namespace Spellrun.Tests.Game.Run;

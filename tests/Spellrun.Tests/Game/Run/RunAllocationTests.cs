@@ -20,7 +20,7 @@ public class RunAllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Equal("Score: 0", run.ScoreText.text);
+        Assert.Equal("Score: 0", run.ScoreText.Value);
         Assert.Equal("Wind", run.Hitbox.Tag);
     }
 }

@@ -1,5 +1,4 @@
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Run;
 
@@ -41,10 +40,10 @@ public class RunEndTests
         run.RunUntilClock(run.Manager.LevelLength);
         float ended = run.Engine.Time.SinceStart;
 
-        Assert.Equal(RigidBodyConstraints.FreezeRotation, run.AvatarBody.constraints);
+        Assert.Equal(RigidBodyConstraints.FreezeRotation, run.AvatarBody.Constraints);
         Assert.True(run.AvatarAnim.IsTriggerSet("Level Win"));
         Assert.False(run.WeaponAnims[0].IsTriggerSet("Level Win"));
-        Assert.All(run.Backdrops, b => Assert.False(b.enabled));
+        Assert.All(run.Backdrops, b => Assert.False(b.Enabled));
         float frozen = run.Manager.gameTime;
 
         StepUntil(run, ended, 1.5f - 2 * Frame);
@@ -63,7 +62,7 @@ public class RunEndTests
         Assert.Equal(frozen, run.Manager.gameTime);
         Assert.False(run.LoseScreen.ActiveSelf);
         Assert.True(run.Avatar.ActiveSelf);
-        Assert.Equal(frozen, run.WinProgress.value);
+        Assert.Equal(frozen, run.WinProgress.Value);
     }
 
     [Fact]
@@ -75,7 +74,7 @@ public class RunEndTests
         float died = run.Engine.Time.SinceStart;
 
         Assert.True(run.Manager.levelEnd);
-        Assert.All(run.Backdrops, b => Assert.False(b.enabled));
+        Assert.All(run.Backdrops, b => Assert.False(b.Enabled));
         float frozen = run.Manager.gameTime;
 
         StepUntil(run, died, 1f - 2 * Frame);
@@ -92,7 +91,7 @@ public class RunEndTests
         Assert.True(run.LoseAnimation.ActiveSelf);
         Assert.False(run.WinScreen.ActiveSelf);
         Assert.Equal(frozen, run.Manager.gameTime);
-        Assert.Equal(0f, run.HealthBar.fillAmount);
+        Assert.Equal(0f, run.HealthBar.FillAmount);
     }
 
     [Fact]
@@ -168,15 +167,15 @@ public class RunEndTests
         run.RunFor(1.2f);
 
         // The scene's coin multiplier 1 gives the factor 1.1.
-        Assert.Equal("12 × 1.1 = 13", run.LoseCoins.text);
-        Assert.Equal(GameManager.DisplayedScore(score).ToString(), run.LoseFinalScore.text);
-        Assert.Equal(run.Manager.gameTime, run.LoseProgress.value);
+        Assert.Equal("12 × 1.1 = 13", run.LoseCoins.Value);
+        Assert.Equal(GameManager.DisplayedScore(score).ToString(), run.LoseFinalScore.Value);
+        Assert.Equal(run.Manager.gameTime, run.LoseProgress.Value);
 
         // Coins after the screen still count in the run and in the in-run text, not on the screen or in the bank.
         run.Manager.AddCoins(3);
         run.Step();
-        Assert.Equal("15", run.CoinText.text);
-        Assert.Equal("12 × 1.1 = 13", run.LoseCoins.text);
+        Assert.Equal("15", run.CoinText.Value);
+        Assert.Equal("12 × 1.1 = 13", run.LoseCoins.Value);
         Assert.Equal(13, run.Progress.GetInt(ProgressKeys.TotalCoin));
     }
 

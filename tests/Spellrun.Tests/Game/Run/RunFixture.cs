@@ -3,7 +3,6 @@ using Spellrun.Game.Menus;
 using Spellrun.Game.Player;
 using Spellrun.Game.Run;
 using Spellrun.Game.Streaming;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Run;
@@ -118,7 +117,7 @@ public sealed class RunFixture
     public static RunFixture Pinned(float groundTop = -3.5f, bool withPauseMenu = false)
     {
         var run = new RunFixture(groundTop: groundTop, withPauseMenu: withPauseMenu,
-            configure: r => r.AvatarBody.constraints = RigidBodyConstraints.FreezeAll);
+            configure: r => r.AvatarBody.Constraints = RigidBodyConstraints.FreezeAll);
         run.Step(2);
         if (!run.Player.isGrounded) throw new InvalidOperationException("The pinned avatar should stand on the ground.");
         return run;
@@ -139,8 +138,8 @@ public sealed class RunFixture
     private void Build(Scene scene)
     {
         var ground = new SceneObject("Ground", layer: PhysicsLayerPlan.Ground);
-        ground.Transform.position = new Vector2(0f, _groundTop - 0.5f);
-        ground.Add(new BoxShape { size = new Vector2(40f, 1f) });
+        ground.Transform.Position = new Vector2(0f, _groundTop - 0.5f);
+        ground.Add(new BoxShape { Size = new Vector2(40f, 1f) });
         scene.Add(ground);
 
         BuildAvatar(scene);
@@ -166,13 +165,13 @@ public sealed class RunFixture
     private void BuildAvatar(Scene scene)
     {
         Avatar = new SceneObject("Player", tag: "Player", layer: PhysicsLayerPlan.PlayerBody);
-        Avatar.Transform.position = new Vector2(-6f, _groundTop + 1f);
+        Avatar.Transform.Position = new Vector2(-6f, _groundTop + 1f);
         AvatarSprite = Avatar.Add(new SpriteRenderer());
         AvatarAnim = Avatar.Add(new AnimationController());
         AvatarSound = Avatar.Add(new AudioSource());
-        AvatarBody = Avatar.Add(new RigidBody { constraints = RigidBodyConstraints.FreezeRotation });
-        Avatar.Add(new BoxShape { size = new Vector2(1f, 2f) });
-        Avatar.Add(new CircleShape { radius = 0.4f, offset = new Vector2(0f, -0.6f) });
+        AvatarBody = Avatar.Add(new RigidBody { Constraints = RigidBodyConstraints.FreezeRotation });
+        Avatar.Add(new BoxShape { Size = new Vector2(1f, 2f) });
+        Avatar.Add(new CircleShape { Radius = 0.4f, Offset = new Vector2(0f, -0.6f) });
         ShieldSound = Clip("shield");
         Player = Avatar.Add(new PlayerController
         {
@@ -192,7 +191,7 @@ public sealed class RunFixture
         Player.waterShieldSprite = WaterShield;
 
         var holder = Avatar.AddChild(new SceneObject("WeaponHolder"));
-        holder.Transform.localPosition = new Vector2(0.5f, 0f);
+        holder.Transform.LocalPosition = new Vector2(0.5f, 0f);
         string[] names = { "Wand", "Sword", "Syringe", "GrandWand" };
         Weapons = new SceneObject[4];
         WeaponAnims = new AnimationController[4];
@@ -201,7 +200,7 @@ public sealed class RunFixture
         {
             SceneObject weapon = holder.AddChild(new SceneObject(names[i]));
             WeaponAnims[i] = weapon.Add(new AnimationController());
-            Trails[i] = weapon.Add(new TrailRenderer { startColor = SceneTrailStart });
+            Trails[i] = weapon.Add(new TrailRenderer { StartColor = SceneTrailStart });
             weapon.SetActive(i == 0);
             Weapons[i] = weapon;
         }
@@ -212,8 +211,8 @@ public sealed class RunFixture
         });
 
         Hitbox = Avatar.AddChild(new SceneObject("AttackHitbox", layer: PhysicsLayerPlan.HitboxAndCoins));
-        Hitbox.Transform.localPosition = new Vector2(1.2f, 0f);
-        Hitbox.Add(new BoxShape { size = new Vector2(1f, 1.5f), isTrigger = true });
+        Hitbox.Transform.LocalPosition = new Vector2(1.2f, 0f);
+        Hitbox.Add(new BoxShape { Size = new Vector2(1f, 1.5f), IsTrigger = true });
         Attack = Hitbox.Add(new AttackScript());
         scene.Add(Avatar);
     }
@@ -231,20 +230,20 @@ public sealed class RunFixture
         HealthBar = Widget(Hud, "HealthBar", new Image());
         CoinText = Widget(Hud, "CoinText", new Text());
         ScoreText = Widget(Hud, "ScoreText", new Text());
-        ProgressBar = Widget(Hud, "ProgressBar", new Slider { maxValue = 200f });
+        ProgressBar = Widget(Hud, "ProgressBar", new Slider { MaxValue = 200f });
         scene.Add(Hud);
 
         WinScreen = new SceneObject("WinScreen");
         WinFinalScore = Widget(WinScreen, "WinFinalScore", new Text());
         WinCoins = Widget(WinScreen, "WinCoins", new Text());
-        WinProgress = Widget(WinScreen, "WinProgress", new Slider { maxValue = 200f });
+        WinProgress = Widget(WinScreen, "WinProgress", new Slider { MaxValue = 200f });
         WinScreen.SetActive(false);
         scene.Add(WinScreen);
 
         LoseScreen = new SceneObject("LoseScreen");
         LoseFinalScore = Widget(LoseScreen, "LoseFinalScore", new Text());
         LoseCoins = Widget(LoseScreen, "LoseCoins", new Text());
-        LoseProgress = Widget(LoseScreen, "LoseProgress", new Slider { maxValue = 200f });
+        LoseProgress = Widget(LoseScreen, "LoseProgress", new Slider { MaxValue = 200f });
         LoseScreen.SetActive(false);
         scene.Add(LoseScreen);
 
@@ -279,7 +278,7 @@ public sealed class RunFixture
     {
         SceneObject obj = parent.AddChild(new SceneObject(name));
         // Far up and right, away from the jump zone and the touches the tests make.
-        obj.Transform.position = new Vector2(1700f, 1000f);
+        obj.Transform.Position = new Vector2(1700f, 1000f);
         return obj.Add(widget);
     }
 

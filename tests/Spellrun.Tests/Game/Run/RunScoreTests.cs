@@ -1,5 +1,4 @@
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Run;
 
@@ -29,7 +28,7 @@ public class RunScoreTests
         run.Step();
         run.Manager.addedScore = score;
         run.Step();
-        Assert.Equal(shown, run.ScoreText.text);
+        Assert.Equal(shown, run.ScoreText.Value);
     }
 
     [Fact]
@@ -44,9 +43,9 @@ public class RunScoreTests
         Assert.Equal(2f, run.Manager.timeScoreMuliti);
         Assert.Equal(run.Manager.gameTime * 2f, run.Manager.timeScore);
         Assert.Equal(run.Manager.timeScore + 15f, run.Manager.gameScore);
-        Assert.Equal("3", run.CoinText.text);
-        Assert.Equal("Score: " + GameManager.DisplayedScore(run.Manager.gameScore), run.ScoreText.text);
-        Assert.Equal(run.Manager.gameTime, run.ProgressBar.value);
+        Assert.Equal("3", run.CoinText.Value);
+        Assert.Equal("Score: " + GameManager.DisplayedScore(run.Manager.gameScore), run.ScoreText.Value);
+        Assert.Equal(run.Manager.gameTime, run.ProgressBar.Value);
 
         float clock = run.Manager.gameTime;
         run.Engine.Time.Scale = 0f;
@@ -58,17 +57,17 @@ public class RunScoreTests
     public void Start_up_plays_the_music_looped_and_leaves_the_heart_meter_alone()
     {
         var run = new RunFixture();
-        run.HealthBar.fillAmount = 0.3f;
+        run.HealthBar.FillAmount = 0.3f;
         run.Step();
 
-        Assert.Same(run.Bgm, run.Music.clip);
-        Assert.True(run.Music.loop);
-        Assert.True(run.Music.isPlaying);
+        Assert.Same(run.Bgm, run.Music.Clip);
+        Assert.True(run.Music.Loop);
+        Assert.True(run.Music.IsPlaying);
         Assert.Same(run.Avatar, run.Manager.thePlayer);
-        Assert.Equal(0.3f, run.HealthBar.fillAmount);
+        Assert.Equal(0.3f, run.HealthBar.FillAmount);
 
         run.Player.takeDamage(2);
-        Assert.Equal(3f / 5f, run.HealthBar.fillAmount, 5);
+        Assert.Equal(3f / 5f, run.HealthBar.FillAmount, 5);
     }
 
     [Theory]
@@ -82,7 +81,7 @@ public class RunScoreTests
         run.Player.maxHealth = max;
         run.Player.playerHealth = health;
         run.Manager.UpdateHeartMeter();
-        Assert.Equal(fill, run.HealthBar.fillAmount, 5);
+        Assert.Equal(fill, run.HealthBar.FillAmount, 5);
     }
 
     [Fact]
@@ -92,12 +91,12 @@ public class RunScoreTests
         run.Step();
         Kill(run, 9);
         Assert.Equal(0, run.Manager.coinCount);
-        Assert.Same(run.CoinGain, run.Sfx.clip);
-        Assert.False(run.Sfx.isPlaying);
+        Assert.Same(run.CoinGain, run.Sfx.Clip);
+        Assert.False(run.Sfx.IsPlaying);
 
         Kill(run, 1);
         Assert.Equal(RunFixture.SwordCoin, run.Manager.coinCount);
-        Assert.True(run.Sfx.isPlaying);
+        Assert.True(run.Sfx.IsPlaying);
         Assert.True(run.CoinEffect.ActiveSelf);
         Assert.Equal(1, run.Log.Count("coin gained desuyone"));
 
@@ -117,7 +116,7 @@ public class RunScoreTests
         Kill(run, 10);
         Assert.Equal(RunFixture.SceneHealth, run.Player.playerHealth);
         Assert.False(run.HealthEffect.ActiveSelf);
-        Assert.False(run.Sfx.isPlaying);
+        Assert.False(run.Sfx.IsPlaying);
         Assert.Equal(0, run.Log.Count("health gained uwu"));
 
         run.Player.takeDamage(1);
@@ -127,9 +126,9 @@ public class RunScoreTests
         Kill(run, 1);
         // Restores 2 but never above the maximum.
         Assert.Equal(RunFixture.SceneHealth, run.Player.playerHealth);
-        Assert.Equal(1f, run.HealthBar.fillAmount);
-        Assert.Same(run.RestoreHealth, run.Sfx.clip);
-        Assert.True(run.Sfx.isPlaying);
+        Assert.Equal(1f, run.HealthBar.FillAmount);
+        Assert.Same(run.RestoreHealth, run.Sfx.Clip);
+        Assert.True(run.Sfx.IsPlaying);
         Assert.True(run.HealthEffect.ActiveSelf);
         Assert.Equal(1, run.Log.Count("health gained uwu"));
     }
@@ -143,11 +142,11 @@ public class RunScoreTests
         Assert.Equal(RunFixture.GrandStaffScore, run.Manager.addedScore);
         Assert.Equal(0f, run.Manager.gameScore);
         Assert.Equal(1, run.Log.Count("thnk u 4 score"));
-        Assert.False(run.Sfx.isPlaying);
+        Assert.False(run.Sfx.IsPlaying);
 
         run.Step();
         Assert.Equal(RunFixture.GrandStaffScore, run.Manager.gameScore);
-        Assert.Equal("Score: " + RunFixture.GrandStaffScore, run.ScoreText.text);
+        Assert.Equal("Score: " + RunFixture.GrandStaffScore, run.ScoreText.Value);
     }
 
     [Theory]
@@ -167,7 +166,7 @@ public class RunScoreTests
         Assert.Equal(0f, run.Manager.addedScore);
         Assert.Equal(RunFixture.SceneHealth - 1, run.Player.playerHealth);
         Assert.Equal(logLines, run.Log.Lines.Count);
-        Assert.Null(run.Sfx.clip);
+        Assert.Null(run.Sfx.Clip);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using Spellrun.Game;
 using Spellrun.Game.Run;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Run;

@@ -1,7 +1,6 @@
 using Spellrun.Game;
 using Spellrun.Game.Menus;
 using Spellrun.Game.Story;
-using Spellrun.Host;
 using Spellrun.Tests.Persistence;
 using Spellrun.Tests.Support;
 
@@ -21,7 +20,7 @@ public sealed class KeyboardAndPadTests : IDisposable
         return new TestGame(SpellrunGame.CreateCatalogue(), scene, progress: new ProgressStore(_folder.Path, new Log()));
     }
 
-    private static string TextOf(TestGame game, string name) => game.Scene.FindByName(name)!.Get<Text>()!.text;
+    private static string TextOf(TestGame game, string name) => game.Scene.FindByName(name)!.Get<Text>()!.Value;
 
     // Name lookups find active objects only.
     private static bool Shown(TestGame game, string name) => game.Scene.FindByName(name) is not null;
@@ -131,11 +130,11 @@ public sealed class KeyboardAndPadTests : IDisposable
 
         var next = new TestGame(SpellrunGame.CreateCatalogue(), SceneNames.Level01, progress: new ProgressStore(_folder.Path, new Log()));
         next.Step(119);
-        float ground = next.Scene.FindWithTag("Player")!.Transform.position.y;
+        float ground = next.Scene.FindWithTag("Player")!.Transform.Position.Y;
         Press(next, Key.W);
-        Assert.Equal(ground, next.Scene.FindWithTag("Player")!.Transform.position.y, 3);
+        Assert.Equal(ground, next.Scene.FindWithTag("Player")!.Transform.Position.Y, 3);
         Press(next, Key.Up);
-        Assert.True(next.Scene.FindWithTag("Player")!.Transform.position.y > ground + 0.5f);
+        Assert.True(next.Scene.FindWithTag("Player")!.Transform.Position.Y > ground + 0.5f);
     }
 
     [Fact]

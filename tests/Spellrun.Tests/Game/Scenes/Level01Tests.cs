@@ -1,5 +1,4 @@
 using Spellrun.Game;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Scenes;
@@ -78,7 +77,7 @@ public class Level01Tests
             game.Step(9800);
             Assert.True(game.Scene.FindByName("Win Screen")!.ActiveInHierarchy);
             int collected = game.Scene.Find<Spellrun.Game.Run.GameManager>()!.coinCount;
-            return (collected, progress.GetInt("TotalCoin"), game.Scene.FindByName("Win Screen Coins")!.Get<Text>()!.text);
+            return (collected, progress.GetInt("TotalCoin"), game.Scene.FindByName("Win Screen Coins")!.Get<Text>()!.Value);
         }
 
         // 1 is below every character's coin multiplier and is brought up to the lowest, 3.0: a factor of 1.3.

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Spellrun.Game;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Scenes;

@@ -5,7 +5,6 @@ using Spellrun.Game.Run;
 using Spellrun.Game.Scenes.Chasm;
 using Spellrun.Game.Scenes.Forest;
 using Spellrun.Game.Scenes.Level;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Scenes;
@@ -23,7 +22,7 @@ public class LevelSheetTests
         GameManager run = game.Scene.Find<GameManager>()!;
 
         Assert.Equal(seconds, run.LevelLength);
-        Assert.Equal(new[] { seconds, seconds, seconds }, new[] { run.progressBar.maxValue, run.winScreenProgressBar.maxValue, run.loseScreenProgressBar.maxValue });
+        Assert.Equal(new[] { seconds, seconds, seconds }, new[] { run.progressBar.MaxValue, run.winScreenProgressBar.MaxValue, run.loseScreenProgressBar.MaxValue });
     }
 
     [Theory]
@@ -38,6 +37,6 @@ public class LevelSheetTests
         PlayerController avatar = game.Scene.Find<PlayerController>()!;
 
         Assert.Equal((first.health, first.scoreMultiplier, first.goldMultiplier), (loadout.maxPlayerHealth, loadout.scoreMultiplier, loadout.coinMultiplier));
-        Assert.Equal(LevelLayout.AvatarStart, avatar.Transform.position);
+        Assert.Equal(LevelLayout.AvatarStart, avatar.Transform.Position);
     }
 }

@@ -1,5 +1,4 @@
 using Spellrun.Game;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Scenes;
@@ -21,7 +20,7 @@ public sealed class MenuFlowTests : IDisposable
         return TestGame.Shipping(scene, progress: new ProgressStore(_folder, new Log()));
     }
 
-    private static string TextOf(TestGame game, string name) => game.Scene.FindByName(name)!.Get<Text>()!.text;
+    private static string TextOf(TestGame game, string name) => game.Scene.FindByName(name)!.Get<Text>()!.Value;
 
     private static void TapAndSettle(TestGame game, string name, int frames = 40)
     {
@@ -48,7 +47,7 @@ public sealed class MenuFlowTests : IDisposable
         TapAndSettle(game, "leftButton", 5);
         Assert.Equal("Malicious Chasm", TextOf(game, "Level Title"));
         Assert.Equal(label, TextOf(game, "PlayGame Label"));
-        Assert.Equal(unlocked, game.Scene.FindByName("PlayGame")!.Get<Button>()!.interactable);
+        Assert.Equal(unlocked, game.Scene.FindByName("PlayGame")!.Get<Button>()!.Interactable);
     }
 
     [Fact]
@@ -72,7 +71,7 @@ public sealed class MenuFlowTests : IDisposable
         again.Step(5);
         TapAndSettle(again, "OpenShop");
         Assert.Equal("×20", TextOf(again, "Coin Total"));
-        Assert.True(again.Scene.FindByName("Health Bar 2")!.Get<Image>()!.enabled);
+        Assert.True(again.Scene.FindByName("Health Bar 2")!.Get<Image>()!.Enabled);
     }
 
     [Fact]
@@ -150,20 +149,20 @@ public sealed class MenuFlowTests : IDisposable
         game.Step(5);
         TapAndSettle(game, "OpenSettingMenu");
         SceneObject slider = FindSlider(game).Object;
-        Vector2 centre = slider.Transform.position;
-        game.Engine.Input.SetFinger(0, true, new Vector2(centre.x - 140f, centre.y));
+        Vector2 centre = slider.Transform.Position;
+        game.Engine.Input.SetFinger(0, true, new Vector2(centre.X - 140f, centre.Y));
         game.Step();
         game.Engine.Input.SetFinger(0, false, default);
         game.Step();
 
         // A quarter of the way along, on the loudness curve: 60 · log10(0.25) dB.
-        float chosen = slider.Get<Slider>()!.value;
+        float chosen = slider.Get<Slider>()!.Value;
         Assert.InRange(chosen, -37f, -35f);
         Assert.Equal(chosen, new ProgressStore(_folder, new Log()).GetFloat("Volume"));
 
         TestGame again = Start(SceneNames.MainMenu);
         again.Step(2);
-        Assert.Equal(chosen, FindSlider(again).value);
+        Assert.Equal(chosen, FindSlider(again).Value);
         Assert.True(again.Engine.Mixer.GetFloat("Volume", out float db) && db == chosen);
     }
 
@@ -182,11 +181,11 @@ public sealed class MenuFlowTests : IDisposable
         var run = game.Scene.Find<Spellrun.Game.Run.GameManager>()!;
         TapAndSettle(game, "Pause", 2);
         float clock = run.gameTime;
-        Vector2 tileSet = game.Scene.FindByName("Forest 0 Clearing")?.Transform.position ?? default;
+        Vector2 tileSet = game.Scene.FindByName("Forest 0 Clearing")?.Transform.Position ?? default;
         game.Step(120);
         Assert.Equal(0f, game.Engine.Time.Scale);
         Assert.Equal(clock, run.gameTime);
-        Assert.Equal(tileSet, game.Scene.FindByName("Forest 0 Clearing")?.Transform.position ?? default);
+        Assert.Equal(tileSet, game.Scene.FindByName("Forest 0 Clearing")?.Transform.Position ?? default);
 
         TapAndSettle(game, "Resume", 30);
         Assert.True(run.gameTime > clock);

@@ -1,6 +1,5 @@
 using Spellrun.Game;
 using Spellrun.Game.Art;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Scenes;
@@ -27,14 +26,14 @@ public class MenuLayoutTests
         SceneObject star = game.Scene.FindByName("High Score Star")!;
         Text score = game.Scene.FindByName("High Score")!.Get<Text>()!;
 
-        float left = star.Get<Image>()!.Rect.Min.x;
-        float right = score.Rect.Min.x + PixelFont.Font.MeasureWidth(score.text, score.fontSize);
+        float left = star.Get<Image>()!.Rect.Min.X;
+        float right = score.Rect.Min.X + PixelFont.Font.MeasureWidth(score.Value, score.FontSize);
         Assert.Equal(960f, (left + right) / 2f, 1f);
 
         game.Tap("rightButton");
         game.Tap("rightButton");
         game.Step(5);
-        Assert.Equal("", score.text);
+        Assert.Equal("", score.Value);
         Assert.False(star.ActiveSelf);
 
         game.Tap("rightButton");
@@ -53,8 +52,8 @@ public class MenuLayoutTests
 
         foreach (string name in new[] { "UpgradeHealth", "UpgradecoinMulti", "UpgradescoreMulti" })
         {
-            Color look = game.Scene.FindByName(name)!.Get<Image>()!.color;
-            Assert.Equal(lookActive, look.r > 0.9f && look.a > 0.9f);
+            Color look = game.Scene.FindByName(name)!.Get<Image>()!.Color;
+            Assert.Equal(lookActive, look.R > 0.9f && look.A > 0.9f);
         }
     }
 }

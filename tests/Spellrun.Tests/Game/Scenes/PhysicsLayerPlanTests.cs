@@ -1,5 +1,4 @@
 using Spellrun.Game;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Scenes;

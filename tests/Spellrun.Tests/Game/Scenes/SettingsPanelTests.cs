@@ -2,7 +2,6 @@ using Spellrun.Game;
 using Spellrun.Game.Assets;
 using Spellrun.Game.Run;
 using Spellrun.Game.Scenes;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Scenes;
 
@@ -30,7 +29,7 @@ public sealed class SettingsPanelTests : IDisposable
         for (int i = 0; i < frames; i++) engine.Frame(1f / 60f);
     }
 
-    private static void Tap(Engine engine, string name) => Press(engine, engine.Scene.FindByName(name)!.Transform.position);
+    private static void Tap(Engine engine, string name) => Press(engine, engine.Scene.FindByName(name)!.Transform.Position);
 
     private static void Press(Engine engine, Vector2 point)
     {
@@ -46,7 +45,7 @@ public sealed class SettingsPanelTests : IDisposable
     private static void PressAlong(Engine engine, Slider slider, float fraction)
     {
         (Vector2 min, Vector2 size) = slider.Rect;
-        Press(engine, new Vector2(min.x + size.x * fraction, min.y + size.y / 2f));
+        Press(engine, new Vector2(min.X + size.X * fraction, min.Y + size.Y / 2f));
     }
 
     private static float Decibels(Engine engine, string parameter) =>
@@ -119,16 +118,16 @@ public sealed class SettingsPanelTests : IDisposable
         Tap(engine, nameof(Spellrun.Game.Menus.DisplaySetting.ToggleFullScreen));
         Tap(engine, nameof(Spellrun.Game.Menus.DisplaySetting.ToggleVSync));
         Step(engine, 1);
-        string fullScreenLabel = engine.Scene.FindByName("ToggleFullScreen Label")!.Get<Text>()!.text;
+        string fullScreenLabel = engine.Scene.FindByName("ToggleFullScreen Label")!.Get<Text>()!.Value;
 
         Engine again = Start();
 
         Assert.Equal("Full screen: on", fullScreenLabel);
-        Assert.True(engine.Screen.fullScreen);
-        Assert.True(again.Screen.fullScreen);
-        Assert.False(again.Screen.vSync);
+        Assert.True(engine.Screen.FullScreen);
+        Assert.True(again.Screen.FullScreen);
+        Assert.False(again.Screen.VSync);
     }
 
     private static string LabelOf(Engine engine) =>
-        engine.Scene.FindByName(nameof(Spellrun.Game.Menus.MusicVolumeSetting.MuteVol) + " Label")!.Get<Text>()!.text;
+        engine.Scene.FindByName(nameof(Spellrun.Game.Menus.MusicVolumeSetting.MuteVol) + " Label")!.Get<Text>()!.Value;
 }

@@ -1,6 +1,5 @@
 using Spellrun.Game;
 using Spellrun.Game.Story;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Scenes;
@@ -40,7 +39,7 @@ public class StoryFlowTests
         {
             if (tutorial.isPaused && (steps.Count == 0 || steps[^1] != tutorial.CollisionCount)) steps.Add(tutorial.CollisionCount);
             // Reads a text and touches; a step without text waits for its mob's delay before the touch.
-            if (tutorial.isPaused && (tutorial.TutorialText1.text != "" || tutorial.mobSpawned)) game.Tap(AwayFromButtons);
+            if (tutorial.isPaused && (tutorial.TutorialText1.Value != "" || tutorial.mobSpawned)) game.Tap(AwayFromButtons);
             else game.Step();
         }
 

@@ -2,7 +2,6 @@ using Spellrun.Game;
 using Spellrun.Game.Menus;
 using Spellrun.Game.Player;
 using Spellrun.Game.Story;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Scenes;
@@ -10,7 +9,7 @@ namespace Spellrun.Tests.Game.Scenes;
 /// <summary>A player who switches to another window in the middle of a run, and comes back.</summary>
 public class WindowFocusTests
 {
-    private static string ScoreText(TestGame game) => game.Scene.FindByName("Score Text")!.Get<Text>()!.text;
+    private static string ScoreText(TestGame game) => game.Scene.FindByName("Score Text")!.Get<Text>()!.Value;
 
     [Fact]
     public void Losing_the_focus_pauses_a_level_which_stays_paused_when_the_focus_returns()
@@ -44,7 +43,7 @@ public class WindowFocusTests
     {
         var game = new TestGame(SpellrunGame.CreateCatalogue(), SceneNames.Level01, seed: 7, progress: new ProgressStore());
         game.Step(60);
-        var effect = new AudioSource { clip = new AudioClip("long", new short[44100 * 5]) };
+        var effect = new AudioSource { Clip = new AudioClip("long", new short[44100 * 5]) };
         game.Scene.Add(new SceneObject("Effect")).Add(effect);
         effect.Play();
         int before = game.Engine.Mixer.PlayingVoices;
@@ -52,7 +51,7 @@ public class WindowFocusTests
         game.Engine.Input.SetWindowFocused(false);
         game.Step();
 
-        Assert.False(effect.isPlaying);
+        Assert.False(effect.IsPlaying);
         // The music and the pause click still play.
         Assert.InRange(game.Engine.Mixer.PlayingVoices, 1, before);
     }

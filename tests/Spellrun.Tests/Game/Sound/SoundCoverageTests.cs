@@ -2,7 +2,6 @@ using System.Reflection;
 using Spellrun.Game;
 using Spellrun.Game.Player;
 using Spellrun.Game.Sound;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Sound;

@@ -1,5 +1,4 @@
 using Spellrun.Game.Story;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Story;
@@ -22,8 +21,8 @@ public class DialogueScriptTests
         _game.Step();
         Assert.Equal(1, _script.textNumber);
         AssertShown(playerBox: true, npcBox: false, npcBox2: false);
-        Assert.Equal(DialogueScript.Line1, _script.playerText.text);
-        Assert.Equal("", _script.npcText.text);
+        Assert.Equal(DialogueScript.Line1, _script.playerText.Value);
+        Assert.Equal("", _script.npcText.Value);
         AssertFaces(playerMad: false, npcHappy: false);
         Assert.False(_script.PlayerExpressionDefault.ActiveSelf);
         Assert.False(_script.PlayerExpressionHappy.ActiveSelf);
@@ -32,24 +31,24 @@ public class DialogueScriptTests
         StepToSecond(4f);
         Assert.Equal(2, _script.textNumber);
         AssertShown(playerBox: false, npcBox: true, npcBox2: false);
-        Assert.Equal(DialogueScript.Line2, _script.npcText.text);
+        Assert.Equal(DialogueScript.Line2, _script.npcText.Value);
         AssertFaces(playerMad: false, npcHappy: false);
 
         StepToSecond(8f);
         AssertShown(playerBox: false, npcBox: false, npcBox2: true);
-        Assert.Equal(DialogueScript.Line3, _script.npcText2.text);
+        Assert.Equal(DialogueScript.Line3, _script.npcText2.Value);
         AssertFaces(playerMad: false, npcHappy: true);
 
         StepToSecond(12f);
         AssertShown(playerBox: true, npcBox: false, npcBox2: false);
-        Assert.Equal(DialogueScript.Line4, _script.playerText.text);
+        Assert.Equal(DialogueScript.Line4, _script.playerText.Value);
         AssertFaces(playerMad: true, npcHappy: false);
 
         _game.RunFor(50f);
         Assert.Equal(DialogueScript.TimerSteps, _script.textNumber);
         AssertShown(playerBox: true, npcBox: false, npcBox2: false);
-        Assert.Equal(DialogueScript.Line4, _script.playerText.text);
-        Assert.Equal(DialogueScript.Line3, _script.npcText2.text);
+        Assert.Equal(DialogueScript.Line4, _script.playerText.Value);
+        Assert.Equal(DialogueScript.Line3, _script.npcText2.Value);
         AssertFaces(playerMad: true, npcHappy: false);
         Assert.Equal("Test", _game.Engine.ActiveSceneName);
     }

@@ -1,6 +1,5 @@
 using Spellrun.Game;
 using Spellrun.Game.Story;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Story;
@@ -63,13 +62,13 @@ public class DialogueTests
         bool varen = speaker == Speaker.Varen;
 
         Assert.Equal(step, _dialogue.dialogueNumber);
-        Assert.Equal(line, _dialogue.dialogueText.text);
-        Assert.Equal(fontSize, _dialogue.dialogueText.fontSize);
+        Assert.Equal(line, _dialogue.dialogueText.Value);
+        Assert.Equal(fontSize, _dialogue.dialogueText.FontSize);
         Assert.Equal(varen, _dialogue.Varen.ActiveSelf);
         Assert.Equal(varen, _dialogue.MumDarken.ActiveSelf);
         Assert.Equal(!varen, _dialogue.Mum.ActiveSelf);
         Assert.Equal(!varen, _dialogue.VarenDarken.ActiveSelf);
-        Assert.Equal(step > 1, _dialogue.buttonGo.isPlaying);
+        Assert.Equal(step > 1, _dialogue.buttonGo.IsPlaying);
         Assert.False(_dialogue.blackScreen.ActiveSelf);
     }
 
@@ -90,12 +89,12 @@ public class DialogueTests
         Press(DialogueLines.Last);
         Assert.Equal(DialogueLines.GoToTutorial, _dialogue.dialogueNumber);
         Assert.True(_dialogue.blackScreen.ActiveSelf);
-        Assert.Equal(DialogueLines.Steps[^1].Line, _dialogue.dialogueText.text);
+        Assert.Equal(DialogueLines.Steps[^1].Line, _dialogue.dialogueText.Value);
 
         if (moreButtonPresses) Press(3);
         _game.Step(59 - (moreButtonPresses ? 3 : 0));
         Assert.Equal(SceneNames.Dialogue, _game.Engine.ActiveSceneName);
-        Assert.Equal(DialogueLines.Steps[^1].Line, _dialogue.dialogueText.text);
+        Assert.Equal(DialogueLines.Steps[^1].Line, _dialogue.dialogueText.Value);
         Assert.Equal(0, _game.Log.Count(TutorialLoaded));
 
         _game.Step();
@@ -124,7 +123,7 @@ public class DialogueTests
         Assert.Equal(5, _dialogue.dialogueNumber);
 
         _dialogue.tutorial();
-        Assert.True(_dialogue.buttonGo.isPlaying);
+        Assert.True(_dialogue.buttonGo.IsPlaying);
         _game.Step();
         Assert.False(_dialogue.blackScreen.ActiveSelf);
         Assert.Equal(SceneNames.TutorialStage, _game.Engine.ActiveSceneName);
@@ -159,8 +158,8 @@ public class DialogueTests
         scene.Add(blackScreen);
 
         var line = new SceneObject("Dialogue Text");
-        line.Add(new Text { fontSize = SceneFontSize });
-        line.Add(new AudioSource { clip = new AudioClip("Button Click", new short[AudioClip.SampleRate]) });
+        line.Add(new Text { FontSize = SceneFontSize });
+        line.Add(new AudioSource { Clip = new AudioClip("Button Click", new short[AudioClip.SampleRate]) });
         line.Add(new Dialogue { Mum = mum, MumDarken = mumDarken, Varen = varen, VarenDarken = varenDarken, blackScreen = blackScreen });
         scene.Add(line);
     }

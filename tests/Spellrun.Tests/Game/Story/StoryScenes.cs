@@ -1,5 +1,4 @@
 using Spellrun.Game;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Story;
 
@@ -20,7 +19,7 @@ internal static class StoryScenes
     {
         Marker(scene);
         var probe = new SceneObject("Layer Probe", layer: PhysicsLayerPlan.TutorialTrigger);
-        probe.Add(new BoxShape { isTrigger = true, size = new Vector2(4f, 4f) });
+        probe.Add(new BoxShape { IsTrigger = true, Size = new Vector2(4f, 4f) });
         probe.Add<ProbeLogger>();
         scene.Add(probe);
         scene.Add(ProbeBody("Mob Layer Body", PhysicsLayerPlan.Mobs));
@@ -31,8 +30,8 @@ internal static class StoryScenes
     private static SceneObject ProbeBody(string name, int layer)
     {
         var body = new SceneObject(name, "Untagged", layer);
-        body.Add(new RigidBody { gravityScale = 0f });
-        body.Add(new BoxShape { size = new Vector2(1f, 1f) });
+        body.Add(new RigidBody { GravityScale = 0f });
+        body.Add(new BoxShape { Size = new Vector2(1f, 1f) });
         return body;
     }
 

@@ -1,6 +1,5 @@
 using Spellrun.Game;
 using Spellrun.Game.Story;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Story;
@@ -83,9 +82,9 @@ internal sealed class TutorialFixture
     /// <summary>The avatar jumps clear of the trigger for a frame and lands back inside: one new contact.</summary>
     public void Hop()
     {
-        Avatar.Transform.position = Away;
+        Avatar.Transform.Position = Away;
         Game.Step();
-        Avatar.Transform.position = TriggerCentre;
+        Avatar.Transform.Position = TriggerCentre;
         Game.Step();
     }
 
@@ -102,19 +101,19 @@ internal sealed class TutorialFixture
     private static void BuildStage(Scene scene, int startCount, bool avatarInside)
     {
         var avatar = new SceneObject("Avatar", "Player", PhysicsLayerPlan.PlayerBody);
-        avatar.Transform.position = avatarInside ? TriggerCentre : Away;
-        avatar.Add(new RigidBody { gravityScale = 0f, constraints = RigidBodyConstraints.FreezeRotation });
-        avatar.Add(new BoxShape { size = new Vector2(1f, 2f) });
+        avatar.Transform.Position = avatarInside ? TriggerCentre : Away;
+        avatar.Add(new RigidBody { GravityScale = 0f, Constraints = RigidBodyConstraints.FreezeRotation });
+        avatar.Add(new BoxShape { Size = new Vector2(1f, 2f) });
         scene.Add(avatar);
 
         var stray = new SceneObject("Stray", "Coin", PhysicsLayerPlan.HitboxAndCoins);
-        stray.Transform.position = new Vector2(-20f, 0f);
-        stray.Add(new RigidBody { gravityScale = 0f });
-        stray.Add(new BoxShape { size = new Vector2(0.5f, 0.5f) });
+        stray.Transform.Position = new Vector2(-20f, 0f);
+        stray.Add(new RigidBody { GravityScale = 0f });
+        stray.Add(new BoxShape { Size = new Vector2(0.5f, 0.5f) });
         scene.Add(stray);
 
         var textObject = new SceneObject("Tutorial Text");
-        Text text = textObject.Add(new Text { fontSize = SentinelFontSize });
+        Text text = textObject.Add(new Text { FontSize = SentinelFontSize });
         var textbox = new SceneObject("Text Box");
         textbox.AddChild(textObject);
         textbox.SetActive(false);
@@ -129,15 +128,15 @@ internal sealed class TutorialFixture
         }
 
         var spawnPoint = new SceneObject("Spawn Point");
-        spawnPoint.Transform.position = SpawnPosition;
+        spawnPoint.Transform.Position = SpawnPosition;
         scene.Add(spawnPoint);
 
         var mobs = new Template[7];
         for (int i = 0; i < mobs.Length; i++) mobs[i] = MobTemplate(i, tints);
 
         var trigger = new SceneObject("Tutorial Trigger", layer: PhysicsLayerPlan.TutorialTrigger);
-        trigger.Transform.position = TriggerCentre;
-        BoxShape box = trigger.Add(new BoxShape { isTrigger = true, size = new Vector2(3f, 4f) });
+        trigger.Transform.Position = TriggerCentre;
+        BoxShape box = trigger.Add(new BoxShape { IsTrigger = true, Size = new Vector2(3f, 4f) });
         trigger.Add(new Tutorial
         {
             boxCollider = box,
@@ -154,9 +153,9 @@ internal sealed class TutorialFixture
     private static Template MobTemplate(int index, SceneObject[] tints) => new("Mob " + index, () =>
     {
         var mob = new SceneObject("Mob " + index, "Wind", PhysicsLayerPlan.Mobs);
-        mob.Transform.rotation = 30f;
-        mob.Add(new RigidBody { gravityScale = 0f });
-        mob.Add(new BoxShape { isTrigger = true, size = new Vector2(1f, 1f) });
+        mob.Transform.Rotation = 30f;
+        mob.Add(new RigidBody { GravityScale = 0f });
+        mob.Add(new BoxShape { IsTrigger = true, Size = new Vector2(1f, 1f) });
         mob.Add(new OverlayWitness(tints));
         return mob;
     });

@@ -1,6 +1,5 @@
 using Spellrun.Game;
 using Spellrun.Game.Story;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Story;
@@ -78,7 +77,7 @@ public class TutorialFlowTests
             clockStart = f.Game.Engine.Time.SinceStart - TestGame.FrameTime;
         }
         // The avatar walks off, so no later step freezes the game.
-        f.Avatar.Transform.position = TutorialFixture.Away;
+        f.Avatar.Transform.Position = TutorialFixture.Away;
 
         f.RunUntilGameTime(clockStart + lifetime - 0.05);
         Assert.False(mob.IsDestroyed);
@@ -122,8 +121,8 @@ public class TutorialFlowTests
 
         // A body of layer 9 walking through the trigger is not reported.
         var walker = new SceneObject("Walker", "Wind", PhysicsLayerPlan.Mobs);
-        walker.Add(new RigidBody { gravityScale = 0f });
-        walker.Add(new BoxShape { size = new Vector2(1f, 1f) });
+        walker.Add(new RigidBody { GravityScale = 0f });
+        walker.Add(new BoxShape { Size = new Vector2(1f, 1f) });
         f.Scene.Add(walker);
         f.Game.Step(5);
         Assert.Equal(0, f.Contacts);

@@ -3,7 +3,6 @@ using Spellrun.Game.Menus;
 using Spellrun.Game.Player;
 using Spellrun.Game.Run;
 using Spellrun.Game.Story;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Story;
@@ -84,7 +83,7 @@ public sealed class TutorialPracticeTests : IDisposable
         Assert.False(run.levelEnd);
         Assert.False(avatar.isDead);
         Assert.Equal(avatar.maxHealth, avatar.playerHealth);
-        Assert.Equal(1f, run.healthBar.fillAmount);
+        Assert.Equal(1f, run.healthBar.FillAmount);
         Assert.Null(game.Scene.FindByName("Win Screen"));
         Assert.Null(game.Scene.FindByName("Lose Screen"));
     }
@@ -115,7 +114,7 @@ public sealed class TutorialPracticeTests : IDisposable
         Assert.Equal(2, tutorial.CollisionCount);
         Assert.False(tutorial.textbox.ActiveSelf);
         SceneObject hint = game.Scene.FindByName("Tutorial Wait Hint")!;
-        Assert.Equal(Tutorial.GoOnHint, hint.Get<Text>()!.text);
+        Assert.Equal(Tutorial.GoOnHint, hint.Get<Text>()!.Value);
         foreach (string key in new[] { "Space", "Enter", "W", "A", "D" }) Assert.Contains(key, Tutorial.GoOnHint);
 
         game.Engine.Input.SetKey(Key.A, true);

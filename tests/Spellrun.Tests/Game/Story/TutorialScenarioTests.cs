@@ -1,6 +1,5 @@
 using Spellrun.Game;
 using Spellrun.Game.Story;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Story;
 
@@ -24,9 +23,9 @@ public class TutorialScenarioTests
             if (t.isPaused && (seen.Count == 0 || seen[^1] != t.CollisionCount))
             {
                 seen.Add(t.CollisionCount);
-                texts.Add(t.TutorialText1.text);
-                sizes.Add(t.TutorialText1.fontSize);
-                Assert.Equal(t.TutorialText1.text != "" ? 0f : 1f, f.Game.Engine.Time.Scale);
+                texts.Add(t.TutorialText1.Value);
+                sizes.Add(t.TutorialText1.FontSize);
+                Assert.Equal(t.TutorialText1.Value != "" ? 0f : 1f, f.Game.Engine.Time.Scale);
             }
             foreach (SceneObject mob in f.MobsInScene())
                 if (!mobsMet.Contains(mob.Name)) mobsMet.Add(mob.Name);
@@ -34,7 +33,7 @@ public class TutorialScenarioTests
 
             // Reads a text, then touches; with no text, waits for the mob before touching to play on.
             // The player never jumps: standing still, the stage offers the trigger again after each mob's delay.
-            if (t.isPaused && (t.TutorialText1.text != "" || t.mobSpawned)) f.Tap();
+            if (t.isPaused && (t.TutorialText1.Value != "" || t.mobSpawned)) f.Tap();
             else f.Game.Step();
         }
 

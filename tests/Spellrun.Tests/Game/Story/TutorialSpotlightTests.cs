@@ -1,7 +1,6 @@
 using Spellrun.Game;
 using Spellrun.Game.Player;
 using Spellrun.Game.Story;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Story;
@@ -62,7 +61,7 @@ public class TutorialSpotlightTests
         {
             for (int gy = 0; gy <= 4; gy++)
             {
-                var point = new Vector2(min.x + inset + (size.x - 2f * inset) * gx / 4f, min.y + inset + (size.y - 2f * inset) * gy / 4f);
+                var point = new Vector2(min.X + inset + (size.X - 2f * inset) * gx / 4f, min.Y + inset + (size.Y - 2f * inset) * gy / 4f);
                 foreach (Color below in Below)
                 {
                     Color lit = UiComposite.At(game.Scene, point, below);
@@ -72,7 +71,7 @@ public class TutorialSpotlightTests
                     Color bare = UiComposite.At(game.Scene, point, below);
                     fade?.SetActive(fadeWasOn);
                     overlay.SetActive(true);
-                    Assert.True(MathF.Abs(lit.r - bare.r) < 0.01f && MathF.Abs(lit.g - bare.g) < 0.01f && MathF.Abs(lit.b - bare.b) < 0.01f,
+                    Assert.True(MathF.Abs(lit.R - bare.R) < 0.01f && MathF.Abs(lit.G - bare.G) < 0.01f && MathF.Abs(lit.B - bare.B) < 0.01f,
                         $"step {step}: at {point} inside '{frame.Object.Name}' the screen shows {lit} instead of {bare}");
                 }
             }
@@ -82,8 +81,8 @@ public class TutorialSpotlightTests
     private static void AssertShadedOutside(TestGame game, SceneObject overlay, List<Image> frames, int step)
     {
         // A point on the far side of the canvas from the first highlight, clear of every frame.
-        Vector2 centre = frames[0].Transform.position;
-        var point = new Vector2(centre.x > 960f ? 120f : 1800f, centre.y > 540f ? 120f : 560f);
+        Vector2 centre = frames[0].Transform.Position;
+        var point = new Vector2(centre.X > 960f ? 120f : 1800f, centre.Y > 540f ? 120f : 560f);
         foreach (Image frame in frames) Assert.False(frame.Contains(point), $"step {step}: the probe point {point} lies in a highlight");
         Color shaded = UiComposite.At(game.Scene, point, Color.White);
         overlay.SetActive(false);
@@ -100,6 +99,6 @@ public class TutorialSpotlightTests
         var images = new List<Image>();
         overlay.GetAllInChildren(images);
         foreach (Image image in images)
-            if (image.sprite is Sprite sprite && sprite.Name.StartsWith("TutorialHighlight", StringComparison.Ordinal)) into.Add(image);
+            if (image.Sprite is Sprite sprite && sprite.Name.StartsWith("TutorialHighlight", StringComparison.Ordinal)) into.Add(image);
     }
 }

@@ -1,5 +1,4 @@
 using Spellrun.Game.Story;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Story;
 
@@ -41,8 +40,8 @@ public class TutorialStepTests
         Assert.Equal(1, f.Contacts);
         Assert.True(t.isPaused);
         Assert.Equal(step, t.CollisionCount);
-        Assert.Equal(text, t.TutorialText1.text);
-        Assert.Equal(fontSize, t.TutorialText1.fontSize);
+        Assert.Equal(text, t.TutorialText1.Value);
+        Assert.Equal(fontSize, t.TutorialText1.FontSize);
         Assert.Equal(hasText, t.textbox.ActiveSelf);
         Assert.Equal(hasText ? 0f : 1f, f.Game.Engine.Time.Scale);
         Assert.Equal(overlay < 0 ? [] : new List<int> { overlay }, f.OverlaysShown());
@@ -56,8 +55,8 @@ public class TutorialStepTests
         }
         SceneObject created = Assert.Single(mobs);
         Assert.Equal("Mob " + mob, created.Name);
-        Assert.Equal(TutorialFixture.SpawnPosition, created.Transform.position);
-        Assert.Equal(0f, created.Transform.rotation);
+        Assert.Equal(TutorialFixture.SpawnPosition, created.Transform.Position);
+        Assert.Equal(0f, created.Transform.Rotation);
         Assert.Null(created.Parent);
         Assert.False(t.mobSpawned);
         Assert.Equal(1, f.Game.Log.Count(TutorialFixture.MobCreated + overlaysAtMob));
@@ -68,7 +67,7 @@ public class TutorialStepTests
     {
         var f = TutorialFixture.Create(avatarInside: false);
         f.Game.Step();
-        f.Stray.Transform.position = TutorialFixture.TriggerCentre;
+        f.Stray.Transform.Position = TutorialFixture.TriggerCentre;
         f.Game.Step();
 
         Assert.Equal(1, f.Contacts);
@@ -78,7 +77,7 @@ public class TutorialStepTests
         Assert.Empty(f.OverlaysShown());
         Assert.Equal(1f, f.Game.Engine.Time.Scale);
 
-        f.Avatar.Transform.position = TutorialFixture.TriggerCentre;
+        f.Avatar.Transform.Position = TutorialFixture.TriggerCentre;
         f.Game.Step();
         Assert.Equal(2, f.Contacts);
         Assert.True(f.Tutorial.isPaused);
@@ -111,10 +110,10 @@ public class TutorialStepTests
         f.Game.Step();
         Assert.False(t.isPaused);
         Assert.Equal(1, t.CollisionCount);
-        Assert.Equal("", t.TutorialText1.text);
+        Assert.Equal("", t.TutorialText1.Value);
         Assert.False(t.textbox.ActiveSelf);
         Assert.Empty(f.OverlaysShown());
-        Assert.False(t.boxCollider.enabled);
+        Assert.False(t.boxCollider.Enabled);
         Assert.Equal(1f, f.Game.Engine.Time.Scale);
 
         // The finger stays down: the same step is not dismissed twice.
@@ -122,18 +121,18 @@ public class TutorialStepTests
         f.HoldFinger(false);
         f.Game.Step();
         Assert.Equal(1, t.CollisionCount);
-        Assert.False(t.boxCollider.enabled);
+        Assert.False(t.boxCollider.Enabled);
         Assert.Equal(1, f.Contacts);
 
         f.Game.Step();
-        Assert.True(t.boxCollider.enabled);
+        Assert.True(t.boxCollider.Enabled);
         Assert.Equal(1, f.Contacts);
         f.Game.Step();
         Assert.Equal(2, f.Contacts);
         Assert.True(t.isPaused);
         Assert.Equal(1, t.CollisionCount);
-        Assert.StartsWith("Performing wrong spell", t.TutorialText1.text);
-        Assert.Equal(35f, t.TutorialText1.fontSize);
+        Assert.StartsWith("Performing wrong spell", t.TutorialText1.Value);
+        Assert.Equal(35f, t.TutorialText1.FontSize);
     }
 
     [Fact]
@@ -147,8 +146,8 @@ public class TutorialStepTests
         Assert.Equal(1, f.Contacts);
         Assert.False(t.isPaused);
         Assert.Equal(6, t.CollisionCount);
-        Assert.Equal("", t.TutorialText1.text);
-        Assert.Equal(40f, t.TutorialText1.fontSize);
+        Assert.Equal("", t.TutorialText1.Value);
+        Assert.Equal(40f, t.TutorialText1.FontSize);
         Assert.False(t.textbox.ActiveSelf);
         Assert.Empty(f.OverlaysShown());
         Assert.Equal(1f, f.Game.Engine.Time.Scale);
@@ -181,11 +180,11 @@ public class TutorialStepTests
         Assert.False(t.isPaused);
         Assert.Equal(step + 1, t.CollisionCount);
         Assert.Empty(f.OverlaysShown());
-        Assert.Equal("", t.TutorialText1.text);
+        Assert.Equal("", t.TutorialText1.Value);
 
         // The trigger comes back and reports the body, but the mob's delay is still running.
         f.Game.RunFor(0.3f);
-        Assert.True(t.boxCollider.enabled);
+        Assert.True(t.boxCollider.Enabled);
         Assert.Equal(2, f.Contacts);
         Assert.False(t.isPaused);
 

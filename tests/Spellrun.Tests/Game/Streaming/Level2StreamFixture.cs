@@ -1,6 +1,5 @@
 using Spellrun.Game.Run;
 using Spellrun.Game.Streaming;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Streaming;

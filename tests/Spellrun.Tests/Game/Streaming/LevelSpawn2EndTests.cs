@@ -1,6 +1,5 @@
 using Spellrun.Game.Mobs;
 using Spellrun.Game.Streaming;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Streaming;
@@ -128,12 +127,12 @@ public class LevelSpawn2EndTests : Level2StreamFixture
     private static void AddLeavingGhost(SceneObject tile)
     {
         var ghost = new SceneObject(GhostName, "Ghost");
-        ghost.Add(new RigidBody { gravityScale = 0f });
+        ghost.Add(new RigidBody { GravityScale = 0f });
         ghost.Add<AnimationController>();
         ghost.Add<AudioSource>();
         var spawn = new SceneObject("Fireball Spawn");
         var target = new SceneObject("Ghost Target");
-        target.Transform.localPosition = new Vector2(-2f, 1f);
+        target.Transform.LocalPosition = new Vector2(-2f, 1f);
         ghost.AddChild(spawn);
         tile.AddChild(target);
         var shot = new Template("Shot", () => new SceneObject("Shot"));

@@ -1,6 +1,5 @@
 using Spellrun.Game.Run;
 using Spellrun.Game.Streaming;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Streaming;
@@ -105,7 +104,7 @@ public class LevelSpawnTests
 
         Assert.Equal(SpawnAt, tile.Position);
         Assert.Null(tile.Object.Parent);
-        Assert.Equal(0f, tile.Object.Transform.rotation);
+        Assert.Equal(0f, tile.Object.Transform.Rotation);
         Assert.Equal(6f, _spawner.spawnTime);
 
         game.RunFor(6f - 2f * TestGame.FrameTime);

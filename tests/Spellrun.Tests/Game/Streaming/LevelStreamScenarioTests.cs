@@ -1,5 +1,4 @@
 using Spellrun.Game.Streaming;
-using Spellrun.Host;
 using Spellrun.Tests.Game.Run;
 
 namespace Spellrun.Tests.Game.Streaming;
@@ -20,7 +19,7 @@ public class LevelStreamScenarioTests
             {
                 tileSet.Add(new ScrollingBG { speed = 4f, endPoint = -1000f });
                 SceneObject point = tileSet.AddChild(new SceneObject("Point"));
-                point.Transform.localPosition = new Vector2(0f, 1f);
+                point.Transform.LocalPosition = new Vector2(0f, 1f);
                 tileSet.Add(new TileSetSpawning { SpawnObjects = _content.Templates("Coin", 2), SpawnPoints = new[] { point.Transform } });
             });
         }
@@ -34,7 +33,7 @@ public class LevelStreamScenarioTests
         {
             Scene scene = r.Data.Object.Scene!;
             var point = new SceneObject("SpawnPoint");
-            point.Transform.position = new Vector2(14f, -2f);
+            point.Transform.Position = new Vector2(14f, -2f);
             scene.Add(point);
             _spawner = scene.Add(new SceneObject("Spawner")).Add(new LevelSpawn { spawnLevelObject = TileSets(), spawnPoint = point.Transform });
         });

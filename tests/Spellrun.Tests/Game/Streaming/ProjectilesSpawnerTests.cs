@@ -1,5 +1,4 @@
 using Spellrun.Game.Streaming;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Streaming;
@@ -15,7 +14,7 @@ public class ProjectilesSpawnerTests
         _spots = new SceneObject[3];
         for (int i = 0; i < _spots.Length; i++) _spots[i] = StreamingFixture.AddPoint(scene, $"Jump Point {i + 1}", new Vector2(-6f + i, -2f)).Object;
         SceneObject holder = scene.Add(new SceneObject("Meteor Spawner"));
-        holder.Transform.position = new Vector2(11f, 7f);
+        holder.Transform.Position = new Vector2(11f, 7f);
         _spawner = holder.Add(new ProjectilesSpawner { spawnRate = spawnRate, projectile = _meteors.Template("Meteor", 0), playerSpot = _spots });
     });
 

@@ -1,5 +1,4 @@
 using Spellrun.Game.Streaming;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Streaming;
@@ -16,10 +15,10 @@ public class ScrollingBGTests
         return TestGame.With(scene =>
         {
             SceneObject parent = scene.Add(new SceneObject("Layer"));
-            parent.Transform.position = parentAt;
+            parent.Transform.Position = parentAt;
             var backdrop = new SceneObject("Backdrop");
-            backdrop.Transform.localPosition = start;
-            backdrop.Transform.localRotation = rotation;
+            backdrop.Transform.LocalPosition = start;
+            backdrop.Transform.LocalRotation = rotation;
             _scroller = backdrop.Add(new ScrollingBG { speed = speed, endPoint = endPoint, startPOS = new Vector2(99f, 99f) });
             parent.AddChild(backdrop);
         });
@@ -35,7 +34,7 @@ public class ScrollingBGTests
         TestGame game = Backdrop(new Vector2(3f, 1.5f), endPoint: 0f, parentAt: new Vector2(100f, -4f));
         game.Step(frames, Frame);
 
-        Assert.Equal(new Vector2(expectedX, 1.5f), _scroller.Transform.localPosition);
+        Assert.Equal(new Vector2(expectedX, 1.5f), _scroller.Transform.LocalPosition);
         Assert.Equal(new Vector2(3f, 1.5f), _scroller.startPOS);
     }
 
@@ -44,7 +43,7 @@ public class ScrollingBGTests
     {
         TestGame game = Backdrop(new Vector2(3.3f, 1.5f), endPoint: -20f, speed: 7.7f);
         game.Step(1, 10f);
-        Assert.Equal(new Vector2(3.3f, 1.5f), _scroller.Transform.localPosition);
+        Assert.Equal(new Vector2(3.3f, 1.5f), _scroller.Transform.LocalPosition);
     }
 
     [Fact]
@@ -52,9 +51,9 @@ public class ScrollingBGTests
     {
         TestGame game = Backdrop(new Vector2(0f, 0f), endPoint: -100f, rotation: 90f);
         game.Step(2, Frame);
-        Vector2 position = _scroller.Transform.localPosition;
-        Assert.Equal(0f, position.x, 5);
-        Assert.Equal(-2f, position.y, 5);
+        Vector2 position = _scroller.Transform.LocalPosition;
+        Assert.Equal(0f, position.X, 5);
+        Assert.Equal(-2f, position.Y, 5);
     }
 
     [Fact]
@@ -64,11 +63,11 @@ public class ScrollingBGTests
         game.Step(1, Frame);
         game.Engine.Time.Scale = 0f;
         game.Step(10, Frame);
-        Assert.Equal(2f, _scroller.Transform.localPosition.x);
+        Assert.Equal(2f, _scroller.Transform.LocalPosition.X);
 
         game.Engine.Time.Scale = 1f;
-        _scroller.enabled = false;
+        _scroller.Enabled = false;
         game.Step(10, Frame);
-        Assert.Equal(2f, _scroller.Transform.localPosition.x);
+        Assert.Equal(2f, _scroller.Transform.LocalPosition.X);
     }
 }

@@ -1,5 +1,4 @@
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Streaming;
 
@@ -37,6 +36,6 @@ internal sealed class SpawnLog
     private sealed class SpawnProbe(SpawnLog log, int index) : Behaviour
     {
         protected internal override void OnCreated() =>
-            log.Entries.Add(new Entry(Object, index, Time.SinceStart, Scene.Find<GameManager>()?.gameTime ?? float.NaN, Transform.position));
+            log.Entries.Add(new Entry(Object, index, Time.SinceStart, Scene.Find<GameManager>()?.gameTime ?? float.NaN, Transform.Position));
     }
 }

@@ -1,5 +1,4 @@
 using Spellrun.Game.Run;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Game.Streaming;
 
@@ -13,7 +12,7 @@ internal static class StreamingFixture
     public static GameManager AddRunController(Scene scene, float gameTime = 0f, bool clockRuns = false)
     {
         SceneObject run = scene.Add(new SceneObject("Run"));
-        GameManager gm = run.Add(new GameManager { gameTime = gameTime, enabled = false });
+        GameManager gm = run.Add(new GameManager { gameTime = gameTime, Enabled = false });
         if (clockRuns) run.Add(new RunClock(gm));
         return gm;
     }
@@ -21,7 +20,7 @@ internal static class StreamingFixture
     public static Transform AddPoint(Scene scene, string name, Vector2 position)
     {
         SceneObject point = scene.Add(new SceneObject(name));
-        point.Transform.position = position;
+        point.Transform.Position = position;
         return point.Transform;
     }
 }

@@ -1,6 +1,5 @@
 using Spellrun.Game.Run;
 using Spellrun.Game.Streaming;
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Streaming;
@@ -27,7 +26,7 @@ public class TileSetSpawningTests
         for (int i = 0; i < points; i++)
         {
             SceneObject point = tileSet.AddChild(new SceneObject($"Point {i}"));
-            point.Transform.localPosition = PointOffsets[i];
+            point.Transform.LocalPosition = PointOffsets[i];
             spawnPoints[i] = point.Transform;
         }
         tileSet.Add(new TileSetSpawning { SpawnObjects = _content.Templates("Content", 3), SpawnPoints = spawnPoints });
@@ -60,8 +59,8 @@ public class TileSetSpawningTests
         Assert.Same(tileSet.Get<ScrollingBG>(), spawning.scrollingBG);
 
         _game.RunFor(1f);
-        Vector2 moved = _content.Entries[0].Object.Transform.position;
-        Assert.Equal(20f - 3f - 2f * (1f + TestGame.FrameTime), moved.x, 3);
+        Vector2 moved = _content.Entries[0].Object.Transform.Position;
+        Assert.Equal(20f - 3f - 2f * (1f + TestGame.FrameTime), moved.X, 3);
     }
 
     [Fact]
@@ -85,7 +84,7 @@ public class TileSetSpawningTests
 
         Assert.Empty(_content.Entries);
         Assert.Null(tileSet.Get<TileSetSpawning>()!.spawned);
-        Assert.True(tileSet.Transform.position.x < 18.1f);
+        Assert.True(tileSet.Transform.Position.X < 18.1f);
     }
 
     [Fact]
@@ -99,7 +98,7 @@ public class TileSetSpawningTests
         _game.Step();
 
         Assert.All(tileSets, t => Assert.True(t.IsDestroyed));
-        Assert.All(tileSets, t => Assert.False(t.Get<ScrollingBG>()!.enabled));
+        Assert.All(tileSets, t => Assert.False(t.Get<ScrollingBG>()!.Enabled));
         Assert.All(_content.Entries, e => Assert.True(e.Object.IsDestroyed));
     }
 }

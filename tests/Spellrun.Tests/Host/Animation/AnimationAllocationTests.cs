@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Tests.Animation;
 
 public class AnimationAllocationTests
@@ -52,6 +50,6 @@ public class AnimationAllocationTests
 
         Assert.Equal(0, allocated);
         Assert.True(counter.Hits > 20);
-        Assert.False(hitbox.enabled);
+        Assert.False(hitbox.Enabled);
     }
 }

@@ -1,4 +1,3 @@
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Animation;
@@ -53,10 +52,10 @@ public class AnimationEngineTests
         caster.castNow = true;
         game.Step();
         Assert.True(controller.IsPlaying("Cast"));
-        Assert.Same(castFrames[0], mage.Get<SpriteRenderer>()!.sprite);
+        Assert.Same(castFrames[0], mage.Get<SpriteRenderer>()!.Sprite);
 
         game.Step(6);
-        Assert.Same(castFrames[1], mage.Get<SpriteRenderer>()!.sprite);
+        Assert.Same(castFrames[1], mage.Get<SpriteRenderer>()!.Sprite);
         game.Step(40);
         Assert.Equal("Idle", controller.CurrentStateName);
         Assert.Equal(1, engine.Log.Count("spell released"));
@@ -75,7 +74,7 @@ public class AnimationEngineTests
         engine.Time.Scale = 0f;
         game.Step(60);
         Assert.Equal(reached, controller.ClipTime);
-        Assert.Same(castFrames[1], mage.Get<SpriteRenderer>()!.sprite);
+        Assert.Same(castFrames[1], mage.Get<SpriteRenderer>()!.Sprite);
 
         engine.Time.Scale = 1f;
         var holder = new SceneObject("Holder");

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Tests.Animation;
 
 /// <summary>An object with a sprite renderer and a controller, outside any scene, advanced by hand.</summary>

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Tests.Animation;
 
 public class AnimationTrackTests
@@ -36,16 +34,16 @@ public class AnimationTrackTests
         var rig = DashRig(rootMotion: false);
 
         rig.Run(4);
-        Assert.Equal(new Vector2(2f, 0f), rig.Object.Transform.localPosition);
+        Assert.Equal(new Vector2(2f, 0f), rig.Object.Transform.LocalPosition);
         rig.Run(4);
-        Assert.Equal(new Vector2(1f, 0f), rig.Object.Transform.localPosition);
+        Assert.Equal(new Vector2(1f, 0f), rig.Object.Transform.LocalPosition);
 
         // Code that moves the object meanwhile keeps its move: the offset rides on top of it.
         rig.Run(2);
-        rig.Object.Transform.localPosition += new Vector2(0f, 5f);
+        rig.Object.Transform.LocalPosition += new Vector2(0f, 5f);
         rig.Controller.Play("Idle");
         rig.Run(1);
-        Assert.Equal(new Vector2(1f, 5f), rig.Object.Transform.localPosition);
+        Assert.Equal(new Vector2(1f, 5f), rig.Object.Transform.LocalPosition);
     }
 
     [Fact]
@@ -54,23 +52,23 @@ public class AnimationTrackTests
         var rig = DashRig(rootMotion: true);
 
         rig.Run(4);
-        Assert.Equal(new Vector2(2f, 0f), rig.Object.Transform.localPosition);
+        Assert.Equal(new Vector2(2f, 0f), rig.Object.Transform.LocalPosition);
         rig.Run(4);
-        Assert.Equal(new Vector2(3f, 0f), rig.Object.Transform.localPosition);
+        Assert.Equal(new Vector2(3f, 0f), rig.Object.Transform.LocalPosition);
         rig.Controller.Advance(0.75f);
-        Assert.Equal(new Vector2(6f, 0f), rig.Object.Transform.localPosition);
+        Assert.Equal(new Vector2(6f, 0f), rig.Object.Transform.LocalPosition);
 
         rig.Controller.Play("Idle");
         rig.Run(3);
-        Assert.Equal(new Vector2(6f, 0f), rig.Object.Transform.localPosition);
+        Assert.Equal(new Vector2(6f, 0f), rig.Object.Transform.LocalPosition);
     }
 
     [Fact]
     public void Rotation_adds_to_the_rest_rotation_and_scale_multiplies_the_rest_scale_until_another_state_plays()
     {
         var rig = new AnimationRig();
-        rig.Object.Transform.localRotation = 10f;
-        rig.Object.Transform.localScale = new Vector2(2f, 3f);
+        rig.Object.Transform.LocalRotation = 10f;
+        rig.Object.Transform.LocalScale = new Vector2(2f, 3f);
         var squash = new AnimationClip("squash") { Length = 0.5f };
         squash.RotationTrack.Add(0f, 0f).Add(0.5f, 90f);
         squash.ScaleTrack.Add(0f, Vector2.One).Add(0.5f, new Vector2(2f, 0.5f));
@@ -78,14 +76,14 @@ public class AnimationTrackTests
         rig.Controller.AddState("Idle", new AnimationClip("idle", AnimationRig.Frames(1), 8f));
 
         rig.Run(4);
-        Assert.Equal(55f, rig.Object.Transform.localRotation, 3);
-        Assert.Equal(3f, rig.Object.Transform.localScale.x, 4);
-        Assert.Equal(2.25f, rig.Object.Transform.localScale.y, 4);
+        Assert.Equal(55f, rig.Object.Transform.LocalRotation, 3);
+        Assert.Equal(3f, rig.Object.Transform.LocalScale.X, 4);
+        Assert.Equal(2.25f, rig.Object.Transform.LocalScale.Y, 4);
 
         rig.Controller.Play("Idle");
         rig.Run(1);
-        Assert.Equal(10f, rig.Object.Transform.localRotation, 3);
-        Assert.Equal(new Vector2(2f, 3f), rig.Object.Transform.localScale);
+        Assert.Equal(10f, rig.Object.Transform.LocalRotation, 3);
+        Assert.Equal(new Vector2(2f, 3f), rig.Object.Transform.LocalScale);
     }
 
     [Fact]
@@ -93,7 +91,7 @@ public class AnimationTrackTests
     {
         var rig = new AnimationRig();
         Color resting = new(0.2f, 0.4f, 0.6f);
-        rig.Renderer.color = resting;
+        rig.Renderer.Color = resting;
         var flash = new AnimationClip("flash", loop: false) { Length = 0.5f };
         flash.TintTrack.Add(0f, Color.White).Add(0.5f, new Color(1f, 0f, 0f, 0f));
         rig.Controller.AddState("Idle", new AnimationClip("idle", AnimationRig.Frames(1), 8f));
@@ -102,12 +100,12 @@ public class AnimationTrackTests
         rig.Controller.Play("Flash");
 
         rig.Run(4);
-        Color mid = rig.Renderer.color;
-        Assert.Equal((1f, 0.5f, 0.5f, 0.5f), (mid.r, mid.g, mid.b, mid.a));
+        Color mid = rig.Renderer.Color;
+        Assert.Equal((1f, 0.5f, 0.5f, 0.5f), (mid.R, mid.G, mid.B, mid.A));
 
         rig.Run(5);
         Assert.Equal("Idle", rig.Controller.CurrentStateName);
-        Assert.Equal(resting, rig.Renderer.color);
+        Assert.Equal(resting, rig.Renderer.Color);
     }
 
     [Fact]
@@ -127,7 +125,7 @@ public class AnimationTrackTests
         for (int i = 0; i < 8; i++)
         {
             rig.Run(1);
-            seen.Add(hitbox.enabled);
+            seen.Add(hitbox.Enabled);
         }
         Assert.Equal(new[] { false, true, true, true, true, false, false, false }, seen);
 
@@ -135,10 +133,10 @@ public class AnimationTrackTests
         rig.Run(1);
         rig.Controller.SetTrigger("Attack");
         rig.Run(3);
-        Assert.True(hitbox.enabled);
+        Assert.True(hitbox.Enabled);
         rig.Controller.SetTrigger("Cancel");
         rig.Run(1);
-        Assert.False(hitbox.enabled);
+        Assert.False(hitbox.Enabled);
     }
 
     [Fact]
@@ -146,7 +144,7 @@ public class AnimationTrackTests
     {
         var rig = new AnimationRig();
         SceneObject weapon = rig.AddChild("Weapon");
-        weapon.Transform.localPosition = new Vector2(0.5f, 0f);
+        weapon.Transform.LocalPosition = new Vector2(0.5f, 0f);
         Shape blade = weapon.Add(TestShapes.Make(enabled: false));
         var swing = new AnimationClip("swing") { Length = 0.5f };
         swing.TracksFor(weapon).PositionTrack.Add(0f, Vector2.Zero).Add(0.5f, new Vector2(0f, 1f));
@@ -156,10 +154,10 @@ public class AnimationTrackTests
 
         rig.Run(4);
 
-        Assert.Equal(new Vector2(0.5f, 0.5f), weapon.Transform.localPosition);
-        Assert.Equal(-45f, weapon.Transform.localRotation, 3);
-        Assert.True(blade.enabled);
-        Assert.Equal(Vector2.Zero, rig.Object.Transform.localPosition);
+        Assert.Equal(new Vector2(0.5f, 0.5f), weapon.Transform.LocalPosition);
+        Assert.Equal(-45f, weapon.Transform.LocalRotation, 3);
+        Assert.True(blade.Enabled);
+        Assert.Equal(Vector2.Zero, rig.Object.Transform.LocalPosition);
     }
 
     [Fact]
@@ -178,8 +176,8 @@ public class AnimationTrackTests
     private static AnimationRig DashRig(bool rootMotion)
     {
         var rig = new AnimationRig();
-        rig.Object.Transform.localPosition = new Vector2(1f, 0f);
-        rig.Controller.applyRootMotion = rootMotion;
+        rig.Object.Transform.LocalPosition = new Vector2(1f, 0f);
+        rig.Controller.ApplyRootMotion = rootMotion;
         var dash = new AnimationClip("dash") { Length = 0.5f };
         dash.PositionTrack.Add(0f, Vector2.Zero).Add(0.5f, new Vector2(2f, 0f));
         rig.Controller.AddState("Dash", dash);

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Tests.Animation;
 
 public class ClipPlaybackTests
@@ -24,7 +22,7 @@ public class ClipPlaybackTests
 
         rig.Run(steps);
 
-        Assert.Same(frames[expectedFrame], rig.Renderer.sprite);
+        Assert.Same(frames[expectedFrame], rig.Renderer.Sprite);
         Assert.Equal(loop || steps < 8, rig.Controller.IsPlaying("Run"));
     }
 
@@ -56,11 +54,11 @@ public class ClipPlaybackTests
         rig.Controller.AddState("Run", new AnimationClip("run", frames, 8f), speed: 2f);
 
         rig.Run(2);
-        Assert.Same(frames[2], rig.Renderer.sprite);
+        Assert.Same(frames[2], rig.Renderer.Sprite);
 
-        rig.Controller.speed = 0.5f;
+        rig.Controller.Speed = 0.5f;
         rig.Run(2);
-        Assert.Same(frames[3], rig.Renderer.sprite);
+        Assert.Same(frames[3], rig.Renderer.Sprite);
         Assert.Equal(0.375f, rig.Controller.ClipTime, 4);
     }
 
@@ -90,7 +88,7 @@ public class ClipPlaybackTests
         SceneObject body = rig.AddChild("Body");
         SpriteRenderer bodyRenderer = body.Add(new SpriteRenderer());
         Sprite standing = AnimationRig.Frames(1, "standing")[0];
-        rig.Renderer.sprite = standing;
+        rig.Renderer.Sprite = standing;
         Sprite[] frames = AnimationRig.Frames(2);
         rig.Controller.TargetRenderer = bodyRenderer;
         rig.Controller.AddState("Walk", new AnimationClip("walk", frames, 8f));
@@ -99,11 +97,11 @@ public class ClipPlaybackTests
         rig.Controller.AddState("Bob", bob);
 
         rig.Run(3);
-        Assert.Same(frames[1], bodyRenderer.sprite);
-        Assert.Same(standing, rig.Renderer.sprite);
+        Assert.Same(frames[1], bodyRenderer.Sprite);
+        Assert.Same(standing, rig.Renderer.Sprite);
 
         rig.Controller.Play("Bob");
         rig.Run(3);
-        Assert.Same(frames[1], bodyRenderer.sprite);
+        Assert.Same(frames[1], bodyRenderer.Sprite);
     }
 }

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Tests.Animation;
 
 public class StandingStillTests
@@ -8,7 +6,7 @@ public class StandingStillTests
     {
         public WalkRig()
         {
-            Rig.Object.Transform.localPosition = new Vector2(1f, 1f);
+            Rig.Object.Transform.LocalPosition = new Vector2(1f, 1f);
             var walk = new AnimationClip("walk", Frames, 8f);
             walk.PositionTrack.Add(0f, Vector2.Zero).Add(0.5f, new Vector2(0f, 1f));
             walk.AddEvent(0.125f, () => Steps++);
@@ -23,7 +21,7 @@ public class StandingStillTests
         public int Steps { get; private set; }
 
         public (string State, Sprite? Sprite, Vector2 Position, int Steps, float Time) Snapshot() =>
-            (Rig.Controller.CurrentStateName, Rig.Renderer.sprite, Rig.Object.Transform.localPosition, Steps, Rig.Controller.ClipTime);
+            (Rig.Controller.CurrentStateName, Rig.Renderer.Sprite, Rig.Object.Transform.LocalPosition, Steps, Rig.Controller.ClipTime);
     }
 
     [Theory]
@@ -35,7 +33,7 @@ public class StandingStillTests
         var walk = new WalkRig();
         var before = walk.Snapshot();
         walk.Rig.Controller.SetTrigger("Jump");
-        if (why == "disabled") walk.Rig.Controller.enabled = false;
+        if (why == "disabled") walk.Rig.Controller.Enabled = false;
 
         for (int i = 0; i < 20; i++)
         {
@@ -51,12 +49,12 @@ public class StandingStillTests
     public void A_controller_switched_on_again_goes_on_where_it_stood()
     {
         var walk = new WalkRig();
-        walk.Rig.Controller.enabled = false;
+        walk.Rig.Controller.Enabled = false;
         walk.Rig.Run(10);
-        walk.Rig.Controller.enabled = true;
+        walk.Rig.Controller.Enabled = true;
         walk.Rig.Run(1);
 
-        Assert.Same(walk.Frames[1], walk.Rig.Renderer.sprite);
+        Assert.Same(walk.Frames[1], walk.Rig.Renderer.Sprite);
         Assert.Equal(1, walk.Steps);
     }
 }

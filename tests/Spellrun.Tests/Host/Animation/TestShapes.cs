@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Reflection.Emit;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Animation;
 
@@ -15,7 +14,7 @@ internal static class TestShapes
     public static Shape Make(bool enabled)
     {
         var shape = (Shape)Activator.CreateInstance(Concrete.Value)!;
-        shape.enabled = enabled;
+        shape.Enabled = enabled;
         return shape;
     }
 

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Tests.Animation;
 
 public class TransitionTests
@@ -25,7 +23,7 @@ public class TransitionTests
         rig.Controller.SetTrigger("Jump");
         rig.Run(1);
         Assert.Equal("Jump", rig.Controller.CurrentStateName);
-        Assert.Same(jump[0], rig.Renderer.sprite);
+        Assert.Same(jump[0], rig.Renderer.Sprite);
         Assert.Equal(1f / 16f, rig.Controller.ClipTime, 5);
         Assert.False(rig.Controller.IsTriggerSet("Jump"));
 
@@ -125,11 +123,11 @@ public class TransitionTests
         rig.Run(1);
         Assert.Equal("Attack", rig.Controller.CurrentStateName);
         Assert.False(rig.Controller.IsPlaying("Attack"));
-        Assert.Same(attack[3], rig.Renderer.sprite);
+        Assert.Same(attack[3], rig.Renderer.Sprite);
 
         rig.Run(1);
         Assert.Equal("Idle", rig.Controller.CurrentStateName);
-        Assert.Same(idle[0], rig.Renderer.sprite);
+        Assert.Same(idle[0], rig.Renderer.Sprite);
     }
 
     [Fact]
@@ -180,11 +178,11 @@ public class TransitionTests
         var (rig, jump) = JumpRig();
         rig.Controller.Play("Jump");
         rig.Run(5);
-        Assert.Same(jump[2], rig.Renderer.sprite);
+        Assert.Same(jump[2], rig.Renderer.Sprite);
 
         rig.Controller.Play("Jump");
         rig.Run(1);
-        Assert.Same(jump[0], rig.Renderer.sprite);
+        Assert.Same(jump[0], rig.Renderer.Sprite);
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Tests.Host.Audio;
 
 public class AudioSourceTests
@@ -19,11 +17,11 @@ public class AudioSourceTests
 
         game.Run(0.25f);
         Assert.Equal(1, game.Mixer.PlayingVoices);
-        Assert.True(source.isPlaying);
+        Assert.True(source.IsPlaying);
 
         game.Run(0.25f);
         Assert.Equal(0, game.Mixer.PlayingVoices);
-        Assert.False(source.isPlaying);
+        Assert.False(source.IsPlaying);
     }
 
     [Theory]
@@ -37,7 +35,7 @@ public class AudioSourceTests
         source.Play();
         game.Run(2f);
 
-        Assert.Equal(playingAfterTwoSeconds, source.isPlaying);
+        Assert.Equal(playingAfterTwoSeconds, source.IsPlaying);
     }
 
     [Fact]
@@ -65,7 +63,7 @@ public class AudioSourceTests
         Assert.Equal(0.25f, game.Render(8)[0], 0.0001f);
 
         source.Stop();
-        Assert.False(source.isPlaying);
+        Assert.False(source.IsPlaying);
         Assert.Equal(0, game.Mixer.PlayingVoices);
     }
 
@@ -75,11 +73,11 @@ public class AudioSourceTests
         var game = new AudioTestGame();
         var source = game.AddSource(clip: AudioTestGame.Level(0.4f, 1f), loop: true);
         source.Play();
-        source.volume = 0.5f;
+        source.Volume = 0.5f;
         Assert.Equal(0.2f, game.Render(8)[0], 0.0001f);
 
-        source.volume = 3f;
-        Assert.Equal(1f, source.volume);
+        source.Volume = 3f;
+        Assert.Equal(1f, source.Volume);
         Assert.Equal(0.4f, game.Render(8)[0], 0.0001f);
     }
 
@@ -113,8 +111,8 @@ public class AudioSourceTests
         // A stopped voice fades out over a few milliseconds; a scene's sound waits for the next music a while.
         game.Run(removal == Removal.SceneLoaded ? Mixer.HoldSeconds + Mixer.CrossfadeSeconds + 0.1f : 0.1f);
 
-        Assert.False(source.isPlaying);
-        Assert.Equal(removal != Removal.SceneLoaded, bystander.isPlaying);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(removal != Removal.SceneLoaded, bystander.IsPlaying);
         Assert.All(game.Render(64), sample => Assert.Equal(removal == Removal.SceneLoaded ? 0f : 0.1f, sample, 0.0001f));
     }
 
@@ -128,7 +126,7 @@ public class AudioSourceTests
         source.Play();
         source.PlayOneShot(AudioTestGame.Level(0.1f, 1f));
 
-        Assert.False(source.isPlaying);
+        Assert.False(source.IsPlaying);
         Assert.Equal(0, game.Mixer.PlayingVoices);
     }
 
@@ -139,16 +137,16 @@ public class AudioSourceTests
         var game = new AudioTestGame(scene =>
         {
             var obj = new SceneObject("Music");
-            music = obj.Add(new AudioSource { clip = AudioTestGame.Level(0.1f, 5f), playOnAwake = true, outputGroup = MixerGroup.Music });
+            music = obj.Add(new AudioSource { Clip = AudioTestGame.Level(0.1f, 5f), PlayOnAwake = true, OutputGroup = MixerGroup.Music });
             scene.Add(obj);
         });
         game.Run(0.5f);
-        Assert.True(music!.isPlaying);
+        Assert.True(music!.IsPlaying);
 
         music.Object.SetActive(false);
-        Assert.False(music.isPlaying);
+        Assert.False(music.IsPlaying);
         music.Object.SetActive(true);
-        Assert.True(music.isPlaying);
+        Assert.True(music.IsPlaying);
     }
 
     [Fact]
@@ -168,9 +166,9 @@ public class AudioSourceTests
         }
 
         Assert.Equal(Mixer.MaxVoices, game.Mixer.PlayingVoices);
-        Assert.True(music.isPlaying);
-        Assert.False(effects[0].isPlaying);
-        Assert.All(effects.GetRange(1, effects.Count - 1), effect => Assert.True(effect.isPlaying));
+        Assert.True(music.IsPlaying);
+        Assert.False(effects[0].IsPlaying);
+        Assert.All(effects.GetRange(1, effects.Count - 1), effect => Assert.True(effect.IsPlaying));
     }
 
     [Fact]
@@ -186,7 +184,7 @@ public class AudioSourceTests
         }
 
         Assert.Equal(Mixer.MaxVoices, game.Mixer.PlayingVoices);
-        Assert.False(sources[0].isPlaying);
-        Assert.True(sources[^1].isPlaying);
+        Assert.False(sources[0].IsPlaying);
+        Assert.True(sources[^1].IsPlaying);
     }
 }

@@ -1,4 +1,3 @@
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Host.Audio;
@@ -26,7 +25,7 @@ internal sealed class AudioTestGame
     public AudioSource AddSource(string name = "Source", MixerGroup group = MixerGroup.Effects, AudioClip? clip = null, bool loop = false, SceneObject? parent = null)
     {
         var obj = new SceneObject(name);
-        var source = obj.Add(new AudioSource { clip = clip, loop = loop, outputGroup = group });
+        var source = obj.Add(new AudioSource { Clip = clip, Loop = loop, OutputGroup = group });
         if (parent is null) Scene.Add(obj);
         else parent.AddChild(obj);
         return source;

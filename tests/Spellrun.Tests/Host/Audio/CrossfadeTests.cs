@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Tests.Host.Audio;
 
 /// <summary>A scene change never leaves the speaker silent: the old sound waits for the new music and fades into it.</summary>
@@ -24,7 +22,7 @@ public class CrossfadeTests
         next.Play();
         float[] fade = game.Render(CrossfadeSamples + 100);
 
-        Assert.False(old.isPlaying);
+        Assert.False(old.IsPlaying);
         Assert.All(waiting, sample => Assert.Equal(0.2f, sample, 0.001f));
         Assert.True(fade[0] < 0.21f, $"the new music came in at once: {fade[0]}");
         for (int i = 1; i < fade.Length; i++) Assert.True(fade[i] >= fade[i - 1] - 1e-5f, $"the level dips at sample {i}");
@@ -60,7 +58,7 @@ public class CrossfadeTests
         source.Stop();
         float[] tail = game.Render(AudioClip.SampleRate / 100);
 
-        Assert.False(source.isPlaying);
+        Assert.False(source.IsPlaying);
         Assert.InRange(tail[0], 0.4f, 0.5f);
         Assert.Equal(0f, tail[^1]);
     }
@@ -96,7 +94,7 @@ public class CrossfadeTests
         for (int i = 0; sound.IsAlive; i++)
         {
             music.Play();
-            effects.PlayOneShot(effects.clip!, 0.5f);
+            effects.PlayOneShot(effects.Clip!, 0.5f);
             if (i % 7 == 0) effects.Stop();
             if (i % 50 == 0) game.Engine.LoadScene(AudioTestGame.SecondScene);
             if (i % 50 == 25) game.Engine.LoadScene(AudioTestGame.FirstScene);

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Tests.Host.Audio;
 
 public class DeferredClipTests
@@ -49,11 +47,11 @@ public class DeferredClipTests
         game.Mixer.SetFloat("Mute", -80f);
 
         Assert.All(game.Render(600), sample => Assert.Equal(0f, sample));
-        Assert.True(source.isPlaying);
+        Assert.True(source.IsPlaying);
         game.Render(600);
 
         Assert.False(clip.IsRendered);
-        Assert.Equal(loop, source.isPlaying);
+        Assert.Equal(loop, source.IsPlaying);
     }
 
     [Fact]

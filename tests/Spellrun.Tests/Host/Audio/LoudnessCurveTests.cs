@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Tests.Host.Audio;
 
 public class LoudnessCurveTests
@@ -29,15 +27,15 @@ public class LoudnessCurveTests
     [Fact]
     public void A_loudness_slider_draws_its_handle_where_the_level_sits_on_the_curve()
     {
-        var slider = new Slider { minValue = -80f, maxValue = 0f, scale = SliderScale.Loudness };
+        var slider = new Slider { MinValue = -80f, MaxValue = 0f, Scale = SliderScale.Loudness };
         float heard = float.NaN;
         slider.OnValueChanged(v => heard = v);
 
-        slider.normalizedValue = 0.5f;
+        slider.NormalizedValue = 0.5f;
         Assert.Equal(-18.062f, heard, 0.01f);
-        Assert.Equal(0.5f, slider.normalizedValue, 0.0001f);
+        Assert.Equal(0.5f, slider.NormalizedValue, 0.0001f);
 
         slider.SetValueWithoutNotify(-60f);
-        Assert.Equal(0.1f, slider.normalizedValue, 0.0001f);
+        Assert.Equal(0.1f, slider.NormalizedValue, 0.0001f);
     }
 }

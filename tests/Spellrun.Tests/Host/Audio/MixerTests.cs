@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Tests.Host.Audio;
 
 public class MixerTests
@@ -98,7 +96,7 @@ public class MixerTests
         Assert.Equal(61f / 32768f, second[0], 1e-7f);
         Assert.Equal(100f / 32768f, second[39], 1e-7f);
         Assert.All(second[40..], sample => Assert.Equal(0f, sample));
-        Assert.False(source.isPlaying);
+        Assert.False(source.IsPlaying);
     }
 
     [Fact]
@@ -121,10 +119,10 @@ public class MixerTests
         source.Play();
 
         game.Run(1f);
-        Assert.True(source.isPlaying);
+        Assert.True(source.IsPlaying);
 
         game.Render(AudioClip.SampleRate / 10);
-        Assert.False(source.isPlaying);
+        Assert.False(source.IsPlaying);
     }
 
     [Fact]
@@ -137,7 +135,7 @@ public class MixerTests
         music.Play();
         game.Mixer.Render(mono);
         game.Mixer.Advance(1f / 60f);
-        effects.PlayOneShot(effects.clip!);
+        effects.PlayOneShot(effects.Clip!);
         // A first pass lets the runtime finish compiling the loop, which can allocate on this thread.
         PlayMixAndAdvance(game, music, effects, mono);
 
@@ -151,11 +149,11 @@ public class MixerTests
     {
         for (int i = 0; i < 100; i++)
         {
-            effects.PlayOneShot(effects.clip!, 0.5f);
+            effects.PlayOneShot(effects.Clip!, 0.5f);
             game.Mixer.Render(mono);
             game.Mixer.Advance(1f / 60f);
             music.Play();
-            _ = music.isPlaying;
+            _ = music.IsPlaying;
         }
     }
 }

@@ -1,4 +1,3 @@
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Host.Drawing;
@@ -13,7 +12,7 @@ internal static class DrawingFixture
     public static T Spawn<T>(Engine engine, T component, Vector2 at) where T : Component
     {
         var obj = new SceneObject(typeof(T).Name);
-        obj.Transform.position = at;
+        obj.Transform.Position = at;
         obj.Add(component);
         engine.Scene.Add(obj);
         return component;

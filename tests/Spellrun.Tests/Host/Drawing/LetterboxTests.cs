@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Tests.Host.Drawing;
 
 public class LetterboxTests
@@ -44,8 +42,8 @@ public class LetterboxTests
     {
         var box = new Letterbox(windowWidth, windowHeight);
         Vector2 canvas = box.WindowToCanvas(wx, wy);
-        Assert.Equal(cx, canvas.x, 2);
-        Assert.Equal(cy, canvas.y, 2);
+        Assert.Equal(cx, canvas.X, 2);
+        Assert.Equal(cy, canvas.Y, 2);
         Assert.Equal(inside, box.Contains(wx, wy));
     }
 }

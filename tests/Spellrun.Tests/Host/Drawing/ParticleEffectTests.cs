@@ -1,4 +1,3 @@
-using Spellrun.Host;
 using static Spellrun.Tests.Host.Drawing.DrawingFixture;
 
 namespace Spellrun.Tests.Host.Drawing;
@@ -9,38 +8,38 @@ public class ParticleEffectTests
     public void Play_bursts_from_the_current_position_and_the_particles_die_after_their_lifetime()
     {
         Engine engine = Engine();
-        ParticleEffect effect = Spawn(engine, new ParticleEffect { count = 10, minLifetime = 0.5f, maxLifetime = 0.5f }, new Vector2(2f, 3f));
-        effect.Transform.position = new Vector2(5f, 1f);
+        ParticleEffect effect = Spawn(engine, new ParticleEffect { Count = 10, MinLifetime = 0.5f, MaxLifetime = 0.5f }, new Vector2(2f, 3f));
+        effect.Transform.Position = new Vector2(5f, 1f);
         effect.Play();
 
         Assert.Equal(10, effect.ParticleCount);
-        Assert.True(effect.isPlaying);
-        foreach (Particle p in effect.Particles) Assert.Equal(new Vector2(5f, 1f), p.position);
+        Assert.True(effect.IsPlaying);
+        foreach (Particle p in effect.Particles) Assert.Equal(new Vector2(5f, 1f), p.Position);
 
         engine.Frame(Frame);
-        foreach (Particle p in effect.Particles) Assert.NotEqual(new Vector2(5f, 1f), p.position);
+        foreach (Particle p in effect.Particles) Assert.NotEqual(new Vector2(5f, 1f), p.Position);
 
         for (int i = 0; i < 30; i++) engine.Frame(Frame);
         Assert.Equal(0, effect.ParticleCount);
-        Assert.False(effect.isPlaying);
+        Assert.False(effect.IsPlaying);
     }
 
     [Fact]
     public void Direction_spread_speed_and_gravity_shape_the_motion()
     {
         Engine engine = Engine();
-        ParticleEffect effect = Spawn(engine, new ParticleEffect { count = 20, direction = 90f, spread = 0f, minSpeed = 2f, maxSpeed = 4f, gravity = 10f, maxLifetime = 5f, minLifetime = 5f }, Vector2.Zero);
+        ParticleEffect effect = Spawn(engine, new ParticleEffect { Count = 20, Direction = 90f, Spread = 0f, MinSpeed = 2f, MaxSpeed = 4f, Gravity = 10f, MaxLifetime = 5f, MinLifetime = 5f }, Vector2.Zero);
         effect.Play();
         foreach (Particle p in effect.Particles)
         {
-            Assert.Equal(0f, p.velocity.x, 4);
-            Assert.InRange(p.velocity.y, 2f, 4f);
+            Assert.Equal(0f, p.Velocity.X, 4);
+            Assert.InRange(p.Velocity.Y, 2f, 4f);
         }
         float[] before = new float[20];
-        for (int i = 0; i < 20; i++) before[i] = effect.Particles[i].velocity.y;
+        for (int i = 0; i < 20; i++) before[i] = effect.Particles[i].Velocity.Y;
 
         effect.Advance(0.1f);
-        for (int i = 0; i < 20; i++) Assert.Equal(before[i] - 1f, effect.Particles[i].velocity.y, 4);
+        for (int i = 0; i < 20; i++) Assert.Equal(before[i] - 1f, effect.Particles[i].Velocity.Y, 4);
     }
 
     [Fact]
@@ -49,11 +48,11 @@ public class ParticleEffectTests
         Vector2[] Run(int seed)
         {
             Engine engine = Engine(seed);
-            ParticleEffect effect = Spawn(engine, new ParticleEffect { count = 8 }, Vector2.Zero);
+            ParticleEffect effect = Spawn(engine, new ParticleEffect { Count = 8 }, Vector2.Zero);
             effect.Play();
             for (int i = 0; i < 10; i++) engine.Frame(Frame);
             var positions = new Vector2[effect.ParticleCount];
-            for (int i = 0; i < positions.Length; i++) positions[i] = effect.Particles[i].position;
+            for (int i = 0; i < positions.Length; i++) positions[i] = effect.Particles[i].Position;
             return positions;
         }
 
@@ -65,30 +64,30 @@ public class ParticleEffectTests
     public void A_looping_stream_emits_at_its_rate_until_stopped()
     {
         Engine engine = Engine();
-        ParticleEffect effect = Spawn(engine, new ParticleEffect { count = 0, emissionRate = 30f, loop = true, minLifetime = 10f, maxLifetime = 10f }, Vector2.Zero);
+        ParticleEffect effect = Spawn(engine, new ParticleEffect { Count = 0, EmissionRate = 30f, Loop = true, MinLifetime = 10f, MaxLifetime = 10f }, Vector2.Zero);
         effect.Play();
         for (int i = 0; i < 60; i++) engine.Frame(Frame);
         Assert.InRange(effect.ParticleCount, 29, 31);
-        Assert.True(effect.isEmitting);
+        Assert.True(effect.IsEmitting);
 
         effect.Stop();
         int stopped = effect.ParticleCount;
         for (int i = 0; i < 60; i++) engine.Frame(Frame);
         Assert.Equal(stopped, effect.ParticleCount);
-        Assert.True(effect.isPlaying, "live particles keep the effect playing");
+        Assert.True(effect.IsPlaying, "live particles keep the effect playing");
 
         effect.Stop(clear: true);
-        Assert.False(effect.isPlaying);
+        Assert.False(effect.IsPlaying);
     }
 
     [Fact]
     public void A_stream_without_loop_ends_after_its_duration()
     {
         Engine engine = Engine();
-        ParticleEffect effect = Spawn(engine, new ParticleEffect { count = 0, emissionRate = 20f, duration = 0.5f, minLifetime = 10f, maxLifetime = 10f }, Vector2.Zero);
+        ParticleEffect effect = Spawn(engine, new ParticleEffect { Count = 0, EmissionRate = 20f, Duration = 0.5f, MinLifetime = 10f, MaxLifetime = 10f }, Vector2.Zero);
         effect.Play();
         for (int i = 0; i < 120; i++) engine.Frame(Frame);
-        Assert.False(effect.isEmitting);
+        Assert.False(effect.IsEmitting);
         Assert.InRange(effect.ParticleCount, 9, 11);
     }
 
@@ -96,24 +95,24 @@ public class ParticleEffectTests
     public void Paused_time_freezes_particles_and_the_array_caps_how_many_live()
     {
         Engine engine = Engine();
-        ParticleEffect effect = Spawn(engine, new ParticleEffect { count = 50, maxParticles = 16, minLifetime = 0.2f, maxLifetime = 0.2f }, Vector2.Zero);
+        ParticleEffect effect = Spawn(engine, new ParticleEffect { Count = 50, MaxParticles = 16, MinLifetime = 0.2f, MaxLifetime = 0.2f }, Vector2.Zero);
         effect.Play();
         Assert.Equal(16, effect.ParticleCount);
 
         engine.Time.Scale = 0f;
-        Vector2 first = effect.Particles[0].position;
+        Vector2 first = effect.Particles[0].Position;
         for (int i = 0; i < 60; i++) engine.Frame(Frame);
         Assert.Equal(16, effect.ParticleCount);
-        Assert.Equal(first, effect.Particles[0].position);
+        Assert.Equal(first, effect.Particles[0].Position);
     }
 
     [Fact]
     public void Play_on_awake_starts_by_itself_and_advancing_allocates_nothing()
     {
         Engine engine = Engine();
-        ParticleEffect effect = Spawn(engine, new ParticleEffect { playOnAwake = true, loop = true, emissionRate = 60f, maxLifetime = 0.3f }, Vector2.Zero);
+        ParticleEffect effect = Spawn(engine, new ParticleEffect { PlayOnAwake = true, Loop = true, EmissionRate = 60f, MaxLifetime = 0.3f }, Vector2.Zero);
         engine.Frame(Frame);
-        Assert.True(effect.isPlaying);
+        Assert.True(effect.IsPlaying);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 120; i++) effect.Advance(Frame);
@@ -127,8 +126,8 @@ public class ParticleEffectTests
     [InlineData(1f, 0f, 0.05f)]
     public void Colour_and_size_move_from_start_to_end_over_a_life(float progress, float alpha, float size)
     {
-        var effect = new ParticleEffect { startColor = Color.White, endColor = new Color(1f, 1f, 1f, 0f), startSize = 0.2f, endSize = 0.05f };
-        Assert.Equal(alpha, effect.ColorAt(progress).a, 4);
+        var effect = new ParticleEffect { StartColor = Color.White, EndColor = new Color(1f, 1f, 1f, 0f), StartSize = 0.2f, EndSize = 0.05f };
+        Assert.Equal(alpha, effect.ColorAt(progress).A, 4);
         Assert.Equal(size, effect.SizeAt(progress), 4);
     }
 }

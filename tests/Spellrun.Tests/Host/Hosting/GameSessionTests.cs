@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Spellrun.Host;
 using Spellrun.Tests.Persistence;
 
 namespace Spellrun.Tests.Hosting;

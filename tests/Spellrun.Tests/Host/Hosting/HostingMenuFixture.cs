@@ -1,4 +1,3 @@
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Hosting;
@@ -27,26 +26,26 @@ public static class HostingMenuFixture
         scene.Add(new SceneObject("PlayGame"));
 
         var hidden = new SceneObject("PlayGame");
-        hidden.Transform.position = new Vector2(100f, 100f);
-        hidden.Add(new Text { text = "Old play" });
+        hidden.Transform.Position = new Vector2(100f, 100f);
+        hidden.Add(new Text { Value = "Old play" });
         hidden.SetActive(false);
         scene.Add(hidden);
 
         var panel = new SceneObject("Panel", "UI");
-        panel.Transform.position = new Vector2(100f, 40f);
+        panel.Transform.Position = new Vector2(100f, 40f);
         var play = new SceneObject("PlayGame", "UI");
-        play.Transform.localPosition = PlayGameCentre - new Vector2(100f, 40f);
-        play.Add(new Text { text = "Play", size = new Vector2(300f, 80f) });
+        play.Transform.LocalPosition = PlayGameCentre - new Vector2(100f, 40f);
+        play.Add(new Text { Value = "Play", Size = new Vector2(300f, 80f) });
         panel.AddChild(play);
         var off = new SceneObject("Tip");
-        off.Add(new Text { text = "Hold W to run" });
+        off.Add(new Text { Value = "Hold W to run" });
         off.AddChild(new SceneObject("TipIcon"));
         panel.AddChild(off);
         off.SetActive(false);
         scene.Add(panel);
 
         var player = new SceneObject("Player", "Player");
-        player.Transform.position = new Vector2(-3.5f, 1.25f);
+        player.Transform.Position = new Vector2(-3.5f, 1.25f);
         scene.Add(player);
     }
 }

@@ -1,5 +1,3 @@
-using Spellrun.Host;
-
 namespace Spellrun.Tests.Hosting;
 
 public class InputScriptTests
@@ -38,23 +36,23 @@ public class InputScriptTests
         var (session, engine) = Run("1 touch 0 down 500 300\r\n2 touch 0 move 520.5 300\r\n2 touch 3 down 10 20\r\n3 touch 0 up\r\n");
 
         session.RunFrame(1f / 60f);
-        Assert.Equal(1, engine.Input.touchCount);
-        Assert.Equal(TouchPhase.Began, engine.Input.GetTouch(0).phase);
-        Assert.Equal(new Vector2(500f, 300f), engine.Input.GetTouch(0).position);
-        Assert.Equal(new Vector2(500f, 300f), engine.Input.pointerPosition);
+        Assert.Equal(1, engine.Input.TouchCount);
+        Assert.Equal(TouchPhase.Began, engine.Input.GetTouch(0).Phase);
+        Assert.Equal(new Vector2(500f, 300f), engine.Input.GetTouch(0).Position);
+        Assert.Equal(new Vector2(500f, 300f), engine.Input.PointerPosition);
 
         session.RunFrame(1f / 60f);
         Assert.True(engine.Input.TryGetFinger(0, out Touch moved));
-        Assert.Equal(TouchPhase.Moved, moved.phase);
-        Assert.Equal(new Vector2(520.5f, 300f), moved.position);
+        Assert.Equal(TouchPhase.Moved, moved.Phase);
+        Assert.Equal(new Vector2(520.5f, 300f), moved.Position);
         Assert.True(engine.Input.TryGetFinger(3, out Touch other));
-        Assert.Equal(new Vector2(10f, 20f), other.position);
-        Assert.Equal(new Vector2(520.5f, 300f), engine.Input.pointerPosition);
+        Assert.Equal(new Vector2(10f, 20f), other.Position);
+        Assert.Equal(new Vector2(520.5f, 300f), engine.Input.PointerPosition);
 
         session.RunFrame(1f / 60f);
         Assert.True(engine.Input.TryGetFinger(0, out Touch lifted));
-        Assert.Equal(TouchPhase.Ended, lifted.phase);
-        Assert.Equal(new Vector2(520.5f, 300f), lifted.position);
+        Assert.Equal(TouchPhase.Ended, lifted.Phase);
+        Assert.Equal(new Vector2(520.5f, 300f), lifted.Position);
     }
 
     [Fact]
@@ -63,18 +61,18 @@ public class InputScriptTests
         var (session, engine) = Run("2 tap PlayGame");
 
         session.RunFrame(1f / 60f);
-        Assert.Equal(0, engine.Input.touchCount);
+        Assert.Equal(0, engine.Input.TouchCount);
         session.RunFrame(1f / 60f);
         Assert.True(engine.Input.TryGetFinger(0, out Touch down));
-        Assert.Equal(TouchPhase.Began, down.phase);
-        Assert.Equal(HostingMenuFixture.PlayGameCentre, down.position);
-        Assert.Equal(HostingMenuFixture.PlayGameCentre, engine.Input.pointerPosition);
+        Assert.Equal(TouchPhase.Began, down.Phase);
+        Assert.Equal(HostingMenuFixture.PlayGameCentre, down.Position);
+        Assert.Equal(HostingMenuFixture.PlayGameCentre, engine.Input.PointerPosition);
         session.RunFrame(1f / 60f);
         Assert.True(engine.Input.TryGetFinger(0, out Touch held));
-        Assert.Equal(TouchPhase.Stationary, held.phase);
+        Assert.Equal(TouchPhase.Stationary, held.Phase);
         session.RunFrame(1f / 60f);
         Assert.True(engine.Input.TryGetFinger(0, out Touch up));
-        Assert.Equal(TouchPhase.Ended, up.phase);
+        Assert.Equal(TouchPhase.Ended, up.Phase);
         Assert.Empty(engine.Log.Lines);
     }
 
@@ -88,7 +86,7 @@ public class InputScriptTests
         for (int i = 0; i < 4; i++)
         {
             session.RunFrame(1f / 60f);
-            Assert.Equal(0, engine.Input.touchCount);
+            Assert.Equal(0, engine.Input.TouchCount);
         }
         Assert.Equal(new[] { $"tap: no active widget named '{name}'" }, engine.Log.Lines);
     }
@@ -145,15 +143,15 @@ public class InputScriptTests
         Assert.False(engine.Input.GetPadButton(PadButton.A));
         session.RunFrame(1f / 60f);
         Assert.True(engine.Input.GetPadButtonDown(PadButton.A));
-        Assert.Equal(InputDevice.Pad, engine.Input.lastDevice);
+        Assert.Equal(InputDevice.Pad, engine.Input.LastDevice);
         session.RunFrame(1f / 60f);
-        Assert.True(engine.Input.windowFocusLost);
-        Assert.False(engine.Input.windowFocused);
+        Assert.True(engine.Input.WindowFocusLost);
+        Assert.False(engine.Input.WindowFocused);
         Assert.True(engine.Input.GetPadButtonUp(PadButton.A));
         session.RunFrame(1f / 60f);
-        Assert.False(engine.Input.windowFocusLost);
+        Assert.False(engine.Input.WindowFocusLost);
         session.RunFrame(1f / 60f);
-        Assert.True(engine.Input.windowFocusGained);
+        Assert.True(engine.Input.WindowFocusGained);
         Assert.True(engine.Input.GetPadButtonDown(PadButton.DPadLeft));
     }
 
@@ -167,14 +165,14 @@ public class InputScriptTests
         Assert.True(engine.Input.GetKeyDown(Key.W));
         Assert.True(engine.Input.GetPadButtonDown(PadButton.X));
         Assert.True(engine.Input.TryGetFinger(0, out Touch began));
-        Assert.Equal(TouchPhase.Began, began.phase);
-        Assert.Equal(new Vector2(40f, 50f), began.position);
+        Assert.Equal(TouchPhase.Began, began.Phase);
+        Assert.Equal(new Vector2(40f, 50f), began.Position);
         session.RunFrame(1f / 60f);
         Assert.True(engine.Input.GetKeyUp(Key.W));
         Assert.False(engine.Input.GetKeyDown(Key.W));
         Assert.True(engine.Input.GetPadButtonUp(PadButton.X));
         Assert.True(engine.Input.TryGetFinger(0, out Touch ended));
-        Assert.Equal(TouchPhase.Ended, ended.phase);
+        Assert.Equal(TouchPhase.Ended, ended.Phase);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Hosting;
 
@@ -26,8 +25,8 @@ public class RecordingTests
         {
             if (Input.GetKeyDown(Key.W)) Log($"W down at {Time.FrameCount}");
             if (Input.GetKeyUp(Key.W)) Log($"W up at {Time.FrameCount}");
-            if (Input.touchCount > 0 && Input.GetTouch(0).phase is TouchPhase.Began or TouchPhase.Ended)
-                Log($"finger {Input.GetTouch(0).fingerId} {Input.GetTouch(0).phase} at {Input.GetTouch(0).position.x.ToString(CultureInfo.InvariantCulture)} pointer {Input.pointerPosition.x.ToString(CultureInfo.InvariantCulture)}");
+            if (Input.TouchCount > 0 && Input.GetTouch(0).Phase is TouchPhase.Began or TouchPhase.Ended)
+                Log($"finger {Input.GetTouch(0).FingerId} {Input.GetTouch(0).Phase} at {Input.GetTouch(0).Position.X.ToString(CultureInfo.InvariantCulture)} pointer {Input.PointerPosition.X.ToString(CultureInfo.InvariantCulture)}");
             if (Scene.Name == Arena && Input.GetKeyDown(Key.D)) Log($"cast {Random.Range(0, 1000)} after {Time.SinceStart.ToString("R", CultureInfo.InvariantCulture)}");
             if (Input.GetKeyDown(Key.Enter)) Scene.LoadScene(Scene.Name == Lobby ? Story : Scene.Name == Story ? Arena : Lobby);
         }
@@ -162,9 +161,9 @@ public class RecordingTests
     /// <summary>What a frame's input shows a behaviour, as one line.</summary>
     private static string Snapshot(Input input)
     {
-        string touch = input.TryGetFinger(0, out Touch t) ? $"{t.phase}@{t.position.x.ToString(CultureInfo.InvariantCulture)}" : "-";
+        string touch = input.TryGetFinger(0, out Touch t) ? $"{t.Phase}@{t.Position.X.ToString(CultureInfo.InvariantCulture)}" : "-";
         return $"W {input.GetKey(Key.W)}/{input.GetKeyDown(Key.W)}/{input.GetKeyUp(Key.W)} A {input.GetPadButton(PadButton.A)}/{input.GetPadButtonDown(PadButton.A)} " +
-               $"touch {touch} pointer {input.pointerPosition.x.ToString(CultureInfo.InvariantCulture)} focused {input.windowFocused} device {input.lastDevice}";
+               $"touch {touch} pointer {input.PointerPosition.X.ToString(CultureInfo.InvariantCulture)} focused {input.WindowFocused} device {input.LastDevice}";
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Spellrun.Host;
 using Spellrun.Tests.Persistence;
 
 namespace Spellrun.Tests.Hosting;
@@ -56,7 +55,7 @@ public class SceneDumpTests
     public void A_position_that_is_not_a_number_does_not_spoil_the_dump()
     {
         var engine = HostingMenuFixture.Start().Engine;
-        engine.Scene.Roots[3].Transform.position = new Vector2(float.NaN, 2f);
+        engine.Scene.Roots[3].Transform.Position = new Vector2(float.NaN, 2f);
         using JsonDocument dump = JsonDocument.Parse(SceneDump.ToJson(engine));
         JsonElement position = dump.RootElement.GetProperty("objects")[3].GetProperty("position");
         Assert.Equal(JsonValueKind.Null, position[0].ValueKind);

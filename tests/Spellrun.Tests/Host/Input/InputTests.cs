@@ -1,4 +1,3 @@
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Host.Input;
@@ -6,7 +5,7 @@ namespace Spellrun.Tests.Host.Input;
 public class InputTests
 {
     private readonly TestGame _game = TestGame.With(_ => { });
-    private Spellrun.Host.Input Input => _game.Engine.Input;
+    private Spellrun.Host.Input.Input Input => _game.Engine.Input;
 
     [Fact]
     public void A_touch_goes_through_began_stationary_moved_and_ended_then_vanishes()
@@ -15,7 +14,7 @@ public class InputTests
         void Record()
         {
             _game.Step();
-            if (Input.touchCount > 0) phases.Add(Input.GetTouch(0).phase);
+            if (Input.TouchCount > 0) phases.Add(Input.GetTouch(0).Phase);
         }
 
         Input.SetFinger(0, true, new Vector2(100, 100));
@@ -28,7 +27,7 @@ public class InputTests
         Record();
 
         Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Stationary, TouchPhase.Moved, TouchPhase.Ended }, phases);
-        Assert.Equal(0, Input.touchCount);
+        Assert.Equal(0, Input.TouchCount);
     }
 
     [Fact]
@@ -39,9 +38,9 @@ public class InputTests
         Input.SetFinger(0, true, new Vector2(2, 2));
         _game.Step();
 
-        Assert.Equal(2, Input.touchCount);
-        Assert.Equal(3, Input.GetTouch(0).fingerId);
-        Assert.Equal(TouchPhase.Began, Input.GetTouch(1).phase);
+        Assert.Equal(2, Input.TouchCount);
+        Assert.Equal(3, Input.GetTouch(0).FingerId);
+        Assert.Equal(TouchPhase.Began, Input.GetTouch(1).Phase);
     }
 
     [Fact]
@@ -96,7 +95,7 @@ public class InputTests
         for (int i = 0; i < 3; i++)
         {
             _game.Step();
-            if (Input.TryGetFinger(0, out Touch touch)) phases.Add((touch.phase, touch.position));
+            if (Input.TryGetFinger(0, out Touch touch)) phases.Add((touch.Phase, touch.Position));
         }
         Assert.Equal(new[] { (TouchPhase.Began, new Vector2(30, 40)), (TouchPhase.Ended, new Vector2(30, 40)) }, phases);
     }
@@ -113,7 +112,7 @@ public class InputTests
         for (int i = 0; i < 3; i++)
         {
             _game.Step();
-            if (Input.TryGetFinger(0, out Touch touch)) phases.Add(touch.phase);
+            if (Input.TryGetFinger(0, out Touch touch)) phases.Add(touch.Phase);
         }
         Assert.Equal(new[] { TouchPhase.Ended, TouchPhase.Began, TouchPhase.Ended }, phases);
     }
@@ -127,33 +126,33 @@ public class InputTests
         Input.SetKey(Key.A, true);
         Input.SetPadButton(PadButton.A, true);
         _game.Step();
-        Assert.True(Input.windowFocusLost);
+        Assert.True(Input.WindowFocusLost);
         Assert.True(Input.GetKeyUp(Key.W));
         Assert.False(Input.GetKey(Key.A));
         Assert.False(Input.GetPadButton(PadButton.A));
         Input.SetWindowFocused(true);
         _game.Step();
-        Assert.True(Input.windowFocusGained);
+        Assert.True(Input.WindowFocusGained);
         Assert.False(Input.GetKeyDown(Key.A));
     }
 
     [Fact]
     public void The_last_device_follows_the_last_press_and_pointer_movement()
     {
-        Assert.Equal(InputDevice.Keyboard, Input.lastDevice);
+        Assert.Equal(InputDevice.Keyboard, Input.LastDevice);
         Input.SetPointer(new Vector2(5, 5));
         _game.Step();
         // The first report only says where the pointer is.
-        Assert.Equal(InputDevice.Keyboard, Input.lastDevice);
+        Assert.Equal(InputDevice.Keyboard, Input.LastDevice);
         Input.SetPadButton(PadButton.Start, true);
         _game.Step();
-        Assert.Equal(InputDevice.Pad, Input.lastDevice);
+        Assert.Equal(InputDevice.Pad, Input.LastDevice);
         Input.SetPointer(new Vector2(6, 5));
         _game.Step();
-        Assert.Equal(InputDevice.Pointer, Input.lastDevice);
+        Assert.Equal(InputDevice.Pointer, Input.LastDevice);
         Input.SetKey(Key.Space, true);
         _game.Step();
-        Assert.Equal(InputDevice.Keyboard, Input.lastDevice);
+        Assert.Equal(InputDevice.Keyboard, Input.LastDevice);
     }
 
     [Fact]
@@ -165,6 +164,6 @@ public class InputTests
         Input.ReleaseAll();
         _game.Step();
         Assert.False(Input.GetKey(Key.A));
-        Assert.Equal(TouchPhase.Ended, Input.GetTouch(0).phase);
+        Assert.Equal(TouchPhase.Ended, Input.GetTouch(0).Phase);
     }
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Persistence;
 

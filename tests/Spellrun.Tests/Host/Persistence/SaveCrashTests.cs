@@ -1,5 +1,4 @@
 using System.Text;
-using Spellrun.Host;
 
 namespace Spellrun.Tests.Persistence;
 

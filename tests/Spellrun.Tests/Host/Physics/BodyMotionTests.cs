@@ -1,4 +1,3 @@
-using Spellrun.Host;
 using static Spellrun.Tests.Host.Physics.PhysicsFixture;
 
 namespace Spellrun.Tests.Host.Physics;
@@ -17,23 +16,23 @@ public class BodyMotionTests
         var game = Run(scene => scene.Add(Box("Crate", new Vector2(1f, 2f), Vector2.One, rigid: true)));
         SceneObject crate = game.Find("Crate");
         RigidBody body = crate.Get<RigidBody>()!;
-        body.constraints = constraints;
-        body.velocity = new Vector2(3f, 4f);
+        body.Constraints = constraints;
+        body.Velocity = new Vector2(3f, 4f);
         game.Frames(30);
 
-        Vector2 position = crate.Transform.position;
+        Vector2 position = crate.Transform.Position;
         if (xFrozen)
         {
-            Assert.Equal(1f, position.x);
-            Assert.Equal(0f, body.velocity.x);
+            Assert.Equal(1f, position.X);
+            Assert.Equal(0f, body.Velocity.X);
         }
-        else Assert.Equal(1f + 3f * 30 * Dt, position.x, 3);
+        else Assert.Equal(1f + 3f * 30 * Dt, position.X, 3);
         if (yFrozen)
         {
-            Assert.Equal(2f, position.y);
-            Assert.Equal(0f, body.velocity.y);
+            Assert.Equal(2f, position.Y);
+            Assert.Equal(0f, body.Velocity.Y);
         }
-        else Assert.True(position.y < 2f + 4f * 30 * Dt - 0.1f, "gravity should have slowed the rise");
+        else Assert.True(position.Y < 2f + 4f * 30 * Dt - 0.1f, "gravity should have slowed the rise");
     }
 
     [Fact]
@@ -41,11 +40,11 @@ public class BodyMotionTests
     {
         var game = Run(scene => scene.Add(Box("Crate", new Vector2(0f, 0f), Vector2.One, rigid: true)));
         SceneObject crate = game.Find("Crate");
-        crate.Get<RigidBody>()!.constraints = RigidBodyConstraints.FreezePosition;
+        crate.Get<RigidBody>()!.Constraints = RigidBodyConstraints.FreezePosition;
         game.Frames(2);
-        crate.Transform.position = new Vector2(4f, 5f);
+        crate.Transform.Position = new Vector2(4f, 5f);
         game.Frames(2);
-        Assert.Equal(new Vector2(4f, 5f), crate.Transform.position);
+        Assert.Equal(new Vector2(4f, 5f), crate.Transform.Position);
     }
 
     [Theory]
@@ -57,11 +56,11 @@ public class BodyMotionTests
         {
             scene.Add(Box("Ledge", new Vector2(0f, 0f), new Vector2(2f, 1f)));
             SceneObject crate = Box("Crate", new Vector2(1.3f, 1.2f), Vector2.One, rigid: true);
-            crate.Get<RigidBody>()!.constraints = constraints;
+            crate.Get<RigidBody>()!.Constraints = constraints;
             scene.Add(crate);
         });
         game.Frames(60);
-        float rotation = game.Find("Crate").Transform.rotation;
+        float rotation = game.Find("Crate").Transform.Rotation;
         if (tips) Assert.True(MathF.Abs(rotation) > 10f, $"rotation {rotation}");
         else Assert.Equal(0f, rotation);
     }
@@ -71,15 +70,15 @@ public class BodyMotionTests
     {
         var game = Run(scene => scene.Add(Box("Crate", Vector2.Zero, Vector2.One, rigid: true, gravityScale: 0f)));
         RigidBody body = game.Find("Crate").Get<RigidBody>()!;
-        body.mass = 2f;
+        body.Mass = 2f;
         body.AddForce(new Vector2(6f, 0f));
         body.AddForce(new Vector2(4f, -12f));
         game.Frames(1);
-        Assert.Equal(10f / 2f * Dt, body.velocity.x, 5);
-        Assert.Equal(-12f / 2f * Dt, body.velocity.y, 5);
+        Assert.Equal(10f / 2f * Dt, body.Velocity.X, 5);
+        Assert.Equal(-12f / 2f * Dt, body.Velocity.Y, 5);
 
         game.Frames(3);
-        Assert.Equal(10f / 2f * Dt, body.velocity.x, 5);
+        Assert.Equal(10f / 2f * Dt, body.Velocity.X, 5);
     }
 
     [Fact]
@@ -90,10 +89,10 @@ public class BodyMotionTests
         game.Engine.Time.Scale = 0f;
         body.AddForce(new Vector2(60f, 0f));
         game.Frames(3);
-        Assert.Equal(0f, body.velocity.x);
+        Assert.Equal(0f, body.Velocity.X);
         game.Engine.Time.Scale = 1f;
         game.Frames(1);
-        Assert.Equal(1f, body.velocity.x, 5);
+        Assert.Equal(1f, body.Velocity.X, 5);
     }
 
     [Theory]
@@ -104,10 +103,10 @@ public class BodyMotionTests
     {
         var game = Run(scene => scene.Add(Box("Crate", Vector2.Zero, Vector2.One, rigid: true, gravityScale: gravityScale)));
         RigidBody body = game.Find("Crate").Get<RigidBody>()!;
-        body.mass = 7f;
+        body.Mass = 7f;
         game.Frames(10);
-        Assert.Equal(-9.81f * gravityScale * 10 * Dt, body.velocity.y, 4);
-        Assert.Equal(0f, body.velocity.x);
+        Assert.Equal(-9.81f * gravityScale * 10 * Dt, body.Velocity.Y, 4);
+        Assert.Equal(0f, body.Velocity.X);
     }
 
     [Fact]
@@ -116,13 +115,13 @@ public class BodyMotionTests
         var game = Run(scene => scene.Add(Box("Crate", Vector2.Zero, Vector2.One, rigid: true, gravityScale: 0f)));
         SceneObject crate = game.Find("Crate");
         RigidBody body = crate.Get<RigidBody>()!;
-        body.velocity = new Vector2(6f, 0f);
+        body.Velocity = new Vector2(6f, 0f);
         game.Frames(1);
-        crate.Transform.position = new Vector2(10f, 3f);
+        crate.Transform.Position = new Vector2(10f, 3f);
         game.Frames(1);
-        Assert.Equal(10f + 6f * Dt, crate.Transform.position.x, 4);
-        Assert.Equal(3f, crate.Transform.position.y, 4);
-        Assert.Equal(new Vector2(6f, 0f), body.velocity);
+        Assert.Equal(10f + 6f * Dt, crate.Transform.Position.X, 4);
+        Assert.Equal(3f, crate.Transform.Position.Y, 4);
+        Assert.Equal(new Vector2(6f, 0f), body.Velocity);
     }
 
     [Fact]
@@ -131,20 +130,20 @@ public class BodyMotionTests
         var game = Run(scene =>
         {
             var rig = new SceneObject("Rig");
-            rig.Transform.position = new Vector2(5f, 0f);
+            rig.Transform.Position = new Vector2(5f, 0f);
             rig.AddChild(Box("Crate", new Vector2(1f, 0f), Vector2.One, rigid: true, gravityScale: 0f));
             scene.Add(rig);
         });
         SceneObject crate = game.Find("Crate");
-        crate.Get<RigidBody>()!.velocity = new Vector2(0f, 6f);
+        crate.Get<RigidBody>()!.Velocity = new Vector2(0f, 6f);
         game.Frames(10);
-        Assert.Equal(6f, crate.Transform.position.x, 4);
-        Assert.Equal(1f, crate.Transform.position.y, 4);
+        Assert.Equal(6f, crate.Transform.Position.X, 4);
+        Assert.Equal(1f, crate.Transform.Position.Y, 4);
 
-        game.Find("Rig").Transform.position = new Vector2(0f, 0f);
+        game.Find("Rig").Transform.Position = new Vector2(0f, 0f);
         game.Frames(1);
-        Assert.Equal(1f, crate.Transform.position.x, 4);
-        Assert.Equal(1.1f, crate.Transform.position.y, 4);
+        Assert.Equal(1f, crate.Transform.Position.X, 4);
+        Assert.Equal(1.1f, crate.Transform.Position.Y, 4);
     }
 
     [Fact]
@@ -153,7 +152,7 @@ public class BodyMotionTests
         var game = Run(scene =>
         {
             var holder = new SceneObject("Holder");
-            holder.Transform.localScale = new Vector2(2f, 2f);
+            holder.Transform.LocalScale = new Vector2(2f, 2f);
             holder.AddChild(Box("Pad", Vector2.Zero, Vector2.One, layer: 3));
             scene.Add(holder);
         });
@@ -161,7 +160,7 @@ public class BodyMotionTests
         PhysicsWorld physics = game.Scene.Physics;
         Assert.NotNull(physics.OverlapCircle(new Vector2(0.9f, 0f), 0.05f, 1 << 3));
 
-        game.Find("Holder").Transform.localScale = Vector2.One;
+        game.Find("Holder").Transform.LocalScale = Vector2.One;
         game.Frames(1);
         Assert.Null(physics.OverlapCircle(new Vector2(0.9f, 0f), 0.05f, 1 << 3));
         Assert.NotNull(physics.OverlapCircle(new Vector2(0.4f, 0f), 0.05f, 1 << 3));
@@ -181,10 +180,10 @@ public class BodyMotionTests
         var game = Run(scene => scene.Add(Box("Mover", Vector2.Zero, Vector2.One, rigid: true, gravityScale: 0f)));
         SceneObject mover = game.Find("Mover");
         // One unit a step, so the distance counts the steps.
-        mover.Get<RigidBody>()!.velocity = new Vector2(60f, 0f);
+        mover.Get<RigidBody>()!.Velocity = new Vector2(60f, 0f);
         game.Engine.Time.Scale = timeScale;
         game.Frames(frames, frameSeconds);
-        Assert.Equal(expectedSteps, mover.Transform.position.x, 3);
+        Assert.Equal(expectedSteps, mover.Transform.Position.X, 3);
     }
 
     [Fact]
@@ -192,9 +191,9 @@ public class BodyMotionTests
     {
         var game = Run(scene => scene.Add(Box("Mover", Vector2.Zero, Vector2.One, rigid: true, gravityScale: 0f)));
         SceneObject mover = game.Find("Mover");
-        mover.Get<RigidBody>()!.velocity = new Vector2(60f, 0f);
+        mover.Get<RigidBody>()!.Velocity = new Vector2(60f, 0f);
         game.Frames(1, 1f);
         game.Frames(1, 1f / 60f);
-        Assert.Equal(9f, mover.Transform.position.x, 3);
+        Assert.Equal(9f, mover.Transform.Position.X, 3);
     }
 }

@@ -1,4 +1,3 @@
-using Spellrun.Host;
 using static Spellrun.Tests.Host.Physics.PhysicsFixture;
 
 namespace Spellrun.Tests.Host.Physics;
@@ -19,12 +18,12 @@ public class ContactTests
         for (int i = 0; i < 180; i++)
         {
             game.Frames(1);
-            heights.Add(crate.Transform.position.y);
+            heights.Add(crate.Transform.Position.Y);
         }
 
         // Resting on the ground's top edge (0.5) with its half height of 0.5, within Aether's contact slop.
-        Assert.InRange(crate.Transform.position.y, 0.97f, 1.02f);
-        Assert.InRange(crate.Get<RigidBody>()!.velocity.Length, 0f, 0.05f);
+        Assert.InRange(crate.Transform.Position.Y, 0.97f, 1.02f);
+        Assert.InRange(crate.Get<RigidBody>()!.Velocity.Length, 0f, 0.05f);
 
         Assert.Equal(1, game.Touches("Crate", "Zone"));
         Assert.Equal(1, game.Touches("Zone", "Crate"));
@@ -47,7 +46,7 @@ public class ContactTests
             scene.Add(Box("Crate", new Vector2(0f, 3f), new Vector2(1f, 1f), rigid: true));
         });
         game.Frames(90);
-        Assert.True(game.Find("Crate").Transform.position.y < -3f);
+        Assert.True(game.Find("Crate").Transform.Position.Y < -3f);
         Assert.Equal(1, game.Touches("Crate", "Mist"));
     }
 
@@ -126,9 +125,9 @@ public class ContactTests
         SceneObject avatar = game.Find("Avatar");
         void Switch(bool on)
         {
-            if (what == "shape") avatar.Get<CircleShape>()!.enabled = on;
+            if (what == "shape") avatar.Get<CircleShape>()!.Enabled = on;
             else if (what == "object") avatar.SetActive(on);
-            else avatar.Get<RigidBody>()!.simulated = on;
+            else avatar.Get<RigidBody>()!.Simulated = on;
         }
 
         game.Frames(2);
@@ -155,7 +154,7 @@ public class ContactTests
         game.Frames(2);
         for (int i = 0; i < 10; i++)
         {
-            game.Find("Coin").Transform.localScale = new Vector2(1f + i * 0.1f, 1f + i * 0.1f);
+            game.Find("Coin").Transform.LocalScale = new Vector2(1f + i * 0.1f, 1f + i * 0.1f);
             game.Frames(1);
         }
         Assert.Equal(1, game.Touches("Coin", "Avatar"));
@@ -194,7 +193,7 @@ public class ContactTests
         {
             scene.Add(Circle("Avatar", new Vector2(0f, 0f), 0.5f, rigid: true, gravityScale: 0f));
             SceneObject coin = Box("Coin", new Vector2(0.4f, 0f), new Vector2(0.5f, 0.5f), trigger: true);
-            coin.Get<ContactProbe>()!.enabled = false;
+            coin.Get<ContactProbe>()!.Enabled = false;
             scene.Add(coin);
         });
         game.Frames(2);
@@ -210,18 +209,18 @@ public class ContactTests
             scene.Add(Circle("Avatar", new Vector2(0f, 0f), 0.5f, rigid: true, gravityScale: 0f));
             scene.Add(Box("Gate", new Vector2(10f, 0f), new Vector2(1f, 1f), trigger: true));
             var row = new SceneObject("Row");
-            row.Transform.position = new Vector2(0f, 10f);
+            row.Transform.Position = new Vector2(0f, 10f);
             row.AddChild(Box("Coin", new Vector2(0f, 0f), new Vector2(0.5f, 0.5f), trigger: true));
             scene.Add(row);
         });
         game.Frames(2);
         Assert.Equal(0, game.AllTouches());
 
-        game.Find("Gate").Transform.position = new Vector2(0.5f, 0f);
+        game.Find("Gate").Transform.Position = new Vector2(0.5f, 0f);
         game.Frames(1);
         Assert.Equal(1, game.Touches("Gate", "Avatar"));
 
-        game.Find("Row").Transform.position = new Vector2(-0.3f, 0f);
+        game.Find("Row").Transform.Position = new Vector2(-0.3f, 0f);
         game.Frames(1);
         Assert.Equal(1, game.Touches("Coin", "Avatar"));
         Assert.Equal(1, game.Touches("Avatar", "Coin"));
@@ -240,7 +239,7 @@ public class ContactTests
         game.Frames(3);
         Assert.Equal(0, game.AllTouches());
 
-        game.Find("Avatar").Get<RigidBody>()!.velocity = new Vector2(60f, 0f);
+        game.Find("Avatar").Get<RigidBody>()!.Velocity = new Vector2(60f, 0f);
         game.Frames(4);
         Assert.Equal(1, game.Touches("Hitbox", "Mob"));
         Assert.Equal(1, game.Touches("Mob", "Hitbox"));
@@ -257,8 +256,8 @@ public class ContactTests
         });
         game.Frames(2);
         SceneObject avatar = game.Find("Avatar");
-        avatar.Add(new BoxShape { size = new Vector2(0.5f, 0.5f), offset = new Vector2(1.5f, 0f), isTrigger = true });
-        avatar.Get<RigidBody>()!.velocity = new Vector2(6f, 0f);
+        avatar.Add(new BoxShape { Size = new Vector2(0.5f, 0.5f), Offset = new Vector2(1.5f, 0f), IsTrigger = true });
+        avatar.Get<RigidBody>()!.Velocity = new Vector2(6f, 0f);
         game.Frames(10);
         Assert.Equal(1, game.Touches("Wall", "Avatar"));
     }
@@ -277,7 +276,7 @@ public class ContactTests
         game.Frames(1);
         Assert.Equal(1, game.Scene.Physics.BodyCount);
 
-        game.Find("Avatar").Transform.position = new Vector2(5f, 0f);
+        game.Find("Avatar").Transform.Position = new Vector2(5f, 0f);
         game.Frames(2);
         Assert.Equal(0, game.AllTouches());
 

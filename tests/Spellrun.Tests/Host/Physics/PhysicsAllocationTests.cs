@@ -1,4 +1,3 @@
-using Spellrun.Host;
 using static Spellrun.Tests.Host.Physics.PhysicsFixture;
 
 namespace Spellrun.Tests.Host.Physics;
@@ -13,7 +12,7 @@ public class PhysicsAllocationTests
             scene.Add(Box("Ground", new Vector2(0f, 0f), new Vector2(40f, 1f), layer: 8));
             scene.Add(Box("Crate", new Vector2(0f, 2f), Vector2.One, rigid: true));
             SceneObject avatar = Box("Avatar", new Vector2(-3f, 2f), Vector2.One, layer: 11, rigid: true);
-            avatar.Get<RigidBody>()!.constraints = RigidBodyConstraints.FreezeRotation;
+            avatar.Get<RigidBody>()!.Constraints = RigidBodyConstraints.FreezeRotation;
             avatar.AddChild(Box("Hitbox", new Vector2(0.8f, 0f), new Vector2(0.6f, 0.6f), layer: 12, trigger: true));
             scene.Add(avatar);
             scene.Add(Box("Mist", new Vector2(3f, 1f), new Vector2(2f, 2f), trigger: true));
@@ -26,7 +25,7 @@ public class PhysicsAllocationTests
         void Frame(int i)
         {
             // A static shape moved by code every frame, a force, and a query: the everyday work of a level.
-            coin.Transform.position = new Vector2(6f - (i % 120) * 0.01f, 1.5f);
+            coin.Transform.Position = new Vector2(6f - (i % 120) * 0.01f, 1.5f);
             avatarBody.AddForce(new Vector2(1f, 0f));
             physics.OverlapCircle(new Vector2(3f, 1f), 0.5f, -1);
             physics.Simulate(1f / 60f);

@@ -1,4 +1,3 @@
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Host.Physics;
@@ -70,9 +69,9 @@ internal sealed class PhysicsFixture
     public static SceneObject Box(string name, Vector2 position, Vector2 size, int layer = 0, bool trigger = false, bool rigid = false, float gravityScale = 1f)
     {
         var obj = new SceneObject(name, name, layer);
-        obj.Transform.position = position;
-        obj.Add(new BoxShape { size = size, isTrigger = trigger });
-        if (rigid) obj.Add(new RigidBody { gravityScale = gravityScale });
+        obj.Transform.Position = position;
+        obj.Add(new BoxShape { Size = size, IsTrigger = trigger });
+        if (rigid) obj.Add(new RigidBody { GravityScale = gravityScale });
         obj.Add(new ContactProbe());
         return obj;
     }
@@ -80,9 +79,9 @@ internal sealed class PhysicsFixture
     public static SceneObject Circle(string name, Vector2 position, float radius, int layer = 0, bool trigger = false, bool rigid = false, float gravityScale = 1f)
     {
         var obj = new SceneObject(name, name, layer);
-        obj.Transform.position = position;
-        obj.Add(new CircleShape { radius = radius, isTrigger = trigger });
-        if (rigid) obj.Add(new RigidBody { gravityScale = gravityScale });
+        obj.Transform.Position = position;
+        obj.Add(new CircleShape { Radius = radius, IsTrigger = trigger });
+        if (rigid) obj.Add(new RigidBody { GravityScale = gravityScale });
         obj.Add(new ContactProbe());
         return obj;
     }

@@ -1,4 +1,3 @@
-using Spellrun.Host;
 using static Spellrun.Tests.Host.Physics.PhysicsFixture;
 
 namespace Spellrun.Tests.Host.Physics;
@@ -13,7 +12,7 @@ public class QueryTests
         asleep.SetActive(false);
         scene.Add(asleep);
         SceneObject hidden = Box("Hidden", new Vector2(15f, 0f), Vector2.One, layer: 9);
-        hidden.Get<BoxShape>()!.enabled = false;
+        hidden.Get<BoxShape>()!.Enabled = false;
         scene.Add(hidden);
         scene.Add(Box("Top", new Vector2(20f, 0f), Vector2.One, layer: 31));
         scene.Add(Box("Avatar", new Vector2(25f, 0f), Vector2.One, layer: 11, rigid: true, gravityScale: 0f));
@@ -46,7 +45,7 @@ public class QueryTests
     public void Overlap_circle_sees_objects_that_came_back_or_moved()
     {
         var game = Field();
-        game.Find("Ground").Transform.position = new Vector2(40f, 0f);
+        game.Find("Ground").Transform.Position = new Vector2(40f, 0f);
         game.Scene.Roots[2].SetActive(true);
         game.Frames(1);
         PhysicsWorld physics = game.Scene.Physics;
@@ -60,7 +59,7 @@ public class QueryTests
         if (withCamera)
         {
             var eye = new SceneObject("Camera");
-            eye.Transform.position = new Vector2(1f, 0f);
+            eye.Transform.Position = new Vector2(1f, 0f);
             eye.Add(new Camera());
             scene.Add(eye);
         }
@@ -107,7 +106,7 @@ public class QueryTests
         var game = Board(withCamera: true);
         game.Frames(1);
         game.Engine.Time.Scale = 0f;
-        game.Find("Lone").Transform.position = new Vector2(3f, -3f);
+        game.Find("Lone").Transform.Position = new Vector2(3f, -3f);
         Press(game, new Vector2(3f, -3f));
         Assert.Equal(1, game.Presses("Lone"));
     }

@@ -1,4 +1,3 @@
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Host.Scenes;
@@ -48,11 +47,11 @@ public class LifecycleTests
     {
         var calls = new List<string>();
         CallRecorder? recorder = null;
-        var game = TestGame.With(scene => recorder = scene.Add(new SceneObject("A")).Add(new CallRecorder("a", calls) { enabled = false }));
+        var game = TestGame.With(scene => recorder = scene.Add(new SceneObject("A")).Add(new CallRecorder("a", calls) { Enabled = false }));
         game.Step(2);
         Assert.Equal(new[] { "a.created" }, calls);
 
-        recorder!.enabled = true;
+        recorder!.Enabled = true;
         game.Step();
         Assert.Equal(new[] { "a.created", "a.start", "a.frame" }, calls);
     }
@@ -80,7 +79,7 @@ public class LifecycleTests
         calls.Clear();
         game.Step();
         Assert.Equal(new[] { "s.start", "p.frame", "s.frame" }, calls);
-        Assert.Equal(new Vector2(3, 4), game.Scene.FindByName("Spawned")!.Transform.position);
+        Assert.Equal(new Vector2(3, 4), game.Scene.FindByName("Spawned")!.Transform.Position);
     }
 
     [Fact]

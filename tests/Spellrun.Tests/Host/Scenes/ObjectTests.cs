@@ -1,4 +1,3 @@
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Host.Scenes;
@@ -14,21 +13,21 @@ public class ObjectTests
     public void World_values_follow_the_chain_of_parents()
     {
         var parent = new SceneObject("Parent");
-        parent.Transform.localPosition = new Vector2(10, 0);
-        parent.Transform.localRotation = 90f;
-        parent.Transform.localScale = new Vector2(2, 2);
+        parent.Transform.LocalPosition = new Vector2(10, 0);
+        parent.Transform.LocalRotation = 90f;
+        parent.Transform.LocalScale = new Vector2(2, 2);
         var child = parent.AddChild(new SceneObject("Child"));
-        child.Transform.localPosition = new Vector2(1, 0);
+        child.Transform.LocalPosition = new Vector2(1, 0);
 
-        AssertNear(new Vector2(10, 2), child.Transform.position);
-        Assert.Equal(90f, child.Transform.rotation);
-        Assert.Equal(new Vector2(2, 2), child.Transform.lossyScale);
+        AssertNear(new Vector2(10, 2), child.Transform.Position);
+        Assert.Equal(90f, child.Transform.Rotation);
+        Assert.Equal(new Vector2(2, 2), child.Transform.LossyScale);
 
-        child.Transform.position = new Vector2(10, 4);
-        AssertNear(new Vector2(2, 0), child.Transform.localPosition);
+        child.Transform.Position = new Vector2(10, 4);
+        AssertNear(new Vector2(2, 0), child.Transform.LocalPosition);
 
         child.Transform.SetParent(null);
-        AssertNear(new Vector2(10, 4), child.Transform.position);
+        AssertNear(new Vector2(10, 4), child.Transform.Position);
     }
 
     [Fact]
@@ -81,13 +80,13 @@ public class ObjectTests
         var template = new Template("Mob", () =>
         {
             var mob = new SceneObject("Mob", "Wind", 9);
-            mob.AddChild(new SceneObject("Eye")).Transform.localPosition = new Vector2(0.2f, 0.5f);
+            mob.AddChild(new SceneObject("Eye")).Transform.LocalPosition = new Vector2(0.2f, 0.5f);
             mob.Add(new Marker { Id = 7 });
             return mob;
         });
         var game = TestGame.With(_ => { });
         var parent = game.Scene.Add(new SceneObject("Holder"));
-        parent.Transform.position = new Vector2(5, 5);
+        parent.Transform.Position = new Vector2(5, 5);
 
         SceneObject first = game.Scene.Instantiate(template, new Vector2(1, 1));
         SceneObject second = game.Scene.Instantiate(template, new Vector2(6, 6), parent);
@@ -95,10 +94,10 @@ public class ObjectTests
         Assert.NotSame(first, second);
         Assert.NotSame(first.Get<Marker>(), second.Get<Marker>());
         Assert.Equal((first.Name, first.Tag, first.Layer, first.Get<Marker>()!.Id), (second.Name, second.Tag, second.Layer, second.Get<Marker>()!.Id));
-        Assert.Equal(new Vector2(6, 6), second.Transform.position);
-        Assert.Equal(new Vector2(1, 1), second.Transform.localPosition);
+        Assert.Equal(new Vector2(6, 6), second.Transform.Position);
+        Assert.Equal(new Vector2(1, 1), second.Transform.LocalPosition);
         Assert.Same(parent, second.Parent);
-        AssertNear(new Vector2(6.2f, 6.5f), second.FindChild("Eye")!.Transform.position);
+        AssertNear(new Vector2(6.2f, 6.5f), second.FindChild("Eye")!.Transform.Position);
         Assert.Same(game.Scene, second.FindChild("Eye")!.Scene);
     }
 
@@ -149,7 +148,7 @@ public class ObjectTests
 
     private static void AssertNear(Vector2 expected, Vector2 actual)
     {
-        Assert.InRange(actual.x, expected.x - 1e-4f, expected.x + 1e-4f);
-        Assert.InRange(actual.y, expected.y - 1e-4f, expected.y + 1e-4f);
+        Assert.InRange(actual.X, expected.X - 1e-4f, expected.X + 1e-4f);
+        Assert.InRange(actual.Y, expected.Y - 1e-4f, expected.Y + 1e-4f);
     }
 }

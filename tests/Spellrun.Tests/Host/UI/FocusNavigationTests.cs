@@ -1,4 +1,3 @@
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Host.UI;
@@ -20,20 +19,20 @@ public class FocusNavigationTests
         {
             // Top row, left to right, then the bottom row; "Middle" opens the panel.
             Button("Left", new Vector2(400, 700), scene);
-            Button("Middle", new Vector2(960, 720), scene).defaultFocus = true;
+            Button("Middle", new Vector2(960, 720), scene).DefaultFocus = true;
             Button("Right", new Vector2(1500, 700), scene);
             Button("Down Left", new Vector2(400, 300), scene);
             Button("Down Right", new Vector2(1500, 300), scene);
-            Button("Not For Keys", new Vector2(960, 300), scene).navigable = false;
+            Button("Not For Keys", new Vector2(960, 300), scene).Navigable = false;
             var sliderObject = new SceneObject("Volume");
-            sliderObject.Transform.position = new Vector2(960, 100);
-            _slider = sliderObject.Add(new Slider { size = new Vector2(400, 40), minValue = 0f, maxValue = 20f });
+            sliderObject.Transform.Position = new Vector2(960, 100);
+            _slider = sliderObject.Add(new Slider { Size = new Vector2(400, 40), MinValue = 0f, MaxValue = 20f });
             scene.Add(sliderObject);
 
             _panel = new SceneObject("Panel");
             var shade = new SceneObject("Shade");
-            shade.Transform.position = new Vector2(960, 540);
-            shade.Add(new Image { size = new Vector2(1920, 1080), raycastTarget = true });
+            shade.Transform.Position = new Vector2(960, 540);
+            shade.Add(new Image { Size = new Vector2(1920, 1080), RaycastTarget = true });
             _panel.AddChild(shade);
             _panel.AddChild(Button("Close", new Vector2(960, 540), null).Object);
             _panel.AddChild(Button("Other", new Vector2(1200, 540), null).Object);
@@ -43,17 +42,17 @@ public class FocusNavigationTests
         _game.Step();
     }
 
-    private const int SettleFrames = Spellrun.Host.FocusNavigation.SettleFrames;
+    private const int SettleFrames = Spellrun.Host.UI.FocusNavigation.SettleFrames;
 
-    private Spellrun.Host.FocusNavigation Navigation => _game.Engine.UI.Navigation;
+    private Spellrun.Host.UI.FocusNavigation Navigation => _game.Engine.UI.Navigation;
     private string? FocusedName => Navigation.Focused?.Object.Name;
 
     private Button Button(string name, Vector2 centre, Scene? scene)
     {
         var obj = new SceneObject(name);
-        obj.Transform.position = centre;
-        obj.Add(new Image { size = new Vector2(200, 100) });
-        Button button = obj.Add(new Button { size = new Vector2(200, 100) }).OnClick(() =>
+        obj.Transform.Position = centre;
+        obj.Add(new Image { Size = new Vector2(200, 100) });
+        Button button = obj.Add(new Button { Size = new Vector2(200, 100) }).OnClick(() =>
         {
             _clicks.Add(name);
             if (name == "Middle") _panel.SetActive(true);
@@ -172,9 +171,9 @@ public class FocusNavigationTests
         _game.PressKey(Key.Down);
         _game.PressKey(Key.Right);
         _game.PressKey(Key.Right);
-        Assert.Equal(2f, _slider.value, 3);
+        Assert.Equal(2f, _slider.Value, 3);
         _game.PressKey(Key.Left);
-        Assert.Equal(1f, _slider.value, 3);
+        Assert.Equal(1f, _slider.Value, 3);
         _game.PressKey(Key.Up);
         Assert.NotEqual("Volume", FocusedName);
     }
@@ -196,11 +195,11 @@ public class FocusNavigationTests
     [Fact]
     public void A_suspended_focus_neither_moves_nor_presses_and_an_unfocused_window_hears_nothing()
     {
-        Navigation.suspended = true;
+        Navigation.Suspended = true;
         _game.PressKey(Key.Right);
         _game.PressKey(Key.Enter);
         Assert.Equal("Middle", FocusedName);
-        Navigation.suspended = false;
+        Navigation.Suspended = false;
 
         _game.Engine.Input.SetWindowFocused(false);
         _game.PressKey(Key.Enter);

@@ -1,4 +1,3 @@
-using Spellrun.Host;
 using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Host.UI;
@@ -8,9 +7,9 @@ public class WidgetTests
     private static SceneObject ButtonAt(Scene scene, string name, Vector2 centre, Action onClick)
     {
         var obj = new SceneObject(name);
-        obj.Transform.position = centre;
-        obj.Add(new Image { size = new Vector2(200, 100) });
-        obj.Add(new Button { size = new Vector2(200, 100) }).OnClick(onClick);
+        obj.Transform.Position = centre;
+        obj.Add(new Image { Size = new Vector2(200, 100) });
+        obj.Add(new Button { Size = new Vector2(200, 100) }).OnClick(onClick);
         return scene.Add(obj);
     }
 
@@ -44,10 +43,10 @@ public class WidgetTests
         var game = TestGame.With(scene => obj = ButtonAt(scene, "Play", new Vector2(500, 500), () => clicks++));
         Button button = obj.Get<Button>()!;
 
-        button.interactable = false;
+        button.Interactable = false;
         game.Tap("Play");
         obj.SetActive(false);
-        button.interactable = true;
+        button.Interactable = true;
         game.Tap(new Vector2(500, 500));
         Assert.Equal(0, clicks);
 
@@ -78,24 +77,24 @@ public class WidgetTests
         var game = TestGame.With(scene =>
         {
             var obj = new SceneObject("Volume");
-            obj.Transform.position = new Vector2(1000, 500);
-            slider = obj.Add(new Slider { size = new Vector2(400, 40), minValue = -80f, maxValue = 0f });
+            obj.Transform.Position = new Vector2(1000, 500);
+            slider = obj.Add(new Slider { Size = new Vector2(400, 40), MinValue = -80f, MaxValue = 0f });
             slider.OnValueChanged(heard.Add);
             scene.Add(obj);
         });
 
         game.Engine.Input.SetFinger(0, true, new Vector2(900, 500));
         game.Step();
-        Assert.Equal(-60f, slider.value, 3);
+        Assert.Equal(-60f, slider.Value, 3);
         game.Engine.Input.SetFinger(0, true, new Vector2(5000, 480));
         game.Step();
-        Assert.Equal(0f, slider.value);
+        Assert.Equal(0f, slider.Value);
         game.Engine.Input.SetFinger(0, false, default);
         game.Step();
 
         slider.SetValueWithoutNotify(-40f);
         Assert.Equal(new[] { -60f, 0f }, heard);
-        Assert.Equal(0.5f, slider.normalizedValue, 3);
+        Assert.Equal(0.5f, slider.NormalizedValue, 3);
     }
 
     [Fact]
@@ -105,8 +104,8 @@ public class WidgetTests
         {
             ButtonAt(scene, "Pause", new Vector2(100, 1000), () => { });
             var label = new SceneObject("Label");
-            label.Transform.position = new Vector2(1000, 500);
-            scene.Add(label).Add(new Text { text = "Score", size = new Vector2(400, 80) });
+            label.Transform.Position = new Vector2(1000, 500);
+            scene.Add(label).Add(new Text { Value = "Score", Size = new Vector2(400, 80) });
         });
 
         game.Engine.Input.SetFinger(0, true, new Vector2(100, 1000));
@@ -122,7 +121,7 @@ public class WidgetTests
     public void A_cross_fade_changes_the_drawn_alpha_over_scaled_or_real_time_and_leaves_the_colour()
     {
         Image image = null!;
-        var game = TestGame.With(scene => image = scene.Add(new SceneObject("Fade")).Add(new Image { color = Color.Black }));
+        var game = TestGame.With(scene => image = scene.Add(new SceneObject("Fade")).Add(new Image { Color = Color.Black }));
         image.SetDrawnAlpha(0f);
 
         image.CrossFadeAlpha(1f, 1f);
@@ -146,7 +145,7 @@ public class WidgetTests
         image.CrossFadeAlpha(255f, 1f);
         game.Step();
         Assert.Equal(1f, image.DrawnAlpha);
-        Assert.Equal(Color.Black, image.color);
+        Assert.Equal(Color.Black, image.Color);
     }
 
     [Fact]
@@ -159,14 +158,14 @@ public class WidgetTests
             .Add("One", scene =>
             {
                 var obj = new SceneObject("Volume");
-                obj.Transform.position = new Vector2(1000, 500);
-                obj.Add(new Slider { size = new Vector2(400, 40), minValue = -80f, maxValue = 0f }).OnValueChanged(heard.Add);
+                obj.Transform.Position = new Vector2(1000, 500);
+                obj.Add(new Slider { Size = new Vector2(400, 40), MinValue = -80f, MaxValue = 0f }).OnValueChanged(heard.Add);
                 scene.Add(obj);
                 held = ButtonAt(scene, "Held", new Vector2(300, 300), () => clicked.Add("held")).Get<Button>()!;
                 ButtonAt(scene, "Leave", new Vector2(1500, 900), () => scene.LoadScene("Two"));
             })
             .Add("Two", scene => ButtonAt(scene, "Here", new Vector2(300, 300), () => clicked.Add("here"))));
-        Spellrun.Host.Input input = game.Engine.Input;
+        Spellrun.Host.Input.Input input = game.Engine.Input;
 
         // A second finger holds the slider and a third presses a button while the first leaves the scene.
         input.SetFinger(1, true, new Vector2(900, 500));
