@@ -96,7 +96,7 @@ public class SoundBankTests
     };
 
     [Fact]
-    public void TheBankHoldsEveryClipOnceAndKnowsEachLengthWithoutSynthesisingIt()
+    public void The_bank_holds_every_clip_once_and_knows_each_length_without_synthesising_it()
     {
         var names = new List<string>();
         foreach (object[] row in Clips) names.Add((string)row[0]);
