@@ -107,7 +107,20 @@ internal static class ProgressFile
         return sorted;
     }
 
-    private static string Quote(string key) => JsonSerializer.Serialize(key);
+    // The writer's own escaping, the same as the serialiser gives, without the serialiser's start-up (tens of
+    // milliseconds on its first call, which every start would pay as it reads the file). A key with half a
+    // surrogate pair, which the encoder refuses, goes through the serialiser, which writes it as a replacement character.
+    private static string Quote(string key)
+    {
+        try
+        {
+            return "\"" + JsonEncodedText.Encode(key).Value + "\"";
+        }
+        catch (ArgumentException)
+        {
+            return JsonSerializer.Serialize(key);
+        }
+    }
 
     private static string Describe(JsonValueKind kind) => kind switch
     {
