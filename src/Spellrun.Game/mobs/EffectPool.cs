@@ -10,6 +10,7 @@ internal sealed class EffectPool : Behaviour
 {
     private readonly Dictionary<Template, Stack<SceneObject>> _spent = new(ReferenceEqualityComparer.Instance);
     private readonly List<Showing> _showing = new(32);
+    private readonly List<AnimationController> _animations = new(4);
 
     public static EffectPool In(Scene scene) =>
         scene.Find<EffectPool>() ?? scene.Add(new SceneObject("Effect Pool")).Add(new EffectPool());
@@ -51,6 +52,10 @@ internal sealed class EffectPool : Behaviour
             _showing.RemoveAt(_showing.Count - 1);
             if (showing.Effect.IsDestroyed) continue;
             showing.Effect.SetActive(false);
+            // Back to its resting pose, so that shown again it rises, grows and fades from its new place.
+            _animations.Clear();
+            showing.Effect.GetAllInChildren(_animations);
+            for (int a = 0; a < _animations.Count; a++) _animations[a].Rewind();
             _spent[showing.Template].Push(showing.Effect);
         }
     }

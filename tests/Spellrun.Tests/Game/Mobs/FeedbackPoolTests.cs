@@ -37,6 +37,35 @@ public class FeedbackPoolTests
     }
 
     [Fact]
+    public void A_marker_shown_again_rises_grows_and_fades_from_its_new_place_as_a_fresh_one_does()
+    {
+        // The miss marker rises, grows and fades as it plays; a kept copy shown again plays it all from the start.
+        var game = TestGame.With(_ => { });
+        Template marker = Spellrun.Game.Scenes.Level.MobTemplates.MissMarker;
+        SceneObject fresh = Feedback.Show(game.Scene, marker, new Vector2(1f, 2f));
+        var poses = new List<(Vector2 Position, Vector2 Scale, float Alpha)>();
+        for (int i = 0; i < 40; i++)
+        {
+            game.Step();
+            if (i % 8 == 0) poses.Add((fresh.Transform.Position - new Vector2(1f, 2f), fresh.Transform.LocalScale, fresh.Get<SpriteRenderer>()!.Color.A));
+        }
+        game.RunFor(Feedback.Lifetime);
+
+        SceneObject again = Feedback.Show(game.Scene, marker, new Vector2(-3f, 4f));
+        Assert.Same(fresh, again);
+        for (int i = 0; i < 40; i++)
+        {
+            game.Step();
+            if (i % 8 != 0) continue;
+            var (position, scale, alpha) = poses[i / 8];
+            Assert.Equal(position.X, again.Transform.Position.X + 3f, 4);
+            Assert.Equal(position.Y, again.Transform.Position.Y - 4f, 4);
+            Assert.Equal(scale, again.Transform.LocalScale);
+            Assert.Equal(alpha, again.Get<SpriteRenderer>()!.Color.A, 4);
+        }
+    }
+
+    [Fact]
     public void Effects_shown_at_once_are_separate_copies_and_all_of_them_are_kept()
     {
         var (game, template, builds) = Fixture();
