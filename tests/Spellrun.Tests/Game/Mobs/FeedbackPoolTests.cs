@@ -66,6 +66,45 @@ public class FeedbackPoolTests
     }
 
     [Fact]
+    public void An_effect_that_rode_on_one_object_rides_on_the_next_placed_as_the_template_places_it_and_outlives_the_first()
+    {
+        int builds = 0;
+        var template = new Template("Rider", () =>
+        {
+            builds++;
+            var rider = new SceneObject("Rider");
+            rider.Transform.LocalPosition = new Vector2(0f, 1.5f);
+            rider.Transform.LocalScale = new Vector2(2f, 2f);
+            return rider;
+        });
+        SceneObject first = null!, second = null!;
+        var game = TestGame.With(scene =>
+        {
+            first = scene.Add(new SceneObject("First"));
+            second = scene.Add(new SceneObject("Second"));
+        });
+        first.Transform.Position = new Vector2(5f, 0f);
+        first.Transform.Rotation = 40f;
+        second.Transform.Position = new Vector2(-2f, 3f);
+
+        SceneObject rider = Feedback.ShowOn(game.Scene, template, first);
+        rider.Transform.LocalPosition += new Vector2(9f, 9f);
+        game.RunFor(Feedback.Lifetime + 0.1f);
+        game.Scene.Destroy(first);
+        game.Step();
+        Assert.False(rider.IsDestroyed);
+
+        SceneObject again = Feedback.ShowOn(game.Scene, template, second);
+        Assert.Same(rider, again);
+        Assert.Same(second.Transform, again.Transform.Parent);
+        Assert.True(again.ActiveInHierarchy);
+        Assert.Equal(new Vector2(-2f, 4.5f), again.Transform.Position);
+        Assert.Equal(new Vector2(2f, 2f), again.Transform.LocalScale);
+        Assert.Equal(0f, again.Transform.Rotation);
+        Assert.Equal(1, builds);
+    }
+
+    [Fact]
     public void Effects_shown_at_once_are_separate_copies_and_all_of_them_are_kept()
     {
         var (game, template, builds) = Fixture();
@@ -93,8 +132,13 @@ public class FeedbackPoolTests
         Feedback.Show(game.Scene, template, Vector2.One);
         game.RunFor(Feedback.Lifetime + 0.1f);
 
+        SceneObject carrier = game.Scene.Add(new SceneObject("Carrier"));
+        Feedback.ShowOn(game.Scene, template, carrier);
+        game.RunFor(Feedback.Lifetime + 0.1f);
+
         long before = GC.GetAllocatedBytesForCurrentThread();
         Feedback.Show(game.Scene, template, Vector2.Zero);
+        Feedback.ShowOn(game.Scene, template, carrier);
         game.RunFor(Feedback.Lifetime + 0.1f);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
