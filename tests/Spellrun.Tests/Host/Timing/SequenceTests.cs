@@ -66,11 +66,9 @@ public class SequenceTests
 
     public static TheoryData<string> Enders => new() { "stop all", "deactivate", "destroy" };
 
-    [Theory]
-    [MemberData(nameof(Enders))]
-    public void A_sequence_ends_with_stop_all_deactivation_or_destruction(string ender)
+    /// <summary>Ends the runner's sequences the named way, and lets half a second pass (switched on again after a deactivation).</summary>
+    private void EndAndWait(string ender)
     {
-        _recorder.StartSequence(_recorder.Steps(0.1f, 0.1f));
         switch (ender)
         {
             case "stop all": _recorder.StopAllSequences(); break;
@@ -80,6 +78,14 @@ public class SequenceTests
         _game.Step(3);
         if (ender == "deactivate") _object.SetActive(true);
         _game.Step(30);
+    }
+
+    [Theory]
+    [MemberData(nameof(Enders))]
+    public void A_sequence_ends_with_stop_all_deactivation_or_destruction(string ender)
+    {
+        _recorder.StartSequence(_recorder.Steps(0.1f, 0.1f));
+        EndAndWait(ender);
         Assert.Equal(new[] { "r.step0" }, Steps());
     }
 
@@ -127,15 +133,7 @@ public class SequenceTests
     public void A_delayed_call_ends_as_a_sequence_does_and_a_kept_one_taken_up_again_runs_only_its_new_call(string ender)
     {
         _recorder.CallAfter(Wait.Seconds(0.1f), () => _calls.Add("stale"));
-        switch (ender)
-        {
-            case "stop all": _recorder.StopAllSequences(); break;
-            case "deactivate": _object.SetActive(false); break;
-            case "destroy": _game.Scene.Destroy(_object); break;
-        }
-        _game.Step(3);
-        if (ender == "deactivate") _object.SetActive(true);
-        _game.Step(30);
+        EndAndWait(ender);
         Assert.DoesNotContain("stale", _calls);
 
         if (ender == "destroy") return;
