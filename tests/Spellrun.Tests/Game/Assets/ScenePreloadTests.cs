@@ -1,4 +1,5 @@
 using Spellrun.Game;
+using Spellrun.Game.Art;
 using Spellrun.Game.Assets;
 using Spellrun.Game.Scenes;
 using Spellrun.Tests.Support;
@@ -44,9 +45,9 @@ public class ScenePreloadTests
         // A scene paints its art side by side; a painting that shared a canvas, a table or a random generator
         // with another would come out differently when they overlap.
         var sets = ScenePreload.AllArt;
-        var alone = sets.Select(set => set.BuildFresh()).ToArray();
+        var alone = sets.Select(set => Painted(set.BuildFresh())).ToArray();
         var together = new Sprite[sets.Length][];
-        Parallel.For(0, sets.Length * 2, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i => together[i % sets.Length] = sets[i % sets.Length].BuildFresh());
+        Parallel.For(0, sets.Length * 2, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i => together[i % sets.Length] = Painted(sets[i % sets.Length].BuildFresh()));
 
         for (int s = 0; s < sets.Length; s++)
         {
@@ -54,6 +55,29 @@ public class ScenePreloadTests
             for (int i = 0; i < alone[s].Length; i++)
                 Assert.True(alone[s][i].Pixels.AsSpan().SequenceEqual(together[s][i].Pixels), $"{sets[s].Name}: {alone[s][i].Name} differs when painted beside others.");
         }
+    }
+
+    [Fact]
+    public void A_levels_backdrops_and_ground_are_left_unpainted_until_read_and_then_paint_to_the_size_they_declared()
+    {
+        // A run that never draws only needs their sizes; the window paints them before the level's first frame.
+        foreach (var set in new[] { ForestArt.Set, ChasmArt.Set })
+        {
+            Sprite[] fresh = set.BuildFresh();
+            string[] unpainted = [.. fresh.Where(sprite => !sprite.IsPainted).Select(sprite => sprite.Name)];
+            string level = set == ForestArt.Set ? "Forest" : "Chasm";
+            Assert.Equal([.. new[] { "Sky", "Far", "Mid", "Near", "Ground", "TileGround" }.Select(part => level + part)], unpainted);
+
+            foreach (Sprite sprite in fresh) sprite.Paint();
+            Assert.All(fresh, sprite => Assert.Equal(sprite.Width * sprite.Height, sprite.Pixels.Length));
+        }
+    }
+
+    // Pictures that paint on first read are painted here, on the thread that built them.
+    private static Sprite[] Painted(Sprite[] sprites)
+    {
+        foreach (Sprite sprite in sprites) sprite.Paint();
+        return sprites;
     }
 
     private static void Collect(Scene scene, HashSet<uint[]> preloaded, SortedSet<string> strays)
