@@ -44,6 +44,8 @@ public static class SpellrunGame
     {
         Assets.ScenePreload.BuildArtFor(name, paintArt);
         build(scene);
+        // The pieces drawn to fit the scene's boxes are made as it builds.
+        if (paintArt) Assets.SizedSprites.PaintAll();
     };
 
     /// <summary>
