@@ -88,6 +88,7 @@ public static class Program
         string? dataDir = null;
         try
         {
+            SpellrunGame.BuildArtAhead(options.Scene, paintArt: !options.Headless);
             dataDir = options.DataDir is string dir ? Path.GetFullPath(dir) : ProgressStore.DefaultFolder(SpellrunGame.Title);
             var progress = new ProgressStore(dataDir, log);
             int seed = options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks);

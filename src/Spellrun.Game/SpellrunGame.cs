@@ -49,6 +49,15 @@ public static class SpellrunGame
     };
 
     /// <summary>
+    /// Starts building, on a worker thread, the art of the scene a run opens with (the title when
+    /// <paramref name="scene"/> is null), so that it overlaps reading the saved progress and making the engine; the
+    /// scene's own preload then finds it built, or waits for what is still being built. A fault is left for that
+    /// preload to report, as it meets the same fault.
+    /// </summary>
+    public static void BuildArtAhead(string? scene, bool paintArt) =>
+        _ = Task.Run(() => Assets.ScenePreload.BuildArtFor(scene ?? TitleScene.Name, paintArt));
+
+    /// <summary>
     /// Makes an engine for the game with its layer plan applied and the saved values brought within their ranges;
     /// <paramref name="paintArt"/> is off for a run that never draws (see <see cref="CreateCatalogue"/>).
     /// </summary>

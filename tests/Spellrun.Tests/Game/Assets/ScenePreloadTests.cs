@@ -26,6 +26,7 @@ public class ScenePreloadTests
         var progress = new ProgressStore();
         progress.SetInt("Level2Unlocked", 1);
         var game = new TestGame(SpellrunGame.CreateCatalogue(), sceneName, seed: 5, progress);
+        Assert.Empty(ScenePreload.ArtFor(sceneName).SelectMany(set => set.All()).Where(sprite => !sprite.IsPainted).Select(sprite => sprite.Name));
         var preloaded = new HashSet<uint[]>(ScenePreload.ArtFor(sceneName).SelectMany(set => set.All()).Select(sprite => sprite.Pixels), ReferenceEqualityComparer.Instance);
         var player = new CarefulPlayer(game);
         var strays = new SortedSet<string>();
@@ -84,7 +85,10 @@ public class ScenePreloadTests
     {
         void Check(Sprite? sprite)
         {
-            if (sprite is not null && !preloaded.Contains(sprite.Pixels) && !SizedSprites.Holds(sprite)) strays.Add(sprite.Name);
+            if (sprite is null) return;
+            // The window would paint it in the middle of a frame.
+            if (!sprite.IsPainted) strays.Add(sprite.Name + " (unpainted)");
+            else if (!preloaded.Contains(sprite.Pixels) && !SizedSprites.Holds(sprite)) strays.Add(sprite.Name);
         }
         foreach (var renderer in scene.Drawing.Sprites) if (renderer.IsVisible) Check(renderer.Sprite);
         foreach (var widget in scene.Drawing.Widgets) if (widget is Image { IsVisible: true } image) Check(image.Sprite);
