@@ -31,6 +31,37 @@ public class CrossfadeTests
     }
 
     [Fact]
+    public void New_music_still_being_made_keeps_the_old_music_playing_until_it_is_ready_and_then_crossfades()
+    {
+        var game = new AudioTestGame();
+        var old = game.AddSource("Old", MixerGroup.Music, AudioTestGame.Level(0.2f, 1f), loop: true);
+        old.Play();
+        game.Mixer.RenderedByDevice = true;
+        game.Render(1000);
+        using var made = new ManualResetEventSlim();
+        AudioClip level = AudioTestGame.Level(0.4f, 2f);
+        var slow = new AudioClip("Slow", level.SampleCount, () =>
+        {
+            made.Wait();
+            return level;
+        });
+
+        game.Engine.LoadScene(AudioTestGame.SecondScene);
+        game.Run(1f / 60f);
+        game.AddSource("New", MixerGroup.Music, slow, loop: true).Play();
+        // Longer than the cross-fade: a machine too busy to make the clip at once.
+        float[] making = game.Render(CrossfadeSamples * 3);
+        made.Set();
+        Assert.True(SpinWait.SpinUntil(() => slow.IsRendered, TimeSpan.FromSeconds(30)), "the clip was never made");
+        float[] fade = game.Render(CrossfadeSamples + 100);
+
+        Assert.All(making, sample => Assert.Equal(0.2f, sample, 0.001f));
+        Assert.True(fade[0] < 0.21f, $"the new music came in at once: {fade[0]}");
+        for (int i = 1; i < fade.Length; i++) Assert.True(fade[i] >= fade[i - 1] - 1e-5f, $"the level dips at sample {i}");
+        Assert.Equal(0.4f, fade[^1], 0.001f);
+    }
+
+    [Fact]
     public void With_no_new_music_the_old_sound_fades_out_after_the_hold()
     {
         var game = new AudioTestGame();
