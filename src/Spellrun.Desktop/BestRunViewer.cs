@@ -73,11 +73,11 @@ internal sealed class BestRunViewer
         return true;
     }
 
-    /// <summary>Runs one frame of the run shown, or leaves it.</summary>
-    public void Update(bool windowActive)
+    /// <summary>Runs one frame of the run shown, or leaves it when <paramref name="leavePressed"/> (Esc or a click heard from the devices' events) or the devices show a new press.</summary>
+    public void Update(bool windowActive, bool leavePressed)
     {
         if (_watching is null) return;
-        bool leave = LeavePressed(windowActive);
+        bool leave = LeavePressed(windowActive) || leavePressed;
         if (_framesLeft < 0 && _watching.FramesRun % EndCheckInterval == 0 && Scene is Scene scene && _watching.Plan.FinishedScore(scene) is not null)
             _framesLeft = FramesAfterTheEnd;
         if (leave || _watching.IsFinished || _framesLeft == 0)

@@ -107,9 +107,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (_viewer.IsWatching && _session.StopRequested) _viewer.Stop();
         if (_viewer.IsWatching)
         {
-            _viewer.Update(IsActive);
-            // Clicks made while watching were for the viewer, not for the menu it returns to.
-            DiscardEvents();
+            // Clicks and keys made while watching are for the viewer, not for the menu it returns to; a tap
+            // shorter than a frame leaves all the same.
+            bool leave = TakeLeavePress();
+            _viewer.Update(IsActive, leave);
             if (!_viewer.IsWatching) ReleaseInput();
             base.Update(gameTime);
             return;
@@ -247,6 +248,16 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         bool watching = _events is { IsWatching: true };
         _pointer.Feed(input, box, Window.Position, buttonFromEvents: watching);
         _pad.Sample(input, buttonsFromEvents: watching);
+    }
+
+    // Esc or a left click since the last frame, taken from the devices' events.
+    private bool TakeLeavePress()
+    {
+        bool pressed = _keyboard.TakeEscapePress();
+        if (_events is null) return pressed;
+        while (_events.TryTake(out DeviceEvent e))
+            if (e.Type == Sdl.MouseButtonDown && e.Button == 1) pressed = true;
+        return pressed && IsActive;
     }
 
     private void DiscardEvents()

@@ -1,4 +1,5 @@
 using Spellrun.Game.Art;
+using Spellrun.Game.Player;
 using Spellrun.Game.Run;
 using Spellrun.Game.Scenes.Forest;
 using Spellrun.Game.Scenes.Level;
@@ -44,14 +45,14 @@ public static class TutorialStageScene
         // The board is light, so its words are dark.
         Text advice = textBox.AddChild(Ui.Label("Tutorial Text", "", new Vector2(0f, 14f), new Vector2(BoardSize.X - 110f, BoardSize.Y - 80f), 35f, Palette.Outline)).Require<Text>();
         advice.Shadow = null;
-        Text hint = textBox.AddChild(Ui.Label("Tutorial Hint", Tutorial.GoOnHint, new Vector2(0f, -BoardSize.Y / 2f + 38f), new Vector2(1100f, 30f), 24f, Palette.Outline.WithAlpha(0.6f))).Require<Text>();
+        Text hint = textBox.AddChild(Ui.Label("Tutorial Hint", Tutorial.GoOnHint(new ControlBindings(), pad: false), new Vector2(0f, -BoardSize.Y / 2f + 38f), new Vector2(1100f, 30f), 24f, Palette.Outline.WithAlpha(0.6f))).Require<Text>();
         hint.Shadow = null;
         // Each time the board comes up with a new piece of advice, a soft chime calls the player's eye to it.
         textBox.Add(new AudioSource { Clip = SoundBank.TutorialChime, PlayOnAwake = true, Volume = 0.6f });
         textBox.SetActive(false);
 
         // The practice steps show no board, so this line tells the player how to go on once the mobs are dealt with.
-        SceneObject waitHint = Ui.Label("Tutorial Wait Hint", Tutorial.GoOnHint, new Vector2(960f, 960f), new Vector2(1300f, 40f), 30f, Palette.TextCream);
+        SceneObject waitHint = Ui.Label("Tutorial Wait Hint", Tutorial.GoOnHint(new ControlBindings(), pad: false), new Vector2(960f, 960f), new Vector2(1300f, 40f), 30f, Palette.TextCream);
         waitHint.SetActive(false);
 
         SceneObject[] overlays = Overlays();
@@ -67,6 +68,7 @@ public static class TutorialStageScene
             uiTint = overlays,
             textbox = textBox,
             WaitHint = waitHint,
+            BoardHint = hint,
         });
         scene.Add(trigger);
         for (int i = 0; i < overlays.Length; i++) scene.Add(overlays[i]);

@@ -180,6 +180,8 @@ public class RecordingTests
             [6] = i => { i.SetPadButton(PadButton.A, false); i.SetPadButton(PadButton.A, true); },
             [7] = i => i.SetPointer(new Vector2(300f, 50f), movedByPlayer: false),
             [8] = i => { i.SetKey(Key.W, true); i.SetWindowFocused(false); },
+            // A window that says again it has no focus changes nothing: the tap before it counts once the focus is back.
+            [9] = i => { i.SetKey(Key.W, true); i.SetKey(Key.W, false); i.SetWindowFocused(false); i.SetWindowFocused(true); },
             [10] = i => { i.SetWindowFocused(true); i.SetKey(Key.W, true); i.SetPointer(new Vector2(400f, 20f)); i.SetFinger(0, true, new Vector2(400f, 20f)); },
             [12] = i => { i.ReleaseAll(); i.ReleasePad(); },
             [13] = i => { i.SetKey(Key.W, true); i.ReleaseAll(); },
@@ -212,6 +214,7 @@ public class RecordingTests
         Assert.Contains("W True/True/False", seen[1]);
         Assert.Contains("A True/True", seen[5]);
         Assert.Contains("focused False", seen[7]);
+        Assert.Contains("W True/True/False", seen[8]);
     }
 
     [Fact]
