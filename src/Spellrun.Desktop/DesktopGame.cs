@@ -267,7 +267,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             switch (e.Type)
             {
                 case Sdl.MouseButtonDown or Sdl.MouseButtonUp when e.Button == 1:
-                    PointerInput.OnLeftButton(input, box, e.Type == Sdl.MouseButtonDown, e.X, e.Y);
+                    _pointer.OnLeftButton(input, box, e.Type == Sdl.MouseButtonDown, e.X, e.Y);
                     break;
                 case Sdl.ControllerButtonDown or Sdl.ControllerButtonUp:
                     _pad.OnButton(input, e.Button, e.Type == Sdl.ControllerButtonDown);
