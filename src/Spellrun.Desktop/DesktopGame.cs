@@ -154,7 +154,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             _renderer.Draw(Engine.ActiveScene);
             _screenshots.TakeIfWanted(_renderer.Canvas);
-            if (_screenshots.Notice is Text notice) _renderer.DrawOver(notice);
+            if (_screenshots.Notice is Text notice) _renderer.DrawNotice(notice);
         }
         _renderer.Present(CurrentLetterbox());
         base.Draw(gameTime);
