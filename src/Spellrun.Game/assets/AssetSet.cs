@@ -36,6 +36,15 @@ public sealed class AssetSet<T> where T : class
         }
     }
 
+    /// <summary>How many entries the set has.</summary>
+    public int Count => _entries.Count;
+
+    /// <summary>Whether the entry at <paramref name="index"/> (in the order added) is built.</summary>
+    public bool IsBuiltAt(int index) => _entries[index].IsBuilt();
+
+    /// <summary>Builds the entry at <paramref name="index"/> (in the order added) where it was not yet.</summary>
+    public void BuildAt(int index) => _entries[index].Items();
+
     /// <summary>Registers one thing under <paramref name="name"/>.</summary>
     public Asset<T> Add(string name, Func<T> build) => Add(name, build, static one => [one]);
 

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Spellrun.Game.Art;
 using Spellrun.Game.Scenes;
 using Spellrun.Game.Sound;
@@ -34,10 +35,26 @@ public static class ScenePreload
         _ => Interface,
     };
 
-    /// <summary>Builds, where not built yet, every sprite the scene can show; the catalogue does it as it loads one.</summary>
+    /// <summary>
+    /// Builds, where not built yet, every sprite the scene can show; the catalogue does it as it loads one. The
+    /// entries are painted side by side on the machine's cores: each paints from its own seed into its own
+    /// pixels, so the pictures are the same whichever core paints them, and a scene opens in a fraction of the time.
+    /// </summary>
     public static void BuildArtFor(string scene)
     {
-        foreach (var set in ArtFor(scene)) set.All();
+        var pending = new List<(AssetSet<Sprite> Set, int Index)>();
+        foreach (var set in ArtFor(scene))
+            for (int i = 0; i < set.Count; i++)
+                if (!set.IsBuiltAt(i)) pending.Add((set, i));
+        try
+        {
+            Parallel.For(0, pending.Count, i => pending[i].Set.BuildAt(pending[i].Index));
+        }
+        catch (AggregateException e) when (e.InnerExceptions.Count > 0)
+        {
+            // A fault in a painting is reported as itself, as it would be had the scene painted it alone.
+            ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
+        }
     }
 
     /// <summary>

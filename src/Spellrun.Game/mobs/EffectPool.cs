@@ -9,7 +9,11 @@ namespace Spellrun.Game.Mobs;
 internal sealed class EffectPool : Behaviour
 {
     private readonly Dictionary<Template, Stack<SceneObject>> _spent = new(ReferenceEqualityComparer.Instance);
+    // Effects that ride on an object are kept apart, with the placement under its parent that the template gives them.
+    private readonly Dictionary<Template, Stack<SceneObject>> _spentOn = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Template, Placement> _placements = new(ReferenceEqualityComparer.Instance);
     private readonly List<Showing> _showing = new(32);
+    private readonly List<AnimationController> _animations = new(4);
 
     public static EffectPool In(Scene scene) =>
         scene.Find<EffectPool>() ?? scene.Add(new SceneObject("Effect Pool")).Add(new EffectPool());
@@ -31,7 +35,39 @@ internal sealed class EffectPool : Behaviour
             if (spent is null) _spent.Add(template, new Stack<SceneObject>(16));
         }
         effect.Transform.Rotation = 0f;
-        _showing.Add(new Showing(effect, template, seconds));
+        _showing.Add(new Showing(effect, template, seconds, riding: false));
+        return effect;
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="template"/> as a child of <paramref name="parent"/>, placed under it as the
+    /// template places it, so that it travels with the parent; upright, for <paramref name="seconds"/> of game time.
+    /// </summary>
+    public SceneObject ShowOn(Template template, SceneObject parent, float seconds)
+    {
+        SceneObject effect;
+        if (_spentOn.TryGetValue(template, out var spent) && spent.TryPop(out SceneObject? again) && !again.IsDestroyed)
+        {
+            effect = again;
+            Placement placement = _placements[template];
+            effect.Transform.SetParent(parent.Transform, keepWorldPosition: false);
+            effect.Transform.LocalPosition = placement.Position;
+            effect.Transform.LocalRotation = placement.Rotation;
+            effect.Transform.LocalScale = placement.Scale;
+            effect.SetActive(true);
+        }
+        else
+        {
+            effect = Scene.Instantiate(template, parent);
+            if (spent is null)
+            {
+                _spentOn.Add(template, new Stack<SceneObject>(16));
+                Transform placed = effect.Transform;
+                _placements.Add(template, new Placement(placed.LocalPosition, placed.LocalRotation, placed.LocalScale));
+            }
+        }
+        effect.Transform.Rotation = 0f;
+        _showing.Add(new Showing(effect, template, seconds, riding: true));
         return effect;
     }
 
@@ -51,14 +87,30 @@ internal sealed class EffectPool : Behaviour
             _showing.RemoveAt(_showing.Count - 1);
             if (showing.Effect.IsDestroyed) continue;
             showing.Effect.SetActive(false);
-            _spent[showing.Template].Push(showing.Effect);
+            // Back to its resting pose, so that shown again it rises, grows and fades from its new place.
+            _animations.Clear();
+            showing.Effect.GetAllInChildren(_animations);
+            for (int a = 0; a < _animations.Count; a++) _animations[a].Rewind();
+            if (showing.Riding)
+            {
+                // Taken off its carrier, so it is not removed with it.
+                showing.Effect.Transform.SetParent(Transform, keepWorldPosition: false);
+                _spentOn[showing.Template].Push(showing.Effect);
+            }
+            else
+            {
+                _spent[showing.Template].Push(showing.Effect);
+            }
         }
     }
 
-    private struct Showing(SceneObject effect, Template template, float left)
+    private struct Showing(SceneObject effect, Template template, float left, bool riding)
     {
         public readonly SceneObject Effect = effect;
         public readonly Template Template = template;
+        public readonly bool Riding = riding;
         public float Left = left;
     }
+
+    private readonly record struct Placement(Vector2 Position, float Rotation, Vector2 Scale);
 }

@@ -20,13 +20,9 @@ public static class Feedback
 
     /// <summary>
     /// Creates a copy of <paramref name="template"/> as a child of <paramref name="parent"/>, keeping the template's
-    /// own placement relative to it so that the effect travels with the parent; upright, removed after <see cref="Lifetime"/>.
+    /// own placement relative to it so that the effect travels with the parent; upright, taken away after
+    /// <see cref="Lifetime"/> (kept switched off for the next time, see <see cref="EffectPool"/>).
     /// </summary>
-    public static SceneObject ShowOn(Scene scene, Template template, SceneObject parent)
-    {
-        SceneObject effect = scene.Instantiate(template, parent);
-        effect.Transform.Rotation = 0f;
-        scene.Destroy(effect, Lifetime);
-        return effect;
-    }
+    public static SceneObject ShowOn(Scene scene, Template template, SceneObject parent) =>
+        EffectPool.In(scene).ShowOn(template, parent, Lifetime);
 }

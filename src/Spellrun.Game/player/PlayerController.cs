@@ -29,6 +29,10 @@ public sealed class PlayerController : Behaviour
     public ControlBindings controls = new();
 
     private bool _wasPaused;
+    private readonly Action _endHitFlash;
+    private const float HitFlashSeconds = 0.3f;
+
+    public PlayerController() => _endHitFlash = EndHitFlash;
 
     /// <summary>Upper-right corner of the jump zone, in canvas pixels from the lower-left corner.</summary>
     public readonly Vector2 UICenter = new(980f, 520f);
@@ -86,7 +90,7 @@ public sealed class PlayerController : Behaviour
         if (isWaterShieldOn && isWindShieldOn) return;
         playerHealth -= dmgToTake;
         gm?.UpdateHeartMeter();
-        StartSequence(healthChange());
+        healthChange();
         if (playerHealth > 0) return;
 
         myAnim?.SetTrigger("Death");
@@ -186,10 +190,16 @@ public sealed class PlayerController : Behaviour
         Physics.SetLayerContact(PhysicsLayerPlan.PlayerBody, PhysicsLayerPlan.Skeletons, on);
     }
 
-    private IEnumerable<Wait> healthChange()
+    // The avatar flashes red for 0.3 s on every hit; a hit comes again and again, so the flash's end is a delayed
+    // call of a delegate made once rather than a fresh sequence each time.
+    private void healthChange()
     {
         if (sr is not null) sr.Color = new Color(1f, 0f, 0f, 1f);
-        yield return Wait.Seconds(0.3f);
+        CallAfter(Wait.Seconds(HitFlashSeconds), _endHitFlash);
+    }
+
+    private void EndHitFlash()
+    {
         if (sr is not null) sr.Color = Color.White;
     }
 }

@@ -16,6 +16,13 @@ internal sealed class AnimationBindings
         if (state.BoundTargetCount != state.Clip.Targets.Count || state.BoundShapeTrackCount != state.Clip.ShapeTracks.Count) Bind(owner, state);
     }
 
+    /// <summary>Gives back everything the clips did: moves and turns undone, scale, tint and shapes as they were before.</summary>
+    public void GiveBack()
+    {
+        for (int i = 0; i < _objects.Count; i++) _objects[i].Apply(null, 0f, ownsPosition: true);
+        for (int i = 0; i < _shapes.Count; i++) _shapes[i].Apply(null, 0f);
+    }
+
     /// <summary>Puts the state's clip on the objects at <paramref name="time"/> seconds of clip time.</summary>
     public void Apply(SceneObject owner, AnimationState state, float time, bool rootMotion, SpriteRenderer? ownRenderer)
     {

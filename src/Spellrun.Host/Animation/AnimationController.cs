@@ -130,6 +130,18 @@ public sealed class AnimationController : Component
 
     public bool GetBool(string name) => _parameters.Get(name, AnimationParameterKind.Bool) != 0f;
 
+    /// <summary>
+    /// Makes the controller as it was when new, for an object kept to be shown again: what the clips did to the
+    /// objects is given back (moves and turns undone, scale, tint and switched shapes restored), every parameter
+    /// is 0 again, and the default state plays from its start at the next advance.
+    /// </summary>
+    public void Rewind()
+    {
+        _bindings.GiveBack();
+        _parameters.ClearValues();
+        _current = null;
+    }
+
     /// <summary>One frame of <paramref name="scaledDelta"/> seconds of scaled game time; the drawing registry calls it after the timed sequences.</summary>
     internal void Advance(float scaledDelta)
     {

@@ -44,6 +44,12 @@ internal sealed class AnimationParameters
         return _values[index];
     }
 
+    /// <summary>Every parameter back to 0 (triggers unset), as a new controller has them; the names stay declared.</summary>
+    public void ClearValues()
+    {
+        for (int i = 0; i < _values.Count; i++) _values[i] = 0f;
+    }
+
     public float this[int index]
     {
         get => _values[index];

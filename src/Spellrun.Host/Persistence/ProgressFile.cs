@@ -107,7 +107,29 @@ internal static class ProgressFile
         return sorted;
     }
 
-    private static string Quote(string key) => JsonSerializer.Serialize(key);
+    // A key of letters, digits, spaces, '_', '-' and '.' (every key the game uses) needs no escaping; any other
+    // goes through the JSON writer's own escaping, the same as the serialiser's, which is costly only on its first
+    // call (its tables are made then). A key with half a surrogate pair, which the encoder refuses, goes through
+    // the serialiser, which writes it as a replacement character.
+    private static string Quote(string key)
+    {
+        if (IsPlain(key)) return "\"" + key + "\"";
+        try
+        {
+            return "\"" + JsonEncodedText.Encode(key).Value + "\"";
+        }
+        catch (ArgumentException)
+        {
+            return JsonSerializer.Serialize(key);
+        }
+    }
+
+    private static bool IsPlain(string key)
+    {
+        foreach (char c in key)
+            if (!char.IsAsciiLetterOrDigit(c) && c is not (' ' or '_' or '-' or '.')) return false;
+        return true;
+    }
 
     private static string Describe(JsonValueKind kind) => kind switch
     {

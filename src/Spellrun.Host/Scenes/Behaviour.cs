@@ -49,6 +49,13 @@ public abstract class Behaviour : Component
     /// <summary>Starts a fresh copy of a timed sequence; its first step runs now, inside this call.</summary>
     public Sequence StartSequence(IEnumerable<Wait> routine) => Scene.Sequences.Start(this, routine);
 
+    /// <summary>
+    /// Runs <paramref name="call"/> once after <paramref name="wait"/>, exactly as a sequence whose first step is
+    /// that wait and whose second is the call would (the same phase, order and stops), but without allocating:
+    /// for the short waits that come again and again in play, given a delegate the behaviour keeps.
+    /// </summary>
+    public void CallAfter(Wait wait, Action call) => Scene.Sequences.CallAfter(this, wait, call);
+
     /// <summary>Ends every timed sequence this behaviour started.</summary>
     public void StopAllSequences() => Scene.Sequences.StopAll(this);
 

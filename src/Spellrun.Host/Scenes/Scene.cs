@@ -12,6 +12,8 @@ public sealed class Scene
     private readonly List<(SceneObject Object, double DueAt)> _delayedDestroy = new();
     private readonly List<SceneObject> _createQueue = new();
     private int _nextCreationOrder;
+    // Registered behaviours that are created and not yet started; while there are none, the start-ups of a frame have nothing to look for.
+    private int _waitingToStart;
     private bool _building;
 
     internal Scene(Engine engine, string name, int buildIndex)
@@ -138,15 +140,23 @@ public sealed class Scene
         _createQueue.Clear();
     }
 
-    internal void Register(Behaviour behaviour) => _behaviours.Add(behaviour);
+    internal void Register(Behaviour behaviour)
+    {
+        _behaviours.Add(behaviour);
+        if (behaviour.Created && !behaviour.Started) _waitingToStart++;
+    }
 
-    internal void Unregister(Behaviour behaviour) => _behaviours.Remove(behaviour);
+    internal void Unregister(Behaviour behaviour)
+    {
+        if (_behaviours.Remove(behaviour) && behaviour.Created && !behaviour.Started) _waitingToStart--;
+    }
 
     internal void ComponentAdded(Component component)
     {
         if (component is Behaviour behaviour && component.Object.Created && component.Object.ActiveInHierarchy && !behaviour.Created)
         {
             behaviour.Created = true;
+            _waitingToStart++;
             behaviour.OnCreated();
         }
     }
@@ -185,11 +195,12 @@ public sealed class Scene
     /// <summary>Runs <see cref="Behaviour.OnStart"/> for every active, enabled behaviour that has not started.</summary>
     internal void StartPending()
     {
-        for (int i = 0; i < _behaviours.Count; i++)
+        for (int i = 0; i < _behaviours.Count && _waitingToStart > 0; i++)
         {
             Behaviour behaviour = _behaviours[i];
             if (behaviour.Started || !behaviour.Created || !behaviour.IsActiveAndEnabled) continue;
             behaviour.Started = true;
+            _waitingToStart--;
             BehavioursStarted++;
             behaviour.OnStart();
         }
@@ -273,6 +284,7 @@ public sealed class Scene
         {
             if (obj.Components[i] is not Behaviour behaviour || behaviour.Created) continue;
             behaviour.Created = true;
+            _waitingToStart++;
             behaviour.OnCreated();
         }
         for (int i = 0; i < obj.Transform.ChildCount; i++) CreateObject(obj.Transform.GetChild(i).Object);

@@ -3,10 +3,13 @@ namespace Spellrun.Host.Timing;
 /// <summary>
 /// Runs the timed sequences of one scene. A sequence's first step runs inside <see cref="Start"/>; later steps
 /// resume in the frame's sequence phase, in the order the sequences were started, once their wait is over.
+/// A delayed call is a sequence of one wait and one step that allocates nothing: it is never handed out, so the
+/// scheduler keeps it when it is over and takes it up again for the next one.
 /// </summary>
 internal sealed class SequenceScheduler
 {
     private readonly List<Sequence> _running = new();
+    private readonly Stack<Sequence> _spareCalls = new();
     private readonly Time _time;
     private bool _needsCompaction;
 
@@ -22,6 +25,25 @@ internal sealed class SequenceScheduler
         var sequence = new Sequence(owner, routine.GetEnumerator());
         if (RunStep(sequence)) _running.Add(sequence);
         return sequence;
+    }
+
+    /// <summary>Runs <paramref name="call"/> once after <paramref name="wait"/>, in the sequence phase, as a sequence would.</summary>
+    public void CallAfter(Behaviour owner, Wait wait, Action call)
+    {
+        Sequence sequence;
+        if (_spareCalls.Count > 0)
+        {
+            sequence = _spareCalls.Pop();
+            sequence.Reuse(owner, call);
+        }
+        else
+        {
+            sequence = new Sequence(owner, null, call);
+        }
+        sequence.LastStepFrame = _time.FrameCount;
+        sequence.ResumeNextFrame = wait.IsNextFrame;
+        sequence.ResumeAt = _time.Precise + wait.SecondsToWait;
+        _running.Add(sequence);
     }
 
     /// <summary>Resumes every sequence whose wait is over; called once a frame.</summary>
@@ -58,17 +80,32 @@ internal sealed class SequenceScheduler
     {
         for (int i = 0; i < _running.Count; i++) End(_running[i]);
         _running.Clear();
+        _spareCalls.Clear();
         _needsCompaction = false;
     }
 
     private bool RunStep(Sequence sequence)
     {
         sequence.LastStepFrame = _time.FrameCount;
+        if (sequence.Call is Action call)
+        {
+            sequence.Executing = true;
+            try
+            {
+                call();
+            }
+            finally
+            {
+                sequence.Executing = false;
+                End(sequence);
+            }
+            return false;
+        }
         bool more;
         sequence.Executing = true;
         try
         {
-            more = sequence.IsRunning && sequence.Steps.MoveNext();
+            more = sequence.IsRunning && sequence.Steps!.MoveNext();
         }
         catch
         {
@@ -80,7 +117,7 @@ internal sealed class SequenceScheduler
         if (!sequence.IsRunning)
         {
             // Stopped from inside its own step: the iterator could not be disposed while it ran.
-            sequence.Steps.Dispose();
+            sequence.Steps!.Dispose();
             return false;
         }
         if (!more)
@@ -88,7 +125,7 @@ internal sealed class SequenceScheduler
             End(sequence);
             return false;
         }
-        Wait wait = sequence.Steps.Current;
+        Wait wait = sequence.Steps!.Current;
         sequence.ResumeNextFrame = wait.IsNextFrame;
         sequence.ResumeAt = _time.Precise + wait.SecondsToWait;
         return true;
@@ -99,7 +136,7 @@ internal sealed class SequenceScheduler
         if (!sequence.IsRunning) return;
         sequence.IsRunning = false;
         _needsCompaction = true;
-        if (!sequence.Executing) sequence.Steps.Dispose();
+        if (!sequence.Executing) sequence.Steps?.Dispose();
     }
 
     private void Compact()
@@ -109,6 +146,7 @@ internal sealed class SequenceScheduler
         {
             Sequence sequence = _running[read];
             if (sequence.IsRunning) _running[write++] = sequence;
+            else if (sequence.Call is not null) _spareCalls.Push(sequence);
         }
         _running.RemoveRange(write, _running.Count - write);
         _needsCompaction = false;

@@ -38,6 +38,24 @@ public class ScenePreloadTests
         Assert.Empty(strays);
     }
 
+    [Fact]
+    public void Art_painted_on_many_cores_at_once_is_the_art_painted_alone()
+    {
+        // A scene paints its art side by side; a painting that shared a canvas, a table or a random generator
+        // with another would come out differently when they overlap.
+        var sets = ScenePreload.AllArt;
+        var alone = sets.Select(set => set.BuildFresh()).ToArray();
+        var together = new Sprite[sets.Length][];
+        Parallel.For(0, sets.Length * 2, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i => together[i % sets.Length] = sets[i % sets.Length].BuildFresh());
+
+        for (int s = 0; s < sets.Length; s++)
+        {
+            Assert.Equal(alone[s].Length, together[s].Length);
+            for (int i = 0; i < alone[s].Length; i++)
+                Assert.True(alone[s][i].Pixels.AsSpan().SequenceEqual(together[s][i].Pixels), $"{sets[s].Name}: {alone[s][i].Name} differs when painted beside others.");
+        }
+    }
+
     private static void Collect(Scene scene, HashSet<uint[]> preloaded, SortedSet<string> strays)
     {
         void Check(Sprite? sprite)

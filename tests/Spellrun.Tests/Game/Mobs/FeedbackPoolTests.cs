@@ -37,6 +37,74 @@ public class FeedbackPoolTests
     }
 
     [Fact]
+    public void A_marker_shown_again_rises_grows_and_fades_from_its_new_place_as_a_fresh_one_does()
+    {
+        // The miss marker rises, grows and fades as it plays; a kept copy shown again plays it all from the start.
+        var game = TestGame.With(_ => { });
+        Template marker = Spellrun.Game.Scenes.Level.MobTemplates.MissMarker;
+        SceneObject fresh = Feedback.Show(game.Scene, marker, new Vector2(1f, 2f));
+        var poses = new List<(Vector2 Position, Vector2 Scale, float Alpha)>();
+        for (int i = 0; i < 40; i++)
+        {
+            game.Step();
+            if (i % 8 == 0) poses.Add((fresh.Transform.Position - new Vector2(1f, 2f), fresh.Transform.LocalScale, fresh.Get<SpriteRenderer>()!.Color.A));
+        }
+        game.RunFor(Feedback.Lifetime);
+
+        SceneObject again = Feedback.Show(game.Scene, marker, new Vector2(-3f, 4f));
+        Assert.Same(fresh, again);
+        for (int i = 0; i < 40; i++)
+        {
+            game.Step();
+            if (i % 8 != 0) continue;
+            var (position, scale, alpha) = poses[i / 8];
+            Assert.Equal(position.X, again.Transform.Position.X + 3f, 4);
+            Assert.Equal(position.Y, again.Transform.Position.Y - 4f, 4);
+            Assert.Equal(scale, again.Transform.LocalScale);
+            Assert.Equal(alpha, again.Get<SpriteRenderer>()!.Color.A, 4);
+        }
+    }
+
+    [Fact]
+    public void An_effect_that_rode_on_one_object_rides_on_the_next_placed_as_the_template_places_it_and_outlives_the_first()
+    {
+        int builds = 0;
+        var template = new Template("Rider", () =>
+        {
+            builds++;
+            var rider = new SceneObject("Rider");
+            rider.Transform.LocalPosition = new Vector2(0f, 1.5f);
+            rider.Transform.LocalScale = new Vector2(2f, 2f);
+            return rider;
+        });
+        SceneObject first = null!, second = null!;
+        var game = TestGame.With(scene =>
+        {
+            first = scene.Add(new SceneObject("First"));
+            second = scene.Add(new SceneObject("Second"));
+        });
+        first.Transform.Position = new Vector2(5f, 0f);
+        first.Transform.Rotation = 40f;
+        second.Transform.Position = new Vector2(-2f, 3f);
+
+        SceneObject rider = Feedback.ShowOn(game.Scene, template, first);
+        rider.Transform.LocalPosition += new Vector2(9f, 9f);
+        game.RunFor(Feedback.Lifetime + 0.1f);
+        game.Scene.Destroy(first);
+        game.Step();
+        Assert.False(rider.IsDestroyed);
+
+        SceneObject again = Feedback.ShowOn(game.Scene, template, second);
+        Assert.Same(rider, again);
+        Assert.Same(second.Transform, again.Transform.Parent);
+        Assert.True(again.ActiveInHierarchy);
+        Assert.Equal(new Vector2(-2f, 4.5f), again.Transform.Position);
+        Assert.Equal(new Vector2(2f, 2f), again.Transform.LocalScale);
+        Assert.Equal(0f, again.Transform.Rotation);
+        Assert.Equal(1, builds);
+    }
+
+    [Fact]
     public void Effects_shown_at_once_are_separate_copies_and_all_of_them_are_kept()
     {
         var (game, template, builds) = Fixture();
@@ -64,8 +132,13 @@ public class FeedbackPoolTests
         Feedback.Show(game.Scene, template, Vector2.One);
         game.RunFor(Feedback.Lifetime + 0.1f);
 
+        SceneObject carrier = game.Scene.Add(new SceneObject("Carrier"));
+        Feedback.ShowOn(game.Scene, template, carrier);
+        game.RunFor(Feedback.Lifetime + 0.1f);
+
         long before = GC.GetAllocatedBytesForCurrentThread();
         Feedback.Show(game.Scene, template, Vector2.Zero);
+        Feedback.ShowOn(game.Scene, template, carrier);
         game.RunFor(Feedback.Lifetime + 0.1f);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -103,8 +103,10 @@ public class SlimeTests
         Assert.True(a.Slime.Transform.Position.X < SlimeHome.X - 1f);
         Assert.Equal(a.Slime.Transform.Position, marker.Transform.Position);
 
+        // After its second the marker is taken off the slime and switched off, kept for the next miss.
         a.F.Game.RunFor(0.6f);
-        Assert.True(marker.IsDestroyed);
+        Assert.False(marker.ActiveInHierarchy);
+        Assert.NotSame(a.Slime.Transform, marker.Transform.Parent);
         Assert.False(a.F.Gone(a.Slime));
         Assert.Equal(new[] { "Water" }, a.F.Lines);
     }

@@ -57,6 +57,30 @@ public class Level01Tests
     }
 
     [Fact]
+    public void A_hit_on_the_mage_and_the_end_of_its_red_flash_allocate_nothing()
+    {
+        TestGame game = StartLevel(health: 100000);
+        game.RunFor(20f);
+        var player = game.Scene.Find<Spellrun.Game.Player.PlayerController>()!;
+        var mage = player.Get<SpriteRenderer>()!;
+        player.takeDamage(1);
+        game.RunFor(0.5f);
+
+        long hits = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            player.takeDamage(1);
+            hits += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(new Color(1f, 0f, 0f, 1f), mage.Color);
+            game.RunFor(0.5f);
+            Assert.Equal(Color.White, mage.Color);
+        }
+
+        Assert.Equal(0, hits);
+    }
+
+    [Fact]
     public void Frames_in_which_nothing_happens_but_the_run_itself_allocate_nothing()
     {
         TestGame game = StartLevel(health: 100000);

@@ -109,6 +109,40 @@ public class AnimationTrackTests
     }
 
     [Fact]
+    public void Rewind_gives_back_every_track_clears_the_parameters_and_plays_the_default_state_from_its_start()
+    {
+        var rig = new AnimationRig("Marker");
+        Shape hitbox = rig.AddChild("Hitbox").Add(TestShapes.Make(enabled: false));
+        rig.Object.Transform.LocalPosition = new Vector2(1f, 2f);
+        Color resting = new(0.2f, 0.4f, 0.6f);
+        rig.Renderer.Color = resting;
+        var pop = new AnimationClip("pop", AnimationRig.Frames(4), 8f, loop: false);
+        pop.PositionTrack.Add(0f, Vector2.Zero).Add(0.5f, new Vector2(0f, 1f));
+        pop.RotationTrack.Add(0f, 0f).Add(0.5f, 30f);
+        pop.ScaleTrack.Add(0f, Vector2.One).Add(0.5f, new Vector2(2f, 2f));
+        pop.TintTrack.Add(0f, Color.White).Add(0.5f, Color.Black);
+        pop.ShapeTrackFor("Hitbox").Add(0.1f, true);
+        rig.Controller.AddState("Pop", pop);
+        rig.Controller.AddState("Gone", new AnimationClip("gone", AnimationRig.Frames(1), 8f));
+        rig.Controller.AddTransition("Pop", "Gone", AnimationCondition.Trigger("Leave"));
+        rig.Run(6);
+        rig.Controller.SetTrigger("Leave");
+        rig.Controller.SetTrigger("Leave");
+
+        rig.Controller.Rewind();
+
+        Assert.Equal(new Vector2(1f, 2f), rig.Object.Transform.LocalPosition);
+        Assert.Equal(0f, rig.Object.Transform.LocalRotation, 4);
+        Assert.Equal(Vector2.One, rig.Object.Transform.LocalScale);
+        Assert.Equal(resting, rig.Renderer.Color);
+        Assert.False(hitbox.Enabled);
+        Assert.False(rig.Controller.IsTriggerSet("Leave"));
+        rig.Run(1);
+        Assert.Equal("Pop", rig.Controller.CurrentStateName);
+        Assert.Equal(1f / 16f, rig.Controller.ClipTime, 4);
+    }
+
+    [Fact]
     public void A_shape_track_switches_a_named_child_shape_at_its_keys_and_switches_it_back_when_the_state_is_left()
     {
         var rig = new AnimationRig("Mage");

@@ -17,6 +17,9 @@ public class ProgressStoreTests
         store.SetInt("TotalCoin", 120);
         store.SetInt("Lowest", int.MinValue);
         store.SetInt("Key with \"quotes\" and ü", 7);
+        store.SetInt("Tab\tnew line\n<&>\\ and 😀", 8);
+        // Half a surrogate pair cannot be written as it is; it comes back as the replacement character.
+        store.SetInt("Half \ud800 pair", 9);
         for (int i = 0; i < floats.Length; i++) store.SetFloat("F" + i, floats[i]);
         store.Flush();
 
@@ -24,6 +27,8 @@ public class ProgressStoreTests
         Assert.Equal(120, again.GetInt("TotalCoin"));
         Assert.Equal(int.MinValue, again.GetInt("Lowest"));
         Assert.Equal(7, again.GetInt("Key with \"quotes\" and ü"));
+        Assert.Equal(8, again.GetInt("Tab\tnew line\n<&>\\ and 😀"));
+        Assert.Equal(9, again.GetInt("Half \ufffd pair"));
         for (int i = 0; i < floats.Length; i++)
             Assert.Equal(BitConverter.SingleToInt32Bits(floats[i]), BitConverter.SingleToInt32Bits(again.GetFloat("F" + i)));
 

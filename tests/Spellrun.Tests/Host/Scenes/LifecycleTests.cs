@@ -57,6 +57,37 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Every_behaviour_waiting_to_start_starts_whatever_else_was_made_started_or_destroyed_meanwhile()
+    {
+        // The frame's start-ups look only while some behaviour waits: one made during another's start, one
+        // destroyed before it started, one added to a live object and one switched on late must all be counted.
+        var calls = new List<string>();
+        CallRecorder? late = null, doomed = null;
+        SceneObject? host = null;
+        var game = TestGame.With(scene =>
+        {
+            scene.Add(new SceneObject("A")).Add(new CallRecorder("a", calls)
+            {
+                OnStartDo = r => r.Scene.Add(new SceneObject("B")).Add(new CallRecorder("b", calls)),
+            });
+            doomed = scene.Add(new SceneObject("D")).Add(new CallRecorder("d", calls) { Enabled = false });
+            late = scene.Add(new SceneObject("L")).Add(new CallRecorder("l", calls) { Enabled = false });
+            host = scene.Add(new SceneObject("H"));
+        });
+        game.Step();
+        Assert.Equal(new[] { "a.created", "d.created", "l.created", "a.start", "b.created", "b.start", "a.frame", "b.frame" }, calls);
+
+        calls.Clear();
+        game.Scene.Destroy(doomed!.Object);
+        game.Step(2);
+        host!.Add(new CallRecorder("h", calls));
+        game.Step();
+        late!.Enabled = true;
+        game.Step();
+        Assert.Equal(new[] { "a.frame", "b.frame", "a.frame", "b.frame", "h.created", "h.start", "a.frame", "b.frame", "h.frame", "l.start", "a.frame", "l.frame", "b.frame", "h.frame" }, calls);
+    }
+
+    [Fact]
     public void Objects_instantiated_during_the_frame_calls_start_and_update_from_the_next_frame()
     {
         var calls = new List<string>();

@@ -66,11 +66,9 @@ public class SequenceTests
 
     public static TheoryData<string> Enders => new() { "stop all", "deactivate", "destroy" };
 
-    [Theory]
-    [MemberData(nameof(Enders))]
-    public void A_sequence_ends_with_stop_all_deactivation_or_destruction(string ender)
+    /// <summary>Ends the runner's sequences the named way, and lets half a second pass (switched on again after a deactivation).</summary>
+    private void EndAndWait(string ender)
     {
-        _recorder.StartSequence(_recorder.Steps(0.1f, 0.1f));
         switch (ender)
         {
             case "stop all": _recorder.StopAllSequences(); break;
@@ -80,6 +78,14 @@ public class SequenceTests
         _game.Step(3);
         if (ender == "deactivate") _object.SetActive(true);
         _game.Step(30);
+    }
+
+    [Theory]
+    [MemberData(nameof(Enders))]
+    public void A_sequence_ends_with_stop_all_deactivation_or_destruction(string ender)
+    {
+        _recorder.StartSequence(_recorder.Steps(0.1f, 0.1f));
+        EndAndWait(ender);
         Assert.Equal(new[] { "r.step0" }, Steps());
     }
 
@@ -102,6 +108,66 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_delayed_call_runs_when_a_sequence_of_the_same_wait_resumes_and_in_the_order_started()
+    {
+        // Started between two sequences with the same wait: it runs between their second steps, in the same frame.
+        _recorder.StartSequence(_recorder.Steps(0.5f));
+        _recorder.CallAfter(Wait.Seconds(0.5f), () => _calls.Add("r.step call"));
+        _recorder.StartSequence(_recorder.Steps(0.5f));
+        _game.Step(29);
+        Assert.Equal(new[] { "r.step0", "r.step0" }, Steps());
+        _game.Step();
+        Assert.Equal(new[] { "r.step0", "r.step0", "r.step1", "r.step call", "r.step1" }, Steps());
+
+        _recorder.CallAfter(Wait.Seconds(0.00001f), () => _calls.Add("r.step soon"));
+        _game.Engine.Time.Scale = 0f;
+        _game.Step(30);
+        Assert.DoesNotContain("r.step soon", _calls);
+        _game.Engine.Time.Scale = 1f;
+        _game.Step();
+        Assert.Single(_calls, "r.step soon");
+    }
+
+    [Theory]
+    [MemberData(nameof(Enders))]
+    public void A_delayed_call_ends_as_a_sequence_does_and_a_kept_one_taken_up_again_runs_only_its_new_call(string ender)
+    {
+        _recorder.CallAfter(Wait.Seconds(0.1f), () => _calls.Add("stale"));
+        EndAndWait(ender);
+        Assert.DoesNotContain("stale", _calls);
+
+        if (ender == "destroy") return;
+        _recorder.CallAfter(Wait.Seconds(0.1f), () => _calls.Add("fresh"));
+        _game.Step(30);
+        Assert.Equal(new[] { "fresh" }, _calls.Where(c => !c.EndsWith(".frame")));
+    }
+
+    [Fact]
+    public void Delayed_calls_that_come_again_and_again_allocate_nothing()
+    {
+        // A behaviour that records nothing, so the frames measured hold only the calls and the scheduler.
+        Behaviour quiet = null!;
+        var game = TestGame.With(scene => quiet = scene.Add(new SceneObject("Quiet")).Add(new Idle()));
+        int runs = 0;
+        Action call = () => runs++;
+        for (int i = 0; i < 3; i++)
+        {
+            quiet.CallAfter(Wait.Seconds(0.05f), call);
+            game.Step(5);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++)
+        {
+            quiet.CallAfter(Wait.Seconds(0.05f), call);
+            game.Step(5);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(63, runs);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Time_reports_scaled_and_unscaled_steps()
     {
         _game.Engine.Time.Scale = 0.5f;
@@ -111,5 +177,9 @@ public class SequenceTests
         Assert.Equal(0.1f, time.UnscaledDelta, 5);
         Assert.Equal(1f / 60f + 0.05f, time.SinceStart, 5);
         Assert.Equal(2, time.FrameCount);
+    }
+
+    private sealed class Idle : Behaviour
+    {
     }
 }
