@@ -35,8 +35,9 @@ internal sealed class BestRunViewer
     public Scene? Scene => _watching?.Engine.ActiveScene;
 
     /// <summary>The line over the picture that says what this is and how to leave.</summary>
-    // Along the bottom edge, where the ground is, clear of the heads-up display.
-    public Text Banner { get; } = Notice("Watching the best run. Esc or a click goes back.", 36f, 72f);
+    // Along the bottom edge, where the ground is, clear of the heads-up display and of the key names under
+    // the spell buttons.
+    public Text Banner { get; } = Notice("Watching the best run. Esc or a click goes back.", 27f, 54f);
 
     /// <summary>Text across the canvas on a strip centred <paramref name="centreY"/> canvas pixels from the bottom, drawn over whatever is shown.</summary>
     public static Text Notice(string line, float centreY, float height)

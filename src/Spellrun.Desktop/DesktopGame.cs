@@ -155,7 +155,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             _renderer.Draw(Engine.ActiveScene);
             _screenshots.TakeIfWanted(_renderer.Canvas);
-            if (_screenshots.Notice is Text notice) _renderer.DrawOver(notice);
+            if (_screenshots.Notice is Text notice) _renderer.DrawNotice(notice);
         }
         _renderer.Present(CurrentLetterbox());
         base.Draw(gameTime);
@@ -278,7 +278,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             switch (e.Type)
             {
                 case Sdl.MouseButtonDown or Sdl.MouseButtonUp when e.Button == 1:
-                    PointerInput.OnLeftButton(input, box, e.Type == Sdl.MouseButtonDown, e.X, e.Y);
+                    _pointer.OnLeftButton(input, box, e.Type == Sdl.MouseButtonDown, e.X, e.Y);
                     break;
                 case Sdl.ControllerButtonDown or Sdl.ControllerButtonUp:
                     _pad.OnButton(input, e.Button, e.Type == Sdl.ControllerButtonDown);

@@ -81,7 +81,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws one line of text over what the canvas holds, for the window's own notices.</summary>
-    public void DrawOver(Text text)
+    private void DrawOver(Text text)
     {
         _device.SetRenderTarget(Canvas);
         _batch.Begin(SpriteSortMode.Deferred, BlendStates.StraightAlpha, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);

@@ -40,6 +40,7 @@ public sealed class Tutorial : Behaviour
 
     /// <summary>Shown while a step without text waits, saying what goes on; optional.</summary>
     public SceneObject? WaitHint;
+    public Text? WaitHintText;
 
     /// <summary>The line under the board's advice that says what goes on; optional.</summary>
     public Text? BoardHint;
@@ -116,7 +117,7 @@ public sealed class Tutorial : Behaviour
         _hintsNamePad = pad;
         string hint = GoOnHint(_controls, pad);
         if (BoardHint is not null) BoardHint.Value = hint;
-        if (WaitHint?.Get<Text>() is Text waitText) waitText.Value = hint;
+        if (WaitHintText is not null) WaitHintText.Value = hint;
     }
 
     // A finger on the pause button is opening the pause panel, not going on.

@@ -52,7 +52,9 @@ public static class TutorialStageScene
         textBox.SetActive(false);
 
         // The practice steps show no board, so this line tells the player how to go on once the mobs are dealt with.
-        SceneObject waitHint = Ui.Label("Tutorial Wait Hint", Tutorial.GoOnHint(new ControlBindings(), pad: false), new Vector2(960f, 960f), new Vector2(1300f, 40f), 30f, Palette.TextCream);
+        // It lies on a dark plate: light words alone are lost against the bright sky.
+        SceneObject waitHint = Ui.Image("Tutorial Wait Hint Plate", UiArt.PlateFor(1100, 50), new Vector2(960f, 960f), new Vector2(1100f, 50f));
+        Text waitHintText = waitHint.AddChild(Ui.Label("Tutorial Wait Hint", Tutorial.GoOnHint(new ControlBindings(), pad: false), Vector2.Zero, new Vector2(1300f, 40f), 30f, Palette.TextCream)).Require<Text>();
         waitHint.SetActive(false);
 
         SceneObject[] overlays = Overlays();
@@ -68,6 +70,7 @@ public static class TutorialStageScene
             uiTint = overlays,
             textbox = textBox,
             WaitHint = waitHint,
+            WaitHintText = waitHintText,
             BoardHint = hint,
         });
         scene.Add(trigger);
@@ -92,6 +95,8 @@ public static class TutorialStageScene
         TutorialSpotlight.Add(overlays[4],
             new TutorialSpotlight.Box(new Vector2(490f, 270f), new Vector2(940f, 500f)),
             new TutorialSpotlight.Box(TutorialPractice.SpikesOnCue, new Vector2(360f, 170f)));
+        // On a plate, so the gold words read over the sky and the trees lit up around them.
+        overlays[4].AddChild(Ui.Image("Jump Zone Plate", UiArt.PlateFor(220, 50), new Vector2(720f, 460f), new Vector2(220f, 50f)));
         overlays[4].AddChild(Ui.Label("Jump Zone Label", "jump zone", new Vector2(720f, 460f), new Vector2(400f, 40f), 34f, Highlight));
         // 5 and 8: the shield skeleton the advice talks about, as it walks in.
         TutorialSpotlight.Add(overlays[5], new TutorialSpotlight.Box(TutorialPractice.SkeletonOnFirstCue, TutorialPractice.SkeletonBox));

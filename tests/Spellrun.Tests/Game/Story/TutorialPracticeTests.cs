@@ -133,7 +133,7 @@ public sealed class TutorialPracticeTests : IDisposable
         TestGame game = Start(controls);
         Tutorial tutorial = game.Scene.Find<Tutorial>()!;
         Text board = tutorial.BoardHint!;
-        Text wait = tutorial.WaitHint!.Get<Text>()!;
+        Text wait = tutorial.WaitHintText!;
         game.Step();
         const string keys = "Click, or press Space, Enter, Up, J or D (A on a pad) to go on";
         Assert.Equal(keys, board.Value);
