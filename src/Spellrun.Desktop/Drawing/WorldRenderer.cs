@@ -42,12 +42,15 @@ internal sealed class WorldRenderer
         _pixelsPerUnit = Screen.CanvasHeight / (2f * camera.OrthographicSize);
 
         Collect(drawing);
-        // What lies at the very back and covers its quad whole (the sky) is drawn without blending: the same
-        // picture for less fill. Everything over it blends as usual.
+        // What covers its quad whole is drawn without blending, the same picture for less fill: the sky at the
+        // very back, and the ground that comes next once the bands behind it are composed. Everything over them
+        // blends as usual.
         int opaque = 0;
         while (opaque < _entryCount && IsOpaqueSprite(drawing, _entries[opaque])) opaque++;
         int start = ComposeBackdrop(batch, drawing, background, opaque, canvas);
         if (start == 0) batch.GraphicsDevice.Clear(background);
+        opaque = Math.Max(opaque, start);
+        while (opaque < _entryCount && IsOpaqueSprite(drawing, _entries[opaque])) opaque++;
         if (opaque > start)
         {
             batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
