@@ -1,4 +1,5 @@
 using System.Globalization;
+using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Hosting;
 
@@ -7,6 +8,7 @@ namespace Spellrun.Tests.Hosting;
 /// random draws, a held key and finger) and a run scene that reports all of it, so a replay that misses any
 /// part of the start state shows up as a different log.
 /// </summary>
+[Collection(AllocationMeasurements.Name)]
 public class RecordingTests
 {
     private const string Lobby = "Lobby";
