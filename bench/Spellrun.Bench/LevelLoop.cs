@@ -18,7 +18,8 @@ internal static class LevelLoop
         string dataDir = Workspace.ProgressFolder();
         var log = new Log(TextWriter.Null);
         long startTicks = Stopwatch.GetTimestamp();
-        Engine engine = SpellrunGame.CreateEngine(new ProgressStore(dataDir, log), log, seed);
+        // Built as the headless app builds it: what never shows is left unpainted.
+        Engine engine = SpellrunGame.CreateEngine(new ProgressStore(dataDir, log), log, seed, paintArt: false);
         engine.Start(scene);
         double buildMs = Stopwatch.GetElapsedTime(startTicks).TotalMilliseconds;
 

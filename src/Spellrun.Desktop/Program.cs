@@ -88,10 +88,12 @@ public static class Program
         string? dataDir = null;
         try
         {
+            SpellrunGame.BuildArtAhead(options.Scene, paintArt: !options.Headless);
             dataDir = options.DataDir is string dir ? Path.GetFullPath(dir) : ProgressStore.DefaultFolder(SpellrunGame.Title);
             var progress = new ProgressStore(dataDir, log);
             int seed = options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks);
-            engine = SpellrunGame.CreateEngine(progress, log, seed);
+            // A headless run never draws, so it leaves unpainted what it need not paint.
+            engine = SpellrunGame.CreateEngine(progress, log, seed, paintArt: !options.Headless);
 
             // For this run only: the saved choice is left as it is.
             if (options.Mute) SoundLevels.SetMuted(engine.Mixer, true);

@@ -62,12 +62,18 @@ public static class AvatarArt
 
     internal static Sprite[] BuildFresh() => Set.BuildFresh();
 
-    internal static Sprite ToSprite(PixelCanvas canvas, string name) => canvas.ToSprite(name, PixelsPerUnit, Pivot);
+    /// <summary>A frame of the figure's size, painted by <paramref name="paint"/> only when its pixels are first read.</summary>
+    internal static Sprite Later(string name, Func<PixelCanvas> paint) =>
+        new(name, MageFigure.Width, MageFigure.Height, () => paint().ToSprite(name, PixelsPerUnit, Pivot), PixelsPerUnit, Pivot);
 
     private static Sprite[] Build(string name, MagePose[] poses)
     {
         var frames = new Sprite[poses.Length];
-        for (int i = 0; i < poses.Length; i++) frames[i] = ToSprite(MageFigure.Frame(poses[i]), name + i);
+        for (int i = 0; i < poses.Length; i++)
+        {
+            MagePose pose = poses[i];
+            frames[i] = Later(name + i, () => MageFigure.Frame(pose));
+        }
         return frames;
     }
 

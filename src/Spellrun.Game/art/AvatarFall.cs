@@ -33,10 +33,10 @@ internal static class AvatarFall
         };
         return
         [
-            AvatarArt.ToSprite(MageFigure.Frame(hit), "AvatarDeath0"),
-            AvatarArt.ToSprite(MageFigure.Frame(stagger), "AvatarDeath1"),
-            AvatarArt.ToSprite(Toppled(falling, -52f, new Vector2(47f, 82f), hatDegrees: -40f, new Vector2(16f, 28f)), "AvatarDeath2"),
-            AvatarArt.ToSprite(Toppled(lying, -90f, new Vector2(60f, 67f), hatDegrees: -28f, new Vector2(15f, 57f)), "AvatarDeath3"),
+            AvatarArt.Later("AvatarDeath0", () => MageFigure.Frame(hit)),
+            AvatarArt.Later("AvatarDeath1", () => MageFigure.Frame(stagger)),
+            AvatarArt.Later("AvatarDeath2", () => Toppled(falling, -52f, new Vector2(47f, 82f), hatDegrees: -40f, new Vector2(16f, 28f))),
+            AvatarArt.Later("AvatarDeath3", () => Toppled(lying, -90f, new Vector2(60f, 67f), hatDegrees: -28f, new Vector2(15f, 57f))),
         ];
     }
 

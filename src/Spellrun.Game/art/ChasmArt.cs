@@ -28,10 +28,11 @@ public static class ChasmArt
     /// <summary>Every sprite here, registered once by name.</summary>
     public static readonly AssetSet<Sprite> Set = new("Chasm art");
 
-    private static readonly Asset<Sprite> _sky = Set.Add("Sky", ChasmSky.Build);
-    private static readonly Asset<Sprite[]> _layers = Set.Add("ParallaxLayers", () => [ChasmLayers.BuildFar(), ChasmLayers.BuildMid(), ChasmNear.Build()]);
-    private static readonly Asset<Sprite> _ground = Set.Add("GroundTile", () => ChasmGround.Build("ChasmGround", 480, 64, 700));
-    private static readonly Asset<Sprite> _tileGround = Set.Add("TileGround", () => ChasmGround.Build("ChasmTileGround", 256, 40, 740));
+    private static readonly Asset<Sprite> _sky = Set.Add("Sky", () => Frame("ChasmSky", ChasmSky.Build));
+    private static readonly Asset<Sprite[]> _layers = Set.Add("ParallaxLayers", () =>
+        [Frame("ChasmFar", ChasmLayers.BuildFar), Frame("ChasmMid", ChasmLayers.BuildMid), Frame("ChasmNear", ChasmNear.Build)]);
+    private static readonly Asset<Sprite> _ground = Set.Add("GroundTile", () => Ground("ChasmGround", 480, 64, 700));
+    private static readonly Asset<Sprite> _tileGround = Set.Add("TileGround", () => Ground("ChasmTileGround", 256, 40, 740));
     private static readonly Asset<Sprite[]> _decorations = Set.Add("Decorations", ChasmProps.BuildDecorations);
     private static readonly Asset<Sprite> _emberPuff = Set.Add("EmberPuff", ChasmProps.BuildEmberPuff);
     private static readonly Asset<Sprite> _barFrame = Set.Add("BossBarFrame", ChasmHud.BuildBarFrame);
@@ -75,4 +76,12 @@ public static class ChasmArt
 
     /// <summary>Builds every chasm sprite anew, bypassing the caches, in the order of <see cref="All"/> (to measure a cold start).</summary>
     internal static Sprite[] BuildFresh() => Set.BuildFresh();
+
+    // The frames and the ground are the largest paintings; their sizes are fixed, so they are painted only when
+    // their pixels are first read (a run that never draws never paints them).
+    private static Sprite Frame(string name, Func<Sprite> paint) =>
+        new(name, FrameWidth, FrameHeight, paint, PixelsPerUnit, new Vector2(0.5f, 0.5f));
+
+    private static Sprite Ground(string name, int width, int height, int seed) =>
+        new(name, width, height, () => ChasmGround.Build(name, width, height, seed), PixelsPerUnit, new Vector2(0.5f, 1f));
 }

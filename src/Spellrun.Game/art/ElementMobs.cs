@@ -8,13 +8,19 @@ internal static class ElementMobs
     private static readonly Color WaterPale = Color.FromHex(0xCDEBFF);
     private static readonly Color WaterDeep = Color.FromHex(0x123E8C);
 
+    /// <summary>The wind spirit's frame size in pixels.</summary>
+    public const int SpiritWidth = 48, SpiritHeight = 56;
+
+    /// <summary>The water slime's frame size in pixels.</summary>
+    public const int SlimeWidth = 52, SlimeHeight = 48;
+
     /// <summary>
     /// A funnel of green air: a puffy head over a tapering, wobbling tail that curls at its tip, a swirl across
     /// the head and two eyes looking left. It floats, bobbing two pixels through the loop.
     /// </summary>
     public static PixelCanvas WindSpirit(int frame)
     {
-        const int width = 48, height = 56;
+        const int width = SpiritWidth, height = SpiritHeight;
         float bob = frame switch { 1 => -1f, 2 => -2f, 3 => -1f, _ => 0f };
         float phase = frame * MathF.PI * 0.5f;
         var body = new PixelCanvas(width, height);
@@ -60,7 +66,7 @@ internal static class ElementMobs
     /// </summary>
     public static PixelCanvas WaterSlime(int frame)
     {
-        const int width = 52, height = 48;
+        const int width = SlimeWidth, height = SlimeHeight;
         float squash = frame switch { 1 => 1.5f, 3 => -1.5f, _ => 0f };
         float rx = 20f + squash, ry = 15f - squash;
         float bottom = 46f, cx = 26f, cy = bottom - ry;

@@ -32,10 +32,11 @@ public static class ForestArt
     /// <summary>Every sprite here, registered once by name.</summary>
     public static readonly AssetSet<Sprite> Set = new("Forest art");
 
-    private static readonly Asset<Sprite> _sky = Set.Add("Sky", BuildSky);
-    private static readonly Asset<Sprite[]> _layers = Set.Add("ParallaxLayers", () => [ForestLayers.BuildFar(), ForestLayers.BuildMid(), ForestNear.Build()]);
-    private static readonly Asset<Sprite> _ground = Set.Add("GroundTile", () => ForestGround.Build("ForestGround", 480, 64, 600));
-    private static readonly Asset<Sprite> _tileGround = Set.Add("TileGround", () => ForestGround.Build("ForestTileGround", 256, 40, 640));
+    private static readonly Asset<Sprite> _sky = Set.Add("Sky", () => Frame("ForestSky", BuildSky));
+    private static readonly Asset<Sprite[]> _layers = Set.Add("ParallaxLayers", () =>
+        [Frame("ForestFar", ForestLayers.BuildFar), Frame("ForestMid", ForestLayers.BuildMid), Frame("ForestNear", ForestNear.Build)]);
+    private static readonly Asset<Sprite> _ground = Set.Add("GroundTile", () => Ground("ForestGround", 480, 64, 600));
+    private static readonly Asset<Sprite> _tileGround = Set.Add("TileGround", () => Ground("ForestTileGround", 256, 40, 640));
     private static readonly Asset<Sprite[]> _decorations = Set.Add("Decorations", ForestProps.BuildDecorations);
     private static readonly Asset<Sprite> _dustPuff = Set.Add("DustPuff", ForestProps.BuildDustPuff);
 
@@ -141,4 +142,12 @@ public static class ForestArt
             canvas.SetPixel(x + 2, y - 1, bird);
         }
     }
+
+    // The frames and the ground are the largest paintings; their sizes are fixed, so they are painted only when
+    // their pixels are first read (a run that never draws never paints them).
+    private static Sprite Frame(string name, Func<Sprite> paint) =>
+        new(name, FrameWidth, FrameHeight, paint, PixelsPerUnit, new Vector2(0.5f, 0.5f));
+
+    private static Sprite Ground(string name, int width, int height, int seed) =>
+        new(name, width, height, () => ForestGround.Build(name, width, height, seed), PixelsPerUnit, new Vector2(0.5f, 1f));
 }

@@ -39,16 +39,26 @@ public static class GhostArt
 
     private static Sprite Finish(PixelCanvas canvas, string name) => canvas.ToSprite(name, ChasmArt.PixelsPerUnit, Middle);
 
+    // Every frame of the ghost has the figure's size, so each is painted only when its pixels are first read.
+    private static Sprite Later(string name, Func<PixelCanvas> paint) =>
+        new(name, GhostFigure.Width, GhostFigure.Height, () => Finish(paint(), name), ChasmArt.PixelsPerUnit, Middle);
+
     internal static Sprite[] BuildFloat()
     {
-        ReadOnlySpan<float> bobs = [0f, -2f, -3f, -1f];
-        ReadOnlySpan<float> reaches = [0.6f, 0.8f, 1f, 0.7f];
+        float[] bobs = [0f, -2f, -3f, -1f];
+        float[] reaches = [0.6f, 0.8f, 1f, 0.7f];
         var frames = new Sprite[4];
-        for (int i = 0; i < frames.Length; i++) frames[i] = Finish(GhostFigure.Paint(bobs[i], i * MathF.PI * 0.5f, reaches[i]), "Ghost" + i);
+        for (int i = 0; i < frames.Length; i++)
+        {
+            int k = i;
+            frames[i] = Later("Ghost" + k, () => GhostFigure.Paint(bobs[k], k * MathF.PI * 0.5f, reaches[k]));
+        }
         return frames;
     }
 
-    internal static Sprite[] BuildHurt()
+    internal static Sprite[] BuildHurt() => [Later("GhostHurt0", PaintFlash), Later("GhostHurt1", PaintRecoil)];
+
+    private static PixelCanvas PaintFlash()
     {
         // The flash: the whole silhouette blown out towards white, the eyes still burning through.
         var flash = GhostFigure.Paint(0f, 0f, 0.3f);
@@ -57,6 +67,11 @@ public static class GhostArt
         flash.LockAlpha = false;
         flash.RadialGlow(35f, 44f, 6f, GhostFigure.EyeFire, 1.2f);
         flash.RadialGlow(48f, 44f, 6f, GhostFigure.EyeFire, 1.2f);
+        return flash;
+    }
+
+    private static PixelCanvas PaintRecoil()
+    {
         // The recoil: thrown back to the right and tipped over, the claw pulled in, tinted with the hit.
         var pose = GhostFigure.Paint(-1f, MathF.PI, 0f);
         pose.LockAlpha = true;
@@ -64,35 +79,41 @@ public static class GhostArt
         pose.LockAlpha = false;
         var recoil = new PixelCanvas(GhostFigure.Width, GhostFigure.Height);
         recoil.DrawRotated(pose, 9f, new Vector2(60f, 70f), new Vector2(66f, 68f));
-        return [Finish(flash, "GhostHurt0"), Finish(recoil, "GhostHurt1")];
+        return recoil;
     }
 
     internal static Sprite[] BuildDeath()
     {
         var frames = new Sprite[4];
-        for (int k = 0; k < frames.Length; k++)
+        for (int i = 0; i < frames.Length; i++)
         {
-            var source = GhostFigure.Paint(0f, k * 0.8f, 0.4f, eyes: k < 2);
-            var canvas = new PixelCanvas(GhostFigure.Width, GhostFigure.Height);
-            float cut = 0.2f + k * 0.27f, rise = k * 3f, brighten = 0.2f + k * 0.2f;
-            for (int y = 0; y < source.Height; y++)
-            {
-                for (int x = 0; x < source.Width; x++)
-                {
-                    uint p = source.Pixels[y * source.Width + x];
-                    if ((p >> 24) == 0) continue;
-                    // Breaking up starts at the trail and climbs, with noise so it frays rather than wipes.
-                    float score = ValueNoise.Fractal(x / 7f, y / 7f, 1501, 2) * 0.55f + (1f - y / (float)source.Height) * 0.45f;
-                    if (score < cut) continue;
-                    Color original = PixelCanvas.Unpack(p);
-                    Color c = Color.Lerp(original, GhostFigure.Haze, brighten);
-                    canvas.BlendPixel(x, y - (int)rise, c.WithAlpha(original.A * (1f - k * 0.18f)), 1f);
-                }
-            }
-            Wisps(canvas, k);
-            frames[k] = Finish(canvas, "GhostDeath" + k);
+            int k = i;
+            frames[i] = Later("GhostDeath" + k, () => PaintDeath(k));
         }
         return frames;
+    }
+
+    private static PixelCanvas PaintDeath(int k)
+    {
+        var source = GhostFigure.Paint(0f, k * 0.8f, 0.4f, eyes: k < 2);
+        var canvas = new PixelCanvas(GhostFigure.Width, GhostFigure.Height);
+        float cut = 0.2f + k * 0.27f, rise = k * 3f, brighten = 0.2f + k * 0.2f;
+        for (int y = 0; y < source.Height; y++)
+        {
+            for (int x = 0; x < source.Width; x++)
+            {
+                uint p = source.Pixels[y * source.Width + x];
+                if ((p >> 24) == 0) continue;
+                // Breaking up starts at the trail and climbs, with noise so it frays rather than wipes.
+                float score = ValueNoise.Fractal(x / 7f, y / 7f, 1501, 2) * 0.55f + (1f - y / (float)source.Height) * 0.45f;
+                if (score < cut) continue;
+                Color original = PixelCanvas.Unpack(p);
+                Color c = Color.Lerp(original, GhostFigure.Haze, brighten);
+                canvas.BlendPixel(x, y - (int)rise, c.WithAlpha(original.A * (1f - k * 0.18f)), 1f);
+            }
+        }
+        Wisps(canvas, k);
+        return canvas;
     }
 
     // Curling threads of pale violet drifting up and away, more of them and higher as the ghost comes apart.

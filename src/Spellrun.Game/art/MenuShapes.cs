@@ -18,6 +18,13 @@ internal static class MenuShapes
 
     public static Sprite Ui(PixelCanvas canvas, string name) => canvas.ToSprite(name, UiPixelsPerUnit, new Vector2(0.5f, 0.5f));
 
+    /// <summary>
+    /// An interface sprite of <paramref name="width"/> × <paramref name="height"/> painted by <paramref name="paint"/>
+    /// only when its pixels are first read (a panel a run may never open, or a run that never draws).
+    /// </summary>
+    public static Sprite UiLater(string name, int width, int height, Func<PixelCanvas> paint) =>
+        new(name, width, height, () => Ui(paint(), name), UiPixelsPerUnit, new Vector2(0.5f, 0.5f));
+
     /// <summary>The sprite's pixels as a canvas (top row first, as sprites keep them).</summary>
     public static PixelCanvas ToCanvas(Sprite sprite)
     {

@@ -15,11 +15,11 @@ public static class MobArt
     /// <summary>Every sprite here, registered once by name.</summary>
     public static readonly AssetSet<Sprite> Set = new("Mob art");
 
-    private static readonly Asset<Sprite[]> _wind = Set.Add("WindMob", () => Frames("WindMob", ElementMobs.WindSpirit));
-    private static readonly Asset<Sprite[]> _water = Set.Add("WaterMob", () => Frames("WaterMob", ElementMobs.WaterSlime));
-    private static readonly Asset<Sprite[]> _both = Set.Add("BothMob", () => Frames("BothMob", GolemFigure.Paint));
-    private static readonly Asset<Sprite[]> _windSkeleton = Set.Add("WindSkeleton", () => Frames("WindSkeleton", f => SkeletonFigure.Paint(f, wind: true)));
-    private static readonly Asset<Sprite[]> _waterSkeleton = Set.Add("WaterSkeleton", () => Frames("WaterSkeleton", f => SkeletonFigure.Paint(f, wind: false)));
+    private static readonly Asset<Sprite[]> _wind = Set.Add("WindMob", () => Frames("WindMob", ElementMobs.SpiritWidth, ElementMobs.SpiritHeight, ElementMobs.WindSpirit));
+    private static readonly Asset<Sprite[]> _water = Set.Add("WaterMob", () => Frames("WaterMob", ElementMobs.SlimeWidth, ElementMobs.SlimeHeight, ElementMobs.WaterSlime));
+    private static readonly Asset<Sprite[]> _both = Set.Add("BothMob", () => Frames("BothMob", GolemFigure.Width, GolemFigure.Height, GolemFigure.Paint));
+    private static readonly Asset<Sprite[]> _windSkeleton = Set.Add("WindSkeleton", () => Frames("WindSkeleton", SkeletonFigure.Width, SkeletonFigure.Height, f => SkeletonFigure.Paint(f, wind: true)));
+    private static readonly Asset<Sprite[]> _waterSkeleton = Set.Add("WaterSkeleton", () => Frames("WaterSkeleton", SkeletonFigure.Width, SkeletonFigure.Height, f => SkeletonFigure.Paint(f, wind: false)));
 
     /// <summary>A green wind spirit, a funnel of air with a swirl on its face, bobbing as it floats; 48 × 56.</summary>
     public static Sprite[] WindMob => _wind.Value;
@@ -49,10 +49,16 @@ public static class MobArt
 
     internal static Sprite[] BuildFresh() => Set.BuildFresh();
 
-    private static Sprite[] Frames(string name, Func<int, PixelCanvas> paint)
+    // Four frames of the given size, each painted only when its pixels are first read.
+    private static Sprite[] Frames(string name, int width, int height, Func<int, PixelCanvas> paint)
     {
         var frames = new Sprite[4];
-        for (int i = 0; i < frames.Length; i++) frames[i] = paint(i).ToSprite(name + i, AvatarArt.PixelsPerUnit, BottomCentre);
+        for (int i = 0; i < frames.Length; i++)
+        {
+            int frame = i;
+            string frameName = name + frame;
+            frames[i] = new Sprite(frameName, width, height, () => paint(frame).ToSprite(frameName, AvatarArt.PixelsPerUnit, BottomCentre), AvatarArt.PixelsPerUnit, BottomCentre);
+        }
         return frames;
     }
 }

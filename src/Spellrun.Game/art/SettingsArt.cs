@@ -13,16 +13,16 @@ public static class SettingsArt
     /// <summary>Every sprite here, registered once by name.</summary>
     public static readonly AssetSet<Sprite> Set = new("Settings art");
 
-    private static readonly Asset<Sprite> _panel = Set.Add("SettingsPanel", () => MenuShapes.Ui(MenuShapes.HeaderPanel(300, 220, 28), "SettingsPanel"));
+    private static readonly Asset<Sprite> _panel = Set.Add("SettingsPanel", () => Panel("SettingsPanel", 300, 220, 28));
     private static readonly Asset<Sprite> _button = Set.Add("SettingsButton", SettingsIcons.BuildSettingsButton);
     private static readonly Asset<Sprite> _speakerOn = Set.Add("SpeakerOn", () => SettingsIcons.BuildSpeaker(muted: false));
     private static readonly Asset<Sprite> _speakerMuted = Set.Add("SpeakerMuted", () => SettingsIcons.BuildSpeaker(muted: true));
     private static readonly Asset<Sprite> _track = Set.Add("SliderTrack", SettingsIcons.BuildSliderTrack);
     private static readonly Asset<Sprite> _handle = Set.Add("SliderHandle", SettingsIcons.BuildSliderHandle);
-    private static readonly Asset<Sprite> _reset = Set.Add("ResetButton", () => MenuShapes.Ui(MenuShapes.PillButton(120, 32, 9f, MenuShapes.Crimson), "ResetButton"));
-    private static readonly Asset<Sprite> _confirm = Set.Add("ConfirmPanel", () => MenuShapes.Ui(MenuShapes.HeaderPanel(240, 140, 24), "ConfirmPanel"));
-    private static readonly Asset<Sprite> _credits = Set.Add("CreditsButton", () => MenuShapes.Ui(MenuShapes.PillButton(120, 32, 9f, MenuShapes.Plum), "CreditsButton"));
-    private static readonly Asset<Sprite> _pausePanel = Set.Add("PausePanel", () => MenuShapes.Ui(MenuShapes.HeaderPanel(260, 240, 30), "PausePanel"));
+    private static readonly Asset<Sprite> _reset = Set.Add("ResetButton", () => Pill("ResetButton", MenuShapes.Crimson));
+    private static readonly Asset<Sprite> _confirm = Set.Add("ConfirmPanel", () => Panel("ConfirmPanel", 240, 140, 24));
+    private static readonly Asset<Sprite> _credits = Set.Add("CreditsButton", () => Pill("CreditsButton", MenuShapes.Plum));
+    private static readonly Asset<Sprite> _pausePanel = Set.Add("PausePanel", () => Panel("PausePanel", 260, 240, 30));
     private static readonly Asset<Sprite> _resume = Set.Add("ResumeIcon", SettingsIcons.BuildResume);
     private static readonly Asset<Sprite> _restart = Set.Add("RestartIcon", SettingsIcons.BuildRestart);
     private static readonly Asset<Sprite> _home = Set.Add("HomeIcon", SettingsIcons.BuildHome);
@@ -78,4 +78,11 @@ public static class SettingsArt
 
     /// <summary>Builds every sprite here anew, bypassing the caches (to measure what a cold start costs).</summary>
     internal static Sprite[] BuildFresh() => Set.BuildFresh();
+
+    // Panels and the pill buttons on them are painted only when first read: a run may never open them.
+    private static Sprite Panel(string name, int width, int height, int header) =>
+        MenuShapes.UiLater(name, width, height, () => MenuShapes.HeaderPanel(width, height, header));
+
+    private static Sprite Pill(string name, MenuShapes.Face face) =>
+        MenuShapes.UiLater(name, 120, 32, () => MenuShapes.PillButton(120, 32, 9f, face));
 }

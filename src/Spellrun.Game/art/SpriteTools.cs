@@ -3,9 +3,10 @@ namespace Spellrun.Game.Art;
 /// <summary>Small conversions between how art is drawn (pixels from the top-left) and how scenes place it (world units).</summary>
 public static class SpriteTools
 {
-    /// <summary>The same pixels with another pivot; the pixel array is shared, not copied.</summary>
-    public static Sprite WithPivot(Sprite sprite, Vector2 pivot) =>
-        new(sprite.Name, sprite.Width, sprite.Height, sprite.Pixels, sprite.PixelsPerUnit, pivot);
+    /// <summary>The same pixels with another pivot; the pixel array is shared, not copied, and painted when first read.</summary>
+    public static Sprite WithPivot(Sprite sprite, Vector2 pivot) => sprite.IsPainted
+        ? new(sprite.Name, sprite.Width, sprite.Height, sprite.Pixels, sprite.PixelsPerUnit, pivot)
+        : new(sprite.Name, sprite.Width, sprite.Height, () => new Sprite(sprite.Name, sprite.Width, sprite.Height, sprite.Pixels, sprite.PixelsPerUnit, pivot), sprite.PixelsPerUnit, pivot);
 
     public static Sprite[] WithPivot(Sprite[] frames, Vector2 pivot)
     {

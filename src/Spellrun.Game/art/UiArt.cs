@@ -16,11 +16,11 @@ public static class UiArt
     /// <summary>Every sprite here, registered once by name.</summary>
     public static readonly AssetSet<Sprite> Set = new("UI art");
 
-    private static readonly Asset<Sprite> _panel = Set.Add("Panel", () => BuildPanel("Panel", 160, 100));
-    private static readonly Asset<Sprite> _playButton = Set.Add("PlayButton", () => BuildPlayButton("PlayButton", 210, 70));
+    private static readonly Asset<Sprite> _panel = Set.Add("Panel", () => Later("Panel", 160, 100, BuildPanel));
+    private static readonly Asset<Sprite> _playButton = Set.Add("PlayButton", () => Later("PlayButton", 210, 70, BuildPlayButton));
     private static readonly Asset<Sprite> _playIcon = Set.Add("PlayIcon", BuildPlayIcon);
-    private static readonly Asset<Sprite> _button = Set.Add("Button", () => BuildButton("Button", 120, 36, 9f));
-    private static readonly Asset<Sprite> _roundButton = Set.Add("RoundButton", () => BuildButton("RoundButton", 36, 36, 18f));
+    private static readonly Asset<Sprite> _button = Set.Add("Button", () => Later("Button", 120, 36, static (name, w, h) => BuildButton(name, w, h, 9f)));
+    private static readonly Asset<Sprite> _roundButton = Set.Add("RoundButton", () => Later("RoundButton", 36, 36, static (name, w, h) => BuildButton(name, w, h, 18f)));
     private static readonly Asset<Sprite> _whitePixel = Set.Add("WhitePixel", () => new Sprite("WhitePixel", 1, 1, [0xFFFFFFFFu], 1f));
     private static readonly Asset<Sprite> _glow = Set.Add("Glow", BuildGlow);
     private static readonly Asset<Sprite> _sparkle = Set.Add("Sparkle", BuildSparkle);
@@ -74,6 +74,10 @@ public static class UiArt
     /// <summary>A soft dark rounded plate drawn to fit a box of canvas pixels, for light words over a busy picture; built once per size and kept.</summary>
     public static Sprite PlateFor(int canvasWidth, int canvasHeight) =>
         SizedSprites.Get("Plate", canvasWidth, canvasHeight, 16, BuildPlate);
+
+    // A piece of a size known ahead, at 100 pixels a unit around its centre, painted when its pixels are first read.
+    private static Sprite Later(string name, int width, int height, Func<string, int, int, Sprite> build) =>
+        new(name, width, height, () => build(name, width, height), 100f, new Vector2(0.5f, 0.5f));
 
     internal static Sprite BuildTrack(string name, int width, int height)
     {

@@ -42,8 +42,8 @@ public sealed class AssetSet<T> where T : class
     /// <summary>Whether the entry at <paramref name="index"/> (in the order added) is built.</summary>
     public bool IsBuiltAt(int index) => _entries[index].IsBuilt();
 
-    /// <summary>Builds the entry at <paramref name="index"/> (in the order added) where it was not yet.</summary>
-    public void BuildAt(int index) => _entries[index].Items();
+    /// <summary>What the entry at <paramref name="index"/> (in the order added) holds, built now where it was not yet.</summary>
+    public T[] BuildAt(int index) => _entries[index].Items();
 
     /// <summary>Registers one thing under <paramref name="name"/>.</summary>
     public Asset<T> Add(string name, Func<T> build) => Add(name, build, static one => [one]);

@@ -36,19 +36,25 @@ public static class ScenePreload
     };
 
     /// <summary>
-    /// Builds, where not built yet, every sprite the scene can show; the catalogue does it as it loads one. The
-    /// entries are painted side by side on the machine's cores: each paints from its own seed into its own
-    /// pixels, so the pictures are the same whichever core paints them, and a scene opens in a fraction of the time.
+    /// Builds, where not built yet, every sprite the scene can show, and with <paramref name="paint"/> paints the
+    /// ones that paint on first read, so that a window never waits on a painting; a run that never draws leaves
+    /// those unpainted. The catalogue does it as it loads a scene. The entries are built side by side on the
+    /// machine's cores: each paints from its own seed into its own pixels, so the pictures are the same whichever
+    /// core paints them, and a scene opens in a fraction of the time.
     /// </summary>
-    public static void BuildArtFor(string scene)
+    public static void BuildArtFor(string scene, bool paint = true)
     {
-        var pending = new List<(AssetSet<Sprite> Set, int Index)>();
+        var entries = new List<(AssetSet<Sprite> Set, int Index)>();
         foreach (var set in ArtFor(scene))
             for (int i = 0; i < set.Count; i++)
-                if (!set.IsBuiltAt(i)) pending.Add((set, i));
+                if (paint || !set.IsBuiltAt(i)) entries.Add((set, i));
         try
         {
-            Parallel.For(0, pending.Count, i => pending[i].Set.BuildAt(pending[i].Index));
+            Parallel.For(0, entries.Count, i =>
+            {
+                Sprite[] sprites = entries[i].Set.BuildAt(entries[i].Index);
+                if (paint) foreach (Sprite sprite in sprites) sprite.Paint();
+            });
         }
         catch (AggregateException e) when (e.InnerExceptions.Count > 0)
         {

@@ -1,4 +1,5 @@
 using Spellrun.Game;
+using Spellrun.Game.Art;
 using Spellrun.Game.Assets;
 using Spellrun.Game.Scenes;
 using Spellrun.Tests.Support;
@@ -25,6 +26,7 @@ public class ScenePreloadTests
         var progress = new ProgressStore();
         progress.SetInt("Level2Unlocked", 1);
         var game = new TestGame(SpellrunGame.CreateCatalogue(), sceneName, seed: 5, progress);
+        Assert.Empty(ScenePreload.ArtFor(sceneName).SelectMany(set => set.All()).Where(sprite => !sprite.IsPainted).Select(sprite => sprite.Name));
         var preloaded = new HashSet<uint[]>(ScenePreload.ArtFor(sceneName).SelectMany(set => set.All()).Select(sprite => sprite.Pixels), ReferenceEqualityComparer.Instance);
         var player = new CarefulPlayer(game);
         var strays = new SortedSet<string>();
@@ -44,9 +46,9 @@ public class ScenePreloadTests
         // A scene paints its art side by side; a painting that shared a canvas, a table or a random generator
         // with another would come out differently when they overlap.
         var sets = ScenePreload.AllArt;
-        var alone = sets.Select(set => set.BuildFresh()).ToArray();
+        var alone = sets.Select(set => Painted(set.BuildFresh())).ToArray();
         var together = new Sprite[sets.Length][];
-        Parallel.For(0, sets.Length * 2, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i => together[i % sets.Length] = sets[i % sets.Length].BuildFresh());
+        Parallel.For(0, sets.Length * 2, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i => together[i % sets.Length] = Painted(sets[i % sets.Length].BuildFresh()));
 
         for (int s = 0; s < sets.Length; s++)
         {
@@ -56,11 +58,37 @@ public class ScenePreloadTests
         }
     }
 
+    [Fact]
+    public void A_levels_backdrops_and_ground_are_left_unpainted_until_read_and_then_paint_to_the_size_they_declared()
+    {
+        // A run that never draws only needs their sizes; the window paints them before the level's first frame.
+        foreach (var set in new[] { ForestArt.Set, ChasmArt.Set })
+        {
+            Sprite[] fresh = set.BuildFresh();
+            string[] unpainted = [.. fresh.Where(sprite => !sprite.IsPainted).Select(sprite => sprite.Name)];
+            string level = set == ForestArt.Set ? "Forest" : "Chasm";
+            Assert.Equal([.. new[] { "Sky", "Far", "Mid", "Near", "Ground", "TileGround" }.Select(part => level + part)], unpainted);
+
+            foreach (Sprite sprite in fresh) sprite.Paint();
+            Assert.All(fresh, sprite => Assert.Equal(sprite.Width * sprite.Height, sprite.Pixels.Length));
+        }
+    }
+
+    // Pictures that paint on first read are painted here, on the thread that built them.
+    private static Sprite[] Painted(Sprite[] sprites)
+    {
+        foreach (Sprite sprite in sprites) sprite.Paint();
+        return sprites;
+    }
+
     private static void Collect(Scene scene, HashSet<uint[]> preloaded, SortedSet<string> strays)
     {
         void Check(Sprite? sprite)
         {
-            if (sprite is not null && !preloaded.Contains(sprite.Pixels) && !SizedSprites.Holds(sprite)) strays.Add(sprite.Name);
+            if (sprite is null) return;
+            // The window would paint it in the middle of a frame.
+            if (!sprite.IsPainted) strays.Add(sprite.Name + " (unpainted)");
+            else if (!preloaded.Contains(sprite.Pixels) && !SizedSprites.Holds(sprite)) strays.Add(sprite.Name);
         }
         foreach (var renderer in scene.Drawing.Sprites) if (renderer.IsVisible) Check(renderer.Sprite);
         foreach (var widget in scene.Drawing.Widgets) if (widget is Image { IsVisible: true } image) Check(image.Sprite);
