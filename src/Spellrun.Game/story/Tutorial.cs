@@ -40,6 +40,8 @@ public sealed class Tutorial : Behaviour
 
     /// <summary>Shown while a step without text waits, saying what goes on; optional.</summary>
     public SceneObject? WaitHint;
+
+    /// <summary>The words of <see cref="WaitHint"/>, which name the keys or pad buttons as bound; optional.</summary>
     public Text? WaitHintText;
 
     /// <summary>The line under the board's advice that says what goes on; optional.</summary>
