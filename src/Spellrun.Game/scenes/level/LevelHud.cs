@@ -37,19 +37,7 @@ public static class LevelHud
         pauseButton.Require<Button>().Navigable = false;
 
         // A dark groove under the bar, so its fill reads against the leaves.
-        group.AddChild(Ui.Image("Progress Track", UiArt.TrackFor(552, 32), new Vector2(1480f, 1026f), new Vector2(552f, 32f)));
-        SceneObject progressObject = Ui.Group("Progress Bar", new Vector2(1480f, 1026f));
-        Slider progress = progressObject.Add(new Slider
-        {
-            Size = new Vector2(528f, 26f),
-            TrackColor = Color.Clear,
-            MinValue = 0f,
-            MaxValue = levelSeconds,
-            Interactable = false,
-            RaycastTarget = false,
-            FillColor = Palette.Wind,
-        });
-        group.AddChild(progressObject);
+        Slider progress = DistanceMeter.Add(group, "Progress Track", "Progress Bar", new Vector2(1480f, 1026f), new Vector2(552f, 32f), new Vector2(528f, 26f), levelSeconds, Palette.Wind);
         group.AddChild(Ui.Image("Progress Flag", HudArt.ProgressFlag, new Vector2(1760f, 1034f), Doubled(HudArt.ProgressFlag)));
 
         // Water on the left (A), Wind on the right (D), as the keys lie on the keyboard; the pad's X and A

@@ -38,18 +38,8 @@ public static class ResultScreens
 
         root.AddChild(Ui.Label(name + " Progress Label", "Distance", new Vector2(0f, -80f), new Vector2(600f, 36f), 30f, Cream.WithAlpha(0.8f)));
         // The groove shows the whole way; the fill and the knob show how far the run went.
-        root.AddChild(Ui.Image(name + " Progress Track", UiArt.TrackFor(624, 36), new Vector2(0f, -122f), new Vector2(624f, 36f)));
-        SceneObject progressObject = root.AddChild(Ui.Group(name + " Progress", new Vector2(0f, -122f)));
-        Slider progress = progressObject.Add(new Slider
-        {
-            Size = new Vector2(598f, 30f),
-            TrackColor = Color.Clear,
-            MinValue = 0f,
-            MaxValue = levelSeconds,
-            Interactable = false,
-            RaycastTarget = false,
-            FillColor = win ? Palette.CoinGold : Palette.Water,
-        });
+        Slider progress = DistanceMeter.Add(root, name + " Progress Track", name + " Progress", new Vector2(0f, -122f), new Vector2(624f, 36f), new Vector2(598f, 30f),
+            levelSeconds, win ? Palette.CoinGold : Palette.Water);
 
         root.AddChild(Ui.Button(nameof(levelEndScript.TryAgainButton), UiArt.ButtonFor(320, 96), new Vector2(-190f, -230f),
             new Vector2(320f, 96f), end.TryAgainButton, "Play Again", 40f, Cream)).Require<Button>().DefaultFocus = true;
