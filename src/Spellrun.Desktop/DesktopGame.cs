@@ -137,28 +137,33 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.Update(gameTime);
     }
 
+    // Once the session has finished there is nothing new to show; the window keeps its last picture.
+    protected override bool BeginDraw() => (!_finished || _faultNotice is not null) && base.BeginDraw();
+
     protected override void Draw(GameTime gameTime)
     {
         if (_renderer is null) return;
-        if (_faultNotice is not null)
-        {
-            _renderer.Draw(null);
-            _renderer.DrawNotice(_faultNotice);
-        }
-        else if (_viewer.IsWatching)
-        {
-            _renderer.Draw(_viewer.Scene);
-            _screenshots.TakeIfWanted(_renderer.Canvas);
-            _renderer.DrawNotice(_viewer.Banner);
-        }
-        else if (!_finished)
-        {
-            _renderer.Draw(Engine.ActiveScene);
-            _screenshots.TakeIfWanted(_renderer.Canvas);
-            if (_screenshots.Notice is Text notice) _renderer.DrawNotice(notice);
-        }
-        _renderer.Present(CurrentLetterbox());
+        Letterbox box = CurrentLetterbox();
+        if (_faultNotice is not null) _renderer.Show(null, _faultNotice, box);
+        else if (_viewer.IsWatching) ShowScene(_viewer.Scene, _viewer.Banner, box);
+        else ShowScene(Engine.ActiveScene, null, box);
         base.Draw(gameTime);
+    }
+
+    /// <summary>The scene with the viewer's <paramref name="banner"/> over it, or else the screenshot notice while it shows.</summary>
+    private void ShowScene(Scene? scene, Text? banner, Letterbox box)
+    {
+        SceneRenderer renderer = _renderer!;
+        if (!_screenshots.IsWanted)
+        {
+            renderer.Show(scene, banner ?? _screenshots.Notice, box);
+            return;
+        }
+        // A screenshot is the canvas: this frame goes through it, and the notice is drawn after it is saved.
+        renderer.Draw(scene);
+        _screenshots.TakeIfWanted(renderer.Canvas);
+        if ((banner ?? _screenshots.Notice) is Text notice) renderer.DrawNotice(notice);
+        renderer.Present(box);
     }
 
     protected override void Dispose(bool disposing)
