@@ -29,12 +29,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly PadInput _pad = new();
     private readonly WindowSettings _window;
     private readonly ScreenshotKey _screenshots;
+    private readonly FramePacing _pacing = new();
     private DeviceEvents? _events;
     private Text? _faultNotice;
     private bool _faultKeysWereDown;
     private SceneRenderer? _renderer;
     private SoundOutput? _sound;
     private Scene? _warmedScene;
+    private Scene? _shownScene;
     private bool _wasActive;
     private bool _finished;
 
@@ -81,10 +83,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         _renderer = new SceneRenderer(GraphicsDevice);
         BuildInfo.Renderer = GlStrings.Describe();
+        // The first scene's textures are made before its first frame, like every later scene's as it opens.
+        _renderer.Prepare(Engine.ActiveScene);
     }
 
     protected override void Update(GameTime gameTime)
     {
+        _pacing.Updated();
         if (_faultNotice is not null)
         {
             if (FaultNoticeDismissed()) Exit();
@@ -147,6 +152,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (_faultNotice is not null) _renderer.Show(null, _faultNotice, box);
         else if (_viewer.IsWatching) ShowScene(_viewer.Scene, _viewer.Banner, box);
         else ShowScene(Engine.ActiveScene, null, box);
+        _pacing.Drew(System.Diagnostics.Stopwatch.GetTimestamp());
+        // A scene's first frame carries its opening (its textures made, its first layouts): the clock starts
+        // after it rather than hurrying the next frames through updates that are never shown.
+        if (_shownScene != Engine.ActiveScene)
+        {
+            _shownScene = Engine.ActiveScene;
+            ResetElapsedTime();
+        }
         base.Draw(gameTime);
     }
 
@@ -317,6 +330,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _finished = true;
         // Sound stops with the session, before the window's own teardown.
         _sound?.Close(Engine.Log);
+        if (_session.Options.FrameStats) Engine.Log.Write(_pacing.Describe());
         _session.Finish();
         ProcessEnd.ArmAfterFinish(() => ExitCode);
     }

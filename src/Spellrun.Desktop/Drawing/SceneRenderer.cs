@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework.Graphics;
 using Spellrun.Game.Art;
+using Spellrun.Game.Assets;
 
 namespace Spellrun.Desktop.Drawing;
 
@@ -36,6 +37,30 @@ internal sealed class SceneRenderer : IDisposable
         _ui = new UiRenderer(_textures, _text);
         _white = new Texture2D(device, 1, 1);
         _white.SetData(new[] { Microsoft.Xna.Framework.Color.White });
+        WarmUp();
+    }
+
+    /// <summary>
+    /// Draws one pixel in each way a frame draws (opaque and blended, sampled point-wise and smoothed, into a
+    /// render target and into the back buffer), so a driver that builds its pipelines on first use builds them
+    /// here and not in the middle of the first frames shown. The back buffer's pixel is drawn over by the first frame.
+    /// </summary>
+    private void WarmUp()
+    {
+        using var target = new RenderTarget2D(_device, 1, 1, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        BlendState[] blends = [BlendState.Opaque, BlendStates.StraightAlpha];
+        SamplerState[] samplers = [SamplerState.PointClamp, SamplerState.LinearClamp];
+        foreach (RenderTarget2D? on in (RenderTarget2D?[])[target, null])
+        {
+            _device.SetRenderTarget(on);
+            foreach (BlendState blend in blends)
+            foreach (SamplerState sampler in samplers)
+            {
+                _batch.Begin(SpriteSortMode.Deferred, blend, sampler, DepthStencilState.None, RasterizerState.CullNone);
+                _batch.Draw(_white, new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), Microsoft.Xna.Framework.Color.Black);
+                _batch.End();
+            }
+        }
     }
 
     /// <summary>The frame as last drawn by <see cref="Draw"/>, at canvas size; made when first asked for.</summary>
@@ -79,9 +104,20 @@ internal sealed class SceneRenderer : IDisposable
         _device.SetRenderTarget(null);
     }
 
+    /// <summary>
+    /// Makes ready what <paramref name="scene"/> can show, if it is not the scene drawn last: its textures made,
+    /// the previous scene's let go. Drawing a new scene does it first; calling it ahead keeps it off the frame.
+    /// </summary>
+    public void Prepare(Scene? scene)
+    {
+        if (scene == _shownScene) return;
+        _shownScene = scene;
+        _textures.KeepOnly(scene is null ? [] : ScenePreload.ArtFor(scene.Name));
+    }
+
     private void DrawScene(Scene? scene, FrameTarget target)
     {
-        _textures.NextFrame();
+        Prepare(scene);
         Camera? camera = scene?.Drawing.ActiveCamera;
         var background = Drawing.Canvas.ToXna(camera?.BackgroundColor ?? Color.Black);
         // The world clears the target itself, and not at all when its backdrop covers every pixel anyway.
@@ -97,10 +133,6 @@ internal sealed class SceneRenderer : IDisposable
             _ui.Draw(_batch, scene.Drawing, scene.Engine.UI.Navigation);
             _batch.End();
         }
-        if (scene == _shownScene) return;
-        // The first frame of a new scene: what the old one showed and this one does not is let go.
-        _shownScene = scene;
-        _textures.KeepOnlyThisFrames();
     }
 
     /// <summary>Draws text over the canvas on a dark strip as wide as the canvas, for notices that must read over any picture.</summary>

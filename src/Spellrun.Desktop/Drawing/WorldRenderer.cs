@@ -21,7 +21,7 @@ internal sealed class WorldRenderer
     private Entry[] _entries = new Entry[256];
     private int _entryCount;
     private SpritePlacement[] _pictures = new SpritePlacement[8];
-    private SpritePlacement[] _covers = new SpritePlacement[4];
+    private (float Left, float Top, float Right, float Bottom)[] _covers = new (float, float, float, float)[4];
 
     private XnaVector2 _centre;
     private float _pixelsPerUnit;
@@ -110,9 +110,10 @@ internal sealed class WorldRenderer
         int count = 0;
         for (int i = from; i < to; i++)
         {
-            if (!TryPlace(drawing.Sprites[_entries[i].Index], out SpritePlacement quad)) continue;
+            // A turned sprite hides no box of its own; it is left out.
+            if (!TryPlace(drawing.Sprites[_entries[i].Index], out SpritePlacement quad) || quad.Rotation != 0f) continue;
             if (count == _covers.Length) Array.Resize(ref _covers, count * 2);
-            _covers[count++] = quad;
+            _covers[count++] = (quad.Left, quad.Top, quad.Right, quad.Bottom);
         }
         return Occlusion.HiddenFrom(_covers.AsSpan(0, count));
     }
