@@ -11,6 +11,19 @@ public sealed class BoxShape : Shape
 {
     private const float Smallest = 0.001f;
     private Vector2 _size = Vector2.One;
+    private Vector2 _builtSize;
+
+    internal override void RememberBuilt()
+    {
+        base.RememberBuilt();
+        _builtSize = _size;
+    }
+
+    internal override void RestoreBuilt()
+    {
+        if (_size != _builtSize) Size = _builtSize;
+        base.RestoreBuilt();
+    }
 
     /// <summary>Full width and height in the object's local units; the object's world scale multiplies it.</summary>
     public Vector2 Size

@@ -52,6 +52,14 @@ internal sealed class PhysicsBody
 
     public void SetVelocity(Vector2 velocity) => Body.LinearVelocity = ToAether(velocity);
 
+    /// <summary>No spin and no force left over, as a new body has.</summary>
+    public void StopTurning()
+    {
+        Body.AngularVelocity = 0f;
+        Body.ResetDynamics();
+        Body.LinearVelocity = ToAether(Rigid?.VelocityBeforeBody ?? Vector2.Zero);
+    }
+
     public void MakeDynamic(RigidBody rigid)
     {
         Rigid = rigid;

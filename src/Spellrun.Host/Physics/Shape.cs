@@ -57,6 +57,19 @@ public abstract class Shape : Component
     /// <summary>Size or offset changed: the body reshapes the fixture before the next step.</summary>
     private protected void GeometryChanged() => Body?.GeometryChanged();
 
+    private (bool Enabled, bool IsTrigger, Vector2 Offset) _built;
+
+    internal override void RememberBuilt() => _built = (Enabled, IsTrigger, Offset);
+
+    internal override void RestoreBuilt()
+    {
+        IsTrigger = _built.IsTrigger;
+        if (Offset != _built.Offset) Offset = _built.Offset;
+        Enabled = _built.Enabled;
+    }
+
+    internal override bool StaysWhilePooled => true;
+
     internal override void Attach(Scene scene) => scene.Physics.AddShape(this);
     internal override void Detach(Scene scene) => scene.Physics.RemoveObject(Object);
     internal override void ActiveChanged(bool activeInHierarchy) => Body?.RefreshEnabled();

@@ -53,6 +53,17 @@ public sealed class SceneObject
     public bool IsDestroyed { get; internal set; }
 
     internal bool Created { get; set; }
+
+    /// <summary>On the root of a pooled template's copy: the template it goes back to when destroyed.</summary>
+    internal Template? PooledFrom { get; set; }
+
+    /// <summary>A pooled copy that lost one of its own objects or took in a foreign one; it is not kept.</summary>
+    internal bool PoolBroken { get; set; }
+
+    /// <summary>Counts the times a pooled copy was put away, so that a removal asked for before then does not reach its next use.</summary>
+    internal int Generation { get; set; }
+
+    private (string Name, string Tag, int Layer, bool Active, Vector2 Position, float Rotation, Vector2 Scale, int Children) _built;
     /// <summary>The object's place in the scene's tree order when it joined; widgets draw in this order.</summary>
     public int CreationOrder { get; internal set; }
 
@@ -129,6 +140,48 @@ public sealed class SceneObject
         if (_activeSelf == active) return;
         _activeSelf = active;
         RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Keeps the values this tree was built with, its components' too.</summary>
+    internal void RememberBuilt()
+    {
+        _built = (Name, Tag, Layer, _activeSelf, Transform.LocalPosition, Transform.LocalRotation, Transform.LocalScale, Transform.ChildCount);
+        for (int i = 0; i < _components.Count; i++) _components[i].RememberBuilt();
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.RememberBuilt();
+    }
+
+    /// <summary>True when every object of the tree still has the children it was built with.</summary>
+    internal bool HasBuiltShape()
+    {
+        if (Transform.ChildCount != _built.Children) return false;
+        for (int i = 0; i < Transform.ChildCount; i++)
+            if (!Transform.GetChild(i).Object.HasBuiltShape()) return false;
+        return true;
+    }
+
+    /// <summary>Puts the tree back at the values it was built with; the root itself stays switched off until it is placed.</summary>
+    internal void RestoreBuilt(bool isRoot)
+    {
+        Name = _built.Name;
+        Tag = _built.Tag;
+        Layer = _built.Layer;
+        Transform.LocalPosition = _built.Position;
+        Transform.LocalRotation = _built.Rotation;
+        Transform.LocalScale = _built.Scale;
+        IsDestroyed = false;
+        Created = false;
+        for (int i = 0; i < _components.Count; i++) _components[i].RestoreBuilt();
+        if (!isRoot) SetActive(_built.Active);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.RestoreBuilt(isRoot: false);
+    }
+
+    /// <summary>Whether the tree's root was built switched on.</summary>
+    internal bool BuiltActive => _built.Active;
+
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.MarkDestroyed();
     }
 
     internal void ParentChanged()

@@ -1,0 +1,93 @@
+namespace Spellrun.Host.Scenes;
+
+// The copies of pooled templates: put away switched off when destroyed, handed out again as new.
+public sealed partial class Scene
+{
+    private readonly Dictionary<Template, Stack<SceneObject>> _pooled = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>How many pooled copies are put away, waiting to be used again.</summary>
+    internal int PooledWaiting
+    {
+        get
+        {
+            int count = 0;
+            foreach (Stack<SceneObject> waiting in _pooled.Values) count += waiting.Count;
+            return count;
+        }
+    }
+
+    // A new copy; a pooled template's copy remembers what it was built with and has room kept to be put away.
+    private SceneObject Build(Template template)
+    {
+        SceneObject root = template.Build();
+        if (!template.Pooled) return root;
+        root.PooledFrom = template;
+        root.RememberBuilt();
+        if (!_pooled.ContainsKey(template)) _pooled.Add(template, new Stack<SceneObject>(8));
+        return root;
+    }
+
+    // A put-away copy of the template, back at its built values and listed again after everything older, or null.
+    private SceneObject? TakePooled(Template template)
+    {
+        if (!template.Pooled || !_pooled.TryGetValue(template, out Stack<SceneObject>? waiting) || !waiting.TryPop(out SceneObject? copy)) return null;
+        Leave(copy);
+        copy.RestoreBuilt(isRoot: true);
+        Rejoin(copy);
+        _roots.Remove(copy);
+        _roots.Add(copy);
+        return copy;
+    }
+
+    // The copy, placed, is switched on: it gets its OnCreated calls there, as a new copy does when it joins.
+    private SceneObject SwitchOnPooled(SceneObject copy)
+    {
+        if (copy.BuiltActive) copy.SetActive(true);
+        return copy;
+    }
+
+    private bool CanPutAway(SceneObject obj) => obj.PooledFrom is not null && !obj.PoolBroken && obj.HasBuiltShape();
+
+    // Switched off and kept: it stops its sequences and sounds and leaves the physics world; it counts as destroyed until used again.
+    private void PutAway(SceneObject obj)
+    {
+        if (!_roots.Contains(obj)) _roots.Add(obj);
+        obj.SetActive(false);
+        obj.MarkDestroyed();
+        obj.Generation++;
+        _pooled[obj.PooledFrom!].Push(obj);
+    }
+
+    // A pooled copy that takes in an object that is not its own, or loses one, cannot come back whole.
+    private static void BreakPooledAbove(SceneObject obj)
+    {
+        for (SceneObject? o = obj.Parent; o is not null; o = o.Parent)
+        {
+            if (o.PooledFrom is null) continue;
+            o.PoolBroken = true;
+            return;
+        }
+    }
+
+    private void Leave(SceneObject obj)
+    {
+        for (int i = 0; i < obj.Components.Count; i++)
+        {
+            Component component = obj.Components[i];
+            component.Unwind();
+            if (!component.StaysWhilePooled) component.Detach(this);
+        }
+        for (int i = 0; i < obj.Transform.ChildCount; i++) Leave(obj.Transform.GetChild(i).Object);
+    }
+
+    private void Rejoin(SceneObject obj)
+    {
+        obj.CreationOrder = _nextCreationOrder++;
+        for (int i = 0; i < obj.Components.Count; i++)
+        {
+            Component component = obj.Components[i];
+            if (!component.StaysWhilePooled) component.Attach(this);
+        }
+        for (int i = 0; i < obj.Transform.ChildCount; i++) Rejoin(obj.Transform.GetChild(i).Object);
+    }
+}
