@@ -4,6 +4,7 @@ namespace Spellrun.Host.Scenes;
 public sealed partial class Scene
 {
     private readonly Dictionary<Template, Stack<SceneObject>> _pooled = new(ReferenceEqualityComparer.Instance);
+    private int _pooledCopies;
 
     /// <summary>How many pooled copies are put away, waiting to be used again.</summary>
     internal int PooledWaiting
@@ -24,6 +25,8 @@ public sealed partial class Scene
         root.PooledFrom = template;
         root.RememberBuilt();
         if (!_pooled.ContainsKey(template)) _pooled.Add(template, new Stack<SceneObject>(8));
+        // A put-away copy waits at the top level: the room for it is made now, with the copy.
+        _roots.EnsureCapacity(_roots.Count + ++_pooledCopies);
         return root;
     }
 
@@ -46,26 +49,33 @@ public sealed partial class Scene
         return copy;
     }
 
-    private bool CanPutAway(SceneObject obj) => obj.PooledFrom is not null && !obj.PoolBroken && obj.HasBuiltShape();
+    private bool CanPutAway(SceneObject obj) => obj.PooledFrom is not null && obj.HasBuiltShape();
 
-    // Switched off and kept: it stops its sequences and sounds and leaves the physics world; it counts as destroyed until used again.
+    // Switched off and kept: it stops its sequences and sounds and leaves the physics world; it counts as destroyed
+    // until used again. What was put under it since it was built goes as it would with a new copy.
     private void PutAway(SceneObject obj)
     {
         if (!_roots.Contains(obj)) _roots.Add(obj);
         obj.SetActive(false);
         obj.MarkDestroyed();
-        obj.Generation++;
+        ReleaseForeign(obj);
         _pooled[obj.PooledFrom!].Push(obj);
     }
 
-    // A pooled copy that takes in an object that is not its own, or loses one, cannot come back whole.
-    private static void BreakPooledAbove(SceneObject obj)
+    private void ReleaseForeign(SceneObject obj)
     {
-        for (SceneObject? o = obj.Parent; o is not null; o = o.Parent)
+        for (int i = obj.Transform.ChildCount - 1; i >= 0; i--)
         {
-            if (o.PooledFrom is null) continue;
-            o.PoolBroken = true;
-            return;
+            Transform child = obj.Transform.GetChild(i);
+            if (!obj.IsForeignChild(child))
+            {
+                ReleaseForeign(child.Object);
+                continue;
+            }
+            SceneObject foreign = child.Object;
+            foreign.Transform.DetachFromParent();
+            if (CanPutAway(foreign)) PutAway(foreign);
+            else Remove(foreign);
         }
     }
 

@@ -182,7 +182,6 @@ public sealed partial class Scene
     /// <summary>A child was put under one of this scene's objects: the child joins the scene.</summary>
     internal void AdoptChild(SceneObject child)
     {
-        BreakPooledAbove(child);
         Register(child);
         if (_building) return;
         CreateTree(child);
@@ -198,7 +197,6 @@ public sealed partial class Scene
         else
         {
             _roots.Remove(obj);
-            BreakPooledAbove(obj);
         }
     }
 
@@ -260,7 +258,13 @@ public sealed partial class Scene
         {
             SceneObject obj = _pendingDestroy[i];
             if (obj.IsDestroyed) continue;
-            BreakPooledAbove(obj);
+            if (obj.PooledFrom is null && obj.BuiltInPool)
+            {
+                // One of a pooled copy's own objects stays with it, switched off, for the copy to come back whole.
+                obj.SetActive(false);
+                obj.MarkDestroyed();
+                continue;
+            }
             obj.Transform.DetachFromParent();
             if (CanPutAway(obj))
             {

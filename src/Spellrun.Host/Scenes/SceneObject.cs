@@ -57,13 +57,14 @@ public sealed class SceneObject
     /// <summary>On the root of a pooled template's copy: the template it goes back to when destroyed.</summary>
     internal Template? PooledFrom { get; set; }
 
-    /// <summary>A pooled copy that lost one of its own objects or took in a foreign one; it is not kept.</summary>
-    internal bool PoolBroken { get; set; }
+    /// <summary>Part of a pooled copy as its template built it (not something put under it later).</summary>
+    internal bool BuiltInPool { get; private set; }
 
     /// <summary>Counts the times a pooled copy was put away, so that a removal asked for before then does not reach its next use.</summary>
     internal int Generation { get; set; }
 
-    private (string Name, string Tag, int Layer, bool Active, Vector2 Position, float Rotation, Vector2 Scale, int Children) _built;
+    private (string Name, string Tag, int Layer, bool Active, Vector2 Position, float Rotation, Vector2 Scale) _built;
+    private Transform[] _builtChildren = Array.Empty<Transform>();
     /// <summary>The object's place in the scene's tree order when it joined; widgets draw in this order.</summary>
     public int CreationOrder { get; internal set; }
 
@@ -145,19 +146,24 @@ public sealed class SceneObject
     /// <summary>Keeps the values this tree was built with, its components' too.</summary>
     internal void RememberBuilt()
     {
-        _built = (Name, Tag, Layer, _activeSelf, Transform.LocalPosition, Transform.LocalRotation, Transform.LocalScale, Transform.ChildCount);
+        _built = (Name, Tag, Layer, _activeSelf, Transform.LocalPosition, Transform.LocalRotation, Transform.LocalScale);
+        BuiltInPool = true;
+        _builtChildren = Transform.ChildCount == 0 ? Array.Empty<Transform>() : new Transform[Transform.ChildCount];
+        for (int i = 0; i < _builtChildren.Length; i++) _builtChildren[i] = Transform.GetChild(i);
         for (int i = 0; i < _components.Count; i++) _components[i].RememberBuilt();
         for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.RememberBuilt();
     }
 
-    /// <summary>True when every object of the tree still has the children it was built with.</summary>
+    /// <summary>True when every object of the tree still has the children it was built with (and maybe others).</summary>
     internal bool HasBuiltShape()
     {
-        if (Transform.ChildCount != _built.Children) return false;
-        for (int i = 0; i < Transform.ChildCount; i++)
-            if (!Transform.GetChild(i).Object.HasBuiltShape()) return false;
+        for (int i = 0; i < _builtChildren.Length; i++)
+            if (_builtChildren[i].Parent != Transform || !_builtChildren[i].Object.HasBuiltShape()) return false;
         return true;
     }
+
+    /// <summary>True when <paramref name="child"/> was put under this object after it was built.</summary>
+    internal bool IsForeignChild(Transform child) => Array.IndexOf(_builtChildren, child) < 0;
 
     /// <summary>Puts the tree back at the values it was built with; the root itself stays switched off until it is placed.</summary>
     internal void RestoreBuilt(bool isRoot)
@@ -181,6 +187,7 @@ public sealed class SceneObject
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
+        Generation++;
         for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.MarkDestroyed();
     }
 

@@ -60,7 +60,7 @@ public static class ChasmMobs
         slime.Add(SlimeAnimation(name, frames, script));
         slime.Add(script);
         return slime;
-    });
+    }) { Pooled = true };
 
     private static AnimationController SlimeAnimation(string name, Sprite[] frames, slimeLevel2Script slime)
     {
