@@ -11,18 +11,11 @@ public sealed class BoxShape : Shape
 {
     private const float Smallest = 0.001f;
     private Vector2 _size = Vector2.One;
-    private Vector2 _builtSize;
 
-    internal override void RememberBuilt()
+    private protected override Vector2 Extent
     {
-        base.RememberBuilt();
-        _builtSize = _size;
-    }
-
-    internal override void RestoreBuilt()
-    {
-        if (_size != _builtSize) Size = _builtSize;
-        base.RestoreBuilt();
+        get => _size;
+        set => Size = value;
     }
 
     /// <summary>Full width and height in the object's local units; the object's world scale multiplies it.</summary>

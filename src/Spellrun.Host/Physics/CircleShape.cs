@@ -9,18 +9,11 @@ public sealed class CircleShape : Shape
 {
     private const float Smallest = 0.001f;
     private float _radius = 0.5f;
-    private float _builtRadius;
 
-    internal override void RememberBuilt()
+    private protected override Vector2 Extent
     {
-        base.RememberBuilt();
-        _builtRadius = _radius;
-    }
-
-    internal override void RestoreBuilt()
-    {
-        if (_radius != _builtRadius) Radius = _builtRadius;
-        base.RestoreBuilt();
+        get => new(_radius, 0f);
+        set => Radius = value.X;
     }
 
     /// <summary>Radius in the object's local units; the object's world scale multiplies it.</summary>

@@ -64,12 +64,16 @@ public abstract class Shape : Component
         Body?.GeometryChanged();
     }
 
-    private (bool Enabled, bool IsTrigger, Vector2 Offset) _built;
+    private (bool Enabled, bool IsTrigger, Vector2 Offset, Vector2 Extent) _built;
 
-    internal override void RememberBuilt() => _built = (Enabled, IsTrigger, Offset);
+    /// <summary>The shape's own measure (a box's size, a circle's radius as x), for a pooled copy to come back to.</summary>
+    private protected abstract Vector2 Extent { get; set; }
+
+    internal override void RememberBuilt() => _built = (Enabled, IsTrigger, Offset, Extent);
 
     internal override void RestoreBuilt()
     {
+        if (Extent != _built.Extent) Extent = _built.Extent;
         IsTrigger = _built.IsTrigger;
         if (Offset != _built.Offset) Offset = _built.Offset;
         Enabled = _built.Enabled;

@@ -17,6 +17,23 @@ public sealed partial class Scene
         }
     }
 
+    /// <summary>
+    /// Builds copies of a pooled template ahead, switched off, until <paramref name="count"/> wait to be handed out:
+    /// a scene builder does it for what its level spawns again and again, so that even the first spawns allocate nothing.
+    /// </summary>
+    public void Prewarm(Template template, int count)
+    {
+        if (!template.Pooled) throw new ArgumentException($"{template} is not pooled.", nameof(template));
+        for (int made = _pooled.TryGetValue(template, out Stack<SceneObject>? waiting) ? waiting.Count : 0; made < count; made++)
+        {
+            SceneObject copy = Build(template);
+            copy.SetActive(false);
+            Add(copy);
+            copy.MarkDestroyed();
+            _pooled[template].Push(copy);
+        }
+    }
+
     // A new copy; a pooled template's copy remembers what it was built with and has room kept to be put away.
     private SceneObject Build(Template template)
     {
