@@ -25,4 +25,31 @@ public static class QuietFrames
         }
         Assert.True(quiet >= atLeastQuiet, $"only {quiet} of {frames} frames were quiet");
     }
+
+    /// <summary>
+    /// Checks the frames in which the level spawns (objects join or start) and nothing else happens: with its
+    /// copies pooled, at most one in four of them may allocate (a copy's first use binds its animations, and a
+    /// few kinds are still built anew); a level that builds what it spawns allocates in every one.
+    /// </summary>
+    public static void SpawnsMostlyAllocateNothing(TestGame game, int frames, int atLeastSpawns)
+    {
+        int spawns = 0;
+        var allocating = new List<string>();
+        for (int i = 0; i < frames; i++)
+        {
+            int created = game.Scene.ObjectsCreated;
+            int started = game.Scene.BehavioursStarted;
+            int contacts = game.Scene.Physics.ContactsBegun;
+            int logged = game.Log.Lines.Count;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Step();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            bool spawned = game.Scene.ObjectsCreated != created || game.Scene.BehavioursStarted != started;
+            if (!spawned || game.Scene.Physics.ContactsBegun != contacts || game.Log.Lines.Count != logged) continue;
+            spawns++;
+            if (allocated > 0) allocating.Add($"frame {game.Engine.Time.FrameCount}: {allocated} B");
+        }
+        Assert.True(spawns >= atLeastSpawns, $"only {spawns} of {frames} frames spawned");
+        Assert.True(allocating.Count * 4 <= spawns, $"{allocating.Count} of {spawns} spawn frames allocated: {string.Join(", ", allocating)}");
+    }
 }
