@@ -35,8 +35,9 @@ internal sealed class BestRunViewer
     public Scene? Scene => _watching?.Engine.ActiveScene;
 
     /// <summary>The line over the picture that says what this is and how to leave.</summary>
-    // Along the bottom edge, where the ground is, clear of the heads-up display.
-    public Text Banner { get; } = Notice("Watching the best run. Esc or a click goes back.", 36f, 72f);
+    // Along the bottom edge, where the ground is, clear of the heads-up display and of the key names under
+    // the spell buttons.
+    public Text Banner { get; } = Notice("Watching the best run. Esc or a click goes back.", 27f, 54f);
 
     /// <summary>Text across the canvas on a strip centred <paramref name="centreY"/> canvas pixels from the bottom, drawn over whatever is shown.</summary>
     public static Text Notice(string line, float centreY, float height)
@@ -73,11 +74,11 @@ internal sealed class BestRunViewer
         return true;
     }
 
-    /// <summary>Runs one frame of the run shown, or leaves it.</summary>
-    public void Update(bool windowActive)
+    /// <summary>Runs one frame of the run shown, or leaves it when <paramref name="leavePressed"/> (Esc or a click heard from the devices' events) or the devices show a new press.</summary>
+    public void Update(bool windowActive, bool leavePressed)
     {
         if (_watching is null) return;
-        bool leave = LeavePressed(windowActive);
+        bool leave = LeavePressed(windowActive) || leavePressed;
         if (_framesLeft < 0 && _watching.FramesRun % EndCheckInterval == 0 && Scene is Scene scene && _watching.Plan.FinishedScore(scene) is not null)
             _framesLeft = FramesAfterTheEnd;
         if (leave || _watching.IsFinished || _framesLeft == 0)

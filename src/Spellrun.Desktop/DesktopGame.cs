@@ -107,9 +107,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (_viewer.IsWatching && _session.StopRequested) _viewer.Stop();
         if (_viewer.IsWatching)
         {
-            _viewer.Update(IsActive);
-            // Clicks made while watching were for the viewer, not for the menu it returns to.
-            DiscardEvents();
+            // Clicks and keys made while watching are for the viewer, not for the menu it returns to; a tap
+            // shorter than a frame leaves all the same.
+            bool leave = TakeLeavePress();
+            _viewer.Update(IsActive, leave);
             if (!_viewer.IsWatching) ReleaseInput();
             base.Update(gameTime);
             return;
@@ -154,7 +155,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             _renderer.Draw(Engine.ActiveScene);
             _screenshots.TakeIfWanted(_renderer.Canvas);
-            if (_screenshots.Notice is Text notice) _renderer.DrawOver(notice);
+            if (_screenshots.Notice is Text notice) _renderer.DrawNotice(notice);
         }
         _renderer.Present(CurrentLetterbox());
         base.Draw(gameTime);
@@ -249,6 +250,16 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _pad.Sample(input, buttonsFromEvents: watching);
     }
 
+    // Esc or a left click since the last frame, taken from the devices' events.
+    private bool TakeLeavePress()
+    {
+        bool pressed = _keyboard.TakeEscapePress();
+        if (_events is null) return pressed;
+        while (_events.TryTake(out DeviceEvent e))
+            if (e.Type == Sdl.MouseButtonDown && e.Button == 1) pressed = true;
+        return pressed && IsActive;
+    }
+
     private void DiscardEvents()
     {
         if (_events is null) return;
@@ -267,7 +278,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             switch (e.Type)
             {
                 case Sdl.MouseButtonDown or Sdl.MouseButtonUp when e.Button == 1:
-                    PointerInput.OnLeftButton(input, box, e.Type == Sdl.MouseButtonDown, e.X, e.Y);
+                    _pointer.OnLeftButton(input, box, e.Type == Sdl.MouseButtonDown, e.X, e.Y);
                     break;
                 case Sdl.ControllerButtonDown or Sdl.ControllerButtonUp:
                     _pad.OnButton(input, e.Button, e.Type == Sdl.ControllerButtonDown);

@@ -18,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly UiRenderer _ui;
     private readonly TextRenderer _text;
     private readonly Texture2D _white;
+    private readonly BackdropComposer _backdrop;
     private Scene? _shownScene;
 
     public SceneRenderer(GraphicsDevice device)
@@ -26,7 +27,8 @@ internal sealed class SceneRenderer : IDisposable
         _batch = new SpriteBatch(device);
         _textures = new TextureCache(device);
         _font = new FontAtlas(device, PixelFont.Font);
-        _world = new WorldRenderer(_textures);
+        _backdrop = new BackdropComposer(device);
+        _world = new WorldRenderer(_textures, _backdrop);
         _text = new TextRenderer(_font);
         _ui = new UiRenderer(_textures, _text);
         _white = new Texture2D(device, 1, 1);
@@ -52,13 +54,12 @@ internal sealed class SceneRenderer : IDisposable
     {
         _device.SetRenderTarget(Canvas);
         Camera? camera = scene?.Drawing.ActiveCamera;
-        _device.Clear(Drawing.Canvas.ToXna(camera?.BackgroundColor ?? Color.Black));
+        var background = Drawing.Canvas.ToXna(camera?.BackgroundColor ?? Color.Black);
+        // The world clears the canvas itself, and not at all when its backdrop covers every pixel anyway.
+        if (scene is not null && camera is not null && camera.OrthographicSize > 0f) _world.Draw(_batch, scene.Drawing, camera, Canvas, background);
+        else _device.Clear(background);
         if (scene is not null)
         {
-            if (camera is not null && camera.OrthographicSize > 0f)
-            {
-                _world.Draw(_batch, scene.Drawing, camera);
-            }
             _batch.Begin(SpriteSortMode.Deferred, BlendStates.StraightAlpha, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
             _ui.Draw(_batch, scene.Drawing, scene.Engine.UI.Navigation);
             _batch.End();
@@ -81,7 +82,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws one line of text over what the canvas holds, for the window's own notices.</summary>
-    public void DrawOver(Text text)
+    private void DrawOver(Text text)
     {
         _device.SetRenderTarget(Canvas);
         _batch.Begin(SpriteSortMode.Deferred, BlendStates.StraightAlpha, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
@@ -93,9 +94,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Scales the canvas into the window's back buffer, with black bars around it.</summary>
     public void Present(Letterbox box)
     {
-        _device.Clear(Microsoft.Xna.Framework.Color.Black);
+        // Bars only where the canvas leaves room for them; a canvas that fills the window covers every pixel.
+        if (box.IsEmpty || box.Width != box.WindowWidth || box.Height != box.WindowHeight) _device.Clear(Microsoft.Xna.Framework.Color.Black);
         if (box.IsEmpty) return;
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        // Pixel for pixel, smoothing would only read each texel at its centre: the same picture, sampled the cheap way.
+        bool unscaled = box.Width == Screen.CanvasWidth && box.Height == Screen.CanvasHeight;
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, unscaled ? SamplerState.PointClamp : SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         _batch.Draw(Canvas, new Microsoft.Xna.Framework.Rectangle(box.X, box.Y, box.Width, box.Height), Microsoft.Xna.Framework.Color.White);
         _batch.End();
     }
@@ -103,6 +107,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         Canvas.Dispose();
+        _backdrop.Dispose();
         _white.Dispose();
         _font.Dispose();
         _textures.Dispose();

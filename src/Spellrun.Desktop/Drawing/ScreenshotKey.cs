@@ -23,8 +23,10 @@ internal sealed class ScreenshotKey
     {
         _folder = Path.Combine(dataFolder ?? Directory.GetCurrentDirectory(), FolderName);
         _log = log;
-        _noticeObject.Transform.LocalPosition = new Vector2(Screen.CanvasWidth / 2f, 70f);
-        _notice = _noticeObject.Add(new Text { Size = new Vector2(900f, 60f), FontSize = 44f, Color = Color.White });
+        // On a dark strip along the bottom edge (SceneRenderer.DrawNotice), below every screen's lowest button,
+        // so it reads over bright ground and never lies on a button's label.
+        _noticeObject.Transform.LocalPosition = new Vector2(Screen.CanvasWidth / 2f, 27f);
+        _notice = _noticeObject.Add(new Text { Size = new Vector2(Screen.CanvasWidth - 120f, 54f), FontSize = 40f, Color = Color.White });
     }
 
     /// <summary>Call after each frame: F12 went down in it.</summary>

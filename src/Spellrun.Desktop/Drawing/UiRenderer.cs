@@ -39,6 +39,13 @@ internal sealed class UiRenderer
     private void DrawHighlight(SpriteBatch batch, Widget focused)
     {
         (Vector2 min, Vector2 size) = focused.Rect;
+        // A slider's knob stands out past both ends of its box by its radius; the frame goes round it.
+        if (focused is Slider)
+        {
+            float knob = size.Y / 2f;
+            min.X -= knob;
+            size.X += 2f * knob;
+        }
         Frame(batch, min, size, HighlightGap + HighlightThickness + RimThickness, RimThickness, HighlightRim);
         Frame(batch, min, size, HighlightGap + HighlightThickness, HighlightThickness, HighlightGold);
         Frame(batch, min, size, HighlightGap, RimThickness, HighlightRim);
@@ -153,7 +160,8 @@ internal sealed class UiRenderer
     {
         (Vector2 min, Vector2 size) = slider.Rect;
         if (size.X <= 0f || size.Y <= 0f) return;
-        float alpha = slider.Interactable ? 1f : 0.6f;
+        // A disabled control is dimmed; a meter (no touch target, like the level's progress) shows in full colour.
+        float alpha = slider.Interactable || !slider.RaycastTarget ? 1f : 0.6f;
         float trackHeight = size.Y * 0.36f;
         float midY = min.Y + size.Y / 2f;
         float handleX = min.X + size.X * Math.Clamp(slider.NormalizedValue, 0f, 1f);

@@ -17,37 +17,49 @@ internal sealed class WorldRenderer
     private const float TailWidth = 0.4f;
 
     private readonly TextureCache _textures;
+    private readonly BackdropComposer _backdrop;
     private Entry[] _entries = new Entry[256];
     private int _entryCount;
+    private SpritePlacement[] _pictures = new SpritePlacement[8];
 
     private XnaVector2 _centre;
     private float _pixelsPerUnit;
 
-    public WorldRenderer(TextureCache textures)
+    public WorldRenderer(TextureCache textures, BackdropComposer backdrop)
     {
         _textures = textures;
+        _backdrop = backdrop;
     }
 
-    /// <summary>Draws the world; begins and ends its own batches on <paramref name="batch"/>.</summary>
-    public void Draw(SpriteBatch batch, DrawingRegistry drawing, Camera camera)
+    /// <summary>
+    /// Draws the world into <paramref name="canvas"/> (the render target), cleared to <paramref name="background"/>
+    /// first; begins and ends its own batches on <paramref name="batch"/>.
+    /// </summary>
+    public void Draw(SpriteBatch batch, DrawingRegistry drawing, Camera camera, RenderTarget2D canvas, Microsoft.Xna.Framework.Color background)
     {
         Vector2 centre = camera.Transform.Position;
         _centre = new XnaVector2(centre.X, centre.Y);
         _pixelsPerUnit = Screen.CanvasHeight / (2f * camera.OrthographicSize);
 
         Collect(drawing);
-        // What lies at the very back and covers its quad whole (the sky) is drawn without blending: the same
-        // picture for less fill. Everything over it blends as usual.
+        // What covers its quad whole is drawn without blending, the same picture for less fill: the sky at the
+        // very back, and the ground that comes next once the bands behind it are composed. Everything over them
+        // blends as usual.
         int opaque = 0;
         while (opaque < _entryCount && IsOpaqueSprite(drawing, _entries[opaque])) opaque++;
-        if (opaque > 0)
+        int start = ComposeBackdrop(batch, drawing, background, opaque, canvas);
+        if (start == 0) batch.GraphicsDevice.Clear(background);
+        opaque = Math.Max(opaque, start);
+        while (opaque < _entryCount && IsOpaqueSprite(drawing, _entries[opaque])) opaque++;
+        if (opaque > start)
         {
             batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-            for (int i = 0; i < opaque; i++) DrawSprite(batch, drawing.Sprites[_entries[i].Index]);
+            for (int i = start; i < opaque; i++) DrawSprite(batch, drawing.Sprites[_entries[i].Index]);
             batch.End();
+            start = opaque;
         }
         batch.Begin(SpriteSortMode.Deferred, BlendStates.StraightAlpha, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        for (int i = opaque; i < _entryCount; i++)
+        for (int i = start; i < _entryCount; i++)
         {
             Entry entry = _entries[i];
             switch (entry.Kind)
@@ -58,6 +70,26 @@ internal sealed class WorldRenderer
             }
         }
         batch.End();
+    }
+
+    /// <summary>
+    /// Composes the sprites at the very back that <see cref="BackdropComposer"/> can take, if there are enough of
+    /// them, and returns how many entries that drew; the composed backdrop covers the whole canvas.
+    /// </summary>
+    private int ComposeBackdrop(SpriteBatch batch, DrawingRegistry drawing, Microsoft.Xna.Framework.Color background, int opaque, RenderTarget2D canvas)
+    {
+        int count = 0, rows = 0;
+        while (count < _entryCount && _entries[count].Kind == Kind.Sprite
+               && TryPlace(drawing.Sprites[_entries[count].Index], out SpritePlacement picture)
+               && BackdropComposer.Fits(picture, out int pictureRows) && (rows == 0 || pictureRows == rows))
+        {
+            rows = pictureRows;
+            if (count == _pictures.Length) Array.Resize(ref _pictures, count * 2);
+            _pictures[count++] = picture;
+        }
+        if (count < BackdropComposer.FewestPictures) return 0;
+        _backdrop.Compose(batch, _pictures.AsSpan(0, count), Math.Min(opaque, count), rows, background, canvas);
+        return count;
     }
 
     private bool IsOpaqueSprite(DrawingRegistry drawing, in Entry entry)
@@ -125,12 +157,19 @@ internal sealed class WorldRenderer
 
     private void DrawSprite(SpriteBatch batch, SpriteRenderer renderer)
     {
+        if (TryPlace(renderer, out SpritePlacement placement)) placement.Draw(batch);
+    }
+
+    /// <summary>Where and how a sprite is drawn this frame; false when it draws nothing (too faint, or squashed flat).</summary>
+    private bool TryPlace(SpriteRenderer renderer, out SpritePlacement placement)
+    {
+        placement = default;
         Sprite sprite = renderer.Sprite!;
-        if (renderer.Color.A < Image.InvisibleAlpha) return;
-        Texture2D texture = _textures.Get(sprite);
+        if (renderer.Color.A < Image.InvisibleAlpha) return false;
         Transform transform = renderer.Transform;
         Vector2 scale = transform.LossyScale;
-        if (scale.X == 0f || scale.Y == 0f) return;
+        if (scale.X == 0f || scale.Y == 0f) return false;
+        Texture2D texture = _textures.Get(sprite);
 
         // A negative scale mirrors like a flip; both together cancel out.
         bool flipX = renderer.FlipX ^ scale.X < 0f;
@@ -142,8 +181,9 @@ internal sealed class WorldRenderer
         SpriteEffects effects = (flipX ? SpriteEffects.FlipHorizontally : 0) | (flipY ? SpriteEffects.FlipVertically : 0);
 
         float k = _pixelsPerUnit / sprite.PixelsPerUnit;
-        batch.Draw(texture, ToTarget(transform.Position), null, Canvas.ToXna(renderer.Color),
-            -transform.Rotation * (MathF.PI / 180f), origin, new XnaVector2(MathF.Abs(scale.X) * k, MathF.Abs(scale.Y) * k), effects, 0f);
+        placement = new SpritePlacement(texture, ToTarget(transform.Position), origin, new XnaVector2(MathF.Abs(scale.X) * k, MathF.Abs(scale.Y) * k),
+            -transform.Rotation * (MathF.PI / 180f), effects, Canvas.ToXna(renderer.Color));
+        return true;
     }
 
     private void DrawTrail(SpriteBatch batch, TrailRenderer trail)

@@ -16,6 +16,7 @@ internal sealed class KeyboardInput
     private bool _leftAlt;
     private bool _rightAlt;
     private bool _toggleRequested;
+    private bool _escapePressed;
 
     public KeyboardInput()
     {
@@ -39,18 +40,28 @@ internal sealed class KeyboardInput
         return requested;
     }
 
-    /// <summary>Forgets modifier keys held, for a window that lost focus.</summary>
+    /// <summary>True once after Esc went down, however short the press; a replay's window hears it too.</summary>
+    public bool TakeEscapePress()
+    {
+        bool pressed = _escapePressed;
+        _escapePressed = false;
+        return pressed;
+    }
+
+    /// <summary>Forgets modifier keys held and presses not yet taken, for a window that lost focus.</summary>
     public void Release()
     {
         _leftAlt = false;
         _rightAlt = false;
         _toggleRequested = false;
+        _escapePressed = false;
     }
 
     private void OnKey(Keys key, bool down)
     {
         if (key == Keys.LeftAlt) _leftAlt = down;
         if (key == Keys.RightAlt) _rightAlt = down;
+        if (down && key == Keys.Escape) _escapePressed = true;
         if (down && (key == Keys.F11 || key == Keys.Enter && (_leftAlt || _rightAlt)))
         {
             _toggleRequested = true;

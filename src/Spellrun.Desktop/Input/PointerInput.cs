@@ -21,6 +21,9 @@ internal sealed class PointerInput
     private int _lastMouseX = int.MinValue;
     private int _lastMouseY = int.MinValue;
     private int _framesToTouchCheck;
+    // Finger 0 is the mouse's only while its left button holds it: a scripted tap holds it too, and the
+    // still mouse elsewhere in the window must neither drag it away nor lift it.
+    private bool _mouseHolds;
 
     public PointerInput()
     {
@@ -41,13 +44,23 @@ internal sealed class PointerInput
         input.SetPointer(canvas, movedByPlayer: screenX != _lastMouseX || screenY != _lastMouseY);
         _lastMouseX = screenX;
         _lastMouseY = screenY;
-        if (!buttonFromEvents || input.IsFingerDown(0)) input.SetFinger(0, buttonFromEvents || mouse.LeftButton == ButtonState.Pressed, canvas);
+        if (buttonFromEvents)
+        {
+            if (_mouseHolds) input.SetFinger(0, true, canvas);
+        }
+        else
+        {
+            bool pressed = mouse.LeftButton == ButtonState.Pressed;
+            if (pressed || _mouseHolds) input.SetFinger(0, pressed, canvas);
+            _mouseHolds = pressed;
+        }
         FeedTouches(input, box);
     }
 
     /// <summary>A left button event at a window position: the press or release lands where it happened.</summary>
-    public static void OnLeftButton(HostInput input, Letterbox box, bool down, int windowX, int windowY)
+    public void OnLeftButton(HostInput input, Letterbox box, bool down, int windowX, int windowY)
     {
+        _mouseHolds = down;
         Vector2 canvas = box.WindowToCanvas(windowX, windowY);
         input.SetPointer(canvas);
         input.SetFinger(0, down, canvas);
@@ -100,5 +113,9 @@ internal sealed class PointerInput
     }
 
     /// <summary>Forgets the fingers on the screen, for a window that lost focus.</summary>
-    public void Release() => Array.Fill(_touchIds, -1);
+    public void Release()
+    {
+        Array.Fill(_touchIds, -1);
+        _mouseHolds = false;
+    }
 }

@@ -57,8 +57,9 @@ public static class Palette
     public static readonly Color Wood = Color.FromHex(0x8A5A36);
     public static readonly Color WoodShade = Color.FromHex(0x5C3721);
 
-    // The interface: dark translucent panels with a light rim, warm buttons, cream text.
-    public static readonly Color PanelFill = Color.FromHex(0x1B1634).WithAlpha(0.9f);
+    // The interface: dark panels with a light rim, warm buttons, cream text. The panels are opaque: they open
+    // over the menu and over each other, and words behind them would read as ghosts through them.
+    public static readonly Color PanelFill = Color.FromHex(0x1B1634);
     public static readonly Color PanelFillLight = Color.FromHex(0x2C2550).WithAlpha(0.92f);
     public static readonly Color PanelRim = Color.FromHex(0xC9BDF2);
     public static readonly Color PanelShadow = Color.FromHex(0x07050F).WithAlpha(0.55f);

@@ -25,7 +25,7 @@ public static class UiArt
     private static readonly Asset<Sprite> _glow = Set.Add("Glow", BuildGlow);
     private static readonly Asset<Sprite> _sparkle = Set.Add("Sparkle", BuildSparkle);
 
-    /// <summary>A dark translucent rounded panel with a light 1-px rim and a 2-px drop shadow under it; 160 × 100 (box 320 × 200).</summary>
+    /// <summary>A dark opaque rounded panel with a light 1-px rim and a 2-px drop shadow under it; 160 × 100 (box 320 × 200).</summary>
     public static Sprite Panel => _panel.Value;
 
     /// <summary>The big warm gold play button, darker rim, glossy top and a pressed-in lip; 210 × 70 (box 420 × 140). No icon or text on it.</summary>

@@ -110,7 +110,8 @@ public sealed class ControlsMenu : Behaviour
     {
         if (refusal is not null)
         {
-            message.Value = $"{Capitalised(refusal)}. {askAgain}";
+            // The reason and the request on lines of their own, so neither wraps a lone word onto a line.
+            message.Value = $"{Capitalised(refusal)}.\n{askAgain}";
             return;
         }
         StopWaiting();

@@ -21,7 +21,8 @@ public sealed class FadeIn : Behaviour
     protected override void OnStart()
     {
         blackScreen = Require<Image>();
-        if (Time.SinceStart > 0f) Whoosh?.Play();
+        // The first scene starts in the game's first frame, whose time has already run when it starts.
+        if (Time.FrameCount > 1) Whoosh?.Play();
     }
 
     // Each request starts from the alpha reached, so the image approaches transparency ever more slowly.

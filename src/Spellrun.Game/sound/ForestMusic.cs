@@ -70,10 +70,9 @@ public static class ForestMusic
         float secondsPerBeat = Score.SecondsPerBeat(BeatsPerMinute);
         var mix = Synth.Buffer(Seconds);
 
-        var melody = new float[mix.Length];
-        Score.Render(melody, Melody, BeatsPerMinute, Lead, wrap: true, seed: 3);
-        Synth.Echo(melody, delaySeconds: 0.75f * secondsPerBeat, feedback: 0.25f, repeats: 2, wrap: true);
-        Synth.Mix(mix, melody);
+        // The melody goes in first, alone, so its echo is made in the mix itself rather than in a buffer of its own.
+        Score.Render(mix, Melody, BeatsPerMinute, Lead, wrap: true, seed: 3);
+        Synth.Echo(mix, delaySeconds: 0.75f * secondsPerBeat, feedback: 0.25f, repeats: 2, wrap: true);
 
         for (int bar = 0; bar < Chords.Length; bar++)
         {

@@ -62,11 +62,10 @@ public static class MainMenuMusic
         float secondsPerBeat = Score.SecondsPerBeat(BeatsPerMinute);
         var mix = Synth.Buffer(Seconds);
 
-        var melody = new float[mix.Length];
-        Score.Render(melody, Melody, BeatsPerMinute, Lead, wrap: true);
-        Score.Render(melody, Melody, BeatsPerMinute, MusicBox, wrap: true, transpose: 12);
-        Synth.Echo(melody, delaySeconds: 0.75f * secondsPerBeat, feedback: 0.28f, repeats: 3, wrap: true);
-        Synth.Mix(mix, melody);
+        // The melody goes in first, alone, so its echo is made in the mix itself rather than in a buffer of its own.
+        Score.Render(mix, Melody, BeatsPerMinute, Lead, wrap: true);
+        Score.Render(mix, Melody, BeatsPerMinute, MusicBox, wrap: true, transpose: 12);
+        Synth.Echo(mix, delaySeconds: 0.75f * secondsPerBeat, feedback: 0.28f, repeats: 3, wrap: true);
 
         for (int bar = 0; bar < Chords.Length; bar++)
         {

@@ -121,13 +121,33 @@ public static class Synth
     /// </summary>
     public static void Echo(Span<float> samples, float delaySeconds, float feedback, int repeats = 4, bool wrap = false)
     {
-        float[] dry = samples.ToArray();
+        int length = samples.Length;
+        if (length == 0 || repeats <= 0) return;
         int delay = Samples(delaySeconds);
+        Span<int> offsets = repeats <= 16 ? stackalloc int[repeats] : new int[repeats];
+        Span<float> gains = repeats <= 16 ? stackalloc float[repeats] : new float[repeats];
         float gain = 1f;
-        for (int r = 1; r <= repeats; r++)
+        int reach = 0;
+        for (int r = 0; r < repeats; r++)
         {
             gain *= feedback;
-            Mix(samples, dry, gain, delay * r % Math.Max(1, samples.Length), wrap);
+            gains[r] = gain;
+            offsets[r] = (int)((long)delay * (r + 1) % length);
+            reach = Math.Max(reach, offsets[r]);
+        }
+        // Worked from the end backwards, each sample's echoes come from samples not yet overwritten, except the
+        // ones that wrap round from the end: only that last stretch is kept aside, not a copy of the whole buffer.
+        float[] tail = wrap ? samples[(length - reach)..].ToArray() : [];
+        for (int i = length - 1; i >= 0; i--)
+        {
+            float sample = samples[i];
+            for (int r = 0; r < repeats; r++)
+            {
+                int from = i - offsets[r];
+                if (from >= 0) sample += samples[from] * gains[r];
+                else if (wrap) sample += tail[from + reach] * gains[r];
+            }
+            samples[i] = sample;
         }
     }
 
@@ -173,11 +193,16 @@ public static class Synth
     /// <summary>Peak-normalises a copy of <paramref name="samples"/> to <paramref name="peakDecibels"/> and makes a 16-bit clip of it.</summary>
     public static AudioClip ToClip(string name, ReadOnlySpan<float> samples, float peakDecibels = -3f)
     {
-        float[] copy = samples.ToArray();
-        Normalise(copy, peakDecibels);
-        var pcm = new short[copy.Length];
-        for (int i = 0; i < copy.Length; i++)
-            pcm[i] = (short)Math.Clamp(MathF.Round(copy[i] * short.MaxValue), -short.MaxValue, short.MaxValue);
+        // Normalised sample by sample on the way to 16 bits, so a long piece needs no float copy of itself.
+        float peak = Peak(samples);
+        bool scaled = peak > 0f;
+        float gain = scaled ? MathF.Pow(10f, peakDecibels / 20f) / peak : 1f;
+        var pcm = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float sample = scaled ? samples[i] * gain : samples[i];
+            pcm[i] = (short)Math.Clamp(MathF.Round(sample * short.MaxValue), -short.MaxValue, short.MaxValue);
+        }
         return new AudioClip(name, pcm);
     }
 

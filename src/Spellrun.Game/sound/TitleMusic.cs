@@ -51,10 +51,9 @@ public static class TitleMusic
         float bar = 4f * Score.SecondsPerBeat(BeatsPerMinute);
         var mix = Synth.Buffer(Seconds);
 
-        var melody = new float[mix.Length];
-        Score.Render(melody, Melody, BeatsPerMinute, Lead, wrap: true);
-        Synth.Echo(melody, delaySeconds: 0.75f * Score.SecondsPerBeat(BeatsPerMinute), feedback: 0.3f, repeats: 3, wrap: true);
-        Synth.Mix(mix, melody);
+        // The melody goes in first, alone, so its echo is made in the mix itself rather than in a buffer of its own.
+        Score.Render(mix, Melody, BeatsPerMinute, Lead, wrap: true);
+        Synth.Echo(mix, delaySeconds: 0.75f * Score.SecondsPerBeat(BeatsPerMinute), feedback: 0.3f, repeats: 3, wrap: true);
 
         Score.Render(mix, PadPart(), BeatsPerMinute, Pad, wrap: true);
         Score.Render(mix, Bass, BeatsPerMinute, BassLine, wrap: true);

@@ -18,8 +18,11 @@ public sealed class Tutorial : Behaviour
 {
     public const string SeeIfCollide = "See if collide";
 
-    /// <summary>What the screen says a waiting step needs.</summary>
-    public const string GoOnHint = "Click, or press Space, Enter, W, A or D (A on a pad) to go on";
+    /// <summary>The pad button that goes on besides the bound ones, as on every screen.</summary>
+    private const PadButton PadConfirm = PadButton.A;
+
+    // The actions whose keys and buttons also go on, in the order the hint names them.
+    private static readonly GameAction[] GoOnActions = { GameAction.Jump, GameAction.Water, GameAction.Wind };
 
     public BoxShape boxCollider = null!;
     public Text TutorialText1 = null!;
@@ -37,17 +40,50 @@ public sealed class Tutorial : Behaviour
 
     /// <summary>Shown while a step without text waits, saying what goes on; optional.</summary>
     public SceneObject? WaitHint;
+    public Text? WaitHintText;
+
+    /// <summary>The line under the board's advice that says what goes on; optional.</summary>
+    public Text? BoardHint;
 
     private PauseMenu? _pauseMenu;
     private Button? _pauseButton;
     private bool _pauseMenuWasOpen;
     private ControlBindings _controls = new();
+    private bool _hintsShown;
+    private bool _hintsNamePad;
+
+    /// <summary>
+    /// What the screen says goes on: the jump and spell keys as bound, with Space and Enter, or the pad's
+    /// buttons when <paramref name="pad"/> (the pad was used last).
+    /// </summary>
+    public static string GoOnHint(ControlBindings controls, bool pad)
+    {
+        var names = new List<string>(5);
+        if (pad) Name(names, ControlNames.ButtonName(PadConfirm));
+        else
+        {
+            Name(names, ControlNames.KeyName(Key.Space));
+            Name(names, ControlNames.KeyName(Key.Enter));
+        }
+        foreach (GameAction action in GoOnActions)
+            Name(names, pad ? ControlNames.ButtonName(controls.ButtonFor(action)) : ControlNames.KeyName(controls.KeyFor(action)));
+        string list = names.Count == 1 ? names[0] : string.Join(", ", names.GetRange(0, names.Count - 1)) + " or " + names[^1];
+        return pad
+            ? $"Click, or press {list} on the pad to go on"
+            : $"Click, or press {list} ({ControlNames.ButtonName(PadConfirm)} on a pad) to go on";
+    }
+
+    private static void Name(List<string> names, string name)
+    {
+        if (!names.Contains(name)) names.Add(name);
+    }
 
     protected override void OnStart()
     {
         _pauseMenu = Scene.Find<PauseMenu>();
         _pauseButton = Scene.FindByName(nameof(PauseMenu.Pause))?.Get<Button>();
         _controls = ControlBindings.Load(Progress);
+        ShowHints(Input.LastDevice == InputDevice.Pad);
         // Practice mobs must not reach the trigger; the switches are global and stay off after the stage.
         Physics.SetLayerContact(PhysicsLayerPlan.Mobs, PhysicsLayerPlan.TutorialTrigger, false);
         Physics.SetLayerContact(PhysicsLayerPlan.Skeletons, PhysicsLayerPlan.TutorialTrigger, false);
@@ -55,6 +91,11 @@ public sealed class Tutorial : Behaviour
 
     protected override void OnFrame()
     {
+        // The hints follow the device used last; the mouse and touches leave them as they are. The text is made
+        // only when the device changes.
+        InputDevice device = Input.LastDevice;
+        if (device != InputDevice.Pointer && (device == InputDevice.Pad) != _hintsNamePad) ShowHints(device == InputDevice.Pad);
+
         // The touch that closes the pause panel lifts in the frame after the panel went, so that frame is skipped too.
         bool pauseMenuOpen = _pauseMenu is not null && _pauseMenu.isPaused;
         bool pauseMenuJustClosed = _pauseMenuWasOpen;
@@ -67,6 +108,16 @@ public sealed class Tutorial : Behaviour
         StartSequence(pauseTimer());
         textbox.SetActive(false);
         WaitHint?.SetActive(false);
+    }
+
+    private void ShowHints(bool pad)
+    {
+        if (_hintsShown && pad == _hintsNamePad) return;
+        _hintsShown = true;
+        _hintsNamePad = pad;
+        string hint = GoOnHint(_controls, pad);
+        if (BoardHint is not null) BoardHint.Value = hint;
+        if (WaitHintText is not null) WaitHintText.Value = hint;
     }
 
     // A finger on the pause button is opening the pause panel, not going on.

@@ -128,6 +128,7 @@ public sealed class Mixer
         lock (_gate)
         {
             float music = GainOf(MixerGroup.Music), effects = GainOf(MixerGroup.Effects), master = GainOf(MixerGroup.Master);
+            StartReadyCrossfades();
             for (int v = 0; v < _voices.Length; v++)
             {
                 ref Voice voice = ref _voices[v];
@@ -150,7 +151,14 @@ public sealed class Mixer
             for (int v = 0; v < _voices.Length; v++)
             {
                 ref Voice voice = ref _voices[v];
-                if (!voice.IsFree) VoiceMixing.Skip(ref voice, step);
+                if (voice.IsFree) continue;
+                // With no device nothing is made, so the cross-fade goes ahead as if the clip were ready.
+                if (voice.AwaitsCrossfade)
+                {
+                    voice.AwaitsCrossfade = false;
+                    FadeOutReleased();
+                }
+                VoiceMixing.Skip(ref voice, step);
             }
         }
     }
@@ -200,11 +208,19 @@ public sealed class Mixer
                 if (_voices[i].Source == source && !_voices[i].OneShot) { slot = i; break; }
             }
             if (slot < 0) slot = TakeSlot();
-            bool crossfade = source.OutputGroup == MixerGroup.Music && FadeOutReleased();
+            bool crossfade = source.OutputGroup == MixerGroup.Music && AnyReleased();
             Start(slot, source, clip, 1f, oneShot: false);
             if (!crossfade) return;
             _voices[slot].Fade = 0f;
             _voices[slot].FadeStep = 1f / CrossfadeSamples;
+            // New music that is still being made would fade in from nothing while the old one is already gone:
+            // the old music holds until the new clip is ready, and the two cross-fade from there.
+            if (clip.IsRendered || !RenderedByDevice) FadeOutReleased();
+            else
+            {
+                _voices[slot].AwaitsCrossfade = true;
+                HoldReleased();
+            }
         }
     }
 
@@ -259,19 +275,45 @@ public sealed class Mixer
         voice.Source = null;
     }
 
-    /// <summary>Starts the fade-out of every released voice that is not already fading; true if there was any.</summary>
-    private bool FadeOutReleased()
+    /// <summary>Starts the fade-out of every released voice that is not already fading.</summary>
+    private void FadeOutReleased()
     {
-        bool any = false;
         for (int i = 0; i < _voices.Length; i++)
         {
             ref Voice voice = ref _voices[i];
             if (!voice.IsReleased) continue;
-            any = true;
             voice.HoldSamples = 0;
             if (voice.FadeStep >= 0f) voice.FadeStep = -1f / CrossfadeSamples;
         }
-        return any;
+    }
+
+    private bool AnyReleased()
+    {
+        for (int i = 0; i < _voices.Length; i++)
+            if (_voices[i].IsReleased) return true;
+        return false;
+    }
+
+    /// <summary>Gives every released loop still at its level the whole hold again, counted from now.</summary>
+    private void HoldReleased()
+    {
+        for (int i = 0; i < _voices.Length; i++)
+        {
+            ref Voice voice = ref _voices[i];
+            if (voice.IsReleased && voice.HoldSamples > 0) voice.HoldSamples = HoldSamples;
+        }
+    }
+
+    /// <summary>Cross-fades into new music whose clip has been made since it was asked to play.</summary>
+    private void StartReadyCrossfades()
+    {
+        for (int i = 0; i < _voices.Length; i++)
+        {
+            ref Voice voice = ref _voices[i];
+            if (!voice.AwaitsCrossfade || !voice.Clip!.IsRendered) continue;
+            voice.AwaitsCrossfade = false;
+            FadeOutReleased();
+        }
     }
 
     private void Start(int slot, AudioSource source, AudioClip clip, float scale, bool oneShot)

@@ -36,6 +36,9 @@ internal struct Voice
     /// <summary>Samples a released voice keeps playing at its level before it fades out by itself; 0 when it is not waiting.</summary>
     public int HoldSamples;
 
+    /// <summary>A new music voice whose clip is still being made: the old music holds until it is ready, then the two cross-fade.</summary>
+    public bool AwaitsCrossfade;
+
     public readonly bool IsFree => Clip is null;
 
     public readonly bool IsReleased => Clip is not null && Source is null;

@@ -155,10 +155,13 @@ public sealed class Input
         _rawPointer = position;
     }
 
-    /// <summary>Reports that the window got or lost the focus. Losing it lifts everything held.</summary>
+    /// <summary>Reports that the window got or lost the focus. Losing it lifts everything held; a report that changes nothing does nothing.</summary>
     public void SetWindowFocused(bool focused)
     {
-        if (focused != _rawFocused) Recorder?.Window(focused);
+        // Only a change is recorded, so only a change may act: a window reported unfocused again must not
+        // lift what a replay would still hold.
+        if (focused == _rawFocused) return;
+        Recorder?.Window(focused);
         _rawFocused = focused;
         if (!focused) ReleaseRaw();
     }

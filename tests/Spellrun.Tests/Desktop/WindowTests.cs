@@ -65,4 +65,22 @@ public class WindowTests
         Assert.Equal((1920, 1080), (image.Width, image.Height));
         Assert.Contains("Screenshot saved to ", run.Output);
     }
+
+    // The real mouse rests wherever it is on the screen (under a virtual display, its middle): it must neither
+    // drag the scripted finger off the button nor lift it before the tap lets go. A fresh install opens the
+    // carousel on the tutorial, and the arrow to its left leads to the chasm.
+    [DisplayFact]
+    public void A_scripted_tap_in_the_window_presses_the_button_it_names_wherever_the_mouse_rests()
+    {
+        using var folder = new Spellrun.Tests.Persistence.TempFolder();
+        File.WriteAllText(folder.File("taps.txt"), "30 tap leftButton\n");
+        string dump = folder.File("scene.json");
+
+        AppProcess.Result run = AppProcess.Run(folder.Path, TimeSpan.FromSeconds(60), null,
+            "--scene", "Main Menu", "--frames", "60", "--input", "taps.txt", "--data-dir", folder.Path, "--seed", "3", "--dump", dump);
+
+        Assert.True(run.Exited, "the app did not quit after its frames");
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.Contains("\"Malicious Chasm\"", File.ReadAllText(dump));
+    }
 }

@@ -2,6 +2,7 @@ using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Host;
 
+[Collection(AllocationMeasurements.Name)]
 public class SteadyFrameAllocationTests
 {
     /// <summary>Drifts its object left and back, and keeps a timed sequence waiting, like most level content does.</summary>

@@ -15,27 +15,29 @@ public static class PausePanels
         var root = new SceneObject("Pause Menu");
         pause.buttonGo = clicks;
 
+        // The rows sit a little below the title, so the panel's margins above and below them are alike.
         SceneObject paused = Panel("Paused Menu", "Paused");
-        paused.AddChild(MenuButton(nameof(PauseMenu.Resume), "Resume", SettingsArt.ResumeIcon, 700f, pause.Resume)).Require<Button>().DefaultFocus = true;
-        paused.AddChild(MenuButton(nameof(PauseMenu.SoundPause), "Sound", SettingsArt.SoundIcon, 590f, pause.SoundPause));
+        paused.AddChild(MenuButton(nameof(PauseMenu.Resume), "Resume", SettingsArt.ResumeIcon, 680f, pause.Resume)).Require<Button>().DefaultFocus = true;
+        paused.AddChild(MenuButton(nameof(PauseMenu.SoundPause), "Sound", SettingsArt.SoundIcon, 570f, pause.SoundPause));
         (string restartName, Action restart) = levelNumber switch
         {
             0 => (nameof(PauseMenu.RestartTutorial), pause.RestartTutorial),
             2 => (nameof(PauseMenu.RestartLevel2), pause.RestartLevel2),
             _ => (nameof(PauseMenu.RestartLevel1), (Action)pause.RestartLevel1),
         };
-        paused.AddChild(MenuButton(restartName, "Restart", SettingsArt.RestartIcon, 480f, restart));
-        paused.AddChild(MenuButton(nameof(PauseMenu.ReturnToMainMenu), "Main Menu", SettingsArt.HomeIcon, 370f, pause.ReturnToMainMenu));
+        paused.AddChild(MenuButton(restartName, "Restart", SettingsArt.RestartIcon, 460f, restart));
+        paused.AddChild(MenuButton(nameof(PauseMenu.ReturnToMainMenu), "Main Menu", SettingsArt.HomeIcon, 350f, pause.ReturnToMainMenu));
 
+        // Mute stands clear of the effects slider, so its focus frame does not touch the slider's knob.
         SceneObject sound = Panel("Sound Setting Menu", "Sound");
         var volume = new MusicVolumeSetting { audioMixer = mixer };
         SoundControls.AddSliders(sound, volume, top: 730f, width: 460f);
         sound.Add(volume);
         var mute = new MuteVolume { audioMute = mixer };
         sound.Add(mute);
-        SceneObject muteButton = sound.AddChild(MenuButton(nameof(MuteVolume.MuteVol), "Mute", SettingsArt.SpeakerOn, 460f, mute.MuteVol));
+        SceneObject muteButton = sound.AddChild(MenuButton(nameof(MuteVolume.MuteVol), "Mute", SettingsArt.SpeakerOn, 440f, mute.MuteVol));
         SoundControls.ShowMuteState(muteButton, muteButton.Transform.GetChild(muteButton.Transform.ChildCount - 1).Object);
-        sound.AddChild(MenuButton(nameof(PauseMenu.SoundResume), "Back", SettingsArt.ResumeIcon, 350f, pause.SoundResume));
+        sound.AddChild(MenuButton(nameof(PauseMenu.SoundResume), "Back", SettingsArt.ResumeIcon, 320f, pause.SoundResume));
 
         paused.SetActive(false);
         sound.SetActive(false);

@@ -31,9 +31,10 @@ public static class ResultScreens
         root.AddChild(Ui.Label(name + " Score Label", "Final score", new Vector2(0f, 150f), new Vector2(700f, 44f), 36f, Cream.WithAlpha(0.8f)));
         Text score = root.AddChild(Ui.Label(name + " Final Score", "0", new Vector2(0f, 80f), new Vector2(700f, 90f), 84f, Palette.CoinShine)).Require<Text>();
 
-        // Room for the banked sum, "173 × 1.5 = 260".
-        root.AddChild(Ui.Image(name + " Coin Icon", HudArt.CoinIcon, new Vector2(-245f, -10f), new Vector2(48f, 48f)));
+        // Room for the banked sum, "173 × 1.5 = 260"; the coin and the sum stand centred as one line, however long.
+        Image coinIcon = root.AddChild(Ui.Image(name + " Coin Icon", HudArt.CoinIcon, new Vector2(-245f, -10f), new Vector2(48f, 48f))).Require<Image>();
         Text coins = root.AddChild(Ui.Label(name + " Coins", "0", new Vector2(50f, -10f), new Vector2(500f, 50f), 48f, Cream, TextAnchor.MiddleLeft)).Require<Text>();
+        root.Add(new IconBesideText { label = coins, icon = coinIcon, centre = new Vector2(0f, -10f), gap = 16f });
 
         root.AddChild(Ui.Label(name + " Progress Label", "Distance", new Vector2(0f, -80f), new Vector2(600f, 36f), 30f, Cream.WithAlpha(0.8f)));
         // The groove shows the whole way; the fill and the knob show how far the run went.

@@ -11,7 +11,9 @@ namespace Spellrun.Game.Scenes.Menu;
 /// </summary>
 public static class ControlsPanel
 {
-    private static readonly Vector2 PanelSize = new(1100f, 800f);
+    // A little taller than the settings panel under it, and lower, so no edge of that panel shows below.
+    private static readonly Vector2 PanelSize = new(1100f, 840f);
+    private static readonly Vector2 PanelCentre = new(960f, 530f);
     private static readonly Vector2 CellSize = new(300f, 72f);
     private const float FirstRowY = 700f;
     private const float RowStep = 92f;
@@ -28,7 +30,7 @@ public static class ControlsPanel
     {
         SceneObject panel = Ui.Group("Controls Menu", Vector2.Zero);
         panel.AddChild(Ui.Image("Controls Shade", null, Ui.CanvasCentre, Ui.CanvasSize, new Color(0.02f, 0.01f, 0.06f, 0.88f), touchTarget: true));
-        panel.AddChild(Ui.Image("Controls Panel", UiArt.PanelFor((int)PanelSize.X, (int)PanelSize.Y), Ui.CanvasCentre, PanelSize, touchTarget: true));
+        panel.AddChild(Ui.Image("Controls Panel", UiArt.PanelFor((int)PanelSize.X, (int)PanelSize.Y), PanelCentre, PanelSize, touchTarget: true));
         panel.AddChild(Ui.Label("Controls Title", "Controls", new Vector2(960f, 880f), new Vector2(600f, 70f), 60f, Cream));
         panel.AddChild(Ui.Label("Controls Key Heading", "Keyboard", new Vector2(KeyX, 790f), new Vector2(300f, 40f), 32f, Cream.WithAlpha(0.75f)));
         panel.AddChild(Ui.Label("Controls Pad Heading", "Game pad", new Vector2(PadX, 790f), new Vector2(300f, 40f), 32f, Cream.WithAlpha(0.75f)));

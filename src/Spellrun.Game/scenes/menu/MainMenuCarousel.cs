@@ -35,8 +35,9 @@ public static class MainMenuCarousel
             new Vector2(420f, 140f), carousel.PlayGame, "Play", 64f, Palette.Outline));
 
         var bestRun = new BestRunButton { carousel = carousel };
-        bestRun.button = scene.Add(Ui.Button(nameof(BestRunButton.WatchBestRun), UiArt.PlayButtonFor(320, 96), new Vector2(1420f, 190f),
-            new Vector2(320f, 96f), bestRun.WatchBestRun, BestRunButton.Label, 34f, Palette.Outline));
+        // A plain button, so Play stays the one gold call to act.
+        bestRun.button = scene.Add(Ui.Button(nameof(BestRunButton.WatchBestRun), UiArt.ButtonFor(320, 96), new Vector2(1420f, 190f),
+            new Vector2(320f, 96f), bestRun.WatchBestRun, BestRunButton.Label, 34f, Cream));
         bestRun.button.SetActive(false);
         scene.Add(new SceneObject("Best Run")).Add(bestRun);
 

@@ -50,7 +50,10 @@ public static class MainMenuScene
         panels.Add(MenuPanelAnimation.Create(shop, settings));
         panels.Add(controller);
 
-        scene.Add(Ui.Button(nameof(UiController.OpenShop), ShopArt.ShopButton, new Vector2(1700f, 930f), new Vector2(112f, 112f), controller.OpenShop));
+        // The shop shows the characters itself; the one by the carousel would peek out from behind its panel.
+        // Closing the shop shows the chosen one again (WeaponSelector.ShowMainMenuCharacter).
+        scene.Add(Ui.Button(nameof(UiController.OpenShop), ShopArt.ShopButton, new Vector2(1700f, 930f), new Vector2(112f, 112f), controller.OpenShop))
+            .Require<Button>().OnClick(() => HideAll(menuCharacters));
         scene.Add(Ui.Label("Shop Label", "Shop", new Vector2(1700f, 855f), new Vector2(160f, 36f), 30f, Cream));
         scene.Add(Ui.Button(nameof(UiController.OpenSettingMenu), SettingsArt.SettingsButton, new Vector2(1840f, 930f), new Vector2(96f, 96f), controller.OpenSettingMenu));
         scene.Add(Ui.Label("Settings Label", "Settings", new Vector2(1840f, 855f), new Vector2(160f, 36f), 30f, Cream));
@@ -93,6 +96,11 @@ public static class MainMenuScene
         question.AddChild(Ui.Button(nameof(MainMenu.StayInGame), UiArt.ButtonFor(240, 84), new Vector2(1100f, 450f), new Vector2(240f, 84f), menu.StayInGame, "Stay", 36f, Cream));
         question.SetActive(false);
         return question;
+    }
+
+    private static void HideAll(SceneObject[] objects)
+    {
+        for (int i = 0; i < objects.Length; i++) objects[i].SetActive(false);
     }
 
     /// <summary>The chosen character stands beside the carousel; the roster shows the one picked when the shop closes.</summary>

@@ -27,7 +27,10 @@ public static class ShopScreen
         shop.AddChild(Ui.Label("Shop Title", "Characters & Upgrades", new Vector2(800f, 890f), new Vector2(900f, 70f), 56f, Cream));
 
         shop.AddChild(Ui.Image("Coin Badge", ShopArt.CoinBadge, new Vector2(1330f, 890f), new Vector2(220f, 66f)));
-        roster.coinText = shop.AddChild(Ui.Label("Coin Total", WeaponSelector.CoinPrefix + "0", new Vector2(1340f, 890f), new Vector2(200f, 50f), 40f, Palette.CoinShine)).Require<Text>();
+        // The total fills the badge right of its coin, and a long one shrinks rather than run over the coin.
+        SceneObject total = shop.AddChild(Ui.Label("Coin Total", WeaponSelector.CoinPrefix + "0", new Vector2(1354f, 890f), new Vector2(148f, 50f), 40f, Palette.CoinShine));
+        roster.coinText = total.Require<Text>();
+        total.Add(new ShrinkToFit { label = roster.coinText, fontSize = 40f });
 
         SceneObject close = shop.AddChild(Ui.Button("CloseShop", ShopArt.CloseButton, new Vector2(1555f, 890f), new Vector2(72f, 72f), roster.SaveDataForUpgradeMenu));
         close.Require<Button>().OnClick(roster.ShowMainMenuCharacter).OnClick(controller.OpenShop);
@@ -77,8 +80,9 @@ public static class ShopScreen
             bars[level] = shop.AddChild(Ui.Image(label + " Bar " + level, ShopArt.UpgradeLevels[level], new Vector2(1250f, y), BarSize)).Require<Image>();
             bars[level].Enabled = level == 0;
         }
-        priceIcon = shop.AddChild(Ui.Image(label + " Price Icon", ShopArt.PriceCoin, new Vector2(1392f, y), new Vector2(32f, 32f)));
-        priceText = shop.AddChild(Ui.Label(label + " Price", UpgradeDisplay.PriceText, new Vector2(1455f, y), new Vector2(160f, 40f), 34f, Palette.CoinShine, TextAnchor.MiddleLeft)).Require<Text>();
+        // A gap after the bar, so "Max", which takes the price's place, does not touch it.
+        priceIcon = shop.AddChild(Ui.Image(label + " Price Icon", ShopArt.PriceCoin, new Vector2(1404f, y), new Vector2(32f, 32f)));
+        priceText = shop.AddChild(Ui.Label(label + " Price", UpgradeDisplay.PriceText, new Vector2(1467f, y), new Vector2(160f, 40f), 34f, Palette.CoinShine, TextAnchor.MiddleLeft)).Require<Text>();
         button = shop.AddChild(Ui.Button(buttonName, ShopArt.UpgradeButton, new Vector2(1545f, y), new Vector2(96f, 80f), buy)).Require<Button>();
         return bars;
     }

@@ -1,4 +1,5 @@
 using Spellrun.Game.Art;
+using Spellrun.Game.Player;
 using Spellrun.Game.Run;
 using Spellrun.Game.Scenes.Forest;
 using Spellrun.Game.Scenes.Level;
@@ -44,14 +45,16 @@ public static class TutorialStageScene
         // The board is light, so its words are dark.
         Text advice = textBox.AddChild(Ui.Label("Tutorial Text", "", new Vector2(0f, 14f), new Vector2(BoardSize.X - 110f, BoardSize.Y - 80f), 35f, Palette.Outline)).Require<Text>();
         advice.Shadow = null;
-        Text hint = textBox.AddChild(Ui.Label("Tutorial Hint", Tutorial.GoOnHint, new Vector2(0f, -BoardSize.Y / 2f + 38f), new Vector2(1100f, 30f), 24f, Palette.Outline.WithAlpha(0.6f))).Require<Text>();
+        Text hint = textBox.AddChild(Ui.Label("Tutorial Hint", Tutorial.GoOnHint(new ControlBindings(), pad: false), new Vector2(0f, -BoardSize.Y / 2f + 38f), new Vector2(1100f, 30f), 24f, Palette.Outline.WithAlpha(0.6f))).Require<Text>();
         hint.Shadow = null;
         // Each time the board comes up with a new piece of advice, a soft chime calls the player's eye to it.
         textBox.Add(new AudioSource { Clip = SoundBank.TutorialChime, PlayOnAwake = true, Volume = 0.6f });
         textBox.SetActive(false);
 
         // The practice steps show no board, so this line tells the player how to go on once the mobs are dealt with.
-        SceneObject waitHint = Ui.Label("Tutorial Wait Hint", Tutorial.GoOnHint, new Vector2(960f, 960f), new Vector2(1300f, 40f), 30f, Palette.TextCream);
+        // It lies on a dark plate: light words alone are lost against the bright sky.
+        SceneObject waitHint = Ui.Image("Tutorial Wait Hint Plate", UiArt.PlateFor(1100, 50), new Vector2(960f, 960f), new Vector2(1100f, 50f));
+        Text waitHintText = waitHint.AddChild(Ui.Label("Tutorial Wait Hint", Tutorial.GoOnHint(new ControlBindings(), pad: false), Vector2.Zero, new Vector2(1300f, 40f), 30f, Palette.TextCream)).Require<Text>();
         waitHint.SetActive(false);
 
         SceneObject[] overlays = Overlays();
@@ -67,6 +70,8 @@ public static class TutorialStageScene
             uiTint = overlays,
             textbox = textBox,
             WaitHint = waitHint,
+            WaitHintText = waitHintText,
+            BoardHint = hint,
         });
         scene.Add(trigger);
         for (int i = 0; i < overlays.Length; i++) scene.Add(overlays[i]);
@@ -90,6 +95,8 @@ public static class TutorialStageScene
         TutorialSpotlight.Add(overlays[4],
             new TutorialSpotlight.Box(new Vector2(490f, 270f), new Vector2(940f, 500f)),
             new TutorialSpotlight.Box(TutorialPractice.SpikesOnCue, new Vector2(360f, 170f)));
+        // On a plate, so the gold words read over the sky and the trees lit up around them.
+        overlays[4].AddChild(Ui.Image("Jump Zone Plate", UiArt.PlateFor(220, 50), new Vector2(720f, 460f), new Vector2(220f, 50f)));
         overlays[4].AddChild(Ui.Label("Jump Zone Label", "jump zone", new Vector2(720f, 460f), new Vector2(400f, 40f), 34f, Highlight));
         // 5 and 8: the shield skeleton the advice talks about, as it walks in.
         TutorialSpotlight.Add(overlays[5], new TutorialSpotlight.Box(TutorialPractice.SkeletonOnFirstCue, TutorialPractice.SkeletonBox));

@@ -95,14 +95,14 @@ public class FirstScreenArtTests
         Assert.NotSame(panel, play);
         Assert.Equal((canvasWidth / 2, canvasHeight / 2), (UiArt.ButtonFor(canvasWidth, canvasHeight).Width, UiArt.ButtonFor(canvasWidth, canvasHeight).Height));
 
-        // Corners are cut round, the rim is light and opaque, the inside is translucent.
+        // Corners are cut round, the rim is light and opaque, and so is the inside: nothing behind a panel shows through.
         int w = panel.Width;
         Assert.Equal(0u, panel.Pixels[0] >> 24);
         uint rim = panel.Pixels[w / 2];
         Assert.Equal(255u, rim >> 24);
         Assert.Equal(Palette.PanelRim.ToRgba(), rim);
         uint inside = panel.Pixels[(panel.Height / 2) * w + w / 2];
-        Assert.InRange(inside >> 24, 150u, 254u);
+        Assert.Equal(255u, inside >> 24);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Spellrun.Tests.Support;
 namespace Spellrun.Tests.Game.Mobs;
 
 /// <summary>Feedback effects are shown for their lifetime, then kept switched off and shown again from the start.</summary>
+[Collection(AllocationMeasurements.Name)]
 public class FeedbackPoolTests
 {
     private static (TestGame Game, Template Template, Func<int> Builds) Fixture()

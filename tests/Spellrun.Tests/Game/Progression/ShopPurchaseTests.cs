@@ -1,9 +1,11 @@
 using Spellrun.Game.Progression;
 using static Spellrun.Tests.Game.Progression.ShopFixture;
+using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Progression;
 
 /// <summary>Buying upgrades, stepping through the roster and what the shop screen shows for it.</summary>
+[Collection(AllocationMeasurements.Name)]
 public class ShopPurchaseTests
 {
     [Fact]

@@ -1,5 +1,7 @@
+using Spellrun.Tests.Support;
 namespace Spellrun.Tests.Game.Run;
 
+[Collection(AllocationMeasurements.Name)]
 public class RunAllocationTests
 {
     [Fact]

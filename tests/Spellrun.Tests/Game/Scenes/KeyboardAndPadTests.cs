@@ -7,6 +7,7 @@ using Spellrun.Tests.Support;
 namespace Spellrun.Tests.Game.Scenes;
 
 /// <summary>The whole game from the keyboard or a pad, with saved progress on disk as a player has it.</summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class KeyboardAndPadTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -4,6 +4,7 @@ using Spellrun.Tests.Support;
 namespace Spellrun.Tests.Game.Scenes;
 
 /// <summary>Whole runs of the forest level, headless, as a player without hands would play them.</summary>
+[Collection(AllocationMeasurements.Name)]
 public class Level01Tests
 {
     private static TestGame StartLevel(int health, int seed = 5)

@@ -5,6 +5,7 @@ using Spellrun.Tests.Support;
 namespace Spellrun.Tests.Game.Scenes;
 
 /// <summary>Whole runs of the chasm, headless: the stream, its ghost phases and the end of the run.</summary>
+[Collection(AllocationMeasurements.Name)]
 public class Level02Tests
 {
     private static TestGame StartLevel(int health, int seed = 8)

@@ -75,6 +75,40 @@ public sealed class MenuFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_open_shop_hides_the_character_by_the_carousel_and_closing_it_shows_the_one_chosen()
+    {
+        TestGame game = Start(SceneNames.MainMenu, p => p.SetInt("TotalCoin", 5));
+        game.Step(5);
+        // The scene finds shown objects only.
+        Assert.NotNull(game.Scene.FindByName("Menu Wand"));
+
+        TapAndSettle(game, "OpenShop");
+        foreach (string name in new[] { "Menu Wand", "Menu Sword", "Menu Syringe", "Menu GrandWand" })
+            Assert.True(game.Scene.FindByName(name) is null, name + " shows beside the open shop");
+        TapAndSettle(game, "Arrow +1", 5);
+        TapAndSettle(game, "CloseShop");
+
+        Assert.NotNull(game.Scene.FindByName("Menu Sword"));
+        Assert.Null(game.Scene.FindByName("Menu Wand"));
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(12345678)]
+    public void The_coin_total_fits_its_badge_however_many_coins_there_are(int coins)
+    {
+        TestGame game = Start(SceneNames.MainMenu, p => p.SetInt("TotalCoin", coins));
+        game.Step(5);
+        TapAndSettle(game, "OpenShop");
+
+        Text total = game.Scene.FindByName("Coin Total")!.Get<Text>()!;
+        Assert.Equal("×" + coins, total.Value);
+        Assert.True(Spellrun.Game.Art.PixelFont.Font.MeasureWidth(total.Value, total.FontSize) <= total.Size.X,
+            $"'{total.Value}' at {total.FontSize} is wider than its {total.Size.X} box");
+        Assert.InRange(total.FontSize, 20f, 40f);
+    }
+
+    [Fact]
     public void With_49_coins_an_upgrade_changes_nothing()
     {
         TestGame game = Start(SceneNames.MainMenu, p => p.SetInt("TotalCoin", 49));

@@ -99,6 +99,20 @@ public class SoundCoverageTests
     }
 
     [Fact]
+    public void The_whoosh_of_a_scene_change_is_not_heard_as_the_first_scene_opens_but_is_at_the_next()
+    {
+        TestGame game = TestGame.Shipping(SceneNames.MainMenu, progress: Saved(0));
+        var heard = new List<AudioClip>();
+        game.Engine.Mixer.ClipStarted += heard.Add;
+
+        game.Step(5);
+        Assert.DoesNotContain(SoundBank.Whoosh, heard);
+        game.Engine.LoadScene(SceneNames.Level01);
+        game.Step(5);
+        Assert.Contains(SoundBank.Whoosh, heard);
+    }
+
+    [Fact]
     public void A_purchase_rings_up_and_a_purchase_without_the_coins_is_refused_with_a_buzz()
     {
         TestGame game = Listen(TestGame.Shipping(SceneNames.MainMenu, progress: Saved(0, coins: 60)));

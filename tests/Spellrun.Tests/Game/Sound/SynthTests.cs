@@ -127,6 +127,24 @@ public class SynthTests
         Assert.Equal(0f, Synth.Peak(cut.AsSpan(0, Synth.Samples(0.1f))));
     }
 
+    // Two clicks in a buffer of 1000 samples, echoed every 300 samples (delay 300 / 44100 s): the first click's
+    // echoes land at 400, 700 and (wrapped) 0; the second click's all fall past the end, so come back at 200, 500
+    // and 800 when wrapped and are cut off when not.
+    [Theory]
+    [InlineData(false, new[] { 100, 400, 700, 900 }, new[] { 1f, 0.5f, 0.25f, 1f })]
+    [InlineData(true, new[] { 0, 100, 200, 400, 500, 700, 800, 900 }, new[] { 0.125f, 1f, 0.5f, 0.5f, 0.25f, 0.25f, 0.125f, 1f })]
+    public void Echoes_fall_later_and_softer_and_wrap_round_only_when_asked(bool wrap, int[] at, float[] level)
+    {
+        var samples = new float[1000];
+        samples[100] = 1f;
+        samples[900] = 1f;
+        Synth.Echo(samples, delaySeconds: 300f / Synth.SampleRate, feedback: 0.5f, repeats: 3, wrap: wrap);
+
+        var expected = new float[samples.Length];
+        for (int i = 0; i < at.Length; i++) expected[at[i]] = level[i];
+        Assert.Equal(expected, samples);
+    }
+
     [Fact]
     public void To_clip_normalises_the_peak_without_clipping()
     {

@@ -18,9 +18,10 @@ public sealed class TutorialPracticeTests : IDisposable
 
     private string SavedFile => Path.Combine(_folder, "progress.json");
 
-    private TestGame Start()
+    private TestGame Start(ControlBindings? controls = null)
     {
         var saved = new ProgressStore(_folder, new Log());
+        controls?.Save(saved);
         saved.SetInt(ProgressKeys.TotalCoin, 120);
         saved.SetFloat(ProgressKeys.Lvl1HighScore, 321.5f);
         saved.SetFloat(ProgressKeys.Volume, -10f);
@@ -114,13 +115,58 @@ public sealed class TutorialPracticeTests : IDisposable
         Assert.Equal(2, tutorial.CollisionCount);
         Assert.False(tutorial.textbox.ActiveSelf);
         SceneObject hint = game.Scene.FindByName("Tutorial Wait Hint")!;
-        Assert.Equal(Tutorial.GoOnHint, hint.Get<Text>()!.Value);
-        foreach (string key in new[] { "Space", "Enter", "W", "A", "D" }) Assert.Contains(key, Tutorial.GoOnHint);
+        Assert.Equal("Click, or press Space, Enter, W, A or D (A on a pad) to go on", hint.Get<Text>()!.Value);
 
         game.Engine.Input.SetKey(Key.A, true);
         game.Step();
         Assert.Equal(3, tutorial.CollisionCount);
         Assert.False(hint.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_hints_to_go_on_name_the_keys_as_rebound_and_the_pad_buttons_once_the_pad_is_used()
+    {
+        var controls = new ControlBindings();
+        Assert.Null(controls.TrySetKey(GameAction.Jump, Key.Up));
+        Assert.Null(controls.TrySetKey(GameAction.Water, Key.J));
+        Assert.Null(controls.TrySetButton(GameAction.Jump, PadButton.RightShoulder));
+        TestGame game = Start(controls);
+        Tutorial tutorial = game.Scene.Find<Tutorial>()!;
+        Text board = tutorial.BoardHint!;
+        Text wait = tutorial.WaitHintText!;
+        game.Step();
+        const string keys = "Click, or press Space, Enter, Up, J or D (A on a pad) to go on";
+        Assert.Equal(keys, board.Value);
+        Assert.Equal(keys, wait.Value);
+
+        // The pad's A goes on and casts Wind, so it is named once.
+        game.Engine.Input.SetPadButton(PadButton.X, true);
+        game.Step();
+        game.Engine.Input.SetPadButton(PadButton.X, false);
+        game.Step();
+        Assert.Equal("Click, or press A, RB or X on the pad to go on", board.Value);
+        Assert.Equal(board.Value, wait.Value);
+
+        // The mouse leaves the hints as they are; a key brings the keys back.
+        game.Engine.Input.SetPointer(new Vector2(700f, 500f));
+        game.Step();
+        game.Engine.Input.SetPointer(new Vector2(720f, 500f));
+        game.Step();
+        Assert.Contains("on the pad", board.Value);
+        game.Engine.Input.SetKey(Key.Up, true);
+        game.Step();
+        Assert.Equal(keys, board.Value);
+    }
+
+    [Theory]
+    [InlineData(Key.Space, false, "Click, or press Space, Enter, A or D (A on a pad) to go on")]
+    [InlineData(Key.D1, false, "Click, or press Space, Enter, 1, A or D (A on a pad) to go on")]
+    [InlineData(Key.W, true, "Click, or press A, Y or X on the pad to go on")]
+    public void A_key_or_button_that_goes_on_twice_is_named_once(Key jump, bool pad, string expected)
+    {
+        var controls = new ControlBindings();
+        if (jump != Key.W) Assert.Null(controls.TrySetKey(GameAction.Jump, jump));
+        Assert.Equal(expected, Tutorial.GoOnHint(controls, pad));
     }
 
     [Fact]

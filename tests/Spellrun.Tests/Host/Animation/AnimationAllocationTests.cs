@@ -1,5 +1,7 @@
+using Spellrun.Tests.Support;
 namespace Spellrun.Tests.Animation;
 
+[Collection(AllocationMeasurements.Name)]
 public class AnimationAllocationTests
 {
     private sealed class Counter

@@ -5,14 +5,29 @@ public class CrossfadeTests
 {
     private const int CrossfadeSamples = (int)(Mixer.CrossfadeSeconds * AudioClip.SampleRate);
 
-    [Fact]
-    public void The_old_music_holds_through_a_slow_scene_build_and_crossfades_into_the_new_music()
+    /// <summary>A game whose device is hearing looping music at 0.2.</summary>
+    private static AudioTestGame PlayingOldMusic(out AudioSource old)
     {
         var game = new AudioTestGame();
-        var old = game.AddSource("Old", MixerGroup.Music, AudioTestGame.Level(0.2f, 1f), loop: true);
+        old = game.AddSource("Old", MixerGroup.Music, AudioTestGame.Level(0.2f, 1f), loop: true);
         old.Play();
         game.Mixer.RenderedByDevice = true;
         game.Render(1000);
+        return game;
+    }
+
+    /// <summary>The cross-fade from the old music at 0.2 to the new at 0.4 never dips on the way.</summary>
+    private static void AssertRisesFromTheOldLevelToTheNew(float[] fade)
+    {
+        Assert.True(fade[0] < 0.21f, $"the new music came in at once: {fade[0]}");
+        for (int i = 1; i < fade.Length; i++) Assert.True(fade[i] >= fade[i - 1] - 1e-5f, $"the level dips at sample {i}");
+        Assert.Equal(0.4f, fade[^1], 0.001f);
+    }
+
+    [Fact]
+    public void The_old_music_holds_through_a_slow_scene_build_and_crossfades_into_the_new_music()
+    {
+        AudioTestGame game = PlayingOldMusic(out AudioSource old);
 
         game.Engine.LoadScene(AudioTestGame.SecondScene);
         game.Run(1f / 60f);
@@ -24,10 +39,33 @@ public class CrossfadeTests
 
         Assert.False(old.IsPlaying);
         Assert.All(waiting, sample => Assert.Equal(0.2f, sample, 0.001f));
-        Assert.True(fade[0] < 0.21f, $"the new music came in at once: {fade[0]}");
-        for (int i = 1; i < fade.Length; i++) Assert.True(fade[i] >= fade[i - 1] - 1e-5f, $"the level dips at sample {i}");
-        Assert.Equal(0.4f, fade[^1], 0.001f);
+        AssertRisesFromTheOldLevelToTheNew(fade);
         Assert.Equal(1, game.Mixer.PlayingVoices);
+    }
+
+    [Fact]
+    public void New_music_still_being_made_keeps_the_old_music_playing_until_it_is_ready_and_then_crossfades()
+    {
+        AudioTestGame game = PlayingOldMusic(out _);
+        using var made = new ManualResetEventSlim();
+        AudioClip level = AudioTestGame.Level(0.4f, 2f);
+        var slow = new AudioClip("Slow", level.SampleCount, () =>
+        {
+            made.Wait();
+            return level;
+        });
+
+        game.Engine.LoadScene(AudioTestGame.SecondScene);
+        game.Run(1f / 60f);
+        game.AddSource("New", MixerGroup.Music, slow, loop: true).Play();
+        // Longer than the cross-fade: a machine too busy to make the clip at once.
+        float[] making = game.Render(CrossfadeSamples * 3);
+        made.Set();
+        Assert.True(SpinWait.SpinUntil(() => slow.IsRendered, TimeSpan.FromSeconds(30)), "the clip was never made");
+        float[] fade = game.Render(CrossfadeSamples + 100);
+
+        Assert.All(making, sample => Assert.Equal(0.2f, sample, 0.001f));
+        AssertRisesFromTheOldLevelToTheNew(fade);
     }
 
     [Fact]

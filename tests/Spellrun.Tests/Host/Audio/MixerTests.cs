@@ -1,5 +1,7 @@
+using Spellrun.Tests.Support;
 namespace Spellrun.Tests.Host.Audio;
 
+[Collection(AllocationMeasurements.Name)]
 public class MixerTests
 {
     [Theory]

@@ -1,7 +1,9 @@
 using static Spellrun.Tests.Host.Drawing.DrawingFixture;
+using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Host.Drawing;
 
+[Collection(AllocationMeasurements.Name)]
 public class TrailRendererTests
 {
     [Fact]

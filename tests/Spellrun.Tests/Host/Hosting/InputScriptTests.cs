@@ -1,5 +1,7 @@
+using Spellrun.Tests.Support;
 namespace Spellrun.Tests.Hosting;
 
+[Collection(AllocationMeasurements.Name)]
 public class InputScriptTests
 {
     [Fact]

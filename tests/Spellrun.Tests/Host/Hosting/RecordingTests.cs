@@ -1,4 +1,5 @@
 using System.Globalization;
+using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Hosting;
 
@@ -7,6 +8,7 @@ namespace Spellrun.Tests.Hosting;
 /// random draws, a held key and finger) and a run scene that reports all of it, so a replay that misses any
 /// part of the start state shows up as a different log.
 /// </summary>
+[Collection(AllocationMeasurements.Name)]
 public class RecordingTests
 {
     private const string Lobby = "Lobby";
@@ -180,6 +182,8 @@ public class RecordingTests
             [6] = i => { i.SetPadButton(PadButton.A, false); i.SetPadButton(PadButton.A, true); },
             [7] = i => i.SetPointer(new Vector2(300f, 50f), movedByPlayer: false),
             [8] = i => { i.SetKey(Key.W, true); i.SetWindowFocused(false); },
+            // A window that says again it has no focus changes nothing: the tap before it counts once the focus is back.
+            [9] = i => { i.SetKey(Key.W, true); i.SetKey(Key.W, false); i.SetWindowFocused(false); i.SetWindowFocused(true); },
             [10] = i => { i.SetWindowFocused(true); i.SetKey(Key.W, true); i.SetPointer(new Vector2(400f, 20f)); i.SetFinger(0, true, new Vector2(400f, 20f)); },
             [12] = i => { i.ReleaseAll(); i.ReleasePad(); },
             [13] = i => { i.SetKey(Key.W, true); i.ReleaseAll(); },
@@ -212,6 +216,7 @@ public class RecordingTests
         Assert.Contains("W True/True/False", seen[1]);
         Assert.Contains("A True/True", seen[5]);
         Assert.Contains("focused False", seen[7]);
+        Assert.Contains("W True/True/False", seen[8]);
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using static Spellrun.Tests.Host.Physics.PhysicsFixture;
+using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Host.Physics;
 
+[Collection(AllocationMeasurements.Name)]
 public class PhysicsAllocationTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Host.Timing;
 
+[Collection(AllocationMeasurements.Name)]
 public class SequenceTests
 {
     private readonly List<string> _calls = new();

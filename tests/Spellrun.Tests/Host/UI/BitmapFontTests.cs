@@ -1,7 +1,9 @@
 using Spellrun.Game.Art;
+using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Host.UI;
 
+[Collection(AllocationMeasurements.Name)]
 public class BitmapFontTests
 {
     private static readonly BitmapFont Font = PixelFont.Font;
