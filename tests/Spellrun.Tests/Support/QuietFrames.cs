@@ -12,16 +12,10 @@ public static class QuietFrames
         int quiet = 0;
         for (int i = 0; i < frames; i++)
         {
-            int created = game.Scene.ObjectsCreated;
-            int started = game.Scene.BehavioursStarted;
-            int contacts = game.Scene.Physics.ContactsBegun;
-            int logged = game.Log.Lines.Count;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            game.Step();
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (game.Scene.ObjectsCreated != created || game.Scene.BehavioursStarted != started || game.Scene.Physics.ContactsBegun != contacts || game.Log.Lines.Count != logged) continue;
+            Frame frame = Step(game);
+            if (frame.Spawned || frame.Eventful) continue;
             quiet++;
-            Assert.True(allocated == 0, $"frame {game.Engine.Time.FrameCount} allocated {allocated} bytes");
+            Assert.True(frame.Allocated == 0, $"frame {game.Engine.Time.FrameCount} allocated {frame.Allocated} bytes");
         }
         Assert.True(quiet >= atLeastQuiet, $"only {quiet} of {frames} frames were quiet");
     }
@@ -37,19 +31,29 @@ public static class QuietFrames
         var allocating = new List<string>();
         for (int i = 0; i < frames; i++)
         {
-            int created = game.Scene.ObjectsCreated;
-            int started = game.Scene.BehavioursStarted;
-            int contacts = game.Scene.Physics.ContactsBegun;
-            int logged = game.Log.Lines.Count;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            game.Step();
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            bool spawned = game.Scene.ObjectsCreated != created || game.Scene.BehavioursStarted != started;
-            if (!spawned || game.Scene.Physics.ContactsBegun != contacts || game.Log.Lines.Count != logged) continue;
+            Frame frame = Step(game);
+            if (!frame.Spawned || frame.Eventful) continue;
             spawns++;
-            if (allocated > 0) allocating.Add($"frame {game.Engine.Time.FrameCount}: {allocated} B");
+            if (frame.Allocated > 0) allocating.Add($"frame {game.Engine.Time.FrameCount}: {frame.Allocated} B");
         }
         Assert.True(spawns >= atLeastSpawns, $"only {spawns} of {frames} frames spawned");
         Assert.True(allocating.Count * 4 <= spawns, $"{allocating.Count} of {spawns} spawn frames allocated: {string.Join(", ", allocating)}");
+    }
+
+    // One frame: what it allocated, whether objects joined or started, and whether a contact began or a line was logged.
+    private readonly record struct Frame(long Allocated, bool Spawned, bool Eventful);
+
+    private static Frame Step(TestGame game)
+    {
+        int created = game.Scene.ObjectsCreated;
+        int started = game.Scene.BehavioursStarted;
+        int contacts = game.Scene.Physics.ContactsBegun;
+        int logged = game.Log.Lines.Count;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        return new Frame(allocated,
+            game.Scene.ObjectsCreated != created || game.Scene.BehavioursStarted != started,
+            game.Scene.Physics.ContactsBegun != contacts || game.Log.Lines.Count != logged);
     }
 }
