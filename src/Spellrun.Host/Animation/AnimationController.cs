@@ -301,6 +301,17 @@ public sealed class AnimationController : Component
     private AnimationState StateNamed(string name) =>
         _states.TryGetValue(name, out AnimationState? state) ? state : throw new ArgumentException($"There is no animation state '{name}'.", nameof(name));
 
+    private (bool Enabled, bool ApplyRootMotion, float Speed, SpriteRenderer? TargetRenderer, string? DefaultState) _built;
+
+    internal override void RememberBuilt() => _built = (Enabled, ApplyRootMotion, Speed, TargetRenderer, _defaultState);
+
+    internal override void Unwind() => Rewind();
+
+    internal override void RestoreBuilt()
+    {
+        (Enabled, ApplyRootMotion, Speed, TargetRenderer, _defaultState) = _built;
+    }
+
     internal override void Attach(Scene scene) => scene.Drawing.Add(this);
     internal override void Detach(Scene scene) => scene.Drawing.Remove(this);
 }

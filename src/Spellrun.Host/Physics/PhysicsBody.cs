@@ -52,6 +52,14 @@ internal sealed class PhysicsBody
 
     public void SetVelocity(Vector2 velocity) => Body.LinearVelocity = ToAether(velocity);
 
+    /// <summary>No spin and no force left over, as a new body has.</summary>
+    public void StopTurning()
+    {
+        Body.AngularVelocity = 0f;
+        Body.ResetDynamics();
+        Body.LinearVelocity = ToAether(Rigid?.VelocityBeforeBody ?? Vector2.Zero);
+    }
+
     public void MakeDynamic(RigidBody rigid)
     {
         Rigid = rigid;
@@ -206,6 +214,7 @@ internal sealed class PhysicsBody
         {
             _shapes[i].Body = null;
             _shapes[i].Fixture = null;
+            _shapes[i].SpareFixture = null;
         }
         _shapes.Clear();
         if (Rigid is not null)
@@ -263,7 +272,17 @@ internal sealed class PhysicsBody
     private void CreateFixture(Shape shape)
     {
         if (shape.Fixture is not null) return;
-        Fixture fixture = Body.CreateFixture(shape.CreateGeometry(_syncedScale));
+        Fixture fixture;
+        if (shape.SpareFixture is { } spare && spare.Scale == _syncedScale)
+        {
+            fixture = spare.Fixture;
+            Body.Add(fixture);
+        }
+        else
+        {
+            fixture = Body.CreateFixture(shape.CreateGeometry(_syncedScale));
+        }
+        shape.SpareFixture = null;
         fixture.Tag = shape;
         Filter(fixture);
         shape.Fixture = fixture;
@@ -273,6 +292,7 @@ internal sealed class PhysicsBody
     {
         if (shape.Fixture is null) return;
         Body.Remove(shape.Fixture);
+        shape.SpareFixture = (shape.Fixture, _syncedScale);
         shape.Fixture = null;
     }
 

@@ -91,6 +91,24 @@ public sealed class RigidBody : Component
 
     internal Vector2 VelocityBeforeBody => _velocity;
 
+    private (Vector2 Velocity, float GravityScale, float Mass, RigidBodyConstraints Constraints, bool Enabled, bool Simulated) _built;
+
+    internal override void RememberBuilt() => _built = (_velocity, GravityScale, _mass, _constraints, _enabled, _simulated);
+
+    internal override void RestoreBuilt()
+    {
+        GravityScale = _built.GravityScale;
+        Mass = _built.Mass;
+        Constraints = _built.Constraints;
+        Simulated = _built.Simulated;
+        Enabled = _built.Enabled;
+        Velocity = _built.Velocity;
+        _pendingForce = Vector2.Zero;
+        Body?.StopTurning();
+    }
+
+    internal override bool StaysWhilePooled => true;
+
     internal override void Attach(Scene scene) => scene.Physics.AddRigidBody(this);
     internal override void Detach(Scene scene) => scene.Physics.RemoveObject(Object);
     internal override void ActiveChanged(bool activeInHierarchy) => Body?.RefreshEnabled();

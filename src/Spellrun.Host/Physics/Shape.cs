@@ -48,6 +48,9 @@ public abstract class Shape : Component
     internal PhysicsBody? Body { get; set; }
     internal Fixture? Fixture { get; set; }
 
+    /// <summary>The fixture of a shape switched off, kept with the scale it was made at to serve again when the shape comes back on unchanged.</summary>
+    internal (Fixture Fixture, Vector2 Scale)? SpareFixture { get; set; }
+
     /// <summary>The Aether geometry of this shape at an object's world scale, for a new fixture.</summary>
     internal abstract AetherShape CreateGeometry(Vector2 scale);
 
@@ -55,7 +58,28 @@ public abstract class Shape : Component
     internal abstract void UpdateGeometry(AetherShape geometry, Vector2 scale);
 
     /// <summary>Size or offset changed: the body reshapes the fixture before the next step.</summary>
-    private protected void GeometryChanged() => Body?.GeometryChanged();
+    private protected void GeometryChanged()
+    {
+        SpareFixture = null;
+        Body?.GeometryChanged();
+    }
+
+    private (bool Enabled, bool IsTrigger, Vector2 Offset, Vector2 Extent) _built;
+
+    /// <summary>The shape's own measure (a box's size, a circle's radius as x), for a pooled copy to come back to.</summary>
+    private protected abstract Vector2 Extent { get; set; }
+
+    internal override void RememberBuilt() => _built = (Enabled, IsTrigger, Offset, Extent);
+
+    internal override void RestoreBuilt()
+    {
+        if (Extent != _built.Extent) Extent = _built.Extent;
+        IsTrigger = _built.IsTrigger;
+        if (Offset != _built.Offset) Offset = _built.Offset;
+        Enabled = _built.Enabled;
+    }
+
+    internal override bool StaysWhilePooled => true;
 
     internal override void Attach(Scene scene) => scene.Physics.AddShape(this);
     internal override void Detach(Scene scene) => scene.Physics.RemoveObject(Object);

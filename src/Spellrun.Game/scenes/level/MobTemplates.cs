@@ -62,7 +62,7 @@ public static class MobTemplates
             swingHitEffect = impact,
         });
         return mob;
-    });
+    }) { Pooled = true };
 
     /// <summary>A skeleton and the shield it holds, side by side, so the shield stays when the skeleton is gone.</summary>
     private static Template Skeleton(string name, string element, Sprite[] frames, Sprite token, Template impact) => new(name, () =>
