@@ -26,22 +26,86 @@ internal sealed class PhysicsBody
     private bool _follower;
 
     public PhysicsBody(World world, PhysicsLayers layers, SceneObject obj)
+        : this(layers, obj)
+    {
+        Join(world);
+    }
+
+    private PhysicsBody(PhysicsLayers layers, SceneObject obj)
     {
         _layers = layers;
         Object = obj;
-        Transform transform = obj.Transform;
+        Body = new Body();
+    }
+
+    /// <summary>
+    /// A body made ahead, out of any world, for an object of a pooled copy, with a fixture ready for each of its
+    /// shapes, so that the copy's first use makes none.
+    /// </summary>
+    public static PhysicsBody Parked(PhysicsLayers layers, SceneObject obj)
+    {
+        var body = new PhysicsBody(layers, obj);
+        Vector2 scale = obj.Transform.LossyScale;
+        for (int i = 0; i < obj.Components.Count; i++)
+        {
+            if (obj.Components[i] is not Shape shape) continue;
+            body._shapes.Capacity++;
+            if (shape.SpareFixture is not null) continue;
+            shape.SpareFixture = (new Fixture(shape.CreateGeometry(scale)), scale);
+            shape.GeometryBuilt();
+        }
+        return body;
+    }
+
+    /// <summary>Puts the body in the world where its object stands, as a new one; its shapes add their fixtures after.</summary>
+    public PhysicsBody Join(World world)
+    {
+        Transform transform = Object.Transform;
         _syncedPosition = transform.Position;
         _syncedRotation = transform.Rotation;
         _syncedRadians = _syncedRotation * DegreesToRadians;
         _syncedScale = transform.LossyScale;
-        _syncedLayer = obj.Layer;
-        Body = world.CreateBody(ToAether(_syncedPosition), _syncedRadians, BodyType.Static);
+        _syncedLayer = Object.Layer;
+        _geometryDirty = false;
+        Body.Position = ToAether(_syncedPosition);
+        Body.Rotation = _syncedRadians;
+        world.Add(Body);
         Body.Tag = this;
         // Aether's time-of-impact pass allocates every step for every resting contact with a static body; at
         // the game's speeds (well under a body's size per step) plain steps do not tunnel.
         Body.IgnoreCCD = true;
         Body.Enabled = ShouldBeInWorld();
         UpdateKind();
+        return this;
+    }
+
+    /// <summary>
+    /// Takes the body out of the world as <see cref="Release"/> and a removal do, but keeps it, and its shapes'
+    /// fixtures as spares, for the object's next use; the body is back at the state of a new one.
+    /// </summary>
+    public void Park(World world)
+    {
+        // One by one in the body's order, as the world's removal of the body would free them.
+        while (Body.FixtureList.Count > 0)
+        {
+            Fixture fixture = Body.FixtureList[0];
+            Body.Remove(fixture);
+            if (fixture.Tag is Shape shape) shape.SpareFixture = (fixture, _syncedScale);
+            fixture.Tag = null;
+        }
+        Release();
+        // Back to a new body's state while it is still in the world, which some of these need, and with no fixture, so nothing meets it.
+        Body.Tag = null;
+        Body.Enabled = true;
+        Body.BodyType = BodyType.Static;
+        Body.FixedRotation = false;
+        Body.SleepingAllowed = true;
+        Body.Awake = false;
+        Body.Awake = true;
+        Body.ResetMassData();
+        world.Remove(Body);
+        Rigid = null;
+        _follower = false;
     }
 
     public SceneObject Object { get; }
@@ -51,14 +115,6 @@ internal sealed class PhysicsBody
     public Vector2 Velocity => FromAether(Body.LinearVelocity);
 
     public void SetVelocity(Vector2 velocity) => Body.LinearVelocity = ToAether(velocity);
-
-    /// <summary>No spin and no force left over, as a new body has.</summary>
-    public void StopTurning()
-    {
-        Body.AngularVelocity = 0f;
-        Body.ResetDynamics();
-        Body.LinearVelocity = ToAether(Rigid?.VelocityBeforeBody ?? Vector2.Zero);
-    }
 
     public void MakeDynamic(RigidBody rigid)
     {
@@ -214,7 +270,6 @@ internal sealed class PhysicsBody
         {
             _shapes[i].Body = null;
             _shapes[i].Fixture = null;
-            _shapes[i].SpareFixture = null;
         }
         _shapes.Clear();
         if (Rigid is not null)
@@ -273,9 +328,11 @@ internal sealed class PhysicsBody
     {
         if (shape.Fixture is not null) return;
         Fixture fixture;
-        if (shape.SpareFixture is { } spare && spare.Scale == _syncedScale)
+        if (shape.SpareFixture is { } spare)
         {
             fixture = spare.Fixture;
+            // Reshaped in place when the shape or the object's scale changed since the fixture was put aside.
+            if (spare.Scale != _syncedScale || !shape.GeometryCurrent) shape.UpdateGeometry(fixture.Shape, _syncedScale);
             Body.Add(fixture);
         }
         else
@@ -283,6 +340,7 @@ internal sealed class PhysicsBody
             fixture = Body.CreateFixture(shape.CreateGeometry(_syncedScale));
         }
         shape.SpareFixture = null;
+        shape.GeometryBuilt();
         fixture.Tag = shape;
         Filter(fixture);
         shape.Fixture = fixture;
@@ -304,6 +362,7 @@ internal sealed class PhysicsBody
             Fixture? fixture = _shapes[i].Fixture;
             if (fixture is null) continue;
             _shapes[i].UpdateGeometry(fixture.Shape, _syncedScale);
+            _shapes[i].GeometryBuilt();
             any = true;
         }
         if (!any) return;

@@ -95,19 +95,12 @@ public sealed class RigidBody : Component
 
     internal override void RememberBuilt() => _built = (_velocity, GravityScale, _mass, _constraints, _enabled, _simulated);
 
+    // Out of any scene, with no body: the fields alone, as the build left them.
     internal override void RestoreBuilt()
     {
-        GravityScale = _built.GravityScale;
-        Mass = _built.Mass;
-        Constraints = _built.Constraints;
-        Simulated = _built.Simulated;
-        Enabled = _built.Enabled;
-        Velocity = _built.Velocity;
+        (_velocity, GravityScale, _mass, _constraints, _enabled, _simulated) = _built;
         _pendingForce = Vector2.Zero;
-        Body?.StopTurning();
     }
-
-    internal override bool StaysWhilePooled => true;
 
     internal override void Attach(Scene scene) => scene.Physics.AddRigidBody(this);
     internal override void Detach(Scene scene) => scene.Physics.RemoveObject(Object);

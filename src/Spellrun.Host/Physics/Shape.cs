@@ -48,8 +48,17 @@ public abstract class Shape : Component
     internal PhysicsBody? Body { get; set; }
     internal Fixture? Fixture { get; set; }
 
-    /// <summary>The fixture of a shape switched off, kept with the scale it was made at to serve again when the shape comes back on unchanged.</summary>
+    /// <summary>The fixture of a shape switched off or parked, with the scale it was made at, to serve again (reshaped if need be).</summary>
     internal (Fixture Fixture, Vector2 Scale)? SpareFixture { get; set; }
+
+    private int _geometryVersion;
+    private int _builtVersion;
+
+    /// <summary>True when the shape's fixture (in use or spare) was made or reshaped after the last change of size or offset.</summary>
+    internal bool GeometryCurrent => _builtVersion == _geometryVersion;
+
+    /// <summary>The shape's fixture was just made or reshaped to its present size and offset.</summary>
+    internal void GeometryBuilt() => _builtVersion = _geometryVersion;
 
     /// <summary>The Aether geometry of this shape at an object's world scale, for a new fixture.</summary>
     internal abstract AetherShape CreateGeometry(Vector2 scale);
@@ -60,7 +69,7 @@ public abstract class Shape : Component
     /// <summary>Size or offset changed: the body reshapes the fixture before the next step.</summary>
     private protected void GeometryChanged()
     {
-        SpareFixture = null;
+        _geometryVersion++;
         Body?.GeometryChanged();
     }
 
@@ -71,15 +80,12 @@ public abstract class Shape : Component
 
     internal override void RememberBuilt() => _built = (Enabled, IsTrigger, Offset, Extent);
 
+    // Out of any scene, with no body; a measure changed in play keeps the spare fixture, which is reshaped when it serves again.
     internal override void RestoreBuilt()
     {
+        (_enabled, IsTrigger, _offset, _) = _built;
         if (Extent != _built.Extent) Extent = _built.Extent;
-        IsTrigger = _built.IsTrigger;
-        if (Offset != _built.Offset) Offset = _built.Offset;
-        Enabled = _built.Enabled;
     }
-
-    internal override bool StaysWhilePooled => true;
 
     internal override void Attach(Scene scene) => scene.Physics.AddShape(this);
     internal override void Detach(Scene scene) => scene.Physics.RemoveObject(Object);

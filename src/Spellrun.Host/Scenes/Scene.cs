@@ -66,20 +66,7 @@ public sealed partial class Scene
     /// <summary>Makes a copy of a template at a world position, at the top level or under <paramref name="parent"/>.</summary>
     public SceneObject Instantiate(Template template, Vector2 position, SceneObject? parent = null)
     {
-        if (TakePooled(template) is { } again)
-        {
-            if (parent is not null)
-            {
-                again.Transform.LocalPosition = parent.Transform.InverseTransformPoint(position);
-                again.Transform.SetParent(parent.Transform, keepWorldPosition: false);
-            }
-            else
-            {
-                again.Transform.Position = position;
-            }
-            return SwitchOnPooled(again);
-        }
-        SceneObject root = Build(template);
+        SceneObject root = TakeOrBuild(template);
         if (parent is not null)
         {
             // Placed before it joins, so its OnCreated already sees where it stands.
@@ -94,12 +81,7 @@ public sealed partial class Scene
     /// <summary>Makes a copy of a template as a child of <paramref name="parent"/>, keeping the template's local placement.</summary>
     public SceneObject Instantiate(Template template, SceneObject parent)
     {
-        if (TakePooled(template) is { } again)
-        {
-            again.Transform.SetParent(parent.Transform, keepWorldPosition: false);
-            return SwitchOnPooled(again);
-        }
-        SceneObject root = Build(template);
+        SceneObject root = TakeOrBuild(template);
         root.Transform.SetParent(parent.Transform, keepWorldPosition: false);
         return root;
     }
@@ -258,21 +240,10 @@ public sealed partial class Scene
         {
             SceneObject obj = _pendingDestroy[i];
             if (obj.IsDestroyed) continue;
-            if (obj.PooledFrom is null && obj.BuiltInPool)
-            {
-                // One of a pooled copy's own objects stays with it, switched off, for the copy to come back whole.
-                obj.SetActive(false);
-                obj.MarkDestroyed();
-                continue;
-            }
             obj.Transform.DetachFromParent();
-            if (CanPutAway(obj))
-            {
-                PutAway(obj);
-                continue;
-            }
             _roots.Remove(obj);
             Remove(obj);
+            KeepIfPooled(obj);
         }
         _pendingDestroy.Clear();
     }
@@ -284,6 +255,7 @@ public sealed partial class Scene
         _roots.Clear();
         _delayedDestroy.Clear();
         _pendingDestroy.Clear();
+        _pooled.Clear();
         Sequences.Clear();
         Physics.Dispose();
     }

@@ -4,7 +4,7 @@ namespace Spellrun.Host.Scenes;
 /// An object of a scene: a name, a tag, a physics layer, an active flag, a transform and components.
 /// Objects are made by scene builders and templates, then added to a scene; the scene removes them.
 /// </summary>
-public sealed class SceneObject
+public sealed partial class SceneObject
 {
     public const string Untagged = "Untagged";
 
@@ -53,18 +53,6 @@ public sealed class SceneObject
     public bool IsDestroyed { get; internal set; }
 
     internal bool Created { get; set; }
-
-    /// <summary>On the root of a pooled template's copy: the template it goes back to when destroyed.</summary>
-    internal Template? PooledFrom { get; set; }
-
-    /// <summary>Part of a pooled copy as its template built it (not something put under it later).</summary>
-    internal bool BuiltInPool { get; private set; }
-
-    /// <summary>Counts the times a pooled copy was put away, so that a removal asked for before then does not reach its next use.</summary>
-    internal int Generation { get; set; }
-
-    private (string Name, string Tag, int Layer, bool Active, Vector2 Position, float Rotation, Vector2 Scale) _built;
-    private Transform[] _builtChildren = Array.Empty<Transform>();
     /// <summary>The object's place in the scene's tree order when it joined; widgets draw in this order.</summary>
     public int CreationOrder { get; internal set; }
 
@@ -141,54 +129,6 @@ public sealed class SceneObject
         if (_activeSelf == active) return;
         _activeSelf = active;
         RefreshActiveInHierarchy();
-    }
-
-    /// <summary>Keeps the values this tree was built with, its components' too.</summary>
-    internal void RememberBuilt()
-    {
-        _built = (Name, Tag, Layer, _activeSelf, Transform.LocalPosition, Transform.LocalRotation, Transform.LocalScale);
-        BuiltInPool = true;
-        _builtChildren = Transform.ChildCount == 0 ? Array.Empty<Transform>() : new Transform[Transform.ChildCount];
-        for (int i = 0; i < _builtChildren.Length; i++) _builtChildren[i] = Transform.GetChild(i);
-        for (int i = 0; i < _components.Count; i++) _components[i].RememberBuilt();
-        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.RememberBuilt();
-    }
-
-    /// <summary>True when every object of the tree still has the children it was built with (and maybe others).</summary>
-    internal bool HasBuiltShape()
-    {
-        for (int i = 0; i < _builtChildren.Length; i++)
-            if (_builtChildren[i].Parent != Transform || !_builtChildren[i].Object.HasBuiltShape()) return false;
-        return true;
-    }
-
-    /// <summary>True when <paramref name="child"/> was put under this object after it was built.</summary>
-    internal bool IsForeignChild(Transform child) => Array.IndexOf(_builtChildren, child) < 0;
-
-    /// <summary>Puts the tree back at the values it was built with; the root itself stays switched off until it is placed.</summary>
-    internal void RestoreBuilt(bool isRoot)
-    {
-        Name = _built.Name;
-        Tag = _built.Tag;
-        Layer = _built.Layer;
-        Transform.LocalPosition = _built.Position;
-        Transform.LocalRotation = _built.Rotation;
-        Transform.LocalScale = _built.Scale;
-        IsDestroyed = false;
-        Created = false;
-        for (int i = 0; i < _components.Count; i++) _components[i].RestoreBuilt();
-        if (!isRoot) SetActive(_built.Active);
-        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.RestoreBuilt(isRoot: false);
-    }
-
-    /// <summary>Whether the tree's root was built switched on.</summary>
-    internal bool BuiltActive => _built.Active;
-
-    internal void MarkDestroyed()
-    {
-        IsDestroyed = true;
-        Generation++;
-        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.MarkDestroyed();
     }
 
     internal void ParentChanged()

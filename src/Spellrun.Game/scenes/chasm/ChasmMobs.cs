@@ -152,7 +152,7 @@ public static class ChasmMobs
         });
         root.AddChild(ghost);
         return root;
-    });
+    }) { Pooled = true };
 
     private static AnimationController GhostAnimation()
     {

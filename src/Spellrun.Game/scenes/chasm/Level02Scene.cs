@@ -39,8 +39,9 @@ public static class Level02Scene
         spawnPoint.Transform.LocalPosition = LevelLayout.TileSpawnPoint;
         scene.Add(spawnPoint);
         Template[] tileSets = ChasmTileSets.Create(StreamSpeed, LevelBackdrop.GroundSortingOrder + 1, new[] { jump1, jump2 });
-        LevelPools.Prewarm(scene, tileSets, MobTemplates.WindMob, MobTemplates.WaterMob, MobTemplates.ArmouredMob,
-            ChasmMobs.WindSlime, ChasmMobs.WaterSlime, ChasmMobs.WindFireball, ChasmMobs.WaterFireball, ChasmMobs.Meteor);
+        LevelPools.Prewarm(scene, tileSets,
+            [MobTemplates.WindMob, MobTemplates.WaterMob, MobTemplates.ArmouredMob, ChasmMobs.WindSlime, ChasmMobs.WaterSlime, ChasmMobs.WindFireball, ChasmMobs.WaterFireball, ChasmMobs.Meteor],
+            ridingEffects: [MobTemplates.MissMarker]);
         scene.Add(new SceneObject("Level Spawner")).Add(new levelSpawn2
         {
             spawnLevelObject = tileSets,

@@ -31,7 +31,7 @@ public static class Level01Scene
         spawnPoint.Transform.LocalPosition = LevelLayout.TileSpawnPoint;
         scene.Add(spawnPoint);
         Template[] tileSets = ForestTileSets.Create(StreamSpeed, LevelBackdrop.GroundSortingOrder + 1);
-        LevelPools.Prewarm(scene, tileSets, MobTemplates.WindMob, MobTemplates.WaterMob, MobTemplates.ArmouredMob);
+        LevelPools.Prewarm(scene, tileSets, [MobTemplates.WindMob, MobTemplates.WaterMob, MobTemplates.ArmouredMob]);
         scene.Add(new SceneObject("Level Spawner")).Add(new LevelSpawn
         {
             spawnLevelObject = tileSets,

@@ -67,7 +67,7 @@ public class PooledTemplateTests
         scene.Destroy(first);
         game.Step();
         Assert.True(first.IsDestroyed);
-        Assert.False(first.ActiveSelf);
+        Assert.Null(first.Scene);
         Assert.Null(marker.Scene);
 
         calls.Clear();
