@@ -24,15 +24,20 @@ public sealed partial class Scene
     /// </summary>
     public void Prewarm(Template template, int count)
     {
-        if (!template.Pooled) throw new ArgumentException($"{template} is not pooled.", nameof(template));
-        Stack<SceneObject> waiting = WaitingFor(template);
-        while (waiting.Count < count)
-        {
-            SceneObject copy = Build(template);
-            Physics.Park(copy);
-            waiting.Push(copy);
-        }
+        while (Waiting(template) < count) Prewarm(template);
     }
+
+    /// <summary>Builds one more copy of a pooled template ahead, as <see cref="Prewarm(Template, int)"/> does, so that the building can be spread over frames.</summary>
+    public void Prewarm(Template template)
+    {
+        if (!template.Pooled) throw new ArgumentException($"{template} is not pooled.", nameof(template));
+        SceneObject copy = Build(template);
+        Physics.Park(copy);
+        _pooled[template].Push(copy);
+    }
+
+    /// <summary>How many copies of the template are put away, waiting to be handed out.</summary>
+    public int Waiting(Template template) => _pooled.TryGetValue(template, out Stack<SceneObject>? waiting) ? waiting.Count : 0;
 
     // A new copy; a pooled template's copy remembers what it was built with.
     private SceneObject Build(Template template)
