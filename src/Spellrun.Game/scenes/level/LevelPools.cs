@@ -1,14 +1,15 @@
 namespace Spellrun.Game.Scenes.Level;
 
 /// <summary>
-/// The copies a level spawns again and again, and how many of each it keeps ready, so that no spawn of the run
-/// has to build one: a tile set lives about as long as two or three spawns apart, a mob or a shot a little
-/// longer; and the effects they show, as many as show at once. A <see cref="PoolFiller"/> builds them.
+/// The copies a level spawns again and again, and how many of each it keeps ready, so that a spawn of the run
+/// seldom has to build one: a tile set lives about as long as two spawns apart, and a mob or a shot goes with
+/// its tile set or soon after; and the effects they show, as many as show at once. A <see cref="PoolFiller"/>
+/// builds them; a copy wanted while all of its kind are out is built then, and kept from then on.
 /// </summary>
 public static class LevelPools
 {
-    private const int TileSetCopies = 3;
-    private const int SpawnedCopies = 3;
+    private const int TileSetCopies = 2;
+    private const int SpawnedCopies = 2;
 
     public static void Prewarm(Scene scene, Template[] tileSets, Template[] spawned, Template[]? ridingEffects = null)
     {
