@@ -65,7 +65,7 @@ public abstract class Behaviour : Component
     internal override void RememberBuilt()
     {
         _built = (Behaviour)MemberwiseClone();
-        BuiltFields.Prepare(GetType());
+        BuiltFields.Prepare(this);
     }
 
     internal override void RestoreBuilt()

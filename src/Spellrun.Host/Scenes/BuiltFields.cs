@@ -13,13 +13,21 @@ internal static class BuiltFields
     private static readonly Dictionary<Type, Action<object, object>> Copiers = new();
     private static readonly Lock Guard = new();
 
-    /// <summary>Makes the copier of <paramref name="type"/>, at build time, so that copying later allocates nothing.</summary>
-    public static void Prepare(Type type)
+    /// <summary>
+    /// Makes the copier of the behaviour's type, at build time, so that copying later allocates nothing, and runs it
+    /// once on the behaviour itself (a copy onto itself changes nothing) so that it is compiled now, not at first use.
+    /// </summary>
+    public static void Prepare(Behaviour behaviour)
     {
+        Type type = behaviour.GetType();
+        Action<object, object>? copier;
         lock (Guard)
         {
-            if (!Copiers.ContainsKey(type)) Copiers.Add(type, MakeCopier(type));
+            if (Copiers.ContainsKey(type)) return;
+            copier = MakeCopier(type);
+            Copiers.Add(type, copier);
         }
+        copier(behaviour, behaviour);
     }
 
     public static void Copy(Behaviour from, Behaviour to)

@@ -11,10 +11,10 @@ namespace Spellrun.Game.Scenes.Level;
 public sealed class PoolFiller : Behaviour
 {
     /// <summary>Frames the level plays before the building starts.</summary>
-    public const int SettleFrames = 30;
+    public const int SettleFrames = 40;
 
     /// <summary>Copies built in one frame at most, so that no frame grows long.</summary>
-    public const int CopiesPerFrame = 3;
+    public const int CopiesPerFrame = 4;
 
     /// <summary>What to build: a template, how many copies, and where they wait (the scene's pool, or the effect pool, shown in place or riding an object).</summary>
     public (Template Template, int Copies, PoolKind Kind)[] Wanted = Array.Empty<(Template, int, PoolKind)>();

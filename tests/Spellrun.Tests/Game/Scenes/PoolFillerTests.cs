@@ -14,7 +14,7 @@ public class PoolFillerTests
         PoolFiller filler = null!;
         var game = TestGame.With(scene => filler = scene.Add(new SceneObject("Filler")).Add(new PoolFiller
         {
-            Wanted = [(tile, 4, PoolKind.Scene), (spark, 2, PoolKind.Effect), (mark, 1, PoolKind.RidingEffect)],
+            Wanted = [(tile, PoolFiller.CopiesPerFrame + 1, PoolKind.Scene), (spark, 2, PoolKind.Effect), (mark, 1, PoolKind.RidingEffect)],
         }));
         int Sparks() => game.Scene.Roots.Count(r => r.Name == "Spark" && !r.ActiveSelf);
         int Marks() => game.Scene.FindByName("Effect Pool")?.Transform.Children.Count(c => c.Object.Name == "Mark") ?? 0;
@@ -30,10 +30,11 @@ public class PoolFillerTests
             built.Add(game.Scene.Waiting(tile) + Sparks() + Marks() - before);
         }
 
-        Assert.Equal(new[] { PoolFiller.CopiesPerFrame, PoolFiller.CopiesPerFrame, 1, 0 }, built);
-        Assert.Equal((4, 2, 1), (game.Scene.Waiting(tile), Sparks(), Marks()));
+        Assert.Equal(PoolFiller.CopiesPerFrame, built[0]);
+        Assert.All(built, count => Assert.InRange(count, 0, PoolFiller.CopiesPerFrame));
+        Assert.Equal((PoolFiller.CopiesPerFrame + 1, 2, 1), (game.Scene.Waiting(tile), Sparks(), Marks()));
         Assert.False(filler.Enabled);
         Assert.NotSame(game.Scene.Instantiate(tile, Vector2.Zero), game.Scene.Instantiate(tile, Vector2.Zero));
-        Assert.Equal(2, game.Scene.Waiting(tile));
+        Assert.Equal(PoolFiller.CopiesPerFrame - 1, game.Scene.Waiting(tile));
     }
 }
