@@ -15,6 +15,7 @@ internal sealed class PhysicsBody
     private const float DegreesToRadians = MathF.PI / 180f;
     private const float RadiansToDegrees = 180f / MathF.PI;
 
+    private readonly PhysicsWorld _owner;
     private readonly PhysicsLayers _layers;
     private readonly List<Shape> _shapes = new();
     private Vector2 _syncedPosition;
@@ -24,9 +25,12 @@ internal sealed class PhysicsBody
     private int _syncedLayer;
     private bool _geometryDirty;
     private bool _follower;
+    // The owner's family version when the ancestors were last looked at; they are looked at again only after it moves on.
+    private int _familySeen = -1;
 
-    public PhysicsBody(World world, PhysicsLayers layers, SceneObject obj)
+    public PhysicsBody(PhysicsWorld owner, World world, PhysicsLayers layers, SceneObject obj)
     {
+        _owner = owner;
         _layers = layers;
         Object = obj;
         Transform transform = obj.Transform;
@@ -220,7 +224,8 @@ internal sealed class PhysicsBody
 
     private void UpdateKind()
     {
-        if (Rigid is not null) return;
+        if (Rigid is not null || _familySeen == _owner.FamilyVersion) return;
+        _familySeen = _owner.FamilyVersion;
         bool follower = HasRigidAncestor();
         if (follower == _follower) return;
         _follower = follower;

@@ -142,6 +142,7 @@ public sealed class PhysicsWorld
 
     internal void AddRigidBody(RigidBody rigid)
     {
+        FamilyChanged();
         PhysicsBody? body = BodyFor(rigid.Object);
         if (body is not null && body.Rigid is null) body.MakeDynamic(rigid);
     }
@@ -155,6 +156,14 @@ public sealed class PhysicsWorld
         _world.Remove(body.Body);
     }
 
+    /// <summary>
+    /// Goes up whenever a rigid body joins the scene or an object in it changes parent: only then can a body
+    /// without a rigid body of its own have gained or lost one among its ancestors.
+    /// </summary>
+    internal int FamilyVersion { get; private set; }
+
+    internal void FamilyChanged() => FamilyVersion++;
+
     /// <summary>How many bodies are in the world, in or out of it for now.</summary>
     public int BodyCount => _bodies.Count;
 
@@ -162,7 +171,7 @@ public sealed class PhysicsWorld
     {
         if (_disposed) return null;
         if (_byObject.TryGetValue(obj, out PhysicsBody? body)) return body;
-        body = new PhysicsBody(_world, _scene.Engine.Layers, obj);
+        body = new PhysicsBody(this, _world, _scene.Engine.Layers, obj);
         _byObject.Add(obj, body);
         _bodies.Add(body);
         RigidBody? rigid = obj.Get<RigidBody>();

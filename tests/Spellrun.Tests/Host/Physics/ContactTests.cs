@@ -246,6 +246,42 @@ public class ContactTests
         Assert.Equal(0, game.Touches("Avatar", "Hitbox"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shape_that_comes_under_a_rigid_body_later_meets_static_shapes_from_then_on(bool parentGainsTheRigidBody)
+    {
+        // Two static shapes never meet; the hitbox does once a rigid body is its parent's, or it is moved under one.
+        var game = Run(scene =>
+        {
+            SceneObject avatar = Box("Avatar", new Vector2(0f, 0f), new Vector2(1f, 2f));
+            SceneObject hitbox = Box("Hitbox", new Vector2(5f, 0f), new Vector2(1f, 1f), trigger: true);
+            if (parentGainsTheRigidBody) avatar.AddChild(hitbox);
+            else scene.Add(hitbox);
+            scene.Add(avatar);
+            scene.Add(Box("Mob", new Vector2(5f, 0f), new Vector2(1f, 1f)));
+        });
+        game.Frames(3);
+        Assert.Equal(0, game.Touches("Hitbox", "Mob"));
+
+        SceneObject avatar = game.Find("Avatar");
+        if (parentGainsTheRigidBody)
+        {
+            avatar.Add(new RigidBody { GravityScale = 0f });
+        }
+        else
+        {
+            avatar.Add(new RigidBody { GravityScale = 0f });
+            game.Frames(3);
+            Assert.Equal(0, game.Touches("Hitbox", "Mob"));
+            game.Find("Hitbox").Transform.SetParent(avatar.Transform);
+        }
+        game.Frames(3);
+        Assert.Equal(1, game.Touches("Hitbox", "Mob"));
+        Assert.Equal(1, game.Touches("Mob", "Hitbox"));
+        Assert.Equal(0, game.Touches("Avatar", "Hitbox"));
+    }
+
     [Fact]
     public void A_shape_added_to_a_live_body_moves_with_it_and_reports()
     {
