@@ -15,7 +15,6 @@ internal sealed class PhysicsBody
     private const float DegreesToRadians = MathF.PI / 180f;
     private const float RadiansToDegrees = 180f / MathF.PI;
 
-    private readonly PhysicsWorld _owner;
     private readonly PhysicsLayers _layers;
     private readonly List<Shape> _shapes = new();
     private Vector2 _syncedPosition;
@@ -25,12 +24,11 @@ internal sealed class PhysicsBody
     private int _syncedLayer;
     private bool _geometryDirty;
     private bool _follower;
-    // The owner's family version when the ancestors were last looked at; they are looked at again only after it moves on.
+    // The scene's family version when the ancestors were last looked at (see PhysicsWorld.FamilyVersion).
     private int _familySeen = -1;
 
-    public PhysicsBody(PhysicsWorld owner, World world, PhysicsLayers layers, SceneObject obj)
+    public PhysicsBody(World world, PhysicsLayers layers, SceneObject obj)
     {
-        _owner = owner;
         _layers = layers;
         Object = obj;
         Transform transform = obj.Transform;
@@ -224,8 +222,11 @@ internal sealed class PhysicsBody
 
     private void UpdateKind()
     {
-        if (Rigid is not null || _familySeen == _owner.FamilyVersion) return;
-        _familySeen = _owner.FamilyVersion;
+        if (Rigid is not null) return;
+        // The ancestors are looked at again only after a rigid body joined or a parent changed somewhere in the scene.
+        int family = Object.Scene?.Physics.FamilyVersion ?? -1;
+        if (family >= 0 && family == _familySeen) return;
+        _familySeen = family;
         bool follower = HasRigidAncestor();
         if (follower == _follower) return;
         _follower = follower;

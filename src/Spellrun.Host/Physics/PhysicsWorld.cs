@@ -171,7 +171,7 @@ public sealed class PhysicsWorld
     {
         if (_disposed) return null;
         if (_byObject.TryGetValue(obj, out PhysicsBody? body)) return body;
-        body = new PhysicsBody(this, _world, _scene.Engine.Layers, obj);
+        body = new PhysicsBody(_world, _scene.Engine.Layers, obj);
         _byObject.Add(obj, body);
         _bodies.Add(body);
         RigidBody? rigid = obj.Get<RigidBody>();
