@@ -23,8 +23,8 @@ internal static class ProgressFile
         {
             string? problem = section switch
             {
-                "ints" => ReadInts(ref cursor, ints),
-                "floats" => ReadFloats(ref cursor, floats),
+                "ints" => ReadSection(ref cursor, section, ints, ParseInt, "a whole number"),
+                "floats" => ReadSection(ref cursor, section, floats, ParseFloat, "a number"),
                 _ => Skip(ref cursor),
             };
             if (problem is not null) return problem;
@@ -64,36 +64,26 @@ internal static class ProgressFile
         return text.Contains('.') || text.Contains('E') ? text : text + ".0";
     }
 
-    private static string? ReadInts(ref JsonCursor cursor, Dictionary<string, int> ints)
-    {
-        JsonKind kind = cursor.Peek();
-        if (kind != JsonKind.Object) return $"\"ints\" holds {Describe(kind)}, not an object";
-        cursor.EnterObject();
-        while (cursor.NextMember(out string name))
-        {
-            kind = cursor.Peek();
-            string raw = cursor.RawValue();
-            // A whole number as JSON writes one (no fraction, no exponent) that fits.
-            if (kind != JsonKind.Number || !int.TryParse(raw, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
-                return $"\"ints\" has '{name}' = {Shorten(raw)}, not a whole number";
-            ints[name] = value;
-        }
-        return null;
-    }
+    private delegate bool ValueParser<T>(string raw, out T value);
 
-    private static string? ReadFloats(ref JsonCursor cursor, Dictionary<string, float> floats)
+    // A whole number as JSON writes one (no fraction, no exponent) that fits.
+    private static bool ParseInt(string raw, out int value) => int.TryParse(raw, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+
+    // Parsed from the text straight to float, so the value written is the value read.
+    private static bool ParseFloat(string raw, out float value) =>
+        float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+
+    private static string? ReadSection<T>(ref JsonCursor cursor, string section, Dictionary<string, T> into, ValueParser<T> parse, string wanted)
     {
         JsonKind kind = cursor.Peek();
-        if (kind != JsonKind.Object) return $"\"floats\" holds {Describe(kind)}, not an object";
+        if (kind != JsonKind.Object) return $"\"{section}\" holds {Describe(kind)}, not an object";
         cursor.EnterObject();
         while (cursor.NextMember(out string name))
         {
             kind = cursor.Peek();
             string raw = cursor.RawValue();
-            // Parsed from the text straight to float, so the value written is the value read.
-            if (kind != JsonKind.Number || !float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
-                return $"\"floats\" has '{name}' = {Shorten(raw)}, not a number";
-            floats[name] = value;
+            if (kind != JsonKind.Number || !parse(raw, out T value)) return $"\"{section}\" has '{name}' = {Shorten(raw)}, not {wanted}";
+            into[name] = value;
         }
         return null;
     }
