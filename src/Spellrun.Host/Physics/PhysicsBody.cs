@@ -144,6 +144,12 @@ internal sealed class PhysicsBody
         if (_follower) HoldInPlace();
     }
 
+    /// <summary>
+    /// True when a step can move this body's object through a parent: it is a follower, or a rigid body with a
+    /// parent (which may be, or be under, another rigid body). As of the last <see cref="SyncFromObject"/>.
+    /// </summary>
+    public bool MovesWithARigidParent => _follower || (Rigid is not null && Object.Parent is not null);
+
     /// <summary>Hands the gathered force and the pull of gravity to the coming step; frozen axes lose their speed.</summary>
     public void BeforeStep(AetherVector2 gravity)
     {

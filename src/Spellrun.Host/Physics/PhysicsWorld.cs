@@ -191,8 +191,13 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(GravityPull);
         _world.Step(StepSeconds);
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
-        // The children of rigid bodies follow the positions just written back.
-        SyncBodies();
+        // The children of rigid bodies follow the positions just written back; nothing else has moved since the
+        // pass before the step, as no game code runs in between.
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            PhysicsBody body = _bodies[i];
+            if (body.Body.Enabled && body.MovesWithARigidParent) body.SyncFromObject();
+        }
         // Aether updates contacts before it moves the bodies; a zero-length step updates them at the new
         // positions, so a contact begins in the step in which the shapes come to overlap.
         _world.Step(0f);

@@ -282,6 +282,29 @@ public class ContactTests
         Assert.Equal(0, game.Touches("Avatar", "Hitbox"));
     }
 
+    [Theory]
+    [InlineData("Sensor", 6)]
+    [InlineData("Rider", 8)]
+    public void Shapes_carried_by_a_rigid_body_report_a_touch_in_the_step_that_brings_them_there(string carried, int frame)
+    {
+        // The carrier moves one unit a step; the wall's left edge is at 9.75. A static child follows it and a
+        // rigid child rides along: each reaches the wall in the step its right edge passes 9.75, and says so then.
+        var game = Run(scene =>
+        {
+            SceneObject carrier = Box("Carrier", new Vector2(0f, 0f), new Vector2(1f, 1f), rigid: true, gravityScale: 0f);
+            carrier.AddChild(Box("Rider", new Vector2(2f, 0f), new Vector2(1f, 1f), rigid: true, gravityScale: 0f));
+            carrier.AddChild(Box("Sensor", new Vector2(4f, 0f), new Vector2(1f, 1f), trigger: true));
+            scene.Add(carrier);
+            scene.Add(Box("Wall", new Vector2(10.25f, 0f), new Vector2(1f, 1f), trigger: true));
+        });
+        game.Find("Carrier").Get<RigidBody>()!.Velocity = new Vector2(60f, 0f);
+        game.Frames(frame - 1);
+        Assert.Equal(0, game.Touches(carried, "Wall"));
+        game.Frames(1);
+        Assert.Equal(1, game.Touches(carried, "Wall"));
+        Assert.Single(game.Lines, l => l == $"{carried} touched Wall @{frame}");
+    }
+
     [Fact]
     public void A_shape_added_to_a_live_body_moves_with_it_and_reports()
     {
