@@ -24,6 +24,8 @@ internal sealed class PhysicsBody
     private int _syncedLayer;
     private bool _geometryDirty;
     private bool _follower;
+    // The scene's family version when the ancestors were last looked at (see PhysicsWorld.FamilyVersion).
+    private int _familySeen = -1;
 
     public PhysicsBody(World world, PhysicsLayers layers, SceneObject obj)
         : this(layers, obj)
@@ -106,6 +108,7 @@ internal sealed class PhysicsBody
         world.Remove(Body);
         Rigid = null;
         _follower = false;
+        _familySeen = -1;
     }
 
     public SceneObject Object { get; }
@@ -206,6 +209,12 @@ internal sealed class PhysicsBody
         if (_follower) HoldInPlace();
     }
 
+    /// <summary>
+    /// True when a step can move this body's object through a parent: it is a follower, or a rigid body with a
+    /// parent (which may be, or be under, another rigid body). As of the last <see cref="SyncFromObject"/>.
+    /// </summary>
+    public bool MovesWithARigidParent => _follower || (Rigid is not null && Object.Parent is not null);
+
     /// <summary>Hands the gathered force and the pull of gravity to the coming step; frozen axes lose their speed.</summary>
     public void BeforeStep(AetherVector2 gravity)
     {
@@ -285,6 +294,10 @@ internal sealed class PhysicsBody
     private void UpdateKind()
     {
         if (Rigid is not null) return;
+        // The ancestors are looked at again only after a rigid body joined or a parent changed somewhere in the scene.
+        int family = Object.Scene?.Physics.FamilyVersion ?? -1;
+        if (family >= 0 && family == _familySeen) return;
+        _familySeen = family;
         bool follower = HasRigidAncestor();
         if (follower == _follower) return;
         _follower = follower;

@@ -144,6 +144,7 @@ public sealed class PhysicsWorld
 
     internal void AddRigidBody(RigidBody rigid)
     {
+        FamilyChanged();
         PhysicsBody? body = BodyFor(rigid.Object);
         if (body is not null && body.Rigid is null) body.MakeDynamic(rigid);
     }
@@ -181,6 +182,14 @@ public sealed class PhysicsWorld
         for (int i = 0; i < tree.Transform.ChildCount; i++) Park(tree.Transform.GetChild(i).Object);
     }
 
+    /// <summary>
+    /// Goes up whenever a rigid body joins the scene or an object in it changes parent: only then can a body
+    /// without a rigid body of its own have gained or lost one among its ancestors.
+    /// </summary>
+    internal int FamilyVersion { get; private set; }
+
+    internal void FamilyChanged() => FamilyVersion++;
+
     /// <summary>How many bodies are in the world, in or out of it for now.</summary>
     public int BodyCount => _bodies.Count;
 
@@ -216,8 +225,13 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(GravityPull);
         _world.Step(StepSeconds);
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
-        // The children of rigid bodies follow the positions just written back.
-        SyncBodies();
+        // The children of rigid bodies follow the positions just written back; nothing else has moved since the
+        // pass before the step, as no game code runs in between.
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            PhysicsBody body = _bodies[i];
+            if (body.Body.Enabled && body.MovesWithARigidParent) body.SyncFromObject();
+        }
         // Aether updates contacts before it moves the bodies; a zero-length step updates them at the new
         // positions, so a contact begins in the step in which the shapes come to overlap.
         _world.Step(0f);

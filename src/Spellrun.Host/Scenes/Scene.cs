@@ -172,6 +172,7 @@ public sealed partial class Scene
     /// <summary>An object of this scene got a parent or lost it: only parentless objects are roots.</summary>
     internal void Reparented(SceneObject obj)
     {
+        Physics.FamilyChanged();
         if (obj.Parent is null)
         {
             if (!_roots.Contains(obj)) _roots.Add(obj);
