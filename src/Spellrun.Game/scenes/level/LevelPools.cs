@@ -13,10 +13,20 @@ public static class LevelPools
 
     public static void Prewarm(Scene scene, Template[] tileSets, Template[] spawned, Template[]? ridingEffects = null)
     {
+        // One copy of each is built with the scene, which also readies, once for its kind, what a copy needs to be
+        // handed out again; the filler builds the others.
         var wanted = new List<(Template, int, PoolKind)>();
         for (int i = 0; i < tileSets.Length; i++)
-            if (tileSets[i].Pooled) wanted.Add((tileSets[i], TileSetCopies, PoolKind.Scene));
-        for (int i = 0; i < spawned.Length; i++) wanted.Add((spawned[i], SpawnedCopies, PoolKind.Scene));
+        {
+            if (!tileSets[i].Pooled) continue;
+            scene.Prewarm(tileSets[i], 1);
+            wanted.Add((tileSets[i], TileSetCopies - 1, PoolKind.Scene));
+        }
+        for (int i = 0; i < spawned.Length; i++)
+        {
+            scene.Prewarm(spawned[i], 1);
+            wanted.Add((spawned[i], SpawnedCopies - 1, PoolKind.Scene));
+        }
         foreach ((Template effect, int atOnce) in MobTemplates.Effects) wanted.Add((effect, atOnce, PoolKind.Effect));
         if (ridingEffects is not null)
             for (int i = 0; i < ridingEffects.Length; i++) wanted.Add((ridingEffects[i], SpawnedCopies, PoolKind.RidingEffect));
