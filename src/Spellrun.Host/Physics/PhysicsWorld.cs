@@ -39,6 +39,8 @@ public sealed class PhysicsWorld
     private Shape? _found;
     private AetherVector2 _point;
     private double _accumulated;
+    // Room kept in the lists of bodies: the bodies of the scene when the first pooled copy was parked, and every parked one since.
+    private int _reserved;
     private int _layersVersion;
     private bool _disposed;
 
@@ -152,8 +154,32 @@ public sealed class PhysicsWorld
     {
         if (!_byObject.Remove(obj, out PhysicsBody? body)) return;
         _bodies.Remove(body);
+        if (obj.BuiltInPool)
+        {
+            // Part of a pooled copy: the body waits out of the world for the copy's next use.
+            body.Park(_world);
+            obj.ParkedBody = body;
+            return;
+        }
         body.Release();
         _world.Remove(body.Body);
+    }
+
+    /// <summary>
+    /// Makes ahead, out of the world, the bodies a pooled copy's objects will need when it is first used, with
+    /// room for them in the world's lists, so that even all such copies in play at once make the lists grow no more.
+    /// </summary>
+    internal void Park(SceneObject tree)
+    {
+        if (_reserved == 0) _reserved = _bodies.Count;
+        if (tree.ParkedBody is null && (tree.Get<Shape>() is not null || tree.Get<RigidBody>() is not null))
+        {
+            tree.ParkedBody = PhysicsBody.Parked(_scene.Engine.Layers, tree);
+            _reserved++;
+            _bodies.EnsureCapacity(_reserved);
+            _byObject.EnsureCapacity(_reserved);
+        }
+        for (int i = 0; i < tree.Transform.ChildCount; i++) Park(tree.Transform.GetChild(i).Object);
     }
 
     /// <summary>
@@ -171,7 +197,15 @@ public sealed class PhysicsWorld
     {
         if (_disposed) return null;
         if (_byObject.TryGetValue(obj, out PhysicsBody? body)) return body;
-        body = new PhysicsBody(_world, _scene.Engine.Layers, obj);
+        if (obj.ParkedBody is { } parked)
+        {
+            obj.ParkedBody = null;
+            body = parked.Join(_world);
+        }
+        else
+        {
+            body = new PhysicsBody(_world, _scene.Engine.Layers, obj);
+        }
         _byObject.Add(obj, body);
         _bodies.Add(body);
         RigidBody? rigid = obj.Get<RigidBody>();

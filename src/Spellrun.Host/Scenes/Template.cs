@@ -16,6 +16,14 @@ public sealed class Template
 
     public string Name { get; }
 
+    /// <summary>
+    /// A pooled template's copies are kept by the scene when destroyed, switched off, and handed out again by
+    /// <see cref="Scene.Instantiate(Template, Vector2, SceneObject?)"/> with every object and component back at
+    /// the values the build gave them, so that a copy that comes back behaves as a fresh one. A copy that lost
+    /// one of its own objects or took in a foreign one is not kept.
+    /// </summary>
+    public bool Pooled { get; init; }
+
     /// <summary>Makes a new tree that is not yet in any scene.</summary>
     public SceneObject Build()
     {
