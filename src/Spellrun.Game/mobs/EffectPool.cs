@@ -18,6 +18,36 @@ internal sealed class EffectPool : Behaviour
     public static EffectPool In(Scene scene) =>
         scene.Find<EffectPool>() ?? scene.Add(new SceneObject("Effect Pool")).Add(new EffectPool());
 
+    /// <summary>
+    /// Makes copies of <paramref name="template"/> ahead, switched off, until <paramref name="count"/> wait to be
+    /// shown where they are placed (<paramref name="riding"/>: on an object), so that not even the first shows of a
+    /// run build one.
+    /// </summary>
+    public void Prewarm(Template template, int count, bool riding)
+    {
+        Dictionary<Template, Stack<SceneObject>> spentBy = riding ? _spentOn : _spent;
+        if (!spentBy.TryGetValue(template, out var spent)) spentBy.Add(template, spent = new Stack<SceneObject>(16));
+        while (spent.Count < count)
+        {
+            // A copy under the pool keeps the template's placement, which a riding effect is given again when shown.
+            SceneObject effect = Scene.Instantiate(template, Object);
+            effect.SetActive(false);
+            _animations.Clear();
+            effect.GetAllInChildren(_animations);
+            for (int a = 0; a < _animations.Count; a++) _animations[a].PrepareStates();
+            if (riding)
+            {
+                Transform placed = effect.Transform;
+                _placements.TryAdd(template, new Placement(placed.LocalPosition, placed.LocalRotation, placed.LocalScale));
+            }
+            else
+            {
+                effect.Transform.SetParent(null);
+            }
+            spent.Push(effect);
+        }
+    }
+
     /// <summary>A copy of <paramref name="template"/> at <paramref name="position"/>, upright, for <paramref name="seconds"/> of game time.</summary>
     public SceneObject Show(Template template, Vector2 position, float seconds)
     {

@@ -38,10 +38,14 @@ public sealed class levelSpawn2 : Behaviour
     /// <summary>True while no ghost tile set is waiting for its ghost to go.</summary>
     internal bool ghostKilled = true;
 
-    // The ghost tile set of the open phase, and the ghost last reported, so that the phase can close when its tile
-    // set goes without a report, and a ghost reported twice (dying, then leaving) restarts spawning only once.
+    // The ghost tile set of the open phase, and the ghost last reported with the frame of its report, so that the
+    // phase can close when its tile set goes without a report, and a ghost reported twice (dying, then leaving)
+    // restarts spawning only once. A reported ghost is removed at the end of that frame: a second report comes in it,
+    // or finds the ghost gone. The same object reported alive in a later frame is a later phase's ghost, the tile
+    // sets being pooled.
     private SceneObject? _ghostTileSet;
     private SceneObject? _reportedGhost;
+    private int _reportedFrame;
 
     protected override void OnStart()
     {
@@ -68,8 +72,9 @@ public sealed class levelSpawn2 : Behaviour
     /// </summary>
     public void killGhost(SceneObject? ghost)
     {
-        if (ghost is not null && ghost == _reportedGhost) return;
+        if (ghost is not null && ghost == _reportedGhost && (ghost.IsDestroyed || Time.FrameCount == _reportedFrame)) return;
         _reportedGhost = ghost;
+        _reportedFrame = Time.FrameCount;
         Log(GhostKilledLine);
         ghostKilled = true;
         _ghostTileSet = null;

@@ -114,6 +114,12 @@ public sealed class AnimationController : Component
     /// <summary>Jumps to <paramref name="state"/> at once, its clip from 0 (even if it is playing already); its pose shows at the next advance.</summary>
     public void Play(string state) => Enter(StateNamed(state));
 
+    /// <summary>
+    /// Finds now, as the first frame would, every object and shape the states' clips drive, so that the first
+    /// frame of a copy made ahead allocates nothing.
+    /// </summary>
+    public void PrepareStates() => BindAllStates();
+
     /// <summary>Sets a trigger; it stays set until a transition that needs it is taken, which clears it.</summary>
     public void SetTrigger(string name) => _parameters.Set(name, AnimationParameterKind.Trigger, 1f);
 
@@ -300,6 +306,21 @@ public sealed class AnimationController : Component
 
     private AnimationState StateNamed(string name) =>
         _states.TryGetValue(name, out AnimationState? state) ? state : throw new ArgumentException($"There is no animation state '{name}'.", nameof(name));
+
+    private (bool Enabled, bool ApplyRootMotion, float Speed, SpriteRenderer? TargetRenderer, string? DefaultState) _built;
+
+    internal override void RememberBuilt()
+    {
+        _built = (Enabled, ApplyRootMotion, Speed, TargetRenderer, _defaultState);
+        PrepareStates();
+    }
+
+    internal override void Unwind() => Rewind();
+
+    internal override void RestoreBuilt()
+    {
+        (Enabled, ApplyRootMotion, Speed, TargetRenderer, _defaultState) = _built;
+    }
 
     internal override void Attach(Scene scene) => scene.Drawing.Add(this);
     internal override void Detach(Scene scene) => scene.Drawing.Remove(this);

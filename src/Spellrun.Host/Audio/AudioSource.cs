@@ -58,6 +58,16 @@ public sealed class AudioSource : Component
 
     private bool CanPlay => _mixer is not null && IsAttachedToObject && Object.ActiveInHierarchy && !Object.IsDestroyed;
 
+    private (AudioClip? Clip, bool Loop, float Volume, bool PlayOnAwake, MixerGroup OutputGroup) _built;
+
+    internal override void RememberBuilt() => _built = (Clip, Loop, _volume, PlayOnAwake, OutputGroup);
+
+    internal override void RestoreBuilt()
+    {
+        Stop();
+        (Clip, Loop, _volume, PlayOnAwake, OutputGroup) = _built;
+    }
+
     internal override void Attach(Scene scene)
     {
         _mixer = scene.Engine.Mixer;

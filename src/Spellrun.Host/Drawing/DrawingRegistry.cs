@@ -10,6 +10,7 @@ public sealed class DrawingRegistry
     private readonly List<TrailRenderer> _trails = new();
     private readonly List<ParticleEffect> _particles = new();
     private readonly List<Widget> _widgets = new();
+    private readonly List<Widget> _controls = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<AnimationController> _animators = new();
 
@@ -17,6 +18,12 @@ public sealed class DrawingRegistry
     public IReadOnlyList<TrailRenderer> Trails => _trails;
     public IReadOnlyList<ParticleEffect> Particles => _particles;
     public IReadOnlyList<Widget> Widgets => _widgets;
+
+    /// <summary>
+    /// The buttons and sliders among <see cref="Widgets"/>, in the same order: the widgets that can take the
+    /// keyboard focus, which is looked for every frame while none has it, so the pictures and texts are left out.
+    /// </summary>
+    public IReadOnlyList<Widget> Controls => _controls;
     public IReadOnlyList<AnimationController> Animators => _animators;
 
     /// <summary>The first camera whose object is active.</summary>
@@ -36,8 +43,18 @@ public sealed class DrawingRegistry
     internal void Remove(TrailRenderer trail) => _trails.Remove(trail);
     internal void Add(ParticleEffect effect) => _particles.Add(effect);
     internal void Remove(ParticleEffect effect) => _particles.Remove(effect);
-    internal void Add(Widget widget) => _widgets.Add(widget);
-    internal void Remove(Widget widget) => _widgets.Remove(widget);
+    internal void Add(Widget widget)
+    {
+        _widgets.Add(widget);
+        if (IsControl(widget)) _controls.Add(widget);
+    }
+
+    internal void Remove(Widget widget)
+    {
+        _widgets.Remove(widget);
+        if (IsControl(widget)) _controls.Remove(widget);
+    }
+
     internal void Add(Camera camera) => _cameras.Add(camera);
     internal void Remove(Camera camera) => _cameras.Remove(camera);
     internal void Add(AnimationController animator) => _animators.Add(animator);
@@ -54,4 +71,6 @@ public sealed class DrawingRegistry
         for (int i = 0; i < _particles.Count; i++) _particles[i].Advance(scaledDelta);
         for (int i = 0; i < _widgets.Count; i++) _widgets[i].Advance(scaledDelta, unscaledDelta);
     }
+
+    private static bool IsControl(Widget widget) => widget is Button or Slider;
 }

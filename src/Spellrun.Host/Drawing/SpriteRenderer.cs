@@ -16,6 +16,12 @@ public sealed class SpriteRenderer : Component
     /// <summary>True when the renderer would draw this frame.</summary>
     public bool IsVisible => Enabled && Sprite is not null && Object.ActiveInHierarchy;
 
+    private (Sprite? Sprite, Color Color, bool FlipX, bool FlipY, int SortingOrder, bool Enabled) _built;
+
+    internal override void RememberBuilt() => _built = (Sprite, Color, FlipX, FlipY, SortingOrder, Enabled);
+
+    internal override void RestoreBuilt() => (Sprite, Color, FlipX, FlipY, SortingOrder, Enabled) = _built;
+
     internal override void Attach(Scene scene) => scene.Drawing.Add(this);
     internal override void Detach(Scene scene) => scene.Drawing.Remove(this);
 }

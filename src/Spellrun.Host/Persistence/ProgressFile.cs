@@ -10,33 +10,24 @@ internal static class ProgressFile
     /// <summary>Fills the maps from the file's bytes; returns what is wrong with them, or null when they read.</summary>
     public static string? Read(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, float> floats)
     {
-        ReadOnlyMemory<byte> text = bytes;
+        ReadOnlySpan<byte> text = bytes;
         if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) text = text[3..];
         if (text.Length == 0) return "the file is empty";
+        if (JsonCursor.Check(text) is string fault) return $"it is not valid JSON: {fault}";
 
-        JsonDocument document;
-        try
+        var cursor = new JsonCursor(text);
+        JsonKind root = cursor.Peek();
+        if (root != JsonKind.Object) return $"it holds {Describe(root)}, not an object";
+        cursor.EnterObject();
+        while (cursor.NextMember(out string section))
         {
-            document = JsonDocument.Parse(text);
-        }
-        catch (JsonException e)
-        {
-            return $"it is not valid JSON: {e.Message}";
-        }
-        using (document)
-        {
-            JsonElement root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return $"it holds {Describe(root.ValueKind)}, not an object";
-            foreach (JsonProperty section in root.EnumerateObject())
+            string? problem = section switch
             {
-                string? problem = section.Name switch
-                {
-                    "ints" => ReadInts(section.Value, ints),
-                    "floats" => ReadFloats(section.Value, floats),
-                    _ => null,
-                };
-                if (problem is not null) return problem;
-            }
+                "ints" => ReadSection(ref cursor, section, ints, ParseInt, "a whole number"),
+                "floats" => ReadSection(ref cursor, section, floats, ParseFloat, "a number"),
+                _ => Skip(ref cursor),
+            };
+            if (problem is not null) return problem;
         }
         return null;
     }
@@ -73,30 +64,33 @@ internal static class ProgressFile
         return text.Contains('.') || text.Contains('E') ? text : text + ".0";
     }
 
-    private static string? ReadInts(JsonElement section, Dictionary<string, int> ints)
+    private delegate bool ValueParser<T>(string raw, out T value);
+
+    // A whole number as JSON writes one (no fraction, no exponent) that fits.
+    private static bool ParseInt(string raw, out int value) => int.TryParse(raw, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+
+    // Parsed from the text straight to float, so the value written is the value read.
+    private static bool ParseFloat(string raw, out float value) =>
+        float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+
+    private static string? ReadSection<T>(ref JsonCursor cursor, string section, Dictionary<string, T> into, ValueParser<T> parse, string wanted)
     {
-        if (section.ValueKind != JsonValueKind.Object) return $"\"ints\" holds {Describe(section.ValueKind)}, not an object";
-        foreach (JsonProperty entry in section.EnumerateObject())
+        JsonKind kind = cursor.Peek();
+        if (kind != JsonKind.Object) return $"\"{section}\" holds {Describe(kind)}, not an object";
+        cursor.EnterObject();
+        while (cursor.NextMember(out string name))
         {
-            if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out int value))
-                return $"\"ints\" has '{entry.Name}' = {Shorten(entry.Value.GetRawText())}, not a whole number";
-            ints[entry.Name] = value;
+            kind = cursor.Peek();
+            string raw = cursor.RawValue();
+            if (kind != JsonKind.Number || !parse(raw, out T value)) return $"\"{section}\" has '{name}' = {Shorten(raw)}, not {wanted}";
+            into[name] = value;
         }
         return null;
     }
 
-    private static string? ReadFloats(JsonElement section, Dictionary<string, float> floats)
+    private static string? Skip(ref JsonCursor cursor)
     {
-        if (section.ValueKind != JsonValueKind.Object) return $"\"floats\" holds {Describe(section.ValueKind)}, not an object";
-        foreach (JsonProperty entry in section.EnumerateObject())
-        {
-            // Parsed from the text straight to float, so the value written is the value read.
-            if (entry.Value.ValueKind != JsonValueKind.Number
-                || !float.TryParse(entry.Value.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out float value)
-                || !float.IsFinite(value))
-                return $"\"floats\" has '{entry.Name}' = {Shorten(entry.Value.GetRawText())}, not a number";
-            floats[entry.Name] = value;
-        }
+        cursor.RawValue();
         return null;
     }
 
@@ -131,14 +125,14 @@ internal static class ProgressFile
         return true;
     }
 
-    private static string Describe(JsonValueKind kind) => kind switch
+    private static string Describe(JsonKind kind) => kind switch
     {
-        JsonValueKind.Array => "an array",
-        JsonValueKind.String => "a string",
-        JsonValueKind.Number => "a number",
-        JsonValueKind.True or JsonValueKind.False => "true or false",
-        JsonValueKind.Null => "null",
-        _ => "something else",
+        JsonKind.Object => "an object",
+        JsonKind.Array => "an array",
+        JsonKind.String => "a string",
+        JsonKind.Number => "a number",
+        JsonKind.Boolean => "true or false",
+        _ => "null",
     };
 
     private static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..40] + "…";

@@ -12,6 +12,12 @@ public sealed class BoxShape : Shape
     private const float Smallest = 0.001f;
     private Vector2 _size = Vector2.One;
 
+    private protected override Vector2 Extent
+    {
+        get => _size;
+        set => Size = value;
+    }
+
     /// <summary>Full width and height in the object's local units; the object's world scale multiplies it.</summary>
     public Vector2 Size
     {

@@ -10,6 +10,12 @@ public sealed class CircleShape : Shape
     private const float Smallest = 0.001f;
     private float _radius = 0.5f;
 
+    private protected override Vector2 Extent
+    {
+        get => new(_radius, 0f);
+        set => Radius = value.X;
+    }
+
     /// <summary>Radius in the object's local units; the object's world scale multiplies it.</summary>
     public float Radius
     {

@@ -24,24 +24,91 @@ internal sealed class PhysicsBody
     private int _syncedLayer;
     private bool _geometryDirty;
     private bool _follower;
+    // The scene's family version when the ancestors were last looked at (see PhysicsWorld.FamilyVersion).
+    private int _familySeen = -1;
 
     public PhysicsBody(World world, PhysicsLayers layers, SceneObject obj)
+        : this(layers, obj)
+    {
+        Join(world);
+    }
+
+    private PhysicsBody(PhysicsLayers layers, SceneObject obj)
     {
         _layers = layers;
         Object = obj;
-        Transform transform = obj.Transform;
+        Body = new Body();
+    }
+
+    /// <summary>
+    /// A body made ahead, out of any world, for an object of a pooled copy, with a fixture ready for each of its
+    /// shapes, so that the copy's first use makes none.
+    /// </summary>
+    public static PhysicsBody Parked(PhysicsLayers layers, SceneObject obj)
+    {
+        var body = new PhysicsBody(layers, obj);
+        Vector2 scale = obj.Transform.LossyScale;
+        for (int i = 0; i < obj.Components.Count; i++)
+        {
+            if (obj.Components[i] is not Shape shape) continue;
+            body._shapes.Capacity++;
+            if (shape.SpareFixture is not null) continue;
+            shape.SpareFixture = (new Fixture(shape.CreateGeometry(scale)), scale);
+            shape.GeometryBuilt();
+        }
+        return body;
+    }
+
+    /// <summary>Puts the body in the world where its object stands, as a new one; its shapes add their fixtures after.</summary>
+    public PhysicsBody Join(World world)
+    {
+        Transform transform = Object.Transform;
         _syncedPosition = transform.Position;
         _syncedRotation = transform.Rotation;
         _syncedRadians = _syncedRotation * DegreesToRadians;
         _syncedScale = transform.LossyScale;
-        _syncedLayer = obj.Layer;
-        Body = world.CreateBody(ToAether(_syncedPosition), _syncedRadians, BodyType.Static);
+        _syncedLayer = Object.Layer;
+        _geometryDirty = false;
+        Body.Position = ToAether(_syncedPosition);
+        Body.Rotation = _syncedRadians;
+        world.Add(Body);
         Body.Tag = this;
         // Aether's time-of-impact pass allocates every step for every resting contact with a static body; at
         // the game's speeds (well under a body's size per step) plain steps do not tunnel.
         Body.IgnoreCCD = true;
         Body.Enabled = ShouldBeInWorld();
         UpdateKind();
+        return this;
+    }
+
+    /// <summary>
+    /// Takes the body out of the world as <see cref="Release"/> and a removal do, but keeps it, and its shapes'
+    /// fixtures as spares, for the object's next use; the body is back at the state of a new one.
+    /// </summary>
+    public void Park(World world)
+    {
+        // One by one in the body's order, as the world's removal of the body would free them.
+        while (Body.FixtureList.Count > 0)
+        {
+            Fixture fixture = Body.FixtureList[0];
+            Body.Remove(fixture);
+            if (fixture.Tag is Shape shape) shape.SpareFixture = (fixture, _syncedScale);
+            fixture.Tag = null;
+        }
+        Release();
+        // Back to a new body's state while it is still in the world, which some of these need, and with no fixture, so nothing meets it.
+        Body.Tag = null;
+        Body.Enabled = true;
+        Body.BodyType = BodyType.Static;
+        Body.FixedRotation = false;
+        Body.SleepingAllowed = true;
+        Body.Awake = false;
+        Body.Awake = true;
+        Body.ResetMassData();
+        world.Remove(Body);
+        Rigid = null;
+        _follower = false;
+        _familySeen = -1;
     }
 
     public SceneObject Object { get; }
@@ -142,6 +209,12 @@ internal sealed class PhysicsBody
         if (_follower) HoldInPlace();
     }
 
+    /// <summary>
+    /// True when a step can move this body's object through a parent: it is a follower, or a rigid body with a
+    /// parent (which may be, or be under, another rigid body). As of the last <see cref="SyncFromObject"/>.
+    /// </summary>
+    public bool MovesWithARigidParent => _follower || (Rigid is not null && Object.Parent is not null);
+
     /// <summary>Hands the gathered force and the pull of gravity to the coming step; frozen axes lose their speed.</summary>
     public void BeforeStep(AetherVector2 gravity)
     {
@@ -221,6 +294,10 @@ internal sealed class PhysicsBody
     private void UpdateKind()
     {
         if (Rigid is not null) return;
+        // The ancestors are looked at again only after a rigid body joined or a parent changed somewhere in the scene.
+        int family = Object.Scene?.Physics.FamilyVersion ?? -1;
+        if (family >= 0 && family == _familySeen) return;
+        _familySeen = family;
         bool follower = HasRigidAncestor();
         if (follower == _follower) return;
         _follower = follower;
@@ -263,7 +340,20 @@ internal sealed class PhysicsBody
     private void CreateFixture(Shape shape)
     {
         if (shape.Fixture is not null) return;
-        Fixture fixture = Body.CreateFixture(shape.CreateGeometry(_syncedScale));
+        Fixture fixture;
+        if (shape.SpareFixture is { } spare)
+        {
+            fixture = spare.Fixture;
+            // Reshaped in place when the shape or the object's scale changed since the fixture was put aside.
+            if (spare.Scale != _syncedScale || !shape.GeometryCurrent) shape.UpdateGeometry(fixture.Shape, _syncedScale);
+            Body.Add(fixture);
+        }
+        else
+        {
+            fixture = Body.CreateFixture(shape.CreateGeometry(_syncedScale));
+        }
+        shape.SpareFixture = null;
+        shape.GeometryBuilt();
         fixture.Tag = shape;
         Filter(fixture);
         shape.Fixture = fixture;
@@ -273,6 +363,7 @@ internal sealed class PhysicsBody
     {
         if (shape.Fixture is null) return;
         Body.Remove(shape.Fixture);
+        shape.SpareFixture = (shape.Fixture, _syncedScale);
         shape.Fixture = null;
     }
 
@@ -284,6 +375,7 @@ internal sealed class PhysicsBody
             Fixture? fixture = _shapes[i].Fixture;
             if (fixture is null) continue;
             _shapes[i].UpdateGeometry(fixture.Shape, _syncedScale);
+            _shapes[i].GeometryBuilt();
             any = true;
         }
         if (!any) return;

@@ -39,6 +39,8 @@ public sealed class PhysicsWorld
     private Shape? _found;
     private AetherVector2 _point;
     private double _accumulated;
+    // Room kept in the lists of bodies: the bodies of the scene when the first pooled copy was parked, and every parked one since.
+    private int _reserved;
     private int _layersVersion;
     private bool _disposed;
 
@@ -142,6 +144,7 @@ public sealed class PhysicsWorld
 
     internal void AddRigidBody(RigidBody rigid)
     {
+        FamilyChanged();
         PhysicsBody? body = BodyFor(rigid.Object);
         if (body is not null && body.Rigid is null) body.MakeDynamic(rigid);
     }
@@ -151,9 +154,41 @@ public sealed class PhysicsWorld
     {
         if (!_byObject.Remove(obj, out PhysicsBody? body)) return;
         _bodies.Remove(body);
+        if (obj.BuiltInPool)
+        {
+            // Part of a pooled copy: the body waits out of the world for the copy's next use.
+            body.Park(_world);
+            obj.ParkedBody = body;
+            return;
+        }
         body.Release();
         _world.Remove(body.Body);
     }
+
+    /// <summary>
+    /// Makes ahead, out of the world, the bodies a pooled copy's objects will need when it is first used, with
+    /// room for them in the world's lists, so that even all such copies in play at once make the lists grow no more.
+    /// </summary>
+    internal void Park(SceneObject tree)
+    {
+        if (_reserved == 0) _reserved = _bodies.Count;
+        if (tree.ParkedBody is null && (tree.Get<Shape>() is not null || tree.Get<RigidBody>() is not null))
+        {
+            tree.ParkedBody = PhysicsBody.Parked(_scene.Engine.Layers, tree);
+            _reserved++;
+            _bodies.EnsureCapacity(_reserved);
+            _byObject.EnsureCapacity(_reserved);
+        }
+        for (int i = 0; i < tree.Transform.ChildCount; i++) Park(tree.Transform.GetChild(i).Object);
+    }
+
+    /// <summary>
+    /// Goes up whenever a rigid body joins the scene or an object in it changes parent: only then can a body
+    /// without a rigid body of its own have gained or lost one among its ancestors.
+    /// </summary>
+    internal int FamilyVersion { get; private set; }
+
+    internal void FamilyChanged() => FamilyVersion++;
 
     /// <summary>How many bodies are in the world, in or out of it for now.</summary>
     public int BodyCount => _bodies.Count;
@@ -162,7 +197,15 @@ public sealed class PhysicsWorld
     {
         if (_disposed) return null;
         if (_byObject.TryGetValue(obj, out PhysicsBody? body)) return body;
-        body = new PhysicsBody(_world, _scene.Engine.Layers, obj);
+        if (obj.ParkedBody is { } parked)
+        {
+            obj.ParkedBody = null;
+            body = parked.Join(_world);
+        }
+        else
+        {
+            body = new PhysicsBody(_world, _scene.Engine.Layers, obj);
+        }
         _byObject.Add(obj, body);
         _bodies.Add(body);
         RigidBody? rigid = obj.Get<RigidBody>();
@@ -182,8 +225,13 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(GravityPull);
         _world.Step(StepSeconds);
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
-        // The children of rigid bodies follow the positions just written back.
-        SyncBodies();
+        // The children of rigid bodies follow the positions just written back; nothing else has moved since the
+        // pass before the step, as no game code runs in between.
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            PhysicsBody body = _bodies[i];
+            if (body.Body.Enabled && body.MovesWithARigidParent) body.SyncFromObject();
+        }
         // Aether updates contacts before it moves the bodies; a zero-length step updates them at the new
         // positions, so a contact begins in the step in which the shapes come to overlap.
         _world.Step(0f);

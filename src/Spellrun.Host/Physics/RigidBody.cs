@@ -91,6 +91,17 @@ public sealed class RigidBody : Component
 
     internal Vector2 VelocityBeforeBody => _velocity;
 
+    private (Vector2 Velocity, float GravityScale, float Mass, RigidBodyConstraints Constraints, bool Enabled, bool Simulated) _built;
+
+    internal override void RememberBuilt() => _built = (_velocity, GravityScale, _mass, _constraints, _enabled, _simulated);
+
+    // Out of any scene, with no body: the fields alone, as the build left them.
+    internal override void RestoreBuilt()
+    {
+        (_velocity, GravityScale, _mass, _constraints, _enabled, _simulated) = _built;
+        _pendingForce = Vector2.Zero;
+    }
+
     internal override void Attach(Scene scene) => scene.Physics.AddRigidBody(this);
     internal override void Detach(Scene scene) => scene.Physics.RemoveObject(Object);
     internal override void ActiveChanged(bool activeInHierarchy) => Body?.RefreshEnabled();

@@ -48,6 +48,18 @@ public abstract class Shape : Component
     internal PhysicsBody? Body { get; set; }
     internal Fixture? Fixture { get; set; }
 
+    /// <summary>The fixture of a shape switched off or parked, with the scale it was made at, to serve again (reshaped if need be).</summary>
+    internal (Fixture Fixture, Vector2 Scale)? SpareFixture { get; set; }
+
+    private int _geometryVersion;
+    private int _builtVersion;
+
+    /// <summary>True when the shape's fixture (in use or spare) was made or reshaped after the last change of size or offset.</summary>
+    internal bool GeometryCurrent => _builtVersion == _geometryVersion;
+
+    /// <summary>The shape's fixture was just made or reshaped to its present size and offset.</summary>
+    internal void GeometryBuilt() => _builtVersion = _geometryVersion;
+
     /// <summary>The Aether geometry of this shape at an object's world scale, for a new fixture.</summary>
     internal abstract AetherShape CreateGeometry(Vector2 scale);
 
@@ -55,7 +67,25 @@ public abstract class Shape : Component
     internal abstract void UpdateGeometry(AetherShape geometry, Vector2 scale);
 
     /// <summary>Size or offset changed: the body reshapes the fixture before the next step.</summary>
-    private protected void GeometryChanged() => Body?.GeometryChanged();
+    private protected void GeometryChanged()
+    {
+        _geometryVersion++;
+        Body?.GeometryChanged();
+    }
+
+    private (bool Enabled, bool IsTrigger, Vector2 Offset, Vector2 Extent) _built;
+
+    /// <summary>The shape's own measure (a box's size, a circle's radius as x), for a pooled copy to come back to.</summary>
+    private protected abstract Vector2 Extent { get; set; }
+
+    internal override void RememberBuilt() => _built = (Enabled, IsTrigger, Offset, Extent);
+
+    // Out of any scene, with no body; a measure changed in play keeps the spare fixture, which is reshaped when it serves again.
+    internal override void RestoreBuilt()
+    {
+        (_enabled, IsTrigger, _offset, _) = _built;
+        if (Extent != _built.Extent) Extent = _built.Extent;
+    }
 
     internal override void Attach(Scene scene) => scene.Physics.AddShape(this);
     internal override void Detach(Scene scene) => scene.Physics.RemoveObject(Object);

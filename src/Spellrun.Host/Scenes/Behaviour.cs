@@ -22,6 +22,9 @@ public abstract class Behaviour : Component
     internal bool Created { get; set; }
     internal bool Started { get; set; }
 
+    // A pooled copy's behaviour as it was built: its fields are copied back when the copy is handed out again.
+    private Behaviour? _built;
+
     /// <summary>True when the object is active and the behaviour enabled.</summary>
     public bool IsActiveAndEnabled => Enabled && Object.ActiveInHierarchy && !Object.IsDestroyed;
 
@@ -58,6 +61,21 @@ public abstract class Behaviour : Component
 
     /// <summary>Ends every timed sequence this behaviour started.</summary>
     public void StopAllSequences() => Scene.Sequences.StopAll(this);
+
+    internal override void RememberBuilt()
+    {
+        _built = (Behaviour)MemberwiseClone();
+        BuiltFields.Prepare(this);
+    }
+
+    internal override void RestoreBuilt()
+    {
+        if (_built is null) return;
+        BuiltFields.Copy(_built, this);
+        Enabled = _built.Enabled;
+        Created = false;
+        Started = false;
+    }
 
     internal override void Attach(Scene scene) => scene.Register(this);
     internal override void Detach(Scene scene) => scene.Unregister(this);

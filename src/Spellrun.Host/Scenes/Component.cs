@@ -32,6 +32,19 @@ public abstract class Component
     /// <summary>The object left its scene (destroyed, or the scene was unloaded): let go of the scene's systems.</summary>
     internal virtual void Detach(Scene scene) { }
 
+    /// <summary>
+    /// A pooled copy was just built: keep the values it was built with. Only the components that can come back as
+    /// new take part; any other in a pooled template is a mistake in the template, found at its first build.
+    /// </summary>
+    internal virtual void RememberBuilt() =>
+        throw new InvalidOperationException($"{GetType().Name} on '{Object.Name}' cannot be part of a pooled template.");
+
+    /// <summary>A pooled copy is put away: give back what this component changed on others.</summary>
+    internal virtual void Unwind() { }
+
+    /// <summary>A pooled copy, out of any scene, is handed out again: back to the values it was built with.</summary>
+    internal virtual void RestoreBuilt() { }
+
     /// <summary>The object's active-in-hierarchy flag changed.</summary>
     internal virtual void ActiveChanged(bool activeInHierarchy) { }
 

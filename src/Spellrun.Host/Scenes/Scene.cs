@@ -4,12 +4,12 @@ namespace Spellrun.Host.Scenes;
 /// A loaded scene: its objects, the registries of their components, its physics world and its timed sequences.
 /// The engine makes one at each scene load and drops it, with every object in it, at the next.
 /// </summary>
-public sealed class Scene
+public sealed partial class Scene
 {
     private readonly List<SceneObject> _roots = new();
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<SceneObject> _pendingDestroy = new();
-    private readonly List<(SceneObject Object, double DueAt)> _delayedDestroy = new();
+    private readonly List<(SceneObject Object, double DueAt, int Generation)> _delayedDestroy = new();
     private readonly List<SceneObject> _createQueue = new();
     private int _nextCreationOrder;
     // Registered behaviours that are created and not yet started; while there are none, the start-ups of a frame have nothing to look for.
@@ -66,7 +66,7 @@ public sealed class Scene
     /// <summary>Makes a copy of a template at a world position, at the top level or under <paramref name="parent"/>.</summary>
     public SceneObject Instantiate(Template template, Vector2 position, SceneObject? parent = null)
     {
-        SceneObject root = template.Build();
+        SceneObject root = TakeOrBuild(template);
         if (parent is not null)
         {
             // Placed before it joins, so its OnCreated already sees where it stands.
@@ -81,7 +81,7 @@ public sealed class Scene
     /// <summary>Makes a copy of a template as a child of <paramref name="parent"/>, keeping the template's local placement.</summary>
     public SceneObject Instantiate(Template template, SceneObject parent)
     {
-        SceneObject root = template.Build();
+        SceneObject root = TakeOrBuild(template);
         root.Transform.SetParent(parent.Transform, keepWorldPosition: false);
         return root;
     }
@@ -90,7 +90,7 @@ public sealed class Scene
     public void Destroy(SceneObject obj, float delaySeconds = 0f)
     {
         if (obj.IsDestroyed || obj.Scene != this) return;
-        if (delaySeconds > 0f) _delayedDestroy.Add((obj, Engine.Time.Precise + delaySeconds));
+        if (delaySeconds > 0f) _delayedDestroy.Add((obj, Engine.Time.Precise + delaySeconds, obj.Generation));
         else if (!_pendingDestroy.Contains(obj)) _pendingDestroy.Add(obj);
     }
 
@@ -172,6 +172,7 @@ public sealed class Scene
     /// <summary>An object of this scene got a parent or lost it: only parentless objects are roots.</summary>
     internal void Reparented(SceneObject obj)
     {
+        Physics.FamilyChanged();
         if (obj.Parent is null)
         {
             if (!_roots.Contains(obj)) _roots.Add(obj);
@@ -231,9 +232,10 @@ public sealed class Scene
         for (int i = _delayedDestroy.Count - 1; i >= 0; i--)
         {
             if (_delayedDestroy[i].DueAt > now) continue;
-            SceneObject obj = _delayedDestroy[i].Object;
+            (SceneObject obj, _, int generation) = _delayedDestroy[i];
             _delayedDestroy.RemoveAt(i);
-            if (!_pendingDestroy.Contains(obj)) _pendingDestroy.Add(obj);
+            // A pooled copy put away since has nothing left of what this removal was meant for.
+            if (generation == obj.Generation && !_pendingDestroy.Contains(obj)) _pendingDestroy.Add(obj);
         }
         for (int i = 0; i < _pendingDestroy.Count; i++)
         {
@@ -242,6 +244,7 @@ public sealed class Scene
             obj.Transform.DetachFromParent();
             _roots.Remove(obj);
             Remove(obj);
+            KeepIfPooled(obj);
         }
         _pendingDestroy.Clear();
     }
@@ -253,6 +256,7 @@ public sealed class Scene
         _roots.Clear();
         _delayedDestroy.Clear();
         _pendingDestroy.Clear();
+        _pooled.Clear();
         Sequences.Clear();
         Physics.Dispose();
     }

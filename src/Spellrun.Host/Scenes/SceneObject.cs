@@ -4,7 +4,7 @@ namespace Spellrun.Host.Scenes;
 /// An object of a scene: a name, a tag, a physics layer, an active flag, a transform and components.
 /// Objects are made by scene builders and templates, then added to a scene; the scene removes them.
 /// </summary>
-public sealed class SceneObject
+public sealed partial class SceneObject
 {
     public const string Untagged = "Untagged";
 

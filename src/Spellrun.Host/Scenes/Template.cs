@@ -16,6 +16,16 @@ public sealed class Template
 
     public string Name { get; }
 
+    /// <summary>
+    /// A pooled template's copies are kept by the scene when destroyed, switched off, and handed out again by
+    /// <see cref="Scene.Instantiate(Template, Vector2, SceneObject?)"/> with every object and component back at
+    /// the values the build gave them, so that a copy that comes back behaves as a fresh one. A copy that lost
+    /// one of its own objects or took in a foreign one is not kept. A behaviour's fields come back as they were
+    /// built, by value: a list or array it fills in play is the same instance on its next use, so a behaviour in a
+    /// pooled template empties or makes such a collection afresh when it starts.
+    /// </summary>
+    public bool Pooled { get; init; }
+
     /// <summary>Makes a new tree that is not yet in any scene.</summary>
     public SceneObject Build()
     {

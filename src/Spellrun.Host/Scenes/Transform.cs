@@ -109,6 +109,20 @@ public sealed class Transform
         Parent = null;
     }
 
+    /// <summary>Gives a pooled copy's object, out of any scene, back the children it was built with, in their order.</summary>
+    internal void RestoreChildren(Transform[] built)
+    {
+        for (int i = 0; i < _children.Count; i++)
+            if (_children[i].Parent == this && Array.IndexOf(built, _children[i]) < 0) _children[i].Parent = null;
+        _children.Clear();
+        for (int i = 0; i < built.Length; i++)
+        {
+            built[i].Parent?._children.Remove(built[i]);
+            built[i].Parent = this;
+            _children.Add(built[i]);
+        }
+    }
+
     /// <summary>The first direct or indirect child with this name, depth first, or null.</summary>
     public Transform? Find(string name)
     {

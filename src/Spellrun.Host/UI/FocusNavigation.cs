@@ -143,10 +143,10 @@ public sealed class FocusNavigation
         Vector2 from = Focused!.Transform.Position;
         Widget? best = null;
         float bestScore = float.MaxValue;
-        IReadOnlyList<Widget> widgets = scene.Drawing.Widgets;
-        for (int i = 0; i < widgets.Count; i++)
+        IReadOnlyList<Widget> controls = scene.Drawing.Controls;
+        for (int i = 0; i < controls.Count; i++)
         {
-            Widget candidate = widgets[i];
+            Widget candidate = controls[i];
             if (candidate == Focused || !IsReachable(scene, candidate)) continue;
             Vector2 offset = candidate.Transform.Position - from;
             float ahead = offset.X * direction.X + offset.Y * direction.Y;
@@ -178,9 +178,9 @@ public sealed class FocusNavigation
         for (int i = HistoryLength - 1; i >= 0; i--)
             if (_history[i] is Widget earlier && IsReachable(scene, earlier)) return Remember(earlier);
 
-        IReadOnlyList<Widget> widgets = scene.Drawing.Widgets;
-        for (int i = 0; i < widgets.Count; i++)
-            if (widgets[i].DefaultFocus && IsReachable(scene, widgets[i])) return Remember(widgets[i]);
+        IReadOnlyList<Widget> controls = scene.Drawing.Controls;
+        for (int i = 0; i < controls.Count; i++)
+            if (controls[i].DefaultFocus && IsReachable(scene, controls[i])) return Remember(controls[i]);
 
         CollectInReadingOrder(scene);
         Widget? first = _orderCount > 0 ? _order[0] : null;
@@ -204,12 +204,12 @@ public sealed class FocusNavigation
     private void CollectInReadingOrder(Scene scene)
     {
         _orderCount = 0;
-        IReadOnlyList<Widget> widgets = scene.Drawing.Widgets;
-        for (int i = 0; i < widgets.Count; i++)
+        IReadOnlyList<Widget> controls = scene.Drawing.Controls;
+        for (int i = 0; i < controls.Count; i++)
         {
-            if (!IsReachable(scene, widgets[i])) continue;
+            if (!IsReachable(scene, controls[i])) continue;
             if (_orderCount == _order.Length) Array.Resize(ref _order, _order.Length * 2);
-            _order[_orderCount++] = widgets[i];
+            _order[_orderCount++] = controls[i];
         }
         for (int i = 1; i < _orderCount; i++)
         {

@@ -60,7 +60,7 @@ public static class ChasmMobs
         slime.Add(SlimeAnimation(name, frames, script));
         slime.Add(script);
         return slime;
-    });
+    }) { Pooled = true };
 
     private static AnimationController SlimeAnimation(string name, Sprite[] frames, slimeLevel2Script slime)
     {
@@ -106,7 +106,7 @@ public static class ChasmMobs
             ReturnSound = SoundBank.FireballReturn,
         });
         return ball;
-    });
+    }) { Pooled = true };
 
     /// <summary>
     /// A ghost tile set: it does not scroll, the ghost takes one of two places on the right of the view and
@@ -152,7 +152,7 @@ public static class ChasmMobs
         });
         root.AddChild(ghost);
         return root;
-    });
+    }) { Pooled = true };
 
     private static AnimationController GhostAnimation()
     {
@@ -188,7 +188,7 @@ public static class ChasmMobs
         meteor.Add(new meteorScript());
         meteor.Add(new spikes { DamageToPlayer = MeteorDamage });
         return meteor;
-    });
+    }) { Pooled = true };
 
     /// <summary>A meteor launcher riding a tile set: it throws a meteor at one of the level's jump points every few seconds.</summary>
     public static Template MeteorLauncher(SceneObject[] jumpPoints) => new("Meteor Launcher", () =>

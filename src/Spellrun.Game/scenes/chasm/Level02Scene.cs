@@ -38,9 +38,13 @@ public static class Level02Scene
         var spawnPoint = new SceneObject("Tile Set Spawn Point");
         spawnPoint.Transform.LocalPosition = LevelLayout.TileSpawnPoint;
         scene.Add(spawnPoint);
+        Template[] tileSets = ChasmTileSets.Create(StreamSpeed, LevelBackdrop.GroundSortingOrder + 1, new[] { jump1, jump2 });
+        LevelPools.Prewarm(scene, tileSets,
+            [MobTemplates.WindMob, MobTemplates.WaterMob, MobTemplates.ArmouredMob, ChasmMobs.WindSlime, ChasmMobs.WaterSlime, ChasmMobs.WindFireball, ChasmMobs.WaterFireball, ChasmMobs.Meteor],
+            ridingEffects: [MobTemplates.MissMarker]);
         scene.Add(new SceneObject("Level Spawner")).Add(new levelSpawn2
         {
-            spawnLevelObject = ChasmTileSets.Create(StreamSpeed, LevelBackdrop.GroundSortingOrder + 1, new[] { jump1, jump2 }),
+            spawnLevelObject = tileSets,
             spawnPoint = spawnPoint.Transform,
             ghostSpawnTime = GhostTileSetLifetime,
             waitTimeMedium = 2.9f,

@@ -30,9 +30,11 @@ public static class Level01Scene
         var spawnPoint = new SceneObject("Tile Set Spawn Point");
         spawnPoint.Transform.LocalPosition = LevelLayout.TileSpawnPoint;
         scene.Add(spawnPoint);
+        Template[] tileSets = ForestTileSets.Create(StreamSpeed, LevelBackdrop.GroundSortingOrder + 1);
+        LevelPools.Prewarm(scene, tileSets, [MobTemplates.WindMob, MobTemplates.WaterMob, MobTemplates.ArmouredMob]);
         scene.Add(new SceneObject("Level Spawner")).Add(new LevelSpawn
         {
-            spawnLevelObject = ForestTileSets.Create(StreamSpeed, LevelBackdrop.GroundSortingOrder + 1),
+            spawnLevelObject = tileSets,
             spawnPoint = spawnPoint.Transform,
             waitTimeEasy = 4.5f,
             waitTimeMedium = 3.0f,

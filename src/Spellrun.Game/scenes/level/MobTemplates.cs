@@ -27,6 +27,10 @@ public static class MobTemplates
     private static readonly Template CoinSparkle = FeedbackMarker.Create("Coin Sparkle", CoinArt.Sparkle, riseUnits: 0.6f);
     private static readonly Template ShieldCollected = FeedbackMarker.Create("Shield Collected", EffectArt.HitMarker, riseUnits: 0f, growTo: 2f);
 
+    /// <summary>The markers and impacts the level's mobs, shots, coins and shields show, most at once: the count a level keeps ready.</summary>
+    public static readonly (Template Effect, int AtOnce)[] Effects =
+        [(HitMarker, 3), (MissMarker, 3), (WindImpact, 3), (WaterImpact, 3), (CoinSparkle, 4), (ShieldCollected, 1)];
+
     public static readonly Template WindMob = Mob("Wind Mob", ElementRule.Wind, MobArt.WindMob, WindImpact);
     public static readonly Template WaterMob = Mob("Water Mob", ElementRule.Water, MobArt.WaterMob, WaterImpact);
     public static readonly Template ArmouredMob = Mob("Armoured Mob", ElementRule.BothElement, MobArt.BothMob, WindImpact);
@@ -62,7 +66,7 @@ public static class MobTemplates
             swingHitEffect = impact,
         });
         return mob;
-    });
+    }) { Pooled = true };
 
     /// <summary>A skeleton and the shield it holds, side by side, so the shield stays when the skeleton is gone.</summary>
     private static Template Skeleton(string name, string element, Sprite[] frames, Sprite token, Template impact) => new(name, () =>

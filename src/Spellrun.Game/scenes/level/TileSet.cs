@@ -76,5 +76,5 @@ public sealed class TileSet
         }
         root.Add(new TileSetSpawning { SpawnObjects = _randomChoices, SpawnPoints = points });
         return root;
-    });
+    }) { Pooled = true };
 }

@@ -91,6 +91,14 @@ public class Level01Tests
     }
 
     [Fact]
+    public void Frames_that_spawn_tile_sets_and_their_mobs_nearly_all_allocate_nothing()
+    {
+        TestGame game = StartLevel(health: 100000);
+        game.RunFor(5f);
+        QuietFrames.SpawnsMostlyAllocateNothing(game, frames: 120 * 60, atLeastSpawns: 20);
+    }
+
+    [Fact]
     public void Two_wins_that_differ_only_in_the_coin_multiplier_bank_the_same_coins_each_times_its_own_bonus()
     {
         (int Collected, int Total, string Shown) Win(float coinUpgrade)

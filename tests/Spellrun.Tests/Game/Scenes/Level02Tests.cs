@@ -38,4 +38,12 @@ public class Level02Tests
         game.RunFor(20f);
         QuietFrames.AllocateNothing(game, frames: 240, atLeastQuiet: 100);
     }
+
+    [Fact]
+    public void Frames_that_spawn_tile_sets_slimes_meteors_and_fireballs_nearly_all_allocate_nothing()
+    {
+        TestGame game = StartLevel(health: 100000);
+        game.RunFor(5f);
+        QuietFrames.SpawnsMostlyAllocateNothing(game, frames: 120 * 60, atLeastSpawns: 20);
+    }
 }

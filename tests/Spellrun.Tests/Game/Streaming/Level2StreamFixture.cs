@@ -19,13 +19,13 @@ public abstract class Level2StreamFixture
     private protected TestGame _game = null!;
 
     // Thirteen tile sets; the ghost tile sets (4, 9, 12) each carry a child object standing for their ghost.
-    private protected TestGame Level(float clock = 0f, bool clockRuns = false, int tileSets = 13, Action<SceneObject>? ghostContent = null)
+    private protected TestGame Level(float clock = 0f, bool clockRuns = false, int tileSets = 13, Action<SceneObject>? ghostContent = null, bool pooled = false)
     {
         var templates = new Template[tileSets];
         for (int i = 0; i < tileSets; i++)
             templates[i] = levelSpawn2.IsGhostPosition(i)
-                ? _tiles.Template($"Ghost Tile {i}", i, tile => (ghostContent ?? AddStandInGhost)(tile))
-                : _tiles.Template($"Tile {i}", i);
+                ? _tiles.Template($"Ghost Tile {i}", i, tile => (ghostContent ?? AddStandInGhost)(tile), pooled)
+                : _tiles.Template($"Tile {i}", i, pooled: pooled);
         _game = TestGame.With(scene =>
         {
             _gm = StreamingFixture.AddRunController(scene, clock, clockRuns);

@@ -137,4 +137,31 @@ public class LevelSpawn2Tests : Level2StreamFixture
         Assert.Equal(1, Count("GHOST KILLED"));
         Assert.Equal(1, SpawnerSequences);
     }
+
+    [Fact]
+    public void Pooled_ghost_tile_sets_handed_out_again_have_their_same_ghost_reported_once_in_each_phase()
+    {
+        // One ghost tile set in the list, gone a second after it comes: phases hand out again the very copy whose ghost
+        // the phase before reported.
+        Level(10f, tileSets: 5, pooled: true);
+        _spawner.ghostSpawnTime = 1f;
+        SpawnLog.Entry? reported = null;
+        RunUntil(() =>
+        {
+            if (_tiles.Count > 0 && IsGhostTile(Last) && reported != Last)
+            {
+                reported = Last;
+                SceneObject ghost = GhostOf(Last);
+                _spawner.killGhost(ghost);
+                // Dying, then leaving: the second report of the same ghost in its phase changes nothing.
+                _spawner.killGhost(ghost);
+            }
+            SceneObject[] ghostTiles = _tiles.Entries.Where(IsGhostTile).Select(e => e.Object).ToArray();
+            bool allReported = _tiles.Count > 0 && (!IsGhostTile(Last) || reported == Last);
+            return allReported && ghostTiles.Length >= 4 && ghostTiles.Skip(1).Where((tile, i) => tile == ghostTiles[i]).Any();
+        });
+
+        Assert.Equal(_tiles.Entries.Count(IsGhostTile), Count("GHOST KILLED"));
+        Assert.Equal(_tiles.Count, Count("Normal Spawning"));
+    }
 }

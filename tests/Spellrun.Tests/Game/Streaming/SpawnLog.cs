@@ -14,14 +14,14 @@ internal sealed class SpawnLog
 
     public int Count => Entries.Count;
 
-    /// <summary>A template whose copies are objects named <paramref name="name"/> that report here.</summary>
-    public Template Template(string name, int index, Action<SceneObject>? extra = null) => new(name, () =>
+    /// <summary>A template whose copies are objects named <paramref name="name"/> that report here (each time a pooled one is handed out again too).</summary>
+    public Template Template(string name, int index, Action<SceneObject>? extra = null, bool pooled = false) => new(name, () =>
     {
         var obj = new SceneObject(name);
         obj.Add(new SpawnProbe(this, index));
         extra?.Invoke(obj);
         return obj;
-    });
+    }) { Pooled = pooled };
 
     /// <summary>Templates "{prefix} 0" to "{prefix} count-1", reporting their list position.</summary>
     public Template[] Templates(string prefix, int count)

@@ -246,6 +246,65 @@ public class ContactTests
         Assert.Equal(0, game.Touches("Avatar", "Hitbox"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shape_that_comes_under_a_rigid_body_later_meets_static_shapes_from_then_on(bool parentGainsTheRigidBody)
+    {
+        // Two static shapes never meet; the hitbox does once a rigid body is its parent's, or it is moved under one.
+        var game = Run(scene =>
+        {
+            SceneObject avatar = Box("Avatar", new Vector2(0f, 0f), new Vector2(1f, 2f));
+            SceneObject hitbox = Box("Hitbox", new Vector2(5f, 0f), new Vector2(1f, 1f), trigger: true);
+            if (parentGainsTheRigidBody) avatar.AddChild(hitbox);
+            else scene.Add(hitbox);
+            scene.Add(avatar);
+            scene.Add(Box("Mob", new Vector2(5f, 0f), new Vector2(1f, 1f)));
+        });
+        game.Frames(3);
+        Assert.Equal(0, game.Touches("Hitbox", "Mob"));
+
+        SceneObject avatar = game.Find("Avatar");
+        if (parentGainsTheRigidBody)
+        {
+            avatar.Add(new RigidBody { GravityScale = 0f });
+        }
+        else
+        {
+            avatar.Add(new RigidBody { GravityScale = 0f });
+            game.Frames(3);
+            Assert.Equal(0, game.Touches("Hitbox", "Mob"));
+            game.Find("Hitbox").Transform.SetParent(avatar.Transform);
+        }
+        game.Frames(3);
+        Assert.Equal(1, game.Touches("Hitbox", "Mob"));
+        Assert.Equal(1, game.Touches("Mob", "Hitbox"));
+        Assert.Equal(0, game.Touches("Avatar", "Hitbox"));
+    }
+
+    [Theory]
+    [InlineData("Sensor", 6)]
+    [InlineData("Rider", 8)]
+    public void Shapes_carried_by_a_rigid_body_report_a_touch_in_the_step_that_brings_them_there(string carried, int frame)
+    {
+        // The carrier moves one unit a step; the wall's left edge is at 9.75. A static child follows it and a
+        // rigid child rides along: each reaches the wall in the step its right edge passes 9.75, and says so then.
+        var game = Run(scene =>
+        {
+            SceneObject carrier = Box("Carrier", new Vector2(0f, 0f), new Vector2(1f, 1f), rigid: true, gravityScale: 0f);
+            carrier.AddChild(Box("Rider", new Vector2(2f, 0f), new Vector2(1f, 1f), rigid: true, gravityScale: 0f));
+            carrier.AddChild(Box("Sensor", new Vector2(4f, 0f), new Vector2(1f, 1f), trigger: true));
+            scene.Add(carrier);
+            scene.Add(Box("Wall", new Vector2(10.25f, 0f), new Vector2(1f, 1f), trigger: true));
+        });
+        game.Find("Carrier").Get<RigidBody>()!.Velocity = new Vector2(60f, 0f);
+        game.Frames(frame - 1);
+        Assert.Equal(0, game.Touches(carried, "Wall"));
+        game.Frames(1);
+        Assert.Equal(1, game.Touches(carried, "Wall"));
+        Assert.Single(game.Lines, l => l == $"{carried} touched Wall @{frame}");
+    }
+
     [Fact]
     public void A_shape_added_to_a_live_body_moves_with_it_and_reports()
     {
