@@ -5,11 +5,11 @@ using Spellrun.Game.Assets;
 namespace Spellrun.Desktop.Drawing;
 
 /// <summary>
-/// Draws a scene in 1920 × 1080 canvas pixels: the camera's background, then the world in one batch, then the
-/// widgets in another. A window no bigger than the canvas gets its frame drawn straight into its back buffer;
-/// a bigger one, and every screenshot, gets it drawn into the canvas render target, which is then scaled into
-/// the window. Pixel art is sampled point-wise so it stays sharp; the canvas is smoothed only when it is
-/// scaled into the window.
+/// Draws a scene in 1920 × 1080 canvas pixels: the camera's background, then the world, then the widgets. A
+/// window no bigger than the canvas gets its frame drawn straight into its back buffer at the window's own size,
+/// so no pixel is filled that the window does not show; a bigger one, and every screenshot, gets it drawn into
+/// the canvas render target, which is then scaled into the window. Pixel art is sampled point-wise so it stays
+/// sharp; the canvas is smoothed only when it is scaled up into a big window.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
