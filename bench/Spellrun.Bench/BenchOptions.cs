@@ -14,7 +14,8 @@ internal sealed record BenchOptions(string? Out, string? Compare, string? App, i
         string? output = null, compare = null, app = null;
         int runs = 3, frames = Program.DefaultFrames;
         bool window = true;
-        int drawFrames = 300, windowFrames = 20 * 60;
+        int drawFrames = 300;
+        int? windowFrames = null;
         var levels = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
@@ -34,7 +35,8 @@ internal sealed record BenchOptions(string? Out, string? Compare, string? App, i
             }
         }
         if (levels.Count == 0) levels.AddRange(["Level 01", "Level 02"]);
-        return new BenchOptions(output, compare, app, runs, frames, window, drawFrames, windowFrames, [.. levels]);
+        // The windowed run plays the whole level unless told otherwise: its memory peaks and dropped frames are over all of it.
+        return new BenchOptions(output, compare, app, runs, frames, window, drawFrames, windowFrames ?? frames, [.. levels]);
     }
 
     private static int Count(string text, string option) =>

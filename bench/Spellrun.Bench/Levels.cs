@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Spellrun.Bench;
 
@@ -6,7 +7,7 @@ namespace Spellrun.Bench;
 /// The whole-run measurements: each level headless as a whole process and as a measured loop, and the start-up,
 /// in alternating runs so a busy machine weighs on every figure alike; each figure is the median of its runs.
 /// </summary>
-internal static class Levels
+internal static partial class Levels
 {
     private const string TitleScene = "Title";
     private static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1920, 1080)];
@@ -103,22 +104,32 @@ internal static class Levels
     }
 
     /// <summary>
-    /// The windowed app's peak memory over the level's first <paramref name="frames"/> frames (at the real 60 a
-    /// second), beside a bare window that uploads and draws the same sprites and nothing else.
+    /// The windowed app playing the level's first <paramref name="frames"/> frames at the real 60 a second: the
+    /// frames it dropped and its peak memory, beside a bare window that uploads and draws the same sprites and
+    /// nothing else.
     /// </summary>
     private static Figures Memory(string app, string level, int frames)
     {
-        ChildResult game = ChildRun.Run("dotnet", [app, "--scene", level, "--frames", Text(frames), "--seed", "1", "--data-dir", Workspace.ProgressFolder()], Silent);
+        ChildResult game = ChildRun.Run("dotnet",
+            [app, "--scene", level, "--frames", Text(frames), "--seed", "1", "--data-dir", Workspace.ProgressFolder(), "--frame-stats"], Silent);
         Check(game, level + " windowed");
+        Match pacing = FrameStats().Match(game.Output);
+        if (!pacing.Success) throw new InvalidOperationException($"{level} windowed said nothing of its frames: {game.Output[^Math.Min(400, game.Output.Length)..]}");
         string self = typeof(Program).Assembly.Location;
         ChildResult bare = ChildRun.Run("dotnet", [self, "bare", level, Text(frames), "1280", "720"], Silent);
         Check(bare, level + " bare window");
         var figures = new Figures();
+        figures.Add($"{level}: windowed run of {frames} frames at 60 a second, frames dropped", double.Parse(pacing.Groups["dropped"].Value, CultureInfo.InvariantCulture), "", lowerIsBetter: true);
+        figures.Add($"{level}: windowed run, longest wait between two frames drawn", double.Parse(pacing.Groups["gap"].Value, CultureInfo.InvariantCulture), "ms", lowerIsBetter: true);
         figures.Add($"{level}: windowed peak memory over {frames} frames", game.PeakBytes / 1e6, "MB", lowerIsBetter: true);
         figures.Add($"{level}: bare window drawing the same sprites, peak memory", bare.PeakBytes / 1e6, "MB", lowerIsBetter: null);
         figures.Add($"{level}: windowed peak memory against the bare window", bare.PeakBytes > 0 ? game.PeakBytes / (double)bare.PeakBytes : 0, "×", lowerIsBetter: true);
         return figures;
     }
+
+    // The line the app logs at exit with --frame-stats.
+    [GeneratedRegex(@"Frames: \d+ drawn, (?<dropped>\d+) dropped, at most (?<gap>[0-9.]+) ms between two")]
+    private static partial Regex FrameStats();
 
     // Windowed children play no sound: the figures are about drawing and memory, and a busy sound device would vary.
     private static readonly Dictionary<string, string> Silent = new() { ["ALSOFT_DRIVERS"] = "null" };

@@ -98,9 +98,14 @@ internal sealed class WindowProbe : Microsoft.Xna.Framework.Game
 
     private void DrawOne(Scene scene, Letterbox box, bool real)
     {
-        if (real) _renderer!.Draw(scene);
-        else _plainDrawer!.Draw(scene, _renderer!.Canvas);
-        _renderer!.Present(box);
+        if (real)
+        {
+            // The whole frame as the game shows it in a window of this size.
+            _renderer!.Show(scene, null, box);
+            return;
+        }
+        _plainDrawer!.Draw(scene, _renderer!.Canvas);
+        _renderer.Present(box);
     }
 
     private void DrawBare(Letterbox box)

@@ -29,12 +29,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly PadInput _pad = new();
     private readonly WindowSettings _window;
     private readonly ScreenshotKey _screenshots;
+    private readonly FramePacing _pacing = new();
     private DeviceEvents? _events;
     private Text? _faultNotice;
     private bool _faultKeysWereDown;
     private SceneRenderer? _renderer;
     private SoundOutput? _sound;
     private Scene? _warmedScene;
+    private Scene? _shownScene;
     private bool _wasActive;
     private bool _finished;
 
@@ -81,10 +83,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         _renderer = new SceneRenderer(GraphicsDevice);
         BuildInfo.Renderer = GlStrings.Describe();
+        // The first scene's textures are made before its first frame, like every later scene's as it opens.
+        _renderer.Prepare(Engine.ActiveScene);
     }
 
     protected override void Update(GameTime gameTime)
     {
+        _pacing.Updated();
         if (_faultNotice is not null)
         {
             if (FaultNoticeDismissed()) Exit();
@@ -137,28 +142,41 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.Update(gameTime);
     }
 
+    // Once the session has finished there is nothing new to show; the window keeps its last picture.
+    protected override bool BeginDraw() => (!_finished || _faultNotice is not null) && base.BeginDraw();
+
     protected override void Draw(GameTime gameTime)
     {
         if (_renderer is null) return;
-        if (_faultNotice is not null)
+        Letterbox box = CurrentLetterbox();
+        if (_faultNotice is not null) _renderer.Show(null, _faultNotice, box);
+        else if (_viewer.IsWatching) ShowScene(_viewer.Scene, _viewer.Banner, box);
+        else ShowScene(Engine.ActiveScene, null, box);
+        _pacing.Drew(System.Diagnostics.Stopwatch.GetTimestamp());
+        // A scene's first frame carries its opening (its textures made, its first layouts): the clock starts
+        // after it rather than hurrying the next frames through updates that are never shown.
+        if (_shownScene != Engine.ActiveScene)
         {
-            _renderer.Draw(null);
-            _renderer.DrawNotice(_faultNotice);
+            _shownScene = Engine.ActiveScene;
+            ResetElapsedTime();
         }
-        else if (_viewer.IsWatching)
-        {
-            _renderer.Draw(_viewer.Scene);
-            _screenshots.TakeIfWanted(_renderer.Canvas);
-            _renderer.DrawNotice(_viewer.Banner);
-        }
-        else if (!_finished)
-        {
-            _renderer.Draw(Engine.ActiveScene);
-            _screenshots.TakeIfWanted(_renderer.Canvas);
-            if (_screenshots.Notice is Text notice) _renderer.DrawNotice(notice);
-        }
-        _renderer.Present(CurrentLetterbox());
         base.Draw(gameTime);
+    }
+
+    /// <summary>The scene with the viewer's <paramref name="banner"/> over it, or else the screenshot notice while it shows.</summary>
+    private void ShowScene(Scene? scene, Text? banner, Letterbox box)
+    {
+        SceneRenderer renderer = _renderer!;
+        if (!_screenshots.IsWanted)
+        {
+            renderer.Show(scene, banner ?? _screenshots.Notice, box);
+            return;
+        }
+        // A screenshot is the canvas: this frame goes through it, and the notice is drawn after it is saved.
+        renderer.Draw(scene);
+        _screenshots.TakeIfWanted(renderer.Canvas);
+        if ((banner ?? _screenshots.Notice) is Text notice) renderer.DrawNotice(notice);
+        renderer.Present(box);
     }
 
     protected override void Dispose(bool disposing)
@@ -312,6 +330,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _finished = true;
         // Sound stops with the session, before the window's own teardown.
         _sound?.Close(Engine.Log);
+        if (_session.Options.FrameStats) Engine.Log.Write(_pacing.Describe());
         _session.Finish();
         ProcessEnd.ArmAfterFinish(() => ExitCode);
     }

@@ -41,18 +41,23 @@ internal sealed class BackdropComposer : IDisposable
     /// <summary>
     /// Draws <paramref name="pictures"/> (the first <paramref name="opaque"/> of them cover their quads whole) over
     /// <paramref name="background"/> at 1/<paramref name="rows"/> of the canvas's height, then stretches the result
-    /// over the whole of <paramref name="canvas"/>, which is the render target again afterwards.
+    /// over the canvas on <paramref name="frame"/>, which is the bound render target afterwards. Rows from
+    /// <paramref name="hiddenFrom"/> down are hidden by what is drawn next, and are neither composed nor stretched.
     /// </summary>
-    public void Compose(SpriteBatch batch, ReadOnlySpan<SpritePlacement> pictures, int opaque, int rows, XnaColor background, RenderTarget2D canvas)
+    public void Compose(SpriteBatch batch, ReadOnlySpan<SpritePlacement> pictures, int opaque, int rows, float hiddenFrom, XnaColor background, FrameTarget frame)
     {
         int height = Screen.CanvasHeight / rows;
         if (_target is null || _target.Height != height)
         {
             _target?.Dispose();
-            _target = new RenderTarget2D(_device, Screen.CanvasWidth, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.DiscardContents);
+            // Kept as drawn: a target that discards its contents is wiped on every bind, and this one clears itself.
+            _target = new RenderTarget2D(_device, Screen.CanvasWidth, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         }
+        int shown = Math.Clamp((int)MathF.Ceiling(hiddenFrom / rows), 1, height);
         _device.SetRenderTarget(_target);
-        _device.Clear(background);
+        _device.Viewport = new Viewport(0, 0, Screen.CanvasWidth, shown);
+        // An opaque picture at the back that covers every row shown leaves nothing of the background to see.
+        if (opaque == 0 || !Covers(pictures[0], shown * rows)) _device.Clear(background);
         if (opaque > 0)
         {
             batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
@@ -63,11 +68,16 @@ internal sealed class BackdropComposer : IDisposable
         for (int i = opaque; i < pictures.Length; i++) DrawShort(batch, pictures[i], rows);
         batch.End();
 
-        _device.SetRenderTarget(canvas);
-        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        batch.Draw(_target, new XnaRectangle(0, 0, Screen.CanvasWidth, Screen.CanvasHeight), XnaColor.White);
+        frame.Bind(_device);
+        // The backdrop covers the canvas's box whole: only bars around it are left to clear.
+        if (!frame.FillsTarget) _device.Clear(XnaColor.Black);
+        frame.Begin(batch, BlendState.Opaque, frame.ArtSampler);
+        batch.Draw(_target, new XnaRectangle(0, 0, Screen.CanvasWidth, shown * rows), new XnaRectangle(0, 0, Screen.CanvasWidth, shown), XnaColor.White);
         batch.End();
     }
+
+    private static bool Covers(in SpritePlacement picture, int canvasRows) =>
+        picture.Left <= 0f && picture.Right >= Screen.CanvasWidth && picture.Top <= 0f && picture.Bottom >= canvasRows;
 
     // The same quad with its rows divided by the factor: x, the texture and its mirroring stay exactly as they are.
     private static void DrawShort(SpriteBatch batch, in SpritePlacement picture, int rows)

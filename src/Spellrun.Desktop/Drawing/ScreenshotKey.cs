@@ -36,6 +36,9 @@ internal sealed class ScreenshotKey
         if (_noticeLeft > 0f) _noticeLeft -= seconds;
     }
 
+    /// <summary>Whether F12 asked for a screenshot that <see cref="TakeIfWanted"/> has not taken yet.</summary>
+    public bool IsWanted => _wanted;
+
     /// <summary>The notice while it shows, else null.</summary>
     public Text? Notice => _noticeLeft > 0f ? _notice : null;
 

@@ -1,10 +1,12 @@
 using Microsoft.Xna.Framework.Graphics;
+using Spellrun.Game.Assets;
 
 namespace Spellrun.Desktop.Drawing;
 
 /// <summary>
-/// The textures of the game's sprites, each made the first time its sprite is drawn and kept for that sprite
-/// instance, plus the few shapes the drawing stretches: a white pixel, a soft dot and a round disc.
+/// The textures of the game's sprites, each made as the scene that can show it opens (or else the first time
+/// it is drawn) and kept while that scene is shown, plus the few shapes the drawing stretches: a white pixel,
+/// a soft dot and a round disc.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -15,10 +17,10 @@ internal sealed class TextureCache : IDisposable
     // Keyed by the pixels, not the sprite: a frame re-pivoted for a scene shares its pixels and so its texture,
     // and loading a scene again makes no new textures.
     private readonly Dictionary<uint[], Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
-    // The frame each texture was last drawn in, so a scene's change can let go of what it no longer shows.
-    private readonly Dictionary<uint[], int> _lastUsed = new(ReferenceEqualityComparer.Instance);
+    // Which textures the current scene keeps: marked with the count of scenes opened so far.
+    private readonly Dictionary<uint[], int> _keptFor = new(ReferenceEqualityComparer.Instance);
     private readonly List<uint[]> _unused = new();
-    private int _frame;
+    private int _scene;
     private readonly HashSet<uint[]> _opaque = new(ReferenceEqualityComparer.Instance);
 
     public TextureCache(GraphicsDevice device)
@@ -40,8 +42,8 @@ internal sealed class TextureCache : IDisposable
 
     public Texture2D Get(Sprite sprite)
     {
-        ref int lastUsed = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_lastUsed, sprite.Pixels, out _);
-        lastUsed = _frame;
+        ref int keptFor = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_keptFor, sprite.Pixels, out _);
+        keptFor = _scene;
         if (_textures.TryGetValue(sprite.Pixels, out Texture2D? texture)) return texture;
         // Sprite pixels are RGBA with red in the lowest byte, which is how MonoGame packs its colours.
         texture = Make(sprite.Width, sprite.Height, sprite.Pixels);
@@ -50,25 +52,31 @@ internal sealed class TextureCache : IDisposable
         return texture;
     }
 
-    /// <summary>Counts the frames; the renderer calls it once before each frame it draws.</summary>
-    public void NextFrame() => _frame++;
-
     /// <summary>
-    /// Lets go of every texture not drawn in this frame: the renderer calls it after the first frame of a new
-    /// scene, so only what the current scene shows stays on the graphics card. A texture the scene shows later
-    /// is made again then.
+    /// Keeps the textures of the sprites in <paramref name="sets"/>, making those not made yet, and lets go of
+    /// every other: the renderer calls it as a scene opens, with the sets the scene can show, so only what the
+    /// current scene shows stays on the graphics card and none of its frames waits on making a texture. A texture
+    /// the scene shows that no set lists is made when it is first drawn, and kept until the next scene.
     /// </summary>
-    public void KeepOnlyThisFrames()
+    public void KeepOnly(IReadOnlyList<AssetSet<Sprite>> sets)
     {
+        _scene++;
+        foreach (AssetSet<Sprite> set in sets)
+            foreach (Sprite sprite in set.All())
+                if (_keptFor.ContainsKey(sprite.Pixels)) _keptFor[sprite.Pixels] = _scene;
         _unused.Clear();
-        foreach (var (pixels, frame) in _lastUsed)
-            if (frame != _frame) _unused.Add(pixels);
+        foreach (var (pixels, scene) in _keptFor)
+            if (scene != _scene) _unused.Add(pixels);
         foreach (uint[] pixels in _unused)
         {
-            _lastUsed.Remove(pixels);
+            _keptFor.Remove(pixels);
             _opaque.Remove(pixels);
             if (_textures.Remove(pixels, out Texture2D? texture)) texture.Dispose();
         }
+        // Let go of first, so the old scene's textures and the new one's are not all held at once.
+        foreach (AssetSet<Sprite> set in sets)
+            foreach (Sprite sprite in set.All())
+                Get(sprite);
     }
 
     /// <summary>Whether every pixel of the sprite is fully opaque, so it can be drawn without blending (known once its texture exists).</summary>

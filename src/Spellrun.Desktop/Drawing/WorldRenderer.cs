@@ -21,6 +21,7 @@ internal sealed class WorldRenderer
     private Entry[] _entries = new Entry[256];
     private int _entryCount;
     private SpritePlacement[] _pictures = new SpritePlacement[8];
+    private (float Left, float Top, float Right, float Bottom)[] _covers = new (float, float, float, float)[4];
 
     private XnaVector2 _centre;
     private float _pixelsPerUnit;
@@ -32,10 +33,11 @@ internal sealed class WorldRenderer
     }
 
     /// <summary>
-    /// Draws the world into <paramref name="canvas"/> (the render target), cleared to <paramref name="background"/>
-    /// first; begins and ends its own batches on <paramref name="batch"/>.
+    /// Draws the world into <paramref name="target"/>, which it binds itself, cleared to <paramref name="background"/>
+    /// first (<paramref name="white"/> fills it where a clear would reach the bars); begins and ends its own
+    /// batches on <paramref name="batch"/>.
     /// </summary>
-    public void Draw(SpriteBatch batch, DrawingRegistry drawing, Camera camera, RenderTarget2D canvas, Microsoft.Xna.Framework.Color background)
+    public void Draw(SpriteBatch batch, DrawingRegistry drawing, Camera camera, FrameTarget target, Texture2D white, Microsoft.Xna.Framework.Color background)
     {
         Vector2 centre = camera.Transform.Position;
         _centre = new XnaVector2(centre.X, centre.Y);
@@ -47,18 +49,29 @@ internal sealed class WorldRenderer
         // blends as usual.
         int opaque = 0;
         while (opaque < _entryCount && IsOpaqueSprite(drawing, _entries[opaque])) opaque++;
-        int start = ComposeBackdrop(batch, drawing, background, opaque, canvas);
-        if (start == 0) batch.GraphicsDevice.Clear(background);
-        opaque = Math.Max(opaque, start);
-        while (opaque < _entryCount && IsOpaqueSprite(drawing, _entries[opaque])) opaque++;
+        int start = GatherBackdrop(drawing, out int rows);
+        int opaqueFront = Math.Max(opaque, start);
+        while (opaqueFront < _entryCount && IsOpaqueSprite(drawing, _entries[opaqueFront])) opaqueFront++;
+        if (start > 0)
+        {
+            // The backdrop needs composing only down to where the opaque sprites in front of it (the ground) hide it.
+            float hiddenFrom = HiddenFrom(drawing, start, opaqueFront);
+            _backdrop.Compose(batch, _pictures.AsSpan(0, start), Math.Min(opaque, start), rows, hiddenFrom, background, target);
+        }
+        else
+        {
+            target.Bind(batch.GraphicsDevice);
+            target.Clear(batch.GraphicsDevice, batch, white, background);
+        }
+        opaque = opaqueFront;
         if (opaque > start)
         {
-            batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            target.Begin(batch, BlendState.Opaque, target.ArtSampler);
             for (int i = start; i < opaque; i++) DrawSprite(batch, drawing.Sprites[_entries[i].Index]);
             batch.End();
             start = opaque;
         }
-        batch.Begin(SpriteSortMode.Deferred, BlendStates.StraightAlpha, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        target.Begin(batch, BlendStates.StraightAlpha, target.ArtSampler);
         for (int i = start; i < _entryCount; i++)
         {
             Entry entry = _entries[i];
@@ -73,12 +86,13 @@ internal sealed class WorldRenderer
     }
 
     /// <summary>
-    /// Composes the sprites at the very back that <see cref="BackdropComposer"/> can take, if there are enough of
-    /// them, and returns how many entries that drew; the composed backdrop covers the whole canvas.
+    /// Gathers the sprites at the very back that <see cref="BackdropComposer"/> can take into the pictures, and
+    /// returns how many: none unless there are enough of them, all stretched by the same <paramref name="rows"/>.
     /// </summary>
-    private int ComposeBackdrop(SpriteBatch batch, DrawingRegistry drawing, Microsoft.Xna.Framework.Color background, int opaque, RenderTarget2D canvas)
+    private int GatherBackdrop(DrawingRegistry drawing, out int rows)
     {
-        int count = 0, rows = 0;
+        int count = 0;
+        rows = 0;
         while (count < _entryCount && _entries[count].Kind == Kind.Sprite
                && TryPlace(drawing.Sprites[_entries[count].Index], out SpritePlacement picture)
                && BackdropComposer.Fits(picture, out int pictureRows) && (rows == 0 || pictureRows == rows))
@@ -87,9 +101,21 @@ internal sealed class WorldRenderer
             if (count == _pictures.Length) Array.Resize(ref _pictures, count * 2);
             _pictures[count++] = picture;
         }
-        if (count < BackdropComposer.FewestPictures) return 0;
-        _backdrop.Compose(batch, _pictures.AsSpan(0, count), Math.Min(opaque, count), rows, background, canvas);
-        return count;
+        return count < BackdropComposer.FewestPictures ? 0 : count;
+    }
+
+    /// <summary>The canvas row from which the opaque sprites among entries [from, to) hide every pixel to the bottom.</summary>
+    private float HiddenFrom(DrawingRegistry drawing, int from, int to)
+    {
+        int count = 0;
+        for (int i = from; i < to; i++)
+        {
+            // A turned sprite hides no box of its own; it is left out.
+            if (!TryPlace(drawing.Sprites[_entries[i].Index], out SpritePlacement quad) || quad.Rotation != 0f) continue;
+            if (count == _covers.Length) Array.Resize(ref _covers, count * 2);
+            _covers[count++] = (quad.Left, quad.Top, quad.Right, quad.Bottom);
+        }
+        return Occlusion.HiddenFrom(_covers.AsSpan(0, count));
     }
 
     private bool IsOpaqueSprite(DrawingRegistry drawing, in Entry entry)

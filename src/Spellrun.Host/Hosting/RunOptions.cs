@@ -22,6 +22,7 @@ public sealed class RunOptions
           --mute              start with the master group silent
           --record FILE       write this run's recording to FILE at exit
           --replay FILE       play a recording again (no --frames needed headless)
+          --frame-stats       at exit, say how many frames the window dropped
           -h, --help          show this text
         """;
 
@@ -42,6 +43,9 @@ public sealed class RunOptions
     /// <summary>A recording to play instead of the player's input; it decides the scene, seed and progress.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>At the end of a windowed run, log how many frames were drawn and how many were dropped.</summary>
+    public bool FrameStats { get; init; }
+
     /// <summary>The user asked for the usage text; nothing else was checked.</summary>
     public bool Help { get; init; }
 
@@ -53,7 +57,7 @@ public sealed class RunOptions
 
         string? scene = null, dataDir = null, logFile = null, screenshot = null, inputFile = null, dump = null, record = null, replay = null;
         int? seed = null, frames = null;
-        bool headless = false, mute = false;
+        bool headless = false, mute = false, frameStats = false;
 
         for (int i = 0; i < args.Length; i++)
         {
@@ -76,12 +80,14 @@ public sealed class RunOptions
                 case "--mute": mute = true; break;
                 case "--record": record = Value(args, ref i); break;
                 case "--replay": replay = Value(args, ref i); break;
+                case "--frame-stats": frameStats = true; break;
                 default:
                     throw new UsageException(option.StartsWith('-') ? $"Unknown option '{option}'." : $"Unexpected argument '{option}'.");
             }
         }
 
         if (headless && screenshot is not null) throw new UsageException("Option '--screenshot' cannot be used with '--headless': a screenshot needs a window.");
+        if (headless && frameStats) throw new UsageException("Option '--frame-stats' cannot be used with '--headless': it counts the frames a window draws.");
         if (headless && frames is null && replay is null) throw new UsageException("--headless needs --frames N");
         if (replay is not null && (inputFile ?? (scene is null ? null : "--scene") ?? (seed is null ? null : "--seed")) is not null)
             throw new UsageException("Option '--replay' cannot be used with '--input', '--scene' or '--seed': the recording decides them.");
@@ -90,7 +96,7 @@ public sealed class RunOptions
         {
             Scene = scene, Seed = seed, DataDir = dataDir, LogFile = logFile, Frames = frames,
             Screenshot = screenshot, InputFile = inputFile, Dump = dump, Headless = headless, Mute = mute,
-            Record = record, Replay = replay,
+            Record = record, Replay = replay, FrameStats = frameStats,
         };
     }
 

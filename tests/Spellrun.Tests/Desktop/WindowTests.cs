@@ -6,7 +6,7 @@ namespace Spellrun.Tests.Desktop;
 public class WindowTests
 {
     [DisplayFact]
-    public void The_app_opens_on_the_title_and_saves_a_full_size_screenshot_with_a_picture_on_it()
+    public void The_app_opens_on_the_title_saves_a_full_size_screenshot_with_a_picture_on_it_and_counts_its_frames()
     {
         string folder = Path.Combine(Path.GetTempPath(), "spellrun-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -16,7 +16,7 @@ public class WindowTests
             string dump = Path.Combine(folder, "scene.json");
             var start = new ProcessStartInfo("dotnet")
             {
-                ArgumentList = { AppProcess.AppPath(), "--frames", "90", "--screenshot", screenshot, "--data-dir", folder, "--seed", "1", "--dump", dump },
+                ArgumentList = { AppProcess.AppPath(), "--frames", "90", "--screenshot", screenshot, "--data-dir", folder, "--seed", "1", "--dump", dump, "--frame-stats" },
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 WorkingDirectory = folder,
@@ -40,6 +40,8 @@ public class WindowTests
             Assert.True(colours.Count > 8, $"the picture has only {colours.Count} colours");
             Assert.Equal(255, image.Rgba[3]);
             Assert.Contains("\"scene\": \"Title Screen\"", File.ReadAllText(dump));
+            // The frames are counted, whatever a busy machine made of their timing.
+            Assert.Matches(@"Frames: \d+ drawn, \d+ dropped, at most \d+\.\d ms between two", output.Result);
         }
         finally
         {

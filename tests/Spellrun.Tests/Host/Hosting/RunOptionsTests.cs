@@ -12,6 +12,7 @@ public class RunOptionsTests
     [InlineData("--frames|600|--screenshot|shot.png", "frames=600 shot=shot.png")]
     [InlineData("--input|in.txt|--dump|out.json|--mute", "input=in.txt dump=out.json mute")]
     [InlineData("--headless|--frames|30", "frames=30 headless")]
+    [InlineData("--frames|600|--frame-stats", "frames=600 frame-stats")]
     public void Good_command_lines(string args, string expected)
     {
         Assert.Equal(expected, Describe(RunOptions.Parse(Split(args))));
@@ -32,6 +33,7 @@ public class RunOptionsTests
     [InlineData("--frames|-5", "Option '--frames' needs a number of at least 1, not '-5'.")]
     [InlineData("--headless", "--headless needs --frames N")]
     [InlineData("--headless|--frames|5|--screenshot|a.png", "Option '--screenshot' cannot be used with '--headless': a screenshot needs a window.")]
+    [InlineData("--headless|--frames|5|--frame-stats", "Option '--frame-stats' cannot be used with '--headless': it counts the frames a window draws.")]
     public void Bad_command_lines_name_the_option(string args, string message)
     {
         var error = Assert.Throws<UsageException>(() => RunOptions.Parse(Split(args)));
@@ -66,6 +68,7 @@ public class RunOptionsTests
         if (o.Dump is not null) parts.Add("dump=" + o.Dump);
         if (o.Headless) parts.Add("headless");
         if (o.Mute) parts.Add("mute");
+        if (o.FrameStats) parts.Add("frame-stats");
         if (o.Help) parts.Add("help");
         return string.Join(' ', parts);
     }

@@ -1,0 +1,39 @@
+namespace Spellrun.Tests.Hosting;
+
+public class FramePacingTests
+{
+    // 'u' is an update, 'd' a frame drawn after the updates before it.
+    [Theory]
+    [InlineData("ud", 1, 0)]
+    [InlineData("ududud", 3, 0)]
+    [InlineData("uuuud", 1, 0)]           // whatever ran before the first picture is the start
+    [InlineData("uduudud", 3, 1)]
+    [InlineData("uduuuduud", 3, 3)]
+    [InlineData("udududuuuuu", 3, 0)]     // updates still waiting for a draw at the end are not counted yet
+    [InlineData("u", 0, 0)]
+    public void Updates_shown_by_no_frame_after_the_first_count_as_dropped(string events, int drawn, int dropped)
+    {
+        var pacing = new FramePacing();
+        long time = 0;
+        foreach (char e in events)
+        {
+            if (e == 'u') pacing.Updated();
+            else pacing.Drew(time += 1000);
+        }
+        Assert.Equal((drawn, dropped), (pacing.Drawn, pacing.Dropped));
+        Assert.Matches($@"^Frames: {drawn} drawn, {dropped} dropped, at most \d+\.\d ms between two$", pacing.Describe());
+    }
+
+    [Fact]
+    public void The_longest_wait_between_two_frames_is_kept()
+    {
+        var pacing = new FramePacing();
+        long tick = System.Diagnostics.Stopwatch.Frequency / 1000;
+        foreach (long at in new[] { 5L, 22L, 72L, 89L })
+        {
+            pacing.Updated();
+            pacing.Drew(at * tick);
+        }
+        Assert.Equal(50.0, pacing.LongestGapMilliseconds, 3);
+    }
+}
