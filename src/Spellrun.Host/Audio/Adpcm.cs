@@ -50,47 +50,100 @@ public static class Adpcm
     {
         if (samples.Length is 0 or > BlockSamples) throw new ArgumentOutOfRangeException(nameof(samples), "A block holds 1 to 1024 samples.");
         if (into.Length != HeaderBytes + samples.Length / 2) throw new ArgumentException("The block's bytes do not fit its samples.", nameof(into));
-        int predicted = samples[0];
-        int index = StartIndex(samples);
-        into[0] = (byte)(predicted & 0xFF);
-        into[1] = (byte)((predicted >> 8) & 0xFF);
-        into[2] = (byte)index;
-        into[3] = 0;
-        into[HeaderBytes..].Clear();
-        for (int i = 1; i < samples.Length; i++)
+        // Each predictor is tried on the block and the one that leaves the least error is kept.
+        int bestPredictor = 0;
+        long bestError = long.MaxValue;
+        for (int predictor = 0; predictor < Predictors.Length && bestError > 0; predictor++)
         {
-            int step = Steps[index];
-            int difference = samples[i] - predicted;
-            int code = 0;
-            if (difference < 0)
+            long error = EncodeWith(samples, into, predictor);
+            if (error < bestError)
             {
-                code = 8;
-                difference = -difference;
+                bestError = error;
+                bestPredictor = predictor;
             }
-            // The code that takes the prediction nearest to the sample, worked out as the decoder will apply it.
-            int magnitude = System.Math.Min(7, difference * 4 / step);
-            code |= magnitude;
-            predicted = Apply(predicted, step, code);
-            index = System.Math.Clamp(index + StepMoves[code & 7], 0, Steps.Length - 1);
-            int at = HeaderBytes + (i - 1) / 2;
-            into[at] |= (byte)((i - 1) % 2 == 0 ? code : code << 4);
         }
+        if (bestPredictor != Predictors.Length - 1) EncodeWith(samples, into, bestPredictor);
     }
 
     /// <summary>Decodes one block into <paramref name="into"/>, whose length is the block's count of samples.</summary>
     public static void DecodeBlock(ReadOnlySpan<byte> block, Span<short> into)
     {
         if (into.Length == 0) return;
-        int predicted = (short)(block[0] | (block[1] << 8));
-        int index = block[2];
-        into[0] = (short)predicted;
+        var state = new State(block);
+        into[0] = (short)state.Last;
         for (int i = 1; i < into.Length; i++)
         {
             int packed = block[HeaderBytes + (i - 1) / 2];
-            int code = (i - 1) % 2 == 0 ? packed & 0x0F : packed >> 4;
-            predicted = Apply(predicted, Steps[index], code);
-            index = System.Math.Clamp(index + StepMoves[code & 7], 0, Steps.Length - 1);
-            into[i] = (short)predicted;
+            into[i] = (short)state.Take((i - 1) % 2 == 0 ? packed & 0x0F : packed >> 4);
+        }
+    }
+
+    // Writes the block with one predictor and returns its squared error.
+    private static long EncodeWith(ReadOnlySpan<short> samples, Span<byte> into, int predictor)
+    {
+        into[0] = (byte)(samples[0] & 0xFF);
+        into[1] = (byte)((samples[0] >> 8) & 0xFF);
+        into[2] = (byte)StartIndex(samples);
+        into[3] = (byte)predictor;
+        into[HeaderBytes..].Clear();
+        var state = new State(into);
+        long error = 0;
+        for (int i = 1; i < samples.Length; i++)
+        {
+            int code = state.Nearest(samples[i]);
+            long miss = samples[i] - state.Take(code);
+            error += miss * miss;
+            into[HeaderBytes + (i - 1) / 2] |= (byte)((i - 1) % 2 == 0 ? code : code << 4);
+        }
+        return error;
+    }
+
+    // The two samples before, weighted in 256ths: the last held, the last moving on as it moved, or in between.
+    private static readonly (int Last, int Before)[] Predictors = [(256, 0), (512, -256), (448, -192), (384, -128)];
+
+    // Where the decoder has got to in a block: the last two samples and the step index; the encoder keeps the
+    // same, so its choices are made against exactly what will be heard.
+    private struct State
+    {
+        private readonly int _last, _before;
+        private int _index;
+
+        public State(ReadOnlySpan<byte> header)
+        {
+            Last = Before = (short)(header[0] | (header[1] << 8));
+            _index = System.Math.Min(header[2], Steps.Length - 1);
+            (_last, _before) = Predictors[header[3] % Predictors.Length];
+        }
+
+        public int Last { get; private set; }
+
+        private int Before { get; set; }
+
+        private readonly int Estimate => System.Math.Clamp((_last * Last + _before * Before) >> 8, -short.MaxValue, short.MaxValue);
+
+        // The code that takes the estimate nearest to the target.
+        public readonly int Nearest(int target)
+        {
+            int difference = target - Estimate;
+            int sign = 0;
+            if (difference < 0)
+            {
+                sign = 8;
+                difference = -difference;
+            }
+            return sign | System.Math.Min(7, difference * 4 / Steps[_index]);
+        }
+
+        public int Take(int code)
+        {
+            int step = Steps[_index];
+            int change = (step * (code & 7) + step / 2) / 4;
+            // Never the one value a negated sample could not reach, so a clip stays symmetric like the rest.
+            int reached = System.Math.Clamp(Estimate + ((code & 8) != 0 ? -change : change), -short.MaxValue, short.MaxValue);
+            _index = System.Math.Clamp(_index + StepMoves[code & 7], 0, Steps.Length - 1);
+            Before = Last;
+            Last = reached;
+            return reached;
         }
     }
 
@@ -118,14 +171,6 @@ public static class Adpcm
     {
         for (int block = 0; block * BlockSamples < sampleCount; block++)
             DecodeBlock(bytes[BlockRange(sampleCount, block)], into.Slice(block * BlockSamples, SamplesInBlock(sampleCount, block)));
-    }
-
-    private static int Apply(int predicted, int step, int code)
-    {
-        int change = (step * (code & 7) + step / 2) / 4;
-        predicted += (code & 8) != 0 ? -change : change;
-        // Never the one value a negated sample could not reach, so a clip stays symmetric like the rest.
-        return System.Math.Clamp(predicted, -short.MaxValue, short.MaxValue);
     }
 
     // The block opens with the step that suits its first move, so a loud block does not spend its first codes catching up.
