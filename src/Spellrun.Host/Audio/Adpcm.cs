@@ -4,15 +4,16 @@ namespace Spellrun.Host.Audio;
 /// A compact form for long clips such as music: 4 bits a sample, a quarter of 16-bit PCM, in blocks of
 /// <see cref="BlockSamples"/> samples that each start from an exact sample and their own step size, so any block
 /// decodes on its own. The mixer decodes a block at a time into a buffer on its stack, so playing, looping and
-/// seeking a compact clip allocate nothing. Each code moves the prediction by a step that grows when the signal
-/// moves fast and shrinks when it settles, so quiet passages stay as clean as loud ones.
+/// seeking a compact clip allocate nothing. Each sample is guessed from the two before it (each block picks the
+/// guess that suits it best: held, or moving on as it moved) and each code corrects the guess by a step that
+/// grows when the signal moves fast and shrinks when it settles, so quiet passages stay as clean as loud ones.
 /// </summary>
 public static class Adpcm
 {
     /// <summary>Samples in one block; the last block of a clip may be shorter.</summary>
     public const int BlockSamples = 1024;
 
-    // A block: its first sample (16 bits, little-endian), the step index (one byte), one spare byte, then one
+    // A block: its first sample (16 bits, little-endian), the step index (one byte), the predictor (one byte), then one
     // 4-bit code for each further sample, two to a byte, the earlier one in the low half.
     private const int HeaderBytes = 4;
 
@@ -51,18 +52,19 @@ public static class Adpcm
         if (samples.Length is 0 or > BlockSamples) throw new ArgumentOutOfRangeException(nameof(samples), "A block holds 1 to 1024 samples.");
         if (into.Length != HeaderBytes + samples.Length / 2) throw new ArgumentException("The block's bytes do not fit its samples.", nameof(into));
         // Each predictor is tried on the block and the one that leaves the least error is kept.
-        int bestPredictor = 0;
+        int bestPredictor = 0, written = 0;
         long bestError = long.MaxValue;
         for (int predictor = 0; predictor < Predictors.Length && bestError > 0; predictor++)
         {
             long error = EncodeWith(samples, into, predictor);
+            written = predictor;
             if (error < bestError)
             {
                 bestError = error;
                 bestPredictor = predictor;
             }
         }
-        if (bestPredictor != Predictors.Length - 1) EncodeWith(samples, into, bestPredictor);
+        if (written != bestPredictor) EncodeWith(samples, into, bestPredictor);
     }
 
     /// <summary>Decodes one block into <paramref name="into"/>, whose length is the block's count of samples.</summary>
