@@ -75,7 +75,8 @@ public static class ChasmMusic
         if (Score.Beats(Melody) != beats || BassRoots.Length != Chords.Length)
             throw new InvalidOperationException("The chasm theme's parts must all span its bars, or the loop would drift.");
         float secondsPerBeat = Score.SecondsPerBeat(BeatsPerMinute);
-        var mix = Synth.Buffer(Seconds);
+        using var buffer = new MixBuffer(Synth.Samples(Seconds));
+        Span<float> mix = buffer.Span;
 
         // The melody goes in first, alone, so its echo is made in the mix itself rather than in a buffer of its own.
         Score.Render(mix, Melody, BeatsPerMinute, Lead, wrap: true, seed: 5);
@@ -93,7 +94,7 @@ public static class ChasmMusic
 
         AddKit(mix);
         Synth.SoftClip(mix, drive: 1.5f);
-        return Synth.ToClip(Name, mix);
+        return Synth.ToCompactClip(Name, mix);
     }
 
     private static string GlassBar(string chord)
@@ -104,7 +105,7 @@ public static class ChasmMusic
         return string.Join(' ', notes);
     }
 
-    private static void AddKit(float[] mix)
+    private static void AddKit(Span<float> mix)
     {
         var kicks = new List<float>();
         var snares = new List<float>();

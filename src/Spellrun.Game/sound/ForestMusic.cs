@@ -68,7 +68,8 @@ public static class ForestMusic
         if (Score.Beats(Melody) != beats || BassRoots.Length != Chords.Length)
             throw new InvalidOperationException("The forest theme's parts must all span its bars, or the loop would drift.");
         float secondsPerBeat = Score.SecondsPerBeat(BeatsPerMinute);
-        var mix = Synth.Buffer(Seconds);
+        using var buffer = new MixBuffer(Synth.Samples(Seconds));
+        Span<float> mix = buffer.Span;
 
         // The melody goes in first, alone, so its echo is made in the mix itself rather than in a buffer of its own.
         Score.Render(mix, Melody, BeatsPerMinute, Lead, wrap: true, seed: 3);
@@ -85,7 +86,7 @@ public static class ForestMusic
 
         AddKit(mix);
         Synth.SoftClip(mix, drive: 1.3f);
-        return Synth.ToClip(Name, mix);
+        return Synth.ToCompactClip(Name, mix);
     }
 
     private static string StabBar(string chord) => $"r:.5 {chord}:.5 r:.5 {chord}:.5 r:.5 {chord}:.5 r:.5 {chord}:.5";
@@ -98,7 +99,7 @@ public static class ForestMusic
         return string.Join(' ', notes);
     }
 
-    private static void AddKit(float[] mix)
+    private static void AddKit(Span<float> mix)
     {
         var kicks = new List<float>();
         var snaps = new List<float>();

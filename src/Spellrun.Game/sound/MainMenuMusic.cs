@@ -60,7 +60,8 @@ public static class MainMenuMusic
         if (Score.Beats(Melody) != beats || BassRoots.Length != Chords.Length)
             throw new InvalidOperationException("The menu theme's parts must all span its bars, or the loop would drift.");
         float secondsPerBeat = Score.SecondsPerBeat(BeatsPerMinute);
-        var mix = Synth.Buffer(Seconds);
+        using var buffer = new MixBuffer(Synth.Samples(Seconds));
+        Span<float> mix = buffer.Span;
 
         // The melody goes in first, alone, so its echo is made in the mix itself rather than in a buffer of its own.
         Score.Render(mix, Melody, BeatsPerMinute, Lead, wrap: true);
@@ -77,7 +78,7 @@ public static class MainMenuMusic
 
         AddKit(mix);
         Synth.SoftClip(mix, drive: 1.1f);
-        return Synth.ToClip(Name, mix);
+        return Synth.ToCompactClip(Name, mix);
     }
 
     private static string ArpeggioBar(string chord)
@@ -88,7 +89,7 @@ public static class MainMenuMusic
         return string.Join(' ', notes);
     }
 
-    private static void AddKit(float[] mix)
+    private static void AddKit(Span<float> mix)
     {
         var kicks = new List<float>();
         var shakes = new List<float>();

@@ -194,16 +194,41 @@ public static class Synth
     public static AudioClip ToClip(string name, ReadOnlySpan<float> samples, float peakDecibels = -3f)
     {
         // Normalised sample by sample on the way to 16 bits, so a long piece needs no float copy of itself.
-        float peak = Peak(samples);
-        bool scaled = peak > 0f;
-        float gain = scaled ? MathF.Pow(10f, peakDecibels / 20f) / peak : 1f;
+        float gain = NormalisingGain(samples, peakDecibels);
         var pcm = new short[samples.Length];
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float sample = scaled ? samples[i] * gain : samples[i];
-            pcm[i] = (short)Math.Clamp(MathF.Round(sample * short.MaxValue), -short.MaxValue, short.MaxValue);
-        }
+        ToPcm(samples, gain, pcm);
         return new AudioClip(name, pcm);
+    }
+
+    /// <summary>
+    /// As <see cref="ToClip"/>, but kept in the compact form (a quarter of the size) for long pieces such as music:
+    /// normalised and encoded a block at a time, so no 16-bit copy of the whole piece is made either.
+    /// </summary>
+    public static AudioClip ToCompactClip(string name, ReadOnlySpan<float> samples, float peakDecibels = -3f)
+    {
+        float gain = NormalisingGain(samples, peakDecibels);
+        var bytes = new byte[Adpcm.EncodedLength(samples.Length)];
+        Span<short> pcm = stackalloc short[Adpcm.BlockSamples];
+        for (int block = 0; block * Adpcm.BlockSamples < samples.Length; block++)
+        {
+            int count = Adpcm.SamplesInBlock(samples.Length, block);
+            ToPcm(samples.Slice(block * Adpcm.BlockSamples, count), gain, pcm[..count]);
+            Adpcm.EncodeBlock(pcm[..count], bytes.AsSpan(Adpcm.BlockRange(samples.Length, block)));
+        }
+        return AudioClip.FromCompact(name, samples.Length, bytes);
+    }
+
+    // What brings the peak to the level asked; 1 for silence.
+    private static float NormalisingGain(ReadOnlySpan<float> samples, float peakDecibels)
+    {
+        float peak = Peak(samples);
+        return peak > 0f ? MathF.Pow(10f, peakDecibels / 20f) / peak : 1f;
+    }
+
+    private static void ToPcm(ReadOnlySpan<float> samples, float gain, Span<short> into)
+    {
+        for (int i = 0; i < samples.Length; i++)
+            into[i] = (short)Math.Clamp(MathF.Round(samples[i] * gain * short.MaxValue), -short.MaxValue, short.MaxValue);
     }
 
     private static double Next(double phase, double hz)

@@ -49,7 +49,8 @@ public static class TitleMusic
     public static AudioClip Build()
     {
         float bar = 4f * Score.SecondsPerBeat(BeatsPerMinute);
-        var mix = Synth.Buffer(Seconds);
+        using var buffer = new MixBuffer(Synth.Samples(Seconds));
+        Span<float> mix = buffer.Span;
 
         // The melody goes in first, alone, so its echo is made in the mix itself rather than in a buffer of its own.
         Score.Render(mix, Melody, BeatsPerMinute, Lead, wrap: true);
@@ -58,7 +59,7 @@ public static class TitleMusic
         Score.Render(mix, PadPart(), BeatsPerMinute, Pad, wrap: true);
         Score.Render(mix, Bass, BeatsPerMinute, BassLine, wrap: true);
         Score.Render(mix, BellPart(), BeatsPerMinute, Bells, wrap: true, transpose: 12);
-        return Synth.ToClip(Name, mix);
+        return Synth.ToCompactClip(Name, mix);
     }
 
     private static string PadPart() => string.Join(' ', Array.ConvertAll(Chords, chord => chord + ":4"));

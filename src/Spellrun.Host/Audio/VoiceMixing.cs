@@ -21,7 +21,13 @@ internal static class VoiceMixing
             return;
         }
         CountDownHold(ref voice, mono.Length);
-        short[] data = clip.Data;
+        Array content = clip.Content;
+        short[]? pcm = content as short[];
+        byte[]? compact = content as byte[];
+        // A compact clip is read a block at a time through a buffer on the stack; a block is decoded once per call.
+        Span<short> decoded = compact is null ? default : stackalloc short[Adpcm.BlockSamples];
+        int decodedBlock = -1;
+        int length = clip.SampleCount;
         float gain = loudness / 32768f;
         bool loops = voice.Loops;
         long position = (long)voice.Position;
@@ -30,7 +36,7 @@ internal static class VoiceMixing
         int written = 0;
         while (written < mono.Length)
         {
-            if (position >= data.Length)
+            if (position >= length)
             {
                 if (!loops)
                 {
@@ -39,8 +45,25 @@ internal static class VoiceMixing
                 }
                 position = 0;
             }
-            int run = (int)System.Math.Min(mono.Length - written, data.Length - position);
-            ReadOnlySpan<short> from = data.AsSpan((int)position, run);
+            int run = (int)System.Math.Min(mono.Length - written, length - position);
+            scoped ReadOnlySpan<short> from;
+            if (pcm is not null)
+            {
+                from = pcm.AsSpan((int)position, run);
+            }
+            else
+            {
+                int block = (int)(position / Adpcm.BlockSamples);
+                int inBlock = Adpcm.SamplesInBlock(length, block);
+                if (block != decodedBlock)
+                {
+                    Adpcm.DecodeBlock(compact!.AsSpan(Adpcm.BlockRange(length, block)), decoded[..inBlock]);
+                    decodedBlock = block;
+                }
+                int offset = (int)(position - (long)block * Adpcm.BlockSamples);
+                run = System.Math.Min(run, inBlock - offset);
+                from = decoded.Slice(offset, run);
+            }
             Span<float> into = mono.Slice(written, run);
             if (step == 0f)
             {
@@ -64,7 +87,7 @@ internal static class VoiceMixing
             written += run;
             position += run;
         }
-        if (position >= data.Length && !loops)
+        if (position >= length && !loops)
         {
             voice = default;
             return;

@@ -133,6 +133,9 @@ public class MixerTests
         var game = new AudioTestGame();
         var music = game.AddSource("Music", MixerGroup.Music, AudioTestGame.Ramp(3000), loop: true);
         var effects = game.AddSource("Effects", clip: AudioTestGame.Level(0.1f, 0.05f));
+        // Music kept compact is decoded as it plays, a block at a time, on the stack.
+        short[] hum = AdpcmTests.Signal("loud sine", 3 * Adpcm.BlockSamples + 100);
+        game.AddSource("Compact", MixerGroup.Music, AudioClip.FromCompact("Hum", hum.Length, Adpcm.Encode(hum)), loop: true).Play();
         var mono = new float[1470];
         music.Play();
         game.Mixer.Render(mono);
