@@ -52,7 +52,7 @@ public sealed class ReplayShelf
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log?.Write($"The best run of {scene} cannot be read ({e.Message}).");
+            _log?.Warn($"The best run of {scene} cannot be read ({e.Message}).");
             return null;
         }
     }
@@ -96,7 +96,7 @@ public sealed class ReplayShelf
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_failed) _log?.Write($"A recording of the run could not be kept in {Folder} ({e.Message}).");
+            if (!_failed) _log?.Warn($"A recording of the run could not be kept in {Folder} ({e.Message}).");
             _failed = true;
         }
     }

@@ -24,7 +24,7 @@ public static class StartChecks
             string names = string.Join(", ", scenes.Names);
             throw new UsageException($"Unknown scene '{scene}'. Scenes: {(names.Length == 0 ? "none" : names)}.");
         }
-        CheckWritable("--log", options.LogFile);
+        if (!options.LogToStandardOutput) CheckWritable("--log", options.LogFile);
         CheckWritable("--dump", options.Dump);
         CheckWritable("--screenshot", options.Screenshot);
         CheckWritable("--record", options.Record);

@@ -94,6 +94,23 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void A_tap_on_a_button_not_yet_interactable_says_so_and_the_press_does_nothing()
+    {
+        var (session, engine) = Run("1 tap Locked");
+        int clicksBefore = Volatile.Read(ref HostingMenuFixture.LockedClicks);
+        bool pressed = false;
+        for (int i = 0; i < 4; i++)
+        {
+            session.RunFrame(1f / 60f);
+            pressed |= engine.Input.TouchCount > 0;
+        }
+
+        Assert.True(pressed, "the finger went down as on any tap");
+        Assert.Equal(new[] { "tap: 'Locked' is not interactable yet; the press does nothing" }, engine.Log.Lines);
+        Assert.Equal(clicksBefore, Volatile.Read(ref HostingMenuFixture.LockedClicks));
+    }
+
+    [Fact]
     public void A_tap_name_may_hold_spaces()
     {
         InputScript script = InputScript.Parse("5 tap Arrow -1   # the left roster arrow", "in.txt");
