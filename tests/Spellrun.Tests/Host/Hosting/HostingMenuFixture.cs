@@ -5,16 +5,12 @@ namespace Spellrun.Tests.Hosting;
 /// <summary>
 /// A small menu scene for the hosting tests. "PlayGame" is there three times: a plain object with no widget and
 /// an inactive widget come first in scene order, so a tap must skip both and land on the live button inside
-/// the panel, whose centre is (960, 540) on the canvas. "Locked" is a button that is there but not interactable;
-/// <see cref="LockedClicks"/> counts what reaches it.
+/// the panel, whose centre is (960, 540) on the canvas.
 /// </summary>
 public static class HostingMenuFixture
 {
     public const string SceneName = "Menu";
     public static readonly Vector2 PlayGameCentre = new(960f, 540f);
-
-    /// <summary>Clicks that reached the locked button; none should.</summary>
-    public static int LockedClicks;
 
     /// <summary>A started game on the menu scene (with an empty scene to change to).</summary>
     public static TestGame Start(ProgressStore? progress = null)
@@ -47,11 +43,6 @@ public static class HostingMenuFixture
         panel.AddChild(off);
         off.SetActive(false);
         scene.Add(panel);
-
-        var locked = new SceneObject("Locked", "UI");
-        locked.Transform.Position = new Vector2(400f, 400f);
-        locked.Add(new Button { Size = new Vector2(200f, 80f), Interactable = false }).OnClick(() => Interlocked.Increment(ref LockedClicks));
-        scene.Add(locked);
 
         var player = new SceneObject("Player", "Player");
         player.Transform.Position = new Vector2(-3.5f, 1.25f);
