@@ -113,8 +113,11 @@ public static class UiArt
         canvas.FillRoundedRect(0f, 0f, width, body, radius, Palette.PanelRim);
         canvas.FillRoundedRect(1f, 1f, width - 2f, body - 2f, radius - 1f, Palette.PanelFill);
         canvas.Overwrite = false;
-        // A faint lighter top half and an inner highlight under the rim make the panel read as glass.
-        canvas.FillRoundedRect(2f, 2f, width - 4f, body * 0.45f, radius - 2f, Palette.PanelFillLight.WithAlpha(0.35f));
+        // Light from above that fades out smoothly towards the middle, and an inner highlight under the rim,
+        // make the panel read as glass; a flat lighter half would cut a band across it.
+        canvas.LockAlpha = true;
+        canvas.FillVerticalGradient(2, 2, width - 4, (int)(body * 0.6f), Palette.PanelFillLight.WithAlpha(0.4f), Palette.PanelFillLight.WithAlpha(0f));
+        canvas.LockAlpha = false;
         canvas.FillRect((int)radius, 2, width - 2 * (int)radius, 1, Palette.PanelRim.WithAlpha(0.28f));
         return canvas.ToSprite(name, 100f, new Vector2(0.5f, 0.5f));
     }

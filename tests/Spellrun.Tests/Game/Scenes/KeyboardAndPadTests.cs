@@ -45,6 +45,24 @@ public sealed class KeyboardAndPadTests : IDisposable
     }
 
     [Fact]
+    public void Esc_on_the_title_asks_whether_to_quit_Esc_again_stays_and_Enter_on_the_question_quits()
+    {
+        TestGame game = Start(played: false);
+        game.Step(10);
+        Press(game, Key.Escape);
+        Assert.True(Shown(game, "Quit Question"));
+        Assert.Equal("Quit", game.Engine.UI.Navigation.Focused?.Object.Name);
+        Press(game, Key.Escape);
+        Assert.False(Shown(game, "Quit Question"));
+        Assert.False(game.Engine.QuitRequested);
+
+        Press(game, Key.Escape);
+        Press(game, Key.Enter, 1);
+        Assert.True(game.Engine.QuitRequested);
+        Assert.Equal(SceneNames.Title, game.Engine.ActiveSceneName);
+    }
+
+    [Fact]
     public void The_pads_A_goes_the_same_way_and_the_spell_buttons_then_name_the_pads_buttons()
     {
         TestGame game = Start();
