@@ -71,6 +71,28 @@ public sealed class ReplayShelf
         return scene;
     }
 
+    /// <summary>
+    /// Forgets every best run, files and all, for a progress reset that clears the scores they stood for; the
+    /// recent runs stay. A file that cannot be removed costs one log line and is not offered again this session.
+    /// </summary>
+    public void ForgetBestRuns()
+    {
+        foreach (Best best in _best.Values)
+        {
+            if (best.Path is null) continue;
+            try
+            {
+                File.Delete(best.Path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log?.Warn($"The best run {Path.GetFileName(best.Path)} could not be removed ({e.Message}).");
+            }
+        }
+        _best.Clear();
+        _watchRequest = null;
+    }
+
     /// <summary>Keeps a run that just ended: among the recent ones, and apart when it is the scene's best finished run.</summary>
     internal void Keep(string scene, string recording, float? score, DateTime endedUtc)
     {

@@ -15,7 +15,7 @@ public static class SettingsPanel
     private static readonly Color Cream = Palette.TextCream;
 
     /// <summary>The reset's confirmation: plainly what goes and what stays.</summary>
-    public const string ResetQuestion = "Forget every upgrade, all your coins, both high scores and the level 2 unlock? Your chosen character and the volume stay.";
+    public const string ResetQuestion = "Forget every upgrade, all your coins, both best scores with their best runs, and the Malicious Chasm's unlock?\nYour character, the volumes, the controls and the display settings stay.";
 
     public static SceneObject Build(WeaponSelector roster, MainMenuBGScript carousel, UiController controller, MainMenu menu, Mixer mixer, ControlsMenu controls)
     {
