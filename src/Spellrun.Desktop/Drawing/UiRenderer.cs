@@ -184,6 +184,7 @@ internal sealed class UiRenderer
 
         Bar(batch, min.X, min.X + size.X, midY, trackHeight, slider.TrackColor.WithAlpha(slider.TrackColor.A * alpha));
         if (handleX > min.X) Bar(batch, min.X, handleX, midY, trackHeight, slider.FillColor.WithAlpha(slider.FillColor.A * alpha));
+        if (!slider.ShowsHandle) return;
 
         float radius = size.Y / 2f;
         Disc(batch, new Vector2(handleX, midY), radius, new Color(0f, 0f, 0f, 0.35f * alpha));
