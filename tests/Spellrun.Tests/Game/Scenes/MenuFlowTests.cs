@@ -225,7 +225,7 @@ public sealed class MenuFlowTests : IDisposable
         Assert.Equal(clock, run.gameTime);
         Assert.Equal(tileSet, game.Scene.FindByName("Forest 0 Clearing")?.Transform.Position ?? default);
 
-        TapAndSettle(game, "Resume", 30);
+        TapAndSettle(game, "Resume", 90);
         Assert.True(run.gameTime > clock);
 
         game.Engine.Input.SetKey(Key.Escape, true);

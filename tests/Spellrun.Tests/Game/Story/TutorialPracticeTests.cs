@@ -220,7 +220,7 @@ public sealed class TutorialPracticeTests : IDisposable
         game.Step();
         game.Engine.Input.SetKey(Key.Escape, false);
         game.Tap(nameof(PauseMenu.Resume));
-        game.Step(30);
+        game.RunFor(PauseMenu.ResumeCountdownSeconds + 0.05f);
         Assert.Equal(0f, game.Engine.Time.Scale);
         Assert.True(tutorial.isPaused);
         Assert.Equal(0, tutorial.CollisionCount);
