@@ -134,6 +134,32 @@ public sealed class TutorialPracticeTests : IDisposable
         game.Step(thenFrames);
     }
 
+    // A click in the lower left jumps in play; the one that dismisses a board only dismisses it.
+    [Fact]
+    public void A_click_that_dismisses_a_board_does_not_also_jump_and_the_next_click_does()
+    {
+        TestGame game = Start();
+        Tutorial tutorial = game.Scene.Find<Tutorial>()!;
+        PlayerController avatar = game.Scene.Find<PlayerController>()!;
+        game.Step();
+        Assert.True(tutorial.isPaused);
+        var jumpZone = new Vector2(300f, 300f);
+
+        game.Tap(jumpZone);
+        game.Step(10);
+        Assert.Equal(1, tutorial.CollisionCount);
+        Assert.False(tutorial.isPaused);
+        Assert.InRange(avatar.Get<RigidBody>()!.Velocity.Y, -0.5f, 0.5f);
+
+        // Step 1's board comes at the next contact; wait for it and dismiss it with a key, then click in play.
+        for (int i = 0; i < 120 && !tutorial.isPaused; i++) game.Step();
+        game.PressKey(Key.Space);
+        game.RunFor(1f);
+        game.Tap(jumpZone);
+        game.Step(3);
+        Assert.True(avatar.Get<RigidBody>()!.Velocity.Y > 1f, "a click in play jumps");
+    }
+
     [Fact]
     public void A_practice_step_that_shows_no_board_says_what_to_press_and_a_spell_key_goes_on()
     {
