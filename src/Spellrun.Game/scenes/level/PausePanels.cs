@@ -38,7 +38,7 @@ public static class PausePanels
         sound.Add(mute);
         SceneObject muteButton = sound.AddChild(MenuButton(nameof(MuteVolume.MuteVol), "Mute", SettingsArt.SpeakerOn, 440f, mute.MuteVol));
         SoundControls.ShowMuteState(muteButton, muteButton.Transform.GetChild(muteButton.Transform.ChildCount - 1).Object);
-        sound.AddChild(MenuButton(nameof(PauseMenu.SoundResume), "Back", SettingsArt.ResumeIcon, 320f, pause.SoundResume));
+        sound.AddChild(MenuButton(nameof(PauseMenu.SoundResume), "Back", SettingsArt.BackIcon, 320f, pause.SoundResume));
 
         // The count after Resume stands over the frozen game on a plate of its own, so it reads on sky and leaves alike.
         SceneObject countdown = Ui.Group("Resume Countdown", Ui.CanvasCentre);

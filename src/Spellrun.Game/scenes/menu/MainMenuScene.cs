@@ -54,9 +54,10 @@ public static class MainMenuScene
         // Closing the shop shows the chosen one again (WeaponSelector.ShowMainMenuCharacter).
         scene.Add(Ui.Button(nameof(UiController.OpenShop), ShopArt.ShopButton, new Vector2(1700f, 930f), new Vector2(112f, 112f), controller.OpenShop))
             .Require<Button>().OnClick(() => HideAll(menuCharacters));
-        scene.Add(Ui.Label("Shop Label", "Shop", new Vector2(1700f, 855f), new Vector2(160f, 36f), 30f, Cream));
+        // The names stand below where a focus frame round their buttons reaches.
+        scene.Add(Ui.Label("Shop Label", "Shop", new Vector2(1700f, 830f), new Vector2(160f, 36f), 30f, Cream));
         scene.Add(Ui.Button(nameof(UiController.OpenSettingMenu), SettingsArt.SettingsButton, new Vector2(1840f, 930f), new Vector2(96f, 96f), controller.OpenSettingMenu));
-        scene.Add(Ui.Label("Settings Label", "Settings", new Vector2(1840f, 855f), new Vector2(160f, 36f), 30f, Cream));
+        scene.Add(Ui.Label("Settings Label", "Settings", new Vector2(1840f, 830f), new Vector2(160f, 36f), 30f, Cream));
 
         var quit = new QuitQuestion { buttonGo = clicks };
         scene.Add(Ui.Button(nameof(QuitQuestion.AskQuit), UiArt.ButtonFor(220, 80), new Vector2(150f, 80f), new Vector2(220f, 80f), quit.AskQuit, "Quit", 36f, Cream));

@@ -32,13 +32,13 @@ public static class SettingsPanel
         SceneObject mute = panel.AddChild(Ui.Button(nameof(MusicVolumeSetting.MuteVol), UiArt.ButtonFor(300, 84), new Vector2(780f, 480f),
             new Vector2(300f, 84f), volume.MuteVol, "Mute", 36f, Cream));
         SoundControls.ShowMuteState(mute, mute.AddChild(Ui.Image("Mute Icon", SettingsArt.SpeakerOn, new Vector2(-100f, 0f), new Vector2(48f, 48f))));
-        panel.AddChild(Ui.Button("Credits", SettingsArt.CreditsButton, new Vector2(1140f, 480f), new Vector2(300f, 84f), menu.Credits, "Credits", 36f, Cream));
+        panel.AddChild(Ui.Button("Credits", UiArt.ButtonFor(300, 84), new Vector2(1140f, 480f), new Vector2(300f, 84f), menu.Credits, "Credits", 36f, Cream));
 
         SceneObject display = DisplayPanel.Build();
         panel.AddChild(Ui.Button(nameof(DisplaySetting.OpenDisplayMenu), UiArt.ButtonFor(300, 84), new Vector2(780f, 360f), new Vector2(300f, 84f),
             display.Require<DisplaySetting>().OpenDisplayMenu, "Display", 36f, Cream));
-        panel.AddChild(Ui.Button(nameof(MusicVolumeSetting.ResetGame), SettingsArt.ResetButton, new Vector2(1140f, 360f),
-            new Vector2(300f, 84f), volume.ResetGame, "Reset progress", 30f, Cream));
+        panel.AddChild(Ui.Button(nameof(MusicVolumeSetting.ResetGame), UiArt.DangerButtonFor(300, 84), new Vector2(1140f, 360f),
+            new Vector2(300f, 84f), volume.ResetGame, "Reset progress", 36f, Cream));
 
         panel.AddChild(ControlsPanel.OpenButton(controls, new Vector2(960f, 240f)));
 
@@ -47,7 +47,7 @@ public static class SettingsPanel
         confirm.AddChild(Ui.Image("Confirm Panel", UiArt.PanelFor(720, 420), Ui.CanvasCentre, new Vector2(720f, 420f), touchTarget: true));
         confirm.AddChild(Ui.Label("Confirm Question", ResetQuestion,
             new Vector2(960f, 590f), new Vector2(640f, 180f), 30f, Cream));
-        confirm.AddChild(Ui.Button("ConfirmReset", SettingsArt.ResetButton, new Vector2(820f, 430f), new Vector2(240f, 84f),
+        confirm.AddChild(Ui.Button("ConfirmReset", UiArt.DangerButtonFor(240, 84), new Vector2(820f, 430f), new Vector2(240f, 84f),
             roster.ResetGame, "Reset", 36f, Cream)).Require<Button>().OnClick(carousel.ShowReset).OnClick(volume.CloseMenu);
         confirm.AddChild(Ui.Button(nameof(MusicVolumeSetting.CloseMenu), UiArt.ButtonFor(240, 84), new Vector2(1100f, 430f), new Vector2(240f, 84f),
             volume.CloseMenu, "Keep", 36f, Cream)).Require<Button>().DefaultFocus = true;
