@@ -2,7 +2,7 @@ namespace Spellrun.Game.Menus;
 
 /// <summary>
 /// Keeps the lane clear for a player on keys or a pad: while they play, the on-screen spell buttons and the
-/// jump hint give way to a small legend in the bottom corners, below the ground, naming the keys; the first
+/// jump hint give way to a small legend in the bottom right corner, below the ground, naming the keys; the first
 /// click or touch brings the buttons back, and the next key or pad button sends them aside again. A level
 /// started with the mouse opens with the buttons, one started from the keyboard or a pad with the legend.
 /// </summary>

@@ -7,7 +7,7 @@ namespace Spellrun.Game.Scenes.Level;
 /// <summary>
 /// The heads-up display of a level: heart meter, coins, score, the progress bar over the level's length, the
 /// two spell buttons on the right and the jump hint in the lower left, which give way to a legend of the keys
-/// in the bottom corners while keys or a pad are in use (not in practice, whose advice points at the buttons).
+/// in the bottom right corner while keys or a pad are in use (not in practice, whose advice points at the buttons).
 /// All of it is one group, hidden when the run ends.
 /// </summary>
 public static class LevelHud
@@ -15,6 +15,9 @@ public static class LevelHud
     private static readonly Color Cream = Palette.TextCream;
     // The first heart's middle: the coin counter lines up under the heart meter.
     private const float CoinIconX = 111f;
+    // The legend's line: below the ground, above the strip along the bottom edge where notices show (a best run
+    // being watched, a screenshot taken).
+    private const float LegendY = 112f;
 
     public sealed record Parts(SceneObject Group, Image Hearts, Text Coins, Text Score, Slider Progress);
 
@@ -56,15 +59,15 @@ public static class LevelHud
         return new Parts(group, hearts, coins, score, progress);
     }
 
-    // Below the ground, where nothing of play ever goes: the spells in the right corner, jump in the left.
+    // Below the ground in the right corner, where nothing of play goes (meteors come down on the left, to the
+    // mage): jump, then the spells in the order of their buttons.
     private static void AddLegend(SceneObject group, ControlHints hints, SceneObject water, SceneObject wind, SceneObject jump)
     {
         SceneObject legend = group.AddChild(Ui.Group("Controls Legend", Vector2.Zero));
-        legend.AddChild(Ui.Image("Spell Legend Plate", UiArt.PlateFor(340, 84), new Vector2(1738f, 50f), new Vector2(340f, 84f)));
-        hints.waterLegend = LegendEntry(legend, "Water Legend", HudArt.WaterSpellButton, new Vector2(1610f, 50f), 64f);
-        hints.windLegend = LegendEntry(legend, "Wind Legend", HudArt.WindSpellButton, new Vector2(1776f, 50f), 64f);
-        legend.AddChild(Ui.Image("Jump Legend Plate", UiArt.PlateFor(200, 84), new Vector2(112f, 50f), new Vector2(200f, 84f)));
-        hints.jumpLegend = LegendEntry(legend, "Jump Legend", HudArt.JumpHint, new Vector2(52f, 50f), 52f);
+        legend.AddChild(Ui.Image("Controls Legend Plate", UiArt.PlateFor(520, 84), new Vector2(1648f, LegendY), new Vector2(520f, 84f)));
+        hints.jumpLegend = LegendEntry(legend, "Jump Legend", HudArt.JumpHint, new Vector2(1426f, LegendY), 52f);
+        hints.waterLegend = LegendEntry(legend, "Water Legend", HudArt.WaterSpellButton, new Vector2(1600f, LegendY), 64f);
+        hints.windLegend = LegendEntry(legend, "Wind Legend", HudArt.WindSpellButton, new Vector2(1770f, LegendY), 64f);
         group.Add(new TouchControlsAside { touchControls = new[] { water, wind, jump }, legend = legend });
     }
 

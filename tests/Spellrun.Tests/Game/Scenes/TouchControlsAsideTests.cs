@@ -14,11 +14,14 @@ public class TouchControlsAsideTests
     // A look at the screen every 30th frame of a whole run, as a dump of the scene would give it: every mob or
     // hazard still in play against every button, hint and legend piece drawn in the lower half of the HUD.
     [Theory]
-    [InlineData(3)]
-    [InlineData(17)]
-    public void No_mob_or_hazard_of_a_whole_seeded_Level_01_is_drawn_under_a_touch_button_or_the_legend_in_keyboard_play(int seed)
+    [InlineData(SceneNames.Level01, 3)]
+    [InlineData(SceneNames.Level01, 17)]
+    [InlineData(SceneNames.Level02, 5)]
+    public void No_mob_or_hazard_of_a_whole_seeded_level_is_drawn_under_a_touch_button_or_the_legend_in_keyboard_play(string level, int seed)
     {
-        TestGame game = TestGame.Shipping(SceneNames.Level01, seed, new ProgressStore());
+        var progress = new ProgressStore();
+        progress.SetInt("Level2Unlocked", 1);
+        TestGame game = TestGame.Shipping(level, seed, progress);
         var player = new CarefulPlayer(game);
         var covered = new List<string>();
         int looks = 0, underFullButtons = 0;
