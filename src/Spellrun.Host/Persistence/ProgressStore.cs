@@ -224,7 +224,7 @@ public sealed class ProgressStore
             }
             else
             {
-                problem = ProgressFile.Read(_files.ReadAll(target), _ints, _floats);
+                problem = ProgressFile.Read(_files.ReadAll(target, LargestReadable), _ints, _floats);
                 if (problem is null) _savedText = ProgressFile.Write(_ints, _floats);
             }
         }
