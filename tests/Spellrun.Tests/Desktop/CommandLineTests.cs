@@ -59,7 +59,7 @@ public class CommandLineTests
         if (!OperatingSystem.IsLinux()) return;
         using var folder = new TempFolder();
         Directory.CreateDirectory(folder.File("sub"));
-        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", folder.File("pipe"))) mkfifo.WaitForExit();
+        NotAFile.Place("pipe", folder.File("pipe"));
         const string header = "#@ format 1\n#@ seed 1\n#@ frames 30\n#@ scene Level 01\n";
         File.WriteAllText(folder.File("cut-held.txt"), header + "\n#@ held key W do");
         File.WriteAllText(folder.File("fast.txt"), header + "\n#@ time-scale 1e30\n");

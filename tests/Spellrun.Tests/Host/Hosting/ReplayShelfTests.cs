@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Spellrun.Tests.Persistence;
 
 namespace Spellrun.Tests.Hosting;
@@ -120,32 +119,19 @@ public class ReplayShelfTests
         Assert.Equal(stays, File.Exists(path));
     }
 
-    public static TheoryData<string> UnusableBestRuns => new() { "folder", "pipe", "device", "damaged" };
+    public static TheoryData<string> UnusableBestRuns => new([.. NotAFile.Kinds, "damaged"]);
 
     [Theory]
     [MemberData(nameof(UnusableBestRuns))]
     public async Task A_best_run_that_is_no_readable_recording_is_not_offered_costs_one_line_and_is_left_alone(string what)
     {
-        if (what is "pipe" or "device" && !OperatingSystem.IsLinux()) return;
+        if (what != "damaged" && !NotAFile.CanPlace(what)) return;
         using var folder = new TempFolder();
         string replays = folder.File(ReplayShelf.FolderName);
         Directory.CreateDirectory(replays);
         string path = Path.Combine(replays, "best-level-01.txt");
-        switch (what)
-        {
-            case "folder":
-                Directory.CreateDirectory(path);
-                break;
-            case "pipe":
-                using (var mkfifo = Process.Start("mkfifo", path)) mkfifo.WaitForExit();
-                break;
-            case "device":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            case "damaged":
-                File.WriteAllText(path, RecordingOf("Level 01", 5f, 1).Replace("#@ seed 1", "#@ seed one"));
-                break;
-        }
+        if (what == "damaged") File.WriteAllText(path, RecordingOf("Level 01", 5f, 1).Replace("#@ seed 1", "#@ seed one"));
+        else NotAFile.Place(what, path);
         var log = new Log();
 
         // Opening a pipe for reading waits for a writer; the guard only keeps a fault from hanging the suite.

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Spellrun.Tests.Persistence;
 
 public class CappedFileTests
@@ -19,26 +17,14 @@ public class CappedFileTests
     [MemberData(nameof(Files))]
     public async Task Only_a_plain_file_up_to_the_cap_is_read(string what, string? problem)
     {
-        if (what is "pipe" or "device" && !OperatingSystem.IsLinux()) return;
         using var folder = new TempFolder();
         string path = folder.File("input.txt");
-        switch (what)
+        if (what == "eleven bytes") File.WriteAllText(path, "12 key W up");
+        else if (what == "twelve bytes") File.WriteAllText(path, "12 key W up\n");
+        else if (what != "nothing")
         {
-            case "eleven bytes":
-                File.WriteAllText(path, "12 key W up");
-                break;
-            case "twelve bytes":
-                File.WriteAllText(path, "12 key W up\n");
-                break;
-            case "folder":
-                Directory.CreateDirectory(path);
-                break;
-            case "pipe":
-                using (var mkfifo = Process.Start("mkfifo", path)) mkfifo.WaitForExit();
-                break;
-            case "device":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
+            if (!NotAFile.CanPlace(what)) return;
+            NotAFile.Place(what, path);
         }
 
         // Opening a pipe for reading waits for a writer; the guard only keeps a fault from hanging the suite.
