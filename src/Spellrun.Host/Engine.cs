@@ -126,6 +126,7 @@ public sealed class Engine
             Progress.Flush();
         }
         PreviousSceneName = ActiveScene?.Name;
+        Time.Speed = 1f;
         var scene = new Scene(this, Scenes.NameAt(index), index);
         ActiveScene = scene;
         SceneStarting?.Invoke(scene);

@@ -60,6 +60,9 @@ public sealed class PlayerController : Behaviour
     public bool isWindShieldOn;
     public bool isWaterShieldOn;
 
+    /// <summary>Set by the assist mode: a hit still flashes and sounds, but takes no health.</summary>
+    public bool takesNoDamage;
+
     /// <summary>Pushes the avatar up with <see cref="jumpForce"/> over the next physics step; it checks neither the ground nor the pause.</summary>
     public void Jump()
     {
@@ -85,11 +88,14 @@ public sealed class PlayerController : Behaviour
         weapHolder?.weaponAnim?.SetTrigger("Normal Attack");
     }
 
-    /// <summary>Lowers health (it may go below 0), flashes, and at 0 or below plays the death. Carrying both shields ignores the hit.</summary>
+    /// <summary>
+    /// Lowers health (it may go below 0), flashes, and at 0 or below plays the death. Carrying both shields ignores
+    /// the hit; with the assist's no damage the hit flashes but lowers nothing.
+    /// </summary>
     public void takeDamage(int dmgToTake)
     {
         if (isWaterShieldOn && isWindShieldOn) return;
-        playerHealth -= dmgToTake;
+        if (!takesNoDamage) playerHealth -= dmgToTake;
         gm?.UpdateHeartMeter();
         healthChange();
         if (playerHealth > 0) return;

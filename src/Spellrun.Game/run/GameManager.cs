@@ -74,6 +74,12 @@ public sealed class GameManager : Behaviour
     /// </summary>
     public bool IsPractice;
 
+    /// <summary>Set when the run plays with an assist option on: its score counts towards the assisted best only.</summary>
+    public bool assisted;
+
+    /// <summary>The assist options of the scene, applied right after the loadout; a scene without one plays unassisted.</summary>
+    public Assist.AssistMode? assist;
+
     /// <summary>Set when this run's <see cref="CheckToUnlockLevel2"/> opened the second level, which was locked before.</summary>
     public bool openedLevel2;
 
@@ -173,6 +179,7 @@ public sealed class GameManager : Behaviour
         thePlayer = Scene.RequireWithTag("Player", this);
         SFX(BGM, true);
         thePlayerData.LoadDataForLevel(Player, this);
+        assist?.ApplyToRun(Player, this);
     }
 
     protected override void OnFrame()

@@ -1,3 +1,4 @@
+using Spellrun.Game.Assist;
 using Spellrun.Game.Menus;
 using Spellrun.Game.Progression;
 using Spellrun.Game.Run;
@@ -41,6 +42,7 @@ public static class LevelRun
         controllerObject.Add(new AudioSource { OutputGroup = MixerGroup.Music, Volume = 0.7f });
         controllerObject.Add(settings.Loadout);
         controllerObject.Add(end);
+        var assist = controllerObject.Add(new AssistMode());
         var skillSounds = new AudioSource();
         controllerObject.AddChild(new SceneObject("Skill Sounds")).Add(skillSounds);
 
@@ -80,6 +82,7 @@ public static class LevelRun
             HealthWeaponEffect = settings.Avatar.HealthEffect,
             CoinWeaponEffect = settings.Avatar.CoinEffect,
             IsPractice = settings.Practice,
+            assist = assist,
         });
 
         scene.Add(controllerObject);

@@ -30,9 +30,9 @@ public static class ResultScreens
 
         // Between the banner and the score: what the run earned, when it earned something.
         Text news = root.AddChild(Ui.Label(name + " News", "", new Vector2(0f, 201f), new Vector2(840f, 44f), 36f, Palette.CoinShine)).Require<Text>();
-        root.Add(new ResultNews { news = news });
+        Text caption = root.AddChild(Ui.Label(name + " Score Label", ResultNews.ScoreCaption, new Vector2(0f, 150f), new Vector2(700f, 44f), 36f, Cream.WithAlpha(0.8f))).Require<Text>();
+        root.Add(new ResultNews { news = news, scoreCaption = caption });
 
-        root.AddChild(Ui.Label(name + " Score Label", "Final score", new Vector2(0f, 150f), new Vector2(700f, 44f), 36f, Cream.WithAlpha(0.8f)));
         Text score = root.AddChild(Ui.Label(name + " Final Score", "0", new Vector2(0f, 80f), new Vector2(700f, 90f), 84f, Palette.CoinShine)).Require<Text>();
 
         // Room for the banked sum, "173 × 1.5 = 260"; the coin and the sum stand centred as one line, however long.

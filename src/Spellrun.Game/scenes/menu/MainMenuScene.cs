@@ -75,6 +75,7 @@ public static class MainMenuScene
             controls = controls,
             volume = settings.Require<MusicVolumeSetting>(),
             display = settings.FindChild("Display")?.Get<DisplaySetting>(),
+            options = [settings.RequireChild("Assist").Require<OptionMenu>(), settings.RequireChild("Accessibility").Require<OptionMenu>()],
             closeShop = shop.RequireChild("CloseShop").Require<Button>(),
         });
         SceneObject rosterObject = scene.Add(new SceneObject("Weapon Selector"));
