@@ -33,6 +33,16 @@ public sealed class PlayerController : Behaviour
     private readonly Action _endHitFlash;
     private const float HitFlashSeconds = 0.3f;
 
+    /// <summary>Set by the scene from the accessibility options: a hit fades the avatar towards a soft red and back instead of flashing.</summary>
+    public bool gentleHitFlash;
+
+    // The gentle flash: how far the avatar is towards its hurt colour (0 to 1), and how long it stays there.
+    private const float GlowRiseSeconds = 0.2f;
+    private const float GlowFallSeconds = 0.35f;
+    private static readonly Color GentleHurt = new(1f, 0.6f, 0.6f, 1f);
+    private float _glow;
+    private float _glowHold;
+
     public PlayerController() => _endHitFlash = EndHitFlash;
 
     /// <summary>Upper-right corner of the jump zone, in canvas pixels from the lower-left corner.</summary>
@@ -161,6 +171,8 @@ public sealed class PlayerController : Behaviour
 
     protected override void OnFrame()
     {
+        if (_glow > 0f || _glowHold > 0f) GlowStep(Time.Delta);
+
         // The key or button that pressed Resume (the pad's A is also Wind) is not meant for the avatar.
         bool pauseJustClosed = _wasPaused;
         _wasPaused = pauseMenu is not null && pauseMenu.isPaused;
@@ -206,6 +218,11 @@ public sealed class PlayerController : Behaviour
     // call of a delegate made once rather than a fresh sequence each time.
     private void healthChange()
     {
+        if (gentleHitFlash)
+        {
+            _glowHold = HitFlashSeconds;
+            return;
+        }
         if (sr is not null) sr.Color = new Color(1f, 0f, 0f, 1f);
         CallAfter(Wait.Seconds(HitFlashSeconds), _endHitFlash);
     }
@@ -213,5 +230,15 @@ public sealed class PlayerController : Behaviour
     private void EndHitFlash()
     {
         if (sr is not null) sr.Color = Color.White;
+    }
+
+    // Rises to the hurt colour, stays while a hit is fresh (a new hit stays longer from where the colour is), then
+    // falls back to white, a little in every frame.
+    private void GlowStep(float seconds)
+    {
+        if (_glowHold > 0f && _glow < 1f) _glow = Math.Min(1f, _glow + seconds / GlowRiseSeconds);
+        else if (_glowHold > 0f) _glowHold -= seconds;
+        else _glow = Math.Max(0f, _glow - seconds / GlowFallSeconds);
+        if (sr is not null) sr.Color = Color.Lerp(Color.White, GentleHurt, _glow);
     }
 }

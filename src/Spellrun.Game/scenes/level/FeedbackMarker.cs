@@ -1,3 +1,6 @@
+using Spellrun.Game.Assist;
+using Spellrun.Game.Mobs;
+
 namespace Spellrun.Game.Scenes.Level;
 
 /// <summary>
@@ -26,6 +29,7 @@ public static class FeedbackMarker
             anim.AddState("Pop", pop);
             marker.Add(anim);
             if (sound is not null) marker.Add(new AudioSource { Clip = sound, PlayOnAwake = true });
+            marker.Add(new SoftAppearance { lifetime = Feedback.Lifetime });
             return marker;
         });
     }

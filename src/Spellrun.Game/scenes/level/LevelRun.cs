@@ -43,12 +43,14 @@ public static class LevelRun
         controllerObject.Add(settings.Loadout);
         controllerObject.Add(end);
         var assist = controllerObject.Add(new AssistMode());
+        controllerObject.Add(new ContrastOutlines());
         var skillSounds = new AudioSource();
         controllerObject.AddChild(new SceneObject("Skill Sounds")).Add(skillSounds);
 
         var pause = new PauseMenu();
-        LevelHud.Parts hud = LevelHud.Create(settings.LevelSeconds, settings.Avatar.Controller, pause, settings.Practice,
-            AccessOptions.Load(scene.Engine.Progress).LargeHudText);
+        AccessOptions access = AccessOptions.Load(scene.Engine.Progress);
+        settings.Avatar.Controller.gentleHitFlash = access.ReduceFlashing;
+        LevelHud.Parts hud = LevelHud.Create(settings.LevelSeconds, settings.Avatar.Controller, pause, settings.Practice, access.LargeHudText);
         ResultScreens.Screen win = ResultScreens.Create(win: true, settings.LevelSeconds, end);
         ResultScreens.Screen lose = ResultScreens.Create(win: false, settings.LevelSeconds, end);
         SceneObject winEmblem = ResultScreens.Ending(win: true);
