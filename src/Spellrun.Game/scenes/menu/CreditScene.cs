@@ -26,6 +26,7 @@ public static class CreditScene
 
         scene.Add(Ui.Image("Credits Scroll", CreditsArt.Scroll, new Vector2(960f, 560f), new Vector2(1100f, 820f)));
         scene.Add(Ui.Label("Credits Text", Credits, new Vector2(960f, 580f), new Vector2(860f, 640f), 34f, Palette.Outline));
+        scene.Add(Ui.Label("Credits Version", "Version " + GameVersion.Text, new Vector2(960f, 300f), new Vector2(600f, 40f), 26f, Palette.Outline.WithAlpha(0.75f)));
 
         var credit = new Credit { buttonGo = clicks };
         SceneObject back = scene.Add(Ui.Button(nameof(Credit.BacktoMainMenu), UiArt.ButtonFor(360, 96), new Vector2(960f, 110f), new Vector2(360f, 96f),
