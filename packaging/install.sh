@@ -13,6 +13,7 @@ case "${1:-}" in
     rm -f "$bin/spellrun" "$data/applications/spellrun.desktop"
     for size in $sizes; do rm -f "$data/icons/hicolor/${size}x${size}/apps/spellrun.png"; done
     command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$data/applications" || true
+    [ -f "$data/icons/hicolor/icon-theme.cache" ] && command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$data/icons/hicolor" || true
     echo "Spellrun is out of the menu. Its saved progress in $data/spellrun is kept; delete that folder to remove it too."
     exit 0 ;;
   "") ;;
