@@ -58,7 +58,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Exiting += (_, _) => FinishSession();
     }
 
-    /// <summary>The process exit code: 0, or 1 after an unhandled error or when the screenshot asked for could not be written.</summary>
+    /// <summary>The process exit code (<see cref="ExitCodes"/>): 1 after an unhandled error, 2 when a file the command line asked for could not be written.</summary>
     public int ExitCode { get; private set; }
 
     private Engine Engine => _session.Engine;
@@ -214,7 +214,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         _finished = true;
         _viewer.Stop();
-        ExitCode = 1;
+        ExitCode = ExitCodes.Crashed;
         string line = _onFault!(error);
         Console.Error.WriteLine(line);
         Engine.Progress.Flush();
@@ -310,17 +310,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private void SaveScreenshot()
     {
-        string? path = _session.Options.Screenshot;
-        if (string.IsNullOrEmpty(path)) return;
-        try
-        {
-            Screenshot.Save(_renderer!.Canvas, path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            Engine.Log.Write($"Screenshot not saved to {path}: {e.Message}");
-            ExitCode = 1;
-        }
+        Microsoft.Xna.Framework.Graphics.RenderTarget2D canvas = _renderer!.Canvas;
+        _session.WriteOutput("--screenshot", _session.Options.Screenshot, stream => Screenshot.Write(canvas, stream));
     }
 
     /// <summary>Ends the session once, whether the frames ran out or the window was closed.</summary>
@@ -332,6 +323,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _sound?.Close(Engine.Log);
         if (_session.Options.FrameStats) Engine.Log.Write(_pacing.Describe());
         _session.Finish();
+        ExitCode = ExitCodes.After(_session, ExitCode);
         ProcessEnd.ArmAfterFinish(() => ExitCode);
     }
 }

@@ -8,9 +8,6 @@ namespace Spellrun.Desktop;
 
 public static class Program
 {
-    private const int Success = 0;
-    private const int Crashed = 1;
-    private const int BadCommandLine = 2;
     private const float HeadlessStep = 1f / 60f;
 
     public static int Main(string[] args)
@@ -25,12 +22,12 @@ public static class Program
             if (options.Help)
             {
                 Console.Out.Write(RunOptions.UsageText(SpellrunGame.Title));
-                return Success;
+                return ExitCodes.Success;
             }
             if (options.Version)
             {
                 Console.Out.WriteLine($"{SpellrunGame.Title} {GameVersion.Text}");
-                return Success;
+                return ExitCodes.Success;
             }
             // All of the command line is checked before any file is written or saved progress is read.
             script = StartChecks.Check(options, SpellrunGame.CreateCatalogue());
@@ -39,13 +36,13 @@ public static class Program
         catch (UsageException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.Write(RunOptions.UsageText(SpellrunGame.Title));
-            return BadCommandLine;
+            if (e.ShowUsage) Console.Error.Write(RunOptions.UsageText(SpellrunGame.Title));
+            return ExitCodes.Refused;
         }
         if (!options.Headless && StartChecks.MissingDisplay(UsesX11OrWayland, Environment.GetEnvironmentVariable) is string noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
-            return BadCommandLine;
+            return ExitCodes.Refused;
         }
 
         StreamWriter? logFile = null;
@@ -53,14 +50,12 @@ public static class Program
         {
             try
             {
-                string? folder = Path.GetDirectoryName(Path.GetFullPath(logPath));
-                if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
                 logFile = new StreamWriter(logPath, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 Console.Error.WriteLine($"The log file '{logPath}' cannot be written: {e.Message}");
-                return BadCommandLine;
+                return ExitCodes.Refused;
             }
         }
 
@@ -110,6 +105,7 @@ public static class Program
                 GameVersion = BuildInfo.Game,
                 KeepRuns = !options.Headless,
                 FailAtFrame = failAtFrame,
+                Errors = Console.Error,
             };
             session.Start(options.Scene);
 
@@ -118,8 +114,7 @@ public static class Program
             GameSession running = session;
             if (!options.Headless) return WindowedRunner.Run(session, error => Report(folder, running, error, log));
 
-            RunHeadless(session, log);
-            return Success;
+            return RunHeadless(session, log);
         }
         catch (Exception e)
         {
@@ -128,7 +123,7 @@ public static class Program
             if (session is not null && dataDir is not null) Console.Error.WriteLine(Report(dataDir, session, e, log));
             // Whatever was earned before the fault is still worth keeping; the store never throws.
             engine?.Progress.Flush();
-            return Crashed;
+            return ExitCodes.Crashed;
         }
     }
 
@@ -139,24 +134,25 @@ public static class Program
         try
         {
             session = GameReplays.Create(recording, options, log, BuildInfo.Game);
+            session.Errors = Console.Error;
             using StopSignals signals = StopSignals.Register(session);
             if (!options.Headless) return WindowedRunner.Run(session, null);
-            RunHeadless(session, log);
-            return Success;
+            return RunHeadless(session, log);
         }
         catch (Exception e)
         {
             // A replayed fault is for whoever is fixing it: the whole error, and no new report.
             Console.Error.WriteLine($"Spellrun stopped at frame {session?.FramesRun ?? 0}: {e}");
-            return Crashed;
+            return ExitCodes.Crashed;
         }
     }
 
-    private static void RunHeadless(GameSession session, Log log)
+    private static int RunHeadless(GameSession session, Log log)
     {
         while (!session.IsFinished) session.RunFrame(HeadlessStep);
         if (session.StopRequested) log.Write($"Stopped by a signal after {session.FramesRun} frames.");
         session.Finish();
+        return ExitCodes.After(session, ExitCodes.Success);
     }
 
     /// <summary>Writes the bug report and returns the one line that says where it is (or why there is none).</summary>

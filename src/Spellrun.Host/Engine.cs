@@ -91,7 +91,7 @@ public sealed class Engine
         scene.RunFrame();
         scene.Sequences.Tick();
         scene.Drawing.Advance(Time.Delta, Time.UnscaledDelta);
-        Mixer.Advance(unscaledDelta);
+        Mixer.Advance(Time.UnscaledDelta);
 
         scene.DestroyDue();
         if (_requestedScene >= 0)

@@ -289,7 +289,7 @@ public sealed class WeaponSelector : Behaviour
         switch (kind)
         {
             case Kind.Health:
-                entry.health += entry.healthUpgradeAmt;
+                entry.health = Counts.Add(entry.health, entry.healthUpgradeAmt);
                 entry.healthUpgradeLvl++;
                 break;
             case Kind.Coin:

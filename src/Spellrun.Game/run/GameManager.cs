@@ -84,11 +84,11 @@ public sealed class GameManager : Behaviour
 
     public void AddScore(int ScoreToAdd) => addedScore += ScoreToAdd;
 
-    public void AddCoins(int CoinToAdd) => coinCount += CoinToAdd;
+    public void AddCoins(int CoinToAdd) => coinCount = Counts.Add(coinCount, CoinToAdd);
 
     public void AddScoreViaCoins(int ScoreToAdd, int CoinToAdd)
     {
-        coinCount += CoinToAdd;
+        coinCount = Counts.Add(coinCount, CoinToAdd);
         addedScore += ScoreToAdd;
     }
 
@@ -121,7 +121,7 @@ public sealed class GameManager : Behaviour
 
     public void specialMobsKill()
     {
-        specialMobsKilled += 1;
+        specialMobsKilled = Counts.Add(specialMobsKilled, 1);
         WeaponSkills();
     }
 
@@ -249,7 +249,7 @@ public sealed class GameManager : Behaviour
             case 1:
                 if (sfxAudio is not null) sfxAudio.Clip = coinGain;
                 if (!skillKill) return;
-                coinCount += swordCoin;
+                coinCount = Counts.Add(coinCount, swordCoin);
                 sfxAudio?.Play();
                 StartSequence(AcivateParticleEffect(CoinWeaponEffect));
                 Log("coin gained desuyone");
@@ -257,7 +257,7 @@ public sealed class GameManager : Behaviour
             case 2:
                 if (sfxAudio is not null) sfxAudio.Clip = restoreHealth;
                 if (!skillKill || Player.playerHealth >= Player.maxHealth) return;
-                Player.playerHealth = Math.Min(Player.playerHealth + syringeHealth, Player.maxHealth);
+                Player.playerHealth = Math.Min(Counts.Add(Player.playerHealth, syringeHealth), Player.maxHealth);
                 sfxAudio?.Play();
                 UpdateHeartMeter();
                 StartSequence(AcivateParticleEffect(HealthWeaponEffect));

@@ -17,7 +17,7 @@ public sealed class levelEndScript : Behaviour
         GameManager? gm = Scene.Find<GameManager>();
         if (gm is null) return;
 
-        int total = Progress.GetInt(ProgressKeys.TotalCoin, 0) + CoinBonus.Banked(gm.coinCount, gm.coinMulitipier);
+        int total = Counts.Add(Progress.GetInt(ProgressKeys.TotalCoin, 0), CoinBonus.Banked(gm.coinCount, gm.coinMulitipier));
         Log("Total Coin: " + total.ToString(CultureInfo.InvariantCulture));
         Progress.SetInt(ProgressKeys.TotalCoin, total);
 
