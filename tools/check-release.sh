@@ -8,7 +8,7 @@
 #                   to the same log, dump and progress as the JIT builds (Debug and Release) of this tree, replays
 #                   their recordings and they its, and starts its window under the virtual display, where its
 #                   title matches the JIT build's pixel for pixel.
-# Needs DISPLAY (a virtual display) for the window, and the JIT builds: it builds them when missing.
+# Needs DISPLAY (a virtual display) for the window; it builds the JIT builds of the tree itself.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$(pwd)
@@ -71,8 +71,9 @@ if [ -x "$native_pkg/Spellrun" ]; then
   native=$native_pkg/Spellrun
   debug=src/Spellrun.Desktop/bin/Debug/net10.0/Spellrun
   release=src/Spellrun.Desktop/bin/Release/net10.0/Spellrun
-  [ -x "$debug" ] || dotnet build src/Spellrun.Desktop -nologo -v quiet >/dev/null
-  [ -x "$release" ] || dotnet build src/Spellrun.Desktop -c Release -nologo -v quiet >/dev/null
+  # Built now, so that they are this tree's (a no-op when they are up to date).
+  dotnet build src/Spellrun.Desktop -nologo -v quiet >/dev/null
+  dotnet build src/Spellrun.Desktop -c Release -nologo -v quiet >/dev/null
   clean() { env -i HOME="$scratch/home" "$@"; }
 
   shown=$(clean "$native" --version)
