@@ -45,26 +45,45 @@ public static class Program
             return ExitCodes.Refused;
         }
 
-        StreamWriter? logFile = null;
-        if (options.LogFile is string logPath)
+        string dataDir = options.DataDir is string dir ? Path.GetFullPath(dir) : ProgressStore.DefaultFolder(SpellrunGame.Title);
+        StreamWriter? logFile;
+        try
         {
-            try
-            {
-                logFile = new StreamWriter(logPath, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                Console.Error.WriteLine($"The log file '{logPath}' cannot be written: {e.Message}");
-                return ExitCodes.Refused;
-            }
+            logFile = OpenLog(options, dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"The log file '{options.LogFile}' cannot be written: {e.Message}");
+            return ExitCodes.Refused;
         }
 
-        var log = new Log(logFile ?? Console.Out, Console.Error);
-        int code = replay is null ? Run(options, script, log, logFile is not null, FailAtFrameHook()) : Replay(options, replay, log);
+        // The log file takes every line; the terminal shows warnings and what the player asked for.
+        var log = new Log(options.LogToStandardOutput ? Console.Out : logFile, Console.Error, Console.Out);
+        int code = replay is null ? Run(options, script, log, dataDir, FailAtFrameHook()) : Replay(options, replay, log);
         Close(logFile);
         // A windowed run has finished and saved; the graphics driver's exit handlers are not waited for.
         if (!options.Headless) ProcessEnd.Now(code);
         return code;
+    }
+
+    /// <summary>
+    /// The file the command line names, or else the data folder's rotated log; null for <c>--log -</c>, and when
+    /// the data folder takes no log (said in one line: the game goes on, its lines kept for a bug report).
+    /// Throws only for a file the command line named.
+    /// </summary>
+    private static StreamWriter? OpenLog(RunOptions options, string dataDir)
+    {
+        if (options.LogToStandardOutput) return null;
+        if (options.LogFile is string path) return LogFile.Open(path);
+        try
+        {
+            return LogFile.OpenRotated(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"The log cannot be kept in {dataDir} ({e.Message.TrimEnd('.')}); the game goes on without a log file.");
+            return null;
+        }
     }
 
     private static bool UsesX11OrWayland => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
@@ -81,15 +100,13 @@ public static class Program
         }
     }
 
-    private static int Run(RunOptions options, InputScript? script, Log log, bool logToFile, int? failAtFrame)
+    private static int Run(RunOptions options, InputScript? script, Log log, string dataDir, int? failAtFrame)
     {
         Engine? engine = null;
         GameSession? session = null;
-        string? dataDir = null;
         try
         {
             SpellrunGame.BuildArtAhead(options.Scene, paintArt: !options.Headless);
-            dataDir = options.DataDir is string dir ? Path.GetFullPath(dir) : ProgressStore.DefaultFolder(SpellrunGame.Title);
             var progress = new ProgressStore(dataDir, log);
             int seed = options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks);
             // A headless run never draws, so it leaves unpainted what it need not paint.
@@ -119,8 +136,8 @@ public static class Program
         catch (Exception e)
         {
             Console.Error.WriteLine($"Spellrun stopped: {e.Message}");
-            if (logToFile) log.Write($"Spellrun stopped: {e}");
-            if (session is not null && dataDir is not null) Console.Error.WriteLine(Report(dataDir, session, e, log));
+            log.Write($"Spellrun stopped: {e}");
+            if (session is not null) Console.Error.WriteLine(Report(dataDir, session, e, log));
             // Whatever was earned before the fault is still worth keeping; the store never throws.
             engine?.Progress.Flush();
             return ExitCodes.Crashed;
@@ -150,7 +167,7 @@ public static class Program
     private static int RunHeadless(GameSession session, Log log)
     {
         while (!session.IsFinished) session.RunFrame(HeadlessStep);
-        if (session.StopRequested) log.Write($"Stopped by a signal after {session.FramesRun} frames.");
+        if (session.StopRequested) log.Inform($"Stopped by a signal after {session.FramesRun} frames.");
         session.Finish();
         return ExitCodes.After(session, ExitCodes.Success);
     }

@@ -74,6 +74,9 @@ public sealed class GameManager : Behaviour
     /// </summary>
     public bool IsPractice;
 
+    /// <summary>Set when this run's <see cref="CheckToUnlockLevel2"/> opened the second level, which was locked before.</summary>
+    public bool openedLevel2;
+
     // The texts are rebuilt only when the number they show changes, so a steady frame allocates nothing.
     private bool _hudShown;
     private int _shownCoins;
@@ -151,7 +154,10 @@ public sealed class GameManager : Behaviour
 
     public void CheckToUnlockLevel2()
     {
-        if (gameTime >= Level2UnlockTime) Progress.SetInt(ProgressKeys.Level2Unlocked, 1);
+        if (gameTime < Level2UnlockTime) return;
+        // Opened by this run, for the result screen to say so; a run in the chasm itself opens nothing new to tell.
+        openedLevel2 = Progress.GetInt(ProgressKeys.Level2Unlocked, 0) != 1 && Scene.Name != SceneNames.Level02;
+        Progress.SetInt(ProgressKeys.Level2Unlocked, 1);
     }
 
     protected override void OnCreated()

@@ -56,7 +56,7 @@ public static class SavedValueLimits
         int clamped = Math.Clamp(value, least, most);
         if (clamped == value) return;
         progress.SetInt(key, clamped);
-        log.Write(Line(key, value.ToString(CultureInfo.InvariantCulture), clamped.ToString(CultureInfo.InvariantCulture)));
+        log.Warn(Line(key, value.ToString(CultureInfo.InvariantCulture), clamped.ToString(CultureInfo.InvariantCulture)));
     }
 
     private static void ClampFloat(ProgressStore progress, Log log, string key, float least, float most)
@@ -66,7 +66,7 @@ public static class SavedValueLimits
         float clamped = float.IsNaN(value) ? least : Math.Clamp(value, least, most);
         if (clamped.Equals(value)) return;
         progress.SetFloat(key, clamped);
-        log.Write(Line(key, value.ToString(CultureInfo.InvariantCulture), clamped.ToString(CultureInfo.InvariantCulture)));
+        log.Warn(Line(key, value.ToString(CultureInfo.InvariantCulture), clamped.ToString(CultureInfo.InvariantCulture)));
     }
 
     private static string Line(string key, string value, string clamped) =>

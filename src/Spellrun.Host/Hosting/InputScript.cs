@@ -135,6 +135,9 @@ public sealed class InputScript
                     engine.Log.Write($"tap: no active widget named '{e.Name}'");
                     break;
                 }
+                // Pressed all the same, as a finger would be: the script's author learns why nothing happens.
+                if (UISystem.ControlOf(widget) is Button { Interactable: false } or Slider { Interactable: false })
+                    engine.Log.Write($"tap: '{e.Name}' is not interactable yet; the press does nothing");
                 Vector2 centre = widget.Transform.Position;
                 _tapPositions[e.Tap] = centre;
                 input.SetFinger(0, true, centre);

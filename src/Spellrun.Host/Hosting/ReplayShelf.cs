@@ -50,7 +50,7 @@ public sealed class ReplayShelf
         if (!_best.TryGetValue(scene, out Best best)) return null;
         if (best.Text is not null) return best.Text;
         string? text = CappedFile.TryReadText(best.Path!, InputScript.LargestFile, out string problem);
-        if (text is null) _log?.Write($"The best run of {scene} cannot be read ({problem}).");
+        if (text is null) _log?.Warn($"The best run of {scene} cannot be read ({problem}).");
         return text;
     }
 
@@ -66,6 +66,28 @@ public sealed class ReplayShelf
         string? scene = _watchRequest;
         _watchRequest = null;
         return scene;
+    }
+
+    /// <summary>
+    /// Forgets every best run, files and all, for a progress reset that clears the scores they stood for; the
+    /// recent runs stay. A file that cannot be removed costs one log line and is not offered again this session.
+    /// </summary>
+    public void ForgetBestRuns()
+    {
+        foreach (Best best in _best.Values)
+        {
+            if (best.Path is null) continue;
+            try
+            {
+                File.Delete(best.Path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log?.Warn($"The best run {Path.GetFileName(best.Path)} could not be removed ({e.Message}).");
+            }
+        }
+        _best.Clear();
+        _watchRequest = null;
     }
 
     /// <summary>Keeps a run that just ended: among the recent ones, and apart when it is the scene's best finished run.</summary>
@@ -96,7 +118,7 @@ public sealed class ReplayShelf
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_failed) _log?.Write($"A recording of the run could not be kept in {Folder} ({e.Message}).");
+            if (!_failed) _log?.Warn($"A recording of the run could not be kept in {Folder} ({e.Message}).");
             _failed = true;
         }
     }
@@ -168,7 +190,7 @@ public sealed class ReplayShelf
             string? text = CappedFile.TryReadText(paths[i], InputScript.LargestFile, out string problem);
             if (text is null)
             {
-                _log?.Write($"The best run in {paths[i]} is not offered ({problem}); it is left as it is.");
+                _log?.Warn($"The best run in {paths[i]} is not offered ({problem}); it is left as it is.");
                 continue;
             }
             try
@@ -178,7 +200,7 @@ public sealed class ReplayShelf
             }
             catch (InputScriptException e)
             {
-                _log?.Write($"A best run is not offered, and left as it is: {e.Message}");
+                _log?.Warn($"A best run is not offered, and left as it is: {e.Message}");
             }
         }
     }

@@ -35,7 +35,8 @@ public static class StartChecks
     public static IEnumerable<(string Option, string Path)> OutputPaths(RunOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (options.LogFile is string log) yield return ("--log", log);
+        // "--log -" is standard output, no file.
+        if (options.LogFile is string log && !options.LogToStandardOutput) yield return ("--log", log);
         if (options.Dump is string dump) yield return ("--dump", dump);
         if (options.Screenshot is string screenshot) yield return ("--screenshot", screenshot);
         if (options.Record is string record) yield return ("--record", record);

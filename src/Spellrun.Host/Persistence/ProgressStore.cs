@@ -122,7 +122,7 @@ public sealed class ProgressStore
     {
         if (_ints.Remove(key)) _changed = true;
         if (_floats.TryGetValue(key, out float old) && old.Equals(value)) return;
-        if (!float.IsFinite(value)) _log.Write($"Saved progress: '{key}' was set to {value.ToString(CultureInfo.InvariantCulture)}, which cannot be saved; it is kept for this run only.");
+        if (!float.IsFinite(value)) _log.Warn($"Saved progress: '{key}' was set to {value.ToString(CultureInfo.InvariantCulture)}, which cannot be saved; it is kept for this run only.");
         _floats[key] = value;
         _changed = true;
     }
@@ -184,7 +184,7 @@ public sealed class ProgressStore
         {
             if (temporary is not null) TryDelete(temporary);
             // One line per run of failures, not one per scene change.
-            if (!_lastWriteFailed) _log.Write($"Saved progress could not be written to {path} ({e.Message}); the game goes on with the values in memory.");
+            if (!_lastWriteFailed) _log.Warn($"Saved progress could not be written to {path} ({e.Message}); the game goes on with the values in memory.");
             _lastWriteFailed = true;
         }
     }
@@ -202,7 +202,7 @@ public sealed class ProgressStore
             {
                 _refused = true;
                 string what = kind == PathKind.Folder ? "a folder" : "a pipe or a device";
-                _log.Write($"Saved progress: {path} is {what}, not a file; it is left alone and progress is kept in memory for this run only.");
+                _log.Warn($"Saved progress: {path} is {what}, not a file; it is left alone and progress is kept in memory for this run only.");
                 return;
             }
             RemoveStaleTemporaries(target);
@@ -249,11 +249,11 @@ public sealed class ProgressStore
         try
         {
             _files.Rename(path, target);
-            _log.Write($"Saved progress could not be read ({problem}); it was moved to {Path.GetFileName(target)} and the game starts fresh.");
+            _log.Warn($"Saved progress could not be read ({problem}); it was moved to {Path.GetFileName(target)} and the game starts fresh.");
         }
         catch (Exception e)
         {
-            _log.Write($"Saved progress could not be read ({problem}) nor moved aside ({e.Message}); the game starts fresh.");
+            _log.Warn($"Saved progress could not be read ({problem}) nor moved aside ({e.Message}); the game starts fresh.");
         }
     }
 

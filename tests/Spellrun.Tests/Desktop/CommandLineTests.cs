@@ -122,4 +122,26 @@ public class CommandLineTests
         Assert.StartsWith("The log cannot be written", lines[0]);
         Assert.Contains("\"frame\": 300", File.ReadAllText(folder.File("scene.json")));
     }
+
+    // The same seeded run twice: once as a player starts it, once with its log on standard output for a script.
+    [Fact]
+    public void A_headless_level_keeps_the_terminal_quiet_and_its_log_goes_to_the_data_folder_or_where_log_says()
+    {
+        using var folder = new TempFolder();
+        string[] run = ["--headless", "--frames", "900", "--scene", "Level 01", "--seed", "4"];
+
+        AppProcess.Result quiet = AppProcess.Run(folder.Path, Limit, null, [.. run, "--data-dir", folder.File("player")]);
+        AppProcess.Result scripted = AppProcess.Run(folder.Path, Limit, null, [.. run, "--data-dir", folder.File("script"), "--log", "-"]);
+
+        Assert.Equal((true, 0), (quiet.Exited, quiet.ExitCode));
+        Assert.Equal("", quiet.Output);
+        Assert.Equal("", quiet.Errors);
+        string logged = File.ReadAllText(Path.Combine(folder.File("player"), LogFile.FileName));
+        Assert.Contains("Player Heath: ", logged);
+        Assert.Contains("TAKE DAMAGE YOU FOOL\n", logged);
+        Assert.Equal((true, 0), (scripted.Exited, scripted.ExitCode));
+        Assert.Equal(logged, scripted.Output);
+        Assert.Equal("", scripted.Errors);
+        Assert.False(File.Exists(Path.Combine(folder.File("script"), LogFile.FileName)));
+    }
 }

@@ -39,6 +39,28 @@ public class ReplayShelfTests
     }
 
     [Fact]
+    public void Forgetting_the_best_runs_removes_their_files_for_good_and_keeps_the_recent_runs()
+    {
+        using var folder = new TempFolder();
+        string replays = folder.File(ReplayShelf.FolderName);
+        var shelf = new ReplayShelf(replays, new Log());
+        shelf.Keep("Level 01", RecordingOf("Level 01", 40f, 1), 40f, Start);
+        shelf.Keep("Level 02", RecordingOf("Level 02", 12f, 2), 12f, Start.AddSeconds(1));
+        shelf.RequestWatch("Level 01");
+
+        shelf.ForgetBestRuns();
+
+        Assert.False(shelf.HasBest("Level 01") || shelf.HasBest("Level 02"));
+        Assert.Null(shelf.TakeWatchRequest());
+        Assert.Empty(Directory.GetFiles(replays, "best-*"));
+        Assert.Equal(2, Directory.GetFiles(replays, "run-*").Length);
+        Assert.False(new ReplayShelf(replays, new Log()).HasBest("Level 01"));
+        // The next finished run is the best again, whatever its score.
+        shelf.Keep("Level 01", RecordingOf("Level 01", 3f, 3), 3f, Start.AddSeconds(2));
+        Assert.Equal(3f, shelf.BestScore("Level 01"));
+    }
+
+    [Fact]
     public void A_watch_request_is_taken_once_and_only_for_a_level_with_a_best_run()
     {
         var shelf = new ReplayShelf(null, null);

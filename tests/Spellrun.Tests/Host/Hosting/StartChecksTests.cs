@@ -16,6 +16,14 @@ public class StartChecksTests
         { new string('n', 300) + ".json", "too long" },
     };
 
+    [Fact]
+    public void A_log_on_standard_output_is_no_file_to_try()
+    {
+        RunOptions options = RunOptions.Parse(["--log", RunOptions.StandardOutputLog, "--dump", "scene.json"]);
+
+        Assert.Equal(new[] { ("--dump", "scene.json") }, StartChecks.OutputPaths(options));
+    }
+
     [Theory]
     [MemberData(nameof(OutputPaths))]
     public void An_output_path_is_tried_folder_and_name_without_creating_or_truncating_anything(string relative, string? problem)
