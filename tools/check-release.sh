@@ -35,6 +35,7 @@ for rid in "${rids[@]}"; do
     [ -s "$pkg/$text" ] || fail "$rid: no $text"
   done
   grep -q "Spellrun $version" "$pkg/README.txt" || fail "$rid: the README does not name version $version"
+  grep -q "GNU LIBRARY GENERAL PUBLIC LICENSE" "$pkg/THIRD-PARTY-NOTICES.txt" || fail "$rid: THIRD-PARTY-NOTICES lacks the LGPL text of OpenAL Soft"
   for part in MonoGame Aether.Physics2D NVorbis SDL2 "OpenAL Soft" ".NET runtime"; do
     grep -q "^$part" "$pkg/THIRD-PARTY-NOTICES.txt" || fail "$rid: THIRD-PARTY-NOTICES has no section on $part"
   done

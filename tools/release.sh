@@ -31,6 +31,9 @@ dotnet build tools/Spellrun.Icons -c Release --artifacts-path "$work/build-icons
 dotnet "$work/build-icons/bin/Spellrun.Icons/release/Spellrun.Icons.dll" "$work/icons" >/dev/null
 
 packages=$(dotnet nuget locals global-packages --list | sed 's/^global-packages: *//')
+# The library licence OpenAL Soft is under, word for word as the system keeps it (Debian's base-files).
+lgpl=/usr/share/common-licenses/LGPL-2
+[ -s "$lgpl" ] || { echo "The text of the LGPL version 2 is not at $lgpl: on Debian or Ubuntu it comes with base-files." >&2; exit 1; }
 # The runtime every package carries is the one this SDK publishes with.
 runtime_version=$(dotnet msbuild src/Spellrun.Desktop -getProperty:BundledNETCoreAppPackageVersion | tail -1)
 
@@ -68,7 +71,7 @@ notices() {
     echo
     cat "$packages/monogame.library.openal/$openal/LICENSE"
     echo
-    cat packaging/licenses/LGPL-2.txt
+    cat "$lgpl"
     section ".NET runtime $runtime_version - MIT License"
     cat "$runtime/LICENSE.TXT"
     section ".NET runtime: the third-party components inside it"
