@@ -5,7 +5,8 @@ namespace Spellrun.Game.Scenes.Level;
 
 /// <summary>
 /// The short-lived markers mobs, coins and shields leave behind: a picture that pops up, grows and fades over
-/// the second before its creator removes it; an animated one plays its frames as it goes.
+/// the second before its creator removes it; an animated one plays its frames as it goes. They are pooled: a level
+/// builds them ahead, out of the scene, so that a marker's sound plays when it is shown and never while it is built.
 /// </summary>
 public static class FeedbackMarker
 {
@@ -31,6 +32,6 @@ public static class FeedbackMarker
             if (sound is not null) marker.Add(new AudioSource { Clip = sound, PlayOnAwake = true });
             marker.Add(new SoftAppearance { lifetime = Feedback.Lifetime });
             return marker;
-        });
+        }) { Pooled = true };
     }
 }
