@@ -6,12 +6,18 @@ namespace Spellrun.Game.Assist;
 /// of its <see cref="lifetime"/> instead, so no frame brightens or darkens much of the screen at once. Without the
 /// option it switches itself off and the effect shows as it always has.
 /// </summary>
-public sealed class SoftAppearance : Behaviour
+public sealed partial class SoftAppearance : Behaviour
 {
     public const float RiseSeconds = 0.25f;
 
     /// <summary>How long the effect shows each time it is switched on, in scaled seconds.</summary>
     public float lifetime = 1f;
+
+    /// <summary>
+    /// For an effect that pops up growing: the size it fades in at instead, standing still. Its animation is
+    /// switched off, since a picture that grows fast over the ground flashes there however faint it starts.
+    /// </summary>
+    public Vector2? steadyScale;
 
     private readonly List<SpriteRenderer> _sprites = new(2);
     private int _lastFrame = int.MinValue;
@@ -24,8 +30,14 @@ public sealed class SoftAppearance : Behaviour
             Enabled = false;
             return;
         }
+        _sprites.Clear();
         Object.GetAllInChildren(_sprites);
         SetFade(0f);
+        if (steadyScale is Vector2 scale && Get<AnimationController>() is AnimationController pop)
+        {
+            pop.Enabled = false;
+            Transform.LocalScale = scale;
+        }
     }
 
     protected override void OnFrame()
