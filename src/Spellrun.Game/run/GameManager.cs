@@ -83,6 +83,8 @@ public sealed class GameManager : Behaviour
     /// <summary>Set when this run's <see cref="CheckToUnlockLevel2"/> opened the second level, which was locked before.</summary>
     public bool openedLevel2;
 
+    private double _clock;
+
     // The texts are rebuilt only when the number they show changes, so a steady frame allocates nothing.
     private bool _hudShown;
     private int _shownCoins;
@@ -186,7 +188,12 @@ public sealed class GameManager : Behaviour
     {
         if (!levelEnd)
         {
-            gameTime += Time.Delta;
+            // The steps are summed in double precision, so the clock keeps to the frames' own time however many
+            // and however short they are (a slower game has more, shorter ones); a value written into gameTime
+            // from outside is where it goes on from.
+            if ((float)_clock != gameTime) _clock = gameTime;
+            _clock += Time.Delta;
+            gameTime = (float)_clock;
             timeScore = gameTime * timeScoreMuliti;
             gameScore = timeScore + addedScore;
         }
