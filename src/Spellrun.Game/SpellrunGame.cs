@@ -26,7 +26,8 @@ public static class SpellrunGame
 
     /// <summary>
     /// The runs worth recording: each level, and the story with the tutorial stage it leads into. A level run
-    /// that reached its result screen scores its final score.
+    /// that reached its result screen without assists scores its final score; an assisted one is kept among the
+    /// recent runs but never as a level's best run, which stands beside the best score made without help.
     /// </summary>
     public static RunPlan CreateRunPlan() => new(
         new[] { SceneNames.Level01, SceneNames.Level02, SceneNames.Dialogue, SceneNames.TutorialStage },
@@ -36,7 +37,7 @@ public static class SpellrunGame
     private static float? FinishedScore(Scene scene)
     {
         if (scene.Name is not (SceneNames.Level01 or SceneNames.Level02)) return null;
-        return scene.Find<Run.GameManager>() is Run.GameManager run && run.levelEnd ? run.gameScore : null;
+        return scene.Find<Run.GameManager>() is Run.GameManager run && run.levelEnd && !run.assisted ? run.gameScore : null;
     }
 
     // Everything a scene can show is built before its first frame, not when it first appears.

@@ -173,6 +173,45 @@ public class ReplayScenarioTests
         Assert.NotEqual(report, BugReport.Write(folder.Path, session, error, "", new DateTime(2026, 12, 25, 9, 30, 0, DateTimeKind.Utc)));
     }
 
+    // The recording carries the saved progress it started from, assist options included, so its replay plays as slowly.
+    [Fact]
+    public void An_assisted_run_replays_exactly_and_is_never_kept_as_the_levels_best_run()
+    {
+        using var folder = new TempFolder();
+        var log = new Log();
+        ProgressStore progress = ReturningPlayer(folder, log);
+        progress.SetInt("AssistSpeed", 60);
+        progress.SetInt("AssistHearts", 50);
+        // Into the forest, a few jumps and spells, then hands off until the run is over.
+        const string script = "80 tap TapToPlay\n300 tap PlayGame\n900 key W down\n904 key W up\n1300 key D down\n1303 key D up\n2100 key A down\n2102 key A up\n17000 tap mainMenuButton\n";
+        GameSession session = NewSession(progress, log, seed: 8, script, frames: 17200, keepRuns: true);
+        RunUntil(session, SceneNames.Level01);
+        RunUntil(session, SceneNames.MainMenu);
+        string replays = Path.Combine(folder.Path, ReplayShelf.FolderName);
+        string recorded = File.ReadAllText(Assert.Single(Directory.GetFiles(replays, "run-*-level-01.txt")));
+
+        Assert.Contains("Assist: speed 60 %, hearts +50 %", log.Lines);
+        Assert.False(session.Engine.Replays.HasBest(SceneNames.Level01));
+        Assert.False(File.Exists(Path.Combine(replays, "best-level-01.txt")));
+        Assert.False(progress.HasKey("Lvl1HighScore"));
+
+        var replayLog = new Log();
+        GameSession replay = Replay(recorded, replayLog);
+        RunOut(replay);
+        Assert.Equal(RunLines(log), RunLines(replayLog));
+        Assert.Contains(replayLog.Lines, l => l.StartsWith("New Assisted High Score: ", StringComparison.Ordinal));
+    }
+
+    // The lines of a level run, from its assists to its score.
+    private static List<string> RunLines(Log log)
+    {
+        List<string> lines = log.Lines.ToList();
+        int from = lines.FindIndex(l => l.StartsWith("Assist: ", StringComparison.Ordinal));
+        int to = lines.FindIndex(l => l.StartsWith("New Assisted High Score: ", StringComparison.Ordinal));
+        Assert.True(from >= 0 && to > from, string.Join("\n", lines));
+        return lines.GetRange(from, to - from + 1);
+    }
+
     private static bool WatchButtonShown(Engine engine) => engine.Scene.FindByName("WatchBestRun")?.ActiveInHierarchy ?? false;
 
     private static void RunUntil(GameSession session, string scene)
