@@ -17,21 +17,29 @@ public static class AssistPanels
         [
             new OptionMenu.Option("ToggleGameSpeed", p => "Game speed: " + Percent(AssistSettings.Load(p).SpeedPercent), p => AssistSettings.Load(p).NextSpeed().Store(p)),
             new OptionMenu.Option("ToggleExtraHearts", p => "Extra hearts: " + Hearts(AssistSettings.Load(p).ExtraHeartsPercent), p => AssistSettings.Load(p).NextExtraHearts().Store(p)),
-            new OptionMenu.Option("ToggleNoDamage", p => "No damage: " + OnOff(AssistSettings.Load(p).NoDamage),
-                p => (AssistSettings.Load(p) with { NoDamage = !AssistSettings.Load(p).NoDamage }).Store(p)),
+            new OptionMenu.Option("ToggleNoDamage", p => "No damage: " + OnOff(AssistSettings.Load(p).NoDamage), p =>
+            {
+                AssistSettings settings = AssistSettings.Load(p);
+                (settings with { NoDamage = !settings.NoDamage }).Store(p);
+            }),
         ],
         "CloseAssistMenu", ButtonWidth, AssistNote);
 
     public static SceneObject BuildAccess() => OptionPanel.ForOptions("Accessibility", "Accessibility",
         [
-            new OptionMenu.Option("ToggleReduceFlashing", p => "Reduce flashing: " + OnOff(AccessOptions.Load(p).ReduceFlashing),
-                p => (AccessOptions.Load(p) with { ReduceFlashing = !AccessOptions.Load(p).ReduceFlashing }).Store(p)),
-            new OptionMenu.Option("ToggleLargeHudText", p => "Larger HUD text: " + OnOff(AccessOptions.Load(p).LargeHudText),
-                p => (AccessOptions.Load(p) with { LargeHudText = !AccessOptions.Load(p).LargeHudText }).Store(p)),
-            new OptionMenu.Option("ToggleContrastOutlines", p => "Mob outlines: " + OnOff(AccessOptions.Load(p).ContrastOutlines),
-                p => (AccessOptions.Load(p) with { ContrastOutlines = !AccessOptions.Load(p).ContrastOutlines }).Store(p)),
+            Switch("ToggleReduceFlashing", "Reduce flashing", o => o.ReduceFlashing, (o, on) => o with { ReduceFlashing = on }),
+            Switch("ToggleLargeHudText", "Larger HUD text", o => o.LargeHudText, (o, on) => o with { LargeHudText = on }),
+            Switch("ToggleContrastOutlines", "Mob outlines", o => o.ContrastOutlines, (o, on) => o with { ContrastOutlines = on }),
         ],
         "CloseAccessMenu", ButtonWidth);
+
+    // An accessibility option that a press turns on or off.
+    private static OptionMenu.Option Switch(string name, string caption, Func<AccessOptions, bool> isOn, Func<AccessOptions, bool, AccessOptions> turned) =>
+        new(name, p => caption + ": " + OnOff(isOn(AccessOptions.Load(p))), p =>
+        {
+            AccessOptions options = AccessOptions.Load(p);
+            turned(options, !isOn(options)).Store(p);
+        });
 
     private static string OnOff(bool on) => on ? "on" : "off";
 
