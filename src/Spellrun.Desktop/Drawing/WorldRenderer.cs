@@ -197,7 +197,7 @@ internal sealed class WorldRenderer
         Sprite sprite = renderer.Sprite!;
         Transform transform = renderer.Transform;
         float top = (1f - sprite.Pivot.Y) * sprite.WorldSize.Y * MathF.Abs(transform.LossyScale.Y);
-        Vector2 at = transform.Position + new Vector2(0f, top + badge.WorldSize.Y * 0.6f);
+        Vector2 at = transform.DrawnPosition + new Vector2(0f, top + badge.WorldSize.Y * 0.6f);
         float k = _pixelsPerUnit / badge.PixelsPerUnit;
         var origin = new XnaVector2(badge.Pivot.X * badge.Width, (1f - badge.Pivot.Y) * badge.Height);
         batch.Draw(_textures.Get(badge), ToTarget(at), null, Canvas.ToXna(Color.White.WithAlpha(alpha)), 0f, origin, new XnaVector2(k, k), SpriteEffects.None, 0f);
@@ -226,7 +226,7 @@ internal sealed class WorldRenderer
         SpriteEffects effects = (flipX ? SpriteEffects.FlipHorizontally : 0) | (flipY ? SpriteEffects.FlipVertically : 0);
 
         float k = _pixelsPerUnit / sprite.PixelsPerUnit;
-        placement = new SpritePlacement(texture, ToTarget(transform.Position), origin, new XnaVector2(MathF.Abs(scale.X) * k, MathF.Abs(scale.Y) * k),
+        placement = new SpritePlacement(texture, ToTarget(transform.DrawnPosition), origin, new XnaVector2(MathF.Abs(scale.X) * k, MathF.Abs(scale.Y) * k),
             -transform.Rotation * (MathF.PI / 180f), effects, Canvas.ToXna(colour));
         return true;
     }
