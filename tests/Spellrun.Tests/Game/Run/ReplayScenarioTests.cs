@@ -202,6 +202,44 @@ public class ReplayScenarioTests
         Assert.Contains(replayLog.Lines, l => l.StartsWith("New Assisted High Score: ", StringComparison.Ordinal));
     }
 
+    // A run of the forest with no hands on the keys, as its recording was kept, and the score it claims.
+    private static (string Recording, string ScoreLine) RecordedForestRun(TempFolder folder)
+    {
+        var log = new Log();
+        GameSession session = NewSession(ReturningPlayer(folder, log), log, seed: 9, "80 tap TapToPlay\n300 tap PlayGame\n9000 tap mainMenuButton\n", frames: 9200, keepRuns: true);
+        RunOut(session);
+        session.Finish();
+        string recording = File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, ReplayShelf.FolderName), "run-*-level-01.txt")));
+        string scoreLine = recording.Split('\n').Single(l => l.StartsWith("#@ score ", StringComparison.Ordinal));
+        return (recording, scoreLine);
+    }
+
+    [Fact]
+    public void A_recorded_run_replays_to_its_claimed_score_and_one_with_its_score_or_its_level_edited_is_not_verified()
+    {
+        using var folder = new TempFolder();
+        (string recording, string scoreLine) = RecordedForestRun(folder);
+        float claimed = float.Parse(scoreLine["#@ score ".Length..], CultureInfo.InvariantCulture);
+
+        Spellrun.Game.Daily.RecordingCheck.Verdict honest = Spellrun.Game.Daily.RecordingCheck.Check(recording, "run", "");
+        Assert.True(honest.Verified, honest.Line);
+        Assert.Equal(claimed, honest.Made);
+        Assert.StartsWith("Verified", honest.Line);
+
+        string higher = recording.Replace(scoreLine, "#@ score " + (claimed + 500f).ToString(CultureInfo.InvariantCulture));
+        Spellrun.Game.Daily.RecordingCheck.Verdict boasted = Spellrun.Game.Daily.RecordingCheck.Check(higher, "run", "");
+        Assert.False(boasted.Verified);
+        Assert.Equal(claimed, boasted.Made);
+        Assert.StartsWith("Not verified: it claims", boasted.Line);
+
+        string seedLine = recording.Split('\n').Single(l => l.StartsWith("#@ seed ", StringComparison.Ordinal));
+        Spellrun.Game.Daily.RecordingCheck.Verdict otherLevel = Spellrun.Game.Daily.RecordingCheck.Check(recording.Replace(seedLine, seedLine + "1"), "run", "");
+        Assert.False(otherLevel.Verified);
+        Assert.NotEqual(claimed, otherLevel.Made);
+
+        Assert.False(Spellrun.Game.Daily.RecordingCheck.Check("#@ format 1\n#@ nonsense\n", "run", "").Verified);
+    }
+
     // The lines of a level run, from its assists to its score.
     private static List<string> RunLines(Log log)
     {
