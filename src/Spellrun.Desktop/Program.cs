@@ -116,6 +116,7 @@ public static class Program
             if (options.Mute) SoundLevels.SetMuted(engine.Mixer, true);
             // Runs played in the window are kept for watching again; headless runs are recorded with --record.
             if (!options.Headless) engine.Replays = new ReplayShelf(Path.Combine(dataDir, ReplayShelf.FolderName), log);
+            engine.Recordings = new RecordingsFolder(Path.Combine(dataDir, RecordingsFolder.FolderName), log);
             session = new GameSession(engine, options, script)
             {
                 Plan = SpellrunGame.CreateRunPlan(),

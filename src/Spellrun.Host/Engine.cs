@@ -35,6 +35,9 @@ public sealed class Engine
     /// <summary>The recorded runs the game may offer to watch; one in memory only unless the app gives it a folder.</summary>
     public ReplayShelf Replays { get; set; } = new(null, null);
 
+    /// <summary>The folder of recordings to share, exported by the player or dropped in from others; none unless the app gives it one.</summary>
+    public RecordingsFolder Recordings { get; set; } = new(null, null);
+
     /// <summary>Called with the scene about to go, while it is still whole (before it unloads).</summary>
     internal Action<Scene>? SceneEnding { get; set; }
 

@@ -24,6 +24,7 @@ public sealed class ReplayShelf
     private readonly Dictionary<string, Best> _best = new(StringComparer.Ordinal);
     private readonly Log? _log;
     private string? _watchRequest;
+    private WatchRequest? _recordingRequest;
     private bool _failed;
 
     /// <param name="folder">The <c>replays</c> folder; null keeps the best runs in memory only.</param>
@@ -66,6 +67,20 @@ public sealed class ReplayShelf
         string? scene = _watchRequest;
         _watchRequest = null;
         return scene;
+    }
+
+    /// <summary>A recording to be shown as it is, with the line that goes over it (whether it was verified, how to leave).</summary>
+    public sealed record WatchRequest(string Text, string Name, string Banner);
+
+    /// <summary>Asks the app to show <paramref name="text"/>, a recording named <paramref name="name"/>, with <paramref name="banner"/> over it, once the frame is over.</summary>
+    public void RequestWatch(string text, string name, string banner) => _recordingRequest = new WatchRequest(text, name, banner);
+
+    /// <summary>The recording asked for by <see cref="RequestWatch(string, string, string)"/>, once; null when nobody asked.</summary>
+    public WatchRequest? TakeRecordingRequest()
+    {
+        WatchRequest? request = _recordingRequest;
+        _recordingRequest = null;
+        return request;
     }
 
     /// <summary>

@@ -240,6 +240,45 @@ public class ReplayScenarioTests
         Assert.False(Spellrun.Game.Daily.RecordingCheck.Check("#@ format 1\n#@ nonsense\n", "run", "").Verified);
     }
 
+    [Fact]
+    public void The_recordings_panel_lists_the_folder_newest_first_and_shows_a_recording_with_whether_it_plays_to_its_score()
+    {
+        using var folder = new TempFolder();
+        (string recording, string scoreLine) = RecordedForestRun(folder);
+        string recordings = Path.Combine(folder.Path, RecordingsFolder.FolderName);
+        Directory.CreateDirectory(Path.Combine(recordings, "a folder.txt"));
+        File.WriteAllText(Path.Combine(recordings, "notes.md"), "not a recording");
+        File.WriteAllText(Path.Combine(recordings, "honest.txt"), recording);
+        File.SetLastWriteTimeUtc(Path.Combine(recordings, "honest.txt"), DateTime.UtcNow.AddMinutes(-5));
+        File.WriteAllText(Path.Combine(recordings, "boasted.txt"), recording.Replace(scoreLine, "#@ score 99999"));
+
+        var log = new Log();
+        Engine engine = SpellrunGame.CreateEngine(new ProgressStore(folder.Path, log), log, seed: 3);
+        engine.Recordings = new RecordingsFolder(recordings, log);
+        Assert.Equal(new[] { "boasted.txt", "honest.txt" }, engine.Recordings.List(6));
+        engine.Start(SceneNames.MainMenu);
+        for (int i = 0; i < 5; i++) engine.Frame(Step);
+        engine.Scene.FindByName("WatchRecording")!.Require<Button>().Click();
+        engine.Frame(Step);
+        var menu = engine.Scene.Find<Spellrun.Game.Menus.RecordingsMenu>()!;
+        Assert.Equal("boasted", engine.Scene.FindByName("WatchRecording 1 Label")!.Get<Text>()!.Value);
+        Assert.Null(engine.Scene.FindByName("WatchRecording 3"));
+
+        string BannerOf(int entry)
+        {
+            menu.Watch(entry);
+            for (int frame = 0; frame < 200; frame++)
+            {
+                engine.Frame(Step);
+                if (engine.Replays.TakeRecordingRequest() is ReplayShelf.WatchRequest request) return request.Banner;
+            }
+            return "no request";
+        }
+        Assert.StartsWith("Not verified: it claims 99999 but plays to ", BannerOf(0));
+        Assert.StartsWith("Verified: the run plays to its score of ", BannerOf(1));
+        Assert.Contains(log.Lines, l => l.StartsWith("Recording honest.txt: Verified", StringComparison.Ordinal));
+    }
+
     // The lines of a level run, from its assists to its score.
     private static List<string> RunLines(Log log)
     {
