@@ -37,7 +37,7 @@ public sealed class ResultNews : Behaviour
     {
         levelEndScript end = Scene.Require<levelEndScript>(this);
         GameManager run = Scene.Require<GameManager>(this);
-        news.Value = Line(end.newHighScore, run.openedLevel2, run.assisted);
+        news.Value = Scene.Find<Daily.DailyRun>() is Daily.DailyRun daily ? daily.Finish(run) : Line(end.newHighScore, run.openedLevel2, run.assisted);
         if (scoreCaption is not null) scoreCaption.Value = run.assisted ? AssistedScoreCaption : ScoreCaption;
     }
 }

@@ -53,6 +53,18 @@ public static class ProgressKeys
     public const string Lvl1LastEnd = "Lvl1LastEnd";
     public const string Lvl2LastEnd = "Lvl2LastEnd";
 
+    /// <summary>
+    /// The daily run. Integers, days written as yyyymmdd: "DailyPlaying", the day of the daily run being played, and
+    /// "DailyCounts", 1 when that run is the day's counted attempt (0 for practice), both set as it starts, so that
+    /// its recording carries them; "DailyDay", the last day whose attempt was taken. "DailyBest", a float, is the
+    /// score of that day's counted attempt, with "DailyBestAssisted" 1 when it was made with assists.
+    /// </summary>
+    public const string DailyPlaying = "DailyPlaying";
+    public const string DailyCounts = "DailyCounts";
+    public const string DailyDay = "DailyDay";
+    public const string DailyBest = "DailyBest";
+    public const string DailyBestAssisted = "DailyBestAssisted";
+
     /// <summary>What the progress reset forgets of past runs beside the two best scores.</summary>
     public static readonly string[] RunRecords =
     {

@@ -18,7 +18,8 @@ public static class ResultScreens
 
     public sealed record Screen(SceneObject Root, Text FinalScore, Text Coins, Slider Progress);
 
-    public static Screen Create(bool win, float levelSeconds, levelEndScript end)
+    /// <summary>One result screen; <paramref name="again"/> is what Play Again does, the saver's reload of the scene unless given.</summary>
+    public static Screen Create(bool win, float levelSeconds, levelEndScript end, Action? again = null)
     {
         string name = win ? "Win Screen" : "Lose Screen";
         SceneObject root = Ui.Group(name, Ui.CanvasCentre);
@@ -46,7 +47,7 @@ public static class ResultScreens
             levelSeconds, win ? Palette.CoinGold : Palette.Water);
 
         root.AddChild(Ui.Button(nameof(levelEndScript.TryAgainButton), UiArt.ButtonFor(320, 96), new Vector2(-190f, -230f),
-            new Vector2(320f, 96f), end.TryAgainButton, "Play Again", 40f, Cream)).Require<Button>().DefaultFocus = true;
+            new Vector2(320f, 96f), again ?? end.TryAgainButton, "Play Again", 40f, Cream)).Require<Button>().DefaultFocus = true;
         root.AddChild(Ui.Button(nameof(levelEndScript.mainMenuButton), UiArt.ButtonFor(320, 96), new Vector2(190f, -230f),
             new Vector2(320f, 96f), end.mainMenuButton, "Main Menu", 40f, Cream));
 

@@ -62,6 +62,7 @@ public static class MainMenuScene
         var quit = new QuitQuestion { buttonGo = clicks };
         scene.Add(Ui.Button(nameof(QuitQuestion.AskQuit), UiArt.ButtonFor(220, 80), new Vector2(150f, 80f), new Vector2(220f, 80f), quit.AskQuit, "Quit", 36f, Cream));
 
+        scene.Add(DailyRunCard.Build(new DailyCard { buttonGo = clicks }, new Vector2(1700f, 520f)));
         var recordings = new RecordingsMenu { buttonGo = clicks };
         scene.Add(RecordingsPanel.OpenButton(recordings, new Vector2(470f, 80f)));
 
