@@ -53,7 +53,11 @@ public class ReplayScenarioTests
     private static GameSession NewSession(ProgressStore progress, Log log, int seed, string script, int frames, bool keepRuns = false, int? failAt = null)
     {
         Engine engine = SpellrunGame.CreateEngine(progress, log, seed);
-        if (progress.Folder is string folder) engine.Replays = new ReplayShelf(Path.Combine(folder, ReplayShelf.FolderName), log);
+        if (progress.Folder is string folder)
+        {
+            engine.Replays = new ReplayShelf(Path.Combine(folder, ReplayShelf.FolderName), log);
+            engine.Recordings = new RecordingsFolder(Path.Combine(folder, RecordingsFolder.FolderName), log);
+        }
         var session = new GameSession(engine, new RunOptions { Frames = frames }, InputScript.Parse(script, "script"))
         {
             Plan = SpellrunGame.CreateRunPlan(),
@@ -277,6 +281,37 @@ public class ReplayScenarioTests
         Assert.StartsWith("Not verified: it claims 99999 but plays to ", BannerOf(0));
         Assert.StartsWith("Verified: the run plays to its score of ", BannerOf(1));
         Assert.Contains(log.Lines, l => l.StartsWith("Recording honest.txt: Verified", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_days_counted_daily_run_is_kept_exported_into_the_recordings_and_checks_out_while_an_edited_copy_does_not()
+    {
+        using var folder = new TempFolder();
+        var log = new Log();
+        const string script = "80 tap TapToPlay\n300 tap PlayDaily\n9000 tap mainMenuButton\n9100 tap ExportDaily\n";
+        GameSession session = NewSession(ReturningPlayer(folder, log), log, seed: 12, script, frames: 9200, keepRuns: true);
+        RunOut(session);
+        session.Finish();
+
+        string name = Spellrun.Game.Daily.DailyStart.RecordingName(session.Engine.Today);
+        string exported = Path.Combine(folder.Path, RecordingsFolder.FolderName, name + ".txt");
+        Assert.True(File.Exists(exported), string.Join("\n", log.Lines));
+        Assert.Equal(File.ReadAllText(Path.Combine(folder.Path, ReplayShelf.FolderName, name + ".txt")), File.ReadAllText(exported));
+        Assert.False(File.Exists(Path.Combine(folder.Path, ReplayShelf.FolderName, "best-daily-run.txt")));
+        string recording = File.ReadAllText(exported);
+        string scoreLine = recording.Split('\n').Single(l => l.StartsWith("#@ score ", StringComparison.Ordinal));
+        float claimed = float.Parse(scoreLine["#@ score ".Length..], CultureInfo.InvariantCulture);
+        Assert.Equal(claimed, new ProgressStore(folder.Path, new Log()).GetFloat("DailyBest"));
+
+        Spellrun.Game.Daily.RecordingCheck.Verdict honest = Spellrun.Game.Daily.RecordingCheck.Check(recording, name, "");
+        Assert.True(honest.Verified, honest.Line);
+        // A keener claim, or a best of the day smuggled into the progress it starts from.
+        string boasted = recording.Replace(scoreLine, "#@ score " + (claimed * 2f + 10f).ToString(CultureInfo.InvariantCulture));
+        Assert.False(Spellrun.Game.Daily.RecordingCheck.Check(boasted, name, "").Verified);
+        string stronger = recording.Replace("\"DailyCounts\": 1", "\"DailyCounts\": 1, \"HealthUpgrade1\": 90000");
+        Assert.NotEqual(recording, stronger);
+        Spellrun.Game.Daily.RecordingCheck.Verdict tampered = Spellrun.Game.Daily.RecordingCheck.Check(stronger, name, "");
+        Assert.False(tampered.Verified, tampered.Line);
     }
 
     // The lines of a level run, from its assists to its score.
