@@ -50,9 +50,10 @@ public class ReplayScenarioTests
         return new ProgressStore(folder.Path, log);
     }
 
-    private static GameSession NewSession(ProgressStore progress, Log log, int seed, string script, int frames, bool keepRuns = false, int? failAt = null)
+    private static GameSession NewSession(ProgressStore progress, Log log, int seed, string script, int frames, bool keepRuns = false, int? failAt = null, DateOnly? today = null)
     {
         Engine engine = SpellrunGame.CreateEngine(progress, log, seed);
+        if (today is DateOnly day) engine.Today = day;
         if (progress.Folder is string folder)
         {
             engine.Replays = new ReplayShelf(Path.Combine(folder, ReplayShelf.FolderName), log);
@@ -289,9 +290,18 @@ public class ReplayScenarioTests
         using var folder = new TempFolder();
         var log = new Log();
         const string script = "80 tap TapToPlay\n300 tap PlayDaily\n9000 tap mainMenuButton\n9100 tap ExportDaily\n";
-        GameSession session = NewSession(ReturningPlayer(folder, log), log, seed: 12, script, frames: 9200, keepRuns: true);
+        // Played on a day other than the one the test runs on: the whole session's recording still replays exactly.
+        GameSession session = NewSession(ReturningPlayer(folder, log), log, seed: 12, script, frames: 9200, keepRuns: true, today: new DateOnly(2026, 12, 25));
         RunOut(session);
+        string sessionRecording = session.SessionRecording();
         session.Finish();
+        var replayLog = new Log();
+        RunOut(Replay(sessionRecording, replayLog));
+        // Up to the run's end; the menu after it offers the export only where the run was kept on disk.
+        int end = log.Lines.ToList().FindIndex(l => l.StartsWith("Daily Best: ", StringComparison.Ordinal));
+        Assert.True(end > 0);
+        Assert.Equal(log.Lines.Take(end + 1), replayLog.Lines.Take(end + 1));
+        Assert.Contains("Daily Run: 2026-12-25, counted", replayLog.Lines);
 
         string name = Spellrun.Game.Daily.DailyStart.RecordingName(session.Engine.Today);
         string exported = Path.Combine(folder.Path, RecordingsFolder.FolderName, name + ".txt");
