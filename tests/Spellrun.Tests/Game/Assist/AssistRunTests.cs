@@ -139,4 +139,23 @@ public class AssistRunTests
         Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
         Assert.Equal(1f / 60f, game.Engine.Time.Delta, 6);
     }
+
+    [Theory]
+    [InlineData(2760.4f, "(assisted 2760)")]
+    [InlineData(0f, null)]
+    public void The_carousel_shows_a_levels_assisted_best_after_its_best_score_when_it_has_one(float assistedBest, string? shown)
+    {
+        var progress = new ProgressStore();
+        progress.SetInt(ProgressKeys.FirstRunDone, 1);
+        progress.SetFloat(ProgressKeys.Lvl1HighScore, 1234f);
+        if (assistedBest > 0f) progress.SetFloat(ProgressKeys.Lvl1AssistedHighScore, assistedBest);
+        TestGame game = TestGame.Shipping(SceneNames.MainMenu, 5, progress);
+        game.Step(3);
+
+        Assert.Equal(shown, game.Scene.FindByName("Assisted High Score")?.Get<Text>()!.Value);
+        if (shown is null) return;
+        float scoreRight = game.Scene.FindByName("High Score")!.Transform.Position.X - 110f
+            + Spellrun.Game.Art.PixelFont.Font.MeasureWidth("1234", 44f);
+        Assert.True(game.Scene.FindByName("Assisted High Score")!.Transform.Position.X - 150f > scoreRight, "the assisted best stands over the best score");
+    }
 }
