@@ -25,7 +25,14 @@ public static class SpriteOutline
     private static readonly ConditionalWeakTable<uint[], Sprite> Made = new();
 
     /// <summary>The outline of <paramref name="sprite"/>; the same object every time for the same pixels.</summary>
-    public static Sprite Of(Sprite sprite) => Made.GetValue(sprite.Pixels, _ => Build(sprite));
+    public static Sprite Of(Sprite sprite)
+    {
+        // Looked up without a closure: the renderer asks for every outlined sprite in every frame.
+        if (Made.TryGetValue(sprite.Pixels, out Sprite? outline)) return outline;
+        outline = Build(sprite);
+        Made.AddOrUpdate(sprite.Pixels, outline);
+        return outline;
+    }
 
     private static Sprite Build(Sprite sprite)
     {
