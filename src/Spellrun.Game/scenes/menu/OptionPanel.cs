@@ -16,7 +16,7 @@ public static class OptionPanel
     /// <summary>One button of the column: the name it is tapped by, its first label and what a press does.</summary>
     public sealed record Row(string Name, string Label, Action Press);
 
-    /// <summary>The panel's hidden menu, under a root named <paramref name="name"/>, with the rows in order and then Back.</summary>
+    /// <summary>The panel, hidden, as an object named "<paramref name="name"/> Menu": its rows in order, then Back.</summary>
     public static SceneObject Build(string name, string title, IReadOnlyList<Row> rows, Row back, float buttonWidth, string? note = null)
     {
         float noteRoom = note is null ? 0f : NoteHeight;
