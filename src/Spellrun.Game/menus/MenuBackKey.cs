@@ -3,7 +3,8 @@ namespace Spellrun.Game.Menus;
 /// <summary>
 /// Esc and the pad's B on the main menu: each press closes the topmost thing open (the controls panel, the
 /// display, assist or accessibility panel, the reset question, the quit question, the recordings, the settings,
-/// the shop) the way its own close button does; with nothing open it asks whether to quit. While the controls panel waits for a new key it has the keys to itself.
+/// the shop) the way its own close button does; with nothing open it asks whether to quit. While the controls
+/// panel waits for a new key it has the keys to itself.
 /// </summary>
 public sealed class MenuBackKey : Behaviour
 {
