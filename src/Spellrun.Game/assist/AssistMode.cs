@@ -13,9 +13,13 @@ public sealed class AssistMode : Behaviour
     /// <summary>The options this run plays with, read from saved progress when the scene was built.</summary>
     public AssistSettings Settings { get; private set; } = AssistSettings.Off;
 
+    /// <summary>The character's own maximum health, before the extra hearts; 0 until the run applies the options.</summary>
+    public int OwnMaxHealth { get; private set; }
+
     /// <summary>Raises the avatar's hearts, switches damage off and marks the run as assisted, as the options say; called right after the loadout.</summary>
     public void ApplyToRun(PlayerController player, GameManager run)
     {
+        OwnMaxHealth = player.maxHealth;
         if (!Settings.IsOn) return;
         player.maxHealth = Settings.WithExtraHearts(player.maxHealth);
         player.playerHealth = player.maxHealth;

@@ -29,9 +29,10 @@ public static class LevelHud
     /// <summary>How much larger the larger HUD text of the accessibility options is.</summary>
     public const float LargeTextScale = 1.5f;
 
-    public sealed record Parts(SceneObject Group, Image Hearts, Text Coins, Text Score, Slider Progress);
+    public sealed record Parts(SceneObject Group, Image Hearts, Text Coins, Text Score, Slider Progress, Image ExtraSlots, Image ExtraHearts);
 
-    public static Parts Create(float levelSeconds, PlayerController player, PauseMenu pause, bool practice, bool largeText = false)
+    /// <summary>The HUD; <paramref name="extraHeartsShare"/> is the assist's extra hearts as a share of the character's own (0, 0.5 or 1).</summary>
+    public static Parts Create(float levelSeconds, PlayerController player, PauseMenu pause, bool practice, bool largeText = false, float extraHeartsShare = 0f)
     {
         float k = largeText ? LargeTextScale : 1f;
         SceneObject group = Ui.Group("In-Run Interface", Vector2.Zero);
@@ -42,10 +43,22 @@ public static class LevelHud
         SceneObject heartsFull = group.AddChild(Ui.Image("Heart Meter", HudArt.HeartsFull, heartsCentre, heartsSize));
         Image hearts = heartsFull.Require<Image>();
         hearts.FillMethod = FillMethod.Horizontal;
+        // The assist's extra hearts, a row of their own beside the meter, cut to their share (ExtraHeartsMeter); where
+        // the row would reach the score it goes under the meter instead, and the coins step down below it.
+        float extraRight = HeartsLeft + heartsSize.X + 8f * k + heartsSize.X * extraHeartsShare;
+        float scoreLeft = 960f - PixelFont.Font.MeasureWidth("Score: 99999", 48f * k) / 2f;
+        bool extraBelow = extraRight > scoreLeft - 16f * k;
+        var extraCentre = extraBelow ? heartsCentre - new Vector2(0f, heartsSize.Y + 6f * k) : heartsCentre + new Vector2(heartsSize.X + 8f * k, 0f);
+        float coinDrop = extraBelow && extraHeartsShare > 0f ? heartsSize.Y + 6f * k : 0f;
+        SceneObject extraRow = group.AddChild(Ui.Image("Extra Heart Slots", HudArt.HeartsEmpty, extraCentre, heartsSize));
+        Image extraSlots = extraRow.Require<Image>();
+        Image extraHearts = extraRow.AddChild(Ui.Image("Extra Heart Meter", HudArt.HeartsFull, Vector2.Zero, heartsSize)).Require<Image>();
+        extraSlots.FillMethod = extraHearts.FillMethod = FillMethod.Horizontal;
+        extraRow.SetActive(false);
 
         // The coin icon stands under the first heart, and the count starts a little gap to its right.
         float coinSize = 40f * k;
-        var coinIcon = new Vector2(HeartsLeft + HeartWidth * k / 2f, HeartsTop - heartsSize.Y - 22f * k - coinSize / 2f);
+        var coinIcon = new Vector2(HeartsLeft + HeartWidth * k / 2f, HeartsTop - heartsSize.Y - 22f * k - coinSize / 2f - coinDrop);
         group.AddChild(Ui.Image("Coin Icon", HudArt.CoinIcon, coinIcon, new Vector2(coinSize, coinSize)));
         Text coins = group.AddChild(Ui.Label("Coin Text", "0", new Vector2(coinIcon.X + 34f * k + 120f * k, coinIcon.Y), new Vector2(240f * k, 44f * k), 40f * k, Cream, TextAnchor.MiddleLeft)).Require<Text>();
 
@@ -73,7 +86,7 @@ public static class LevelHud
         var hints = group.Add(new ControlHints { waterKey = waterKey, windKey = windKey, jumpHint = jumpHint });
         if (!practice) AddLegend(group, hints, group.RequireChild("Water Spell"), group.RequireChild("Wind Spell"), hint, k);
 
-        return new Parts(group, hearts, coins, score, progress);
+        return new Parts(group, hearts, coins, score, progress, extraSlots, extraHearts);
     }
 
     private static readonly Vector2 ProgressCentre = new(1480f, 1026f);

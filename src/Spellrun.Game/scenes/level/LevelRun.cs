@@ -53,7 +53,8 @@ public static class LevelRun
         var pause = new PauseMenu();
         AccessOptions access = AccessOptions.Load(scene.Engine.Progress);
         settings.Avatar.Controller.gentleHitFlash = access.ReduceFlashing;
-        LevelHud.Parts hud = LevelHud.Create(settings.LevelSeconds, settings.Avatar.Controller, pause, settings.Practice, access.LargeHudText);
+        LevelHud.Parts hud = LevelHud.Create(settings.LevelSeconds, settings.Avatar.Controller, pause, settings.Practice, access.LargeHudText,
+            AssistSettings.Load(scene.Engine.Progress).ExtraHeartsPercent / 100f);
         // A daily run's Play Again plays the same day's level, as practice.
         DailyRun? daily = settings.Daily ? controllerObject.Add(new DailyRun()) : null;
         Action? again = daily is null ? null : daily.PlayAgain;
@@ -96,6 +97,7 @@ public static class LevelRun
 
         scene.Add(controllerObject);
         scene.Add(hud.Group);
+        hud.Group.Add(new ExtraHeartsMeter { player = settings.Avatar.Controller, assist = assist, hearts = hud.Hearts, extraSlots = hud.ExtraSlots, extraHearts = hud.ExtraHearts });
         // Under the score, the day and whether the run counts, as large as the rest of the HUD's text.
         float bannerScale = access.LargeHudText ? LevelHud.LargeTextScale : 1f;
         if (daily is not null)

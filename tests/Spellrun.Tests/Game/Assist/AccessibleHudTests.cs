@@ -58,6 +58,45 @@ public class AccessibleHudTests
         }
     }
 
+    // The Wand's 30 health doubled: the row holds the 30 extra, which go first.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Extra_hearts_show_as_a_row_of_their_own_that_empties_first_and_lies_over_no_other_part(bool large)
+    {
+        TestGame game = Forest(p =>
+        {
+            p.SetInt(ProgressKeys.AssistHearts, 100);
+            p.SetInt(ProgressKeys.LargeHudText, large ? 1 : 0);
+        }, frames: 2);
+        var avatar = game.Scene.Find<Spellrun.Game.Player.PlayerController>()!;
+        Image own = game.Scene.FindByName("Heart Meter")!.Get<Image>()!;
+        Image extra = game.Scene.FindByName("Extra Heart Meter")!.Get<Image>()!;
+        Assert.Equal((1f, 1f), (own.FillAmount, extra.FillAmount));
+
+        avatar.takeDamage(15);
+        game.Step();
+        Assert.Equal((1f, 0.5f), (own.FillAmount, extra.FillAmount));
+        avatar.takeDamage(21);
+        game.Step();
+        Assert.Equal((0.8f, 0f), (own.FillAmount, extra.FillAmount), new FillComparer());
+
+        string[] parts = [.. HudParts, "Extra Heart Slots"];
+        for (int i = 0; i < parts.Length; i++)
+        for (int j = i + 1; j < parts.Length; j++)
+        {
+            (Vector2 min, Vector2 max) = Box(game, parts[i]);
+            (Vector2 otherMin, Vector2 otherMax) = Box(game, parts[j]);
+            Assert.False(min.X < otherMax.X && otherMin.X < max.X && min.Y < otherMax.Y && otherMin.Y < max.Y, $"{parts[i]} lies over {parts[j]}");
+        }
+    }
+
+    private sealed class FillComparer : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 1e-5f && MathF.Abs(a.Item2 - b.Item2) < 1e-5f;
+        public int GetHashCode((float, float) value) => 0;
+    }
+
     // The bar is 528 pixels wide over the level's 155 seconds, centred on the marks' parent.
     [Theory]
     [InlineData(false, 77.5f, 31f, 0f, -158.4f)]
