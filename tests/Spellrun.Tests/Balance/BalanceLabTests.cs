@@ -64,4 +64,40 @@ public class BalanceLabTests
         Assert.Equal((played.Seconds, played.Won, played.Score, played.Coins, played.Kills), (replayed.Seconds, replayed.Won, replayed.Score, replayed.Coins, replayed.Kills));
         Assert.Equal(played.HealthLost, replayed.HealthLost);
     }
+
+    [Theory]
+    [InlineData(SceneNames.Level01, 5)]
+    [InlineData(SceneNames.Level02, 6)]
+    public void Renaming_every_mob_hazard_and_coin_leaves_the_labs_figures_of_a_run_unchanged(string level, int seed)
+    {
+        var setup = new RunSetup(level, Character: 0, Tier: 1, BotSkill.Fair, seed);
+        RunResult named = LabRun.Play(setup, null, out _);
+        int renamed = 0;
+        RunResult unnamed = LabRun.Play(setup, engine => renamed += RenameMarkedThings(engine.Scene.Roots), out _);
+
+        Assert.True(renamed > 100, $"only {renamed} things renamed");
+        Assert.True(named.Kills > 5 && named.Coins > 0, $"the run shows too little: {named}");
+        Assert.Equal((named.Seconds, named.Won, named.Score, named.Coins, named.Kills, named.GhostSeconds, named.FirstChoiceSeconds),
+            (unnamed.Seconds, unnamed.Won, unnamed.Score, unnamed.Coins, unnamed.Kills, unnamed.GhostSeconds, unnamed.FirstChoiceSeconds));
+        Assert.Equal(named.HealthLost, unnamed.HealthLost);
+        Assert.Equal(named.Hits, unnamed.Hits);
+    }
+
+    // "Wind Slime" becomes "Gale Slime", and so on for everything the lab might once have told apart by name.
+    private static int RenameMarkedThings(IReadOnlyList<SceneObject> objects)
+    {
+        int renamed = 0;
+        foreach (SceneObject obj in objects)
+        {
+            if (obj.Get<Spellrun.Game.Mobs.Marker>() is not null && !obj.Name.StartsWith("Gale ", StringComparison.Ordinal))
+            {
+                obj.Name = "Gale " + obj.Name.Replace("Wind ", "").Replace("Water ", "");
+                renamed++;
+            }
+            var children = new List<SceneObject>();
+            for (int i = 0; i < obj.Transform.ChildCount; i++) children.Add(obj.Transform.GetChild(i).Object);
+            renamed += RenameMarkedThings(children);
+        }
+        return renamed;
+    }
 }

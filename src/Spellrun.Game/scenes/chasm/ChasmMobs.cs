@@ -58,6 +58,7 @@ public static class ChasmMobs
             warningFlash = warning,
         };
         slime.Add(SlimeAnimation(name, frames, script));
+        slime.Add(new Marker(MarkerKind.Slime, element));
         slime.Add(script);
         return slime;
     }) { Pooled = true };
@@ -93,6 +94,7 @@ public static class ChasmMobs
         var flicker = new AnimationController();
         flicker.AddState("Flicker", new AnimationClip(name + " Flicker", frames, 12f));
         ball.Add(flicker);
+        ball.Add(new Marker(MarkerKind.Fireball, element));
         // A fireball is made when the ghost shoots it: its sound is the shot.
         ball.Add(new AudioSource { Clip = SoundBank.GhostShoot, PlayOnAwake = true, Volume = 0.7f });
         ball.Add(new FireballScript
@@ -136,6 +138,7 @@ public static class ChasmMobs
         // In front of the ghost's own shape, so a fresh fireball never touches it.
         muzzle.Transform.LocalPosition = new Vector2(-GhostArt.Ghost[0].WorldSize.X * 0.6f, -0.4f);
         ghost.Add(GhostAnimation());
+        ghost.Add(new Marker(MarkerKind.Ghost));
         ghost.Add(new GhostScript
         {
             ghostHealth = GhostHealth,
@@ -185,6 +188,7 @@ public static class ChasmMobs
         var flicker = new AnimationController();
         flicker.AddState("Burn", new AnimationClip("Meteor Burn", HazardArt.Meteor, 10f));
         meteor.Add(flicker);
+        meteor.Add(new Marker(MarkerKind.Meteor));
         meteor.Add(new meteorScript());
         meteor.Add(new spikes { DamageToPlayer = MeteorDamage });
         return meteor;

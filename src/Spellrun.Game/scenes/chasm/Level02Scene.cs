@@ -9,8 +9,6 @@ namespace Spellrun.Game.Scenes.Chasm;
 /// <summary>"Level 02", the Malicious Chasm: slimes, meteors and the ghost that holds the stream until it is gone.</summary>
 public static class Level02Scene
 {
-    // Tuning: the run's length drives both its clock and its progress bars.
-    public const float LevelSeconds = 155f;
     public const float StreamSpeed = 6.5f;
     public const float GhostTileSetLifetime = 16f;
     // Meteors aim past the avatar's feet, low enough to be jumped.
@@ -52,7 +50,7 @@ public static class Level02Scene
         });
 
         LevelRun.Build(scene, new LevelRun.Settings(
-            LevelSeconds, SoundBank.ChasmTheme, backdrop, avatar, loadout,
+            GameManager.LevelSeconds, SoundBank.ChasmTheme, backdrop, avatar, loadout,
             SwordCoins, SyringeHealth, GrandWandScore, LevelNumber: 2));
     }
 }

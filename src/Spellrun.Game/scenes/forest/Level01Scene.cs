@@ -6,11 +6,9 @@ using Spellrun.Game.Streaming;
 
 namespace Spellrun.Game.Scenes.Forest;
 
-/// <summary>"Level 01", the Mystical Forest: 155 seconds of tile sets streaming past the running mage.</summary>
+/// <summary>"Level 01", the Mystical Forest: a level's length of tile sets streaming past the running mage.</summary>
 public static class Level01Scene
 {
-    // Tuning: the run's length drives both its clock and its progress bars.
-    public const float LevelSeconds = 155f;
     public const float StreamSpeed = 6f;
 
     // Weapon skills, every tenth kill.
@@ -41,7 +39,7 @@ public static class Level01Scene
         });
 
         LevelRun.Build(scene, new LevelRun.Settings(
-            LevelSeconds, SoundBank.ForestTheme, backdrop, avatar, loadout,
+            GameManager.LevelSeconds, SoundBank.ForestTheme, backdrop, avatar, loadout,
             SwordCoins, SyringeHealth, GrandWandScore));
     }
 }

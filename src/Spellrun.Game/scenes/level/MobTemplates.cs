@@ -55,6 +55,7 @@ public static class MobTemplates
         });
         mob.Add(new AudioSource());
         mob.Add(MobAnimation(name, frames));
+        mob.Add(armoured ? new Marker(MarkerKind.Warden) : new Marker(MarkerKind.Mob, element));
         mob.Add(new enemyScript
         {
             enemyTriggerCollider = trigger,
@@ -78,6 +79,7 @@ public static class MobTemplates
         shieldObject.Add(new BoxShape { Size = token.WorldSize * 1.4f, IsTrigger = true });
         shieldObject.Add(new AudioSource { Clip = SoundBank.ShieldSwitch });
         shieldObject.Add(ShieldRelease(name));
+        shieldObject.Add(new Marker(MarkerKind.Shield, element));
         var shield = shieldObject.Add(new shieldScript { collectShieldEffect = ShieldCollected, equippedEffect = CoinSparkle });
 
         SceneObject skeleton = SpriteObject.Create(name, frames[0], Vector2.Zero, MobSortingOrder, element, PhysicsLayerPlan.Skeletons);
@@ -86,6 +88,7 @@ public static class MobTemplates
         BoxShape trigger = skeleton.Add(new BoxShape { Size = new Vector2(size.X * 0.7f, size.Y * 0.9f), Offset = new Vector2(0f, size.Y * 0.45f), IsTrigger = true });
         skeleton.Add(new AudioSource());
         skeleton.Add(MobAnimation(name, frames));
+        skeleton.Add(new Marker(MarkerKind.Skeleton, element));
         skeleton.Add(new SkeletonScript
         {
             enemyTriggerCollider = trigger,
@@ -136,6 +139,7 @@ public static class MobTemplates
         CircleShape detect = coin.Add(new CircleShape { Radius = 0.5f, IsTrigger = true });
         coin.Add(new AudioSource { Clip = SoundBank.CoinPickup, Volume = 0.8f });
         coin.Add(CoinAnimation(name));
+        coin.Add(new Marker(MarkerKind.Coin));
         SceneObject shadow = coin.AddChild(SpriteObject.Create(name + " Shadow", CoinArt.Shadow, new Vector2(0f, air ? -1.6f : -0.55f), MobSortingOrder - 1));
         if (air)
             coin.Add(new airCoin { CoinValue = value, detectCollider = detect, coinShadow = shadow, pickUpEffect = CoinSparkle });
@@ -164,6 +168,7 @@ public static class MobTemplates
         // The points, not the whole picture: a well-timed jump clears them.
         row.Add(new BoxShape { Size = new Vector2(size.X * 0.6f, size.Y * 0.6f), Offset = new Vector2(0f, size.Y * 0.3f), IsTrigger = true });
         row.Add(new AudioSource { Clip = SoundBank.Spikes });
+        row.Add(new Marker(MarkerKind.Spikes));
         row.Add(new spikes { DamageToPlayer = SpikeDamage });
         return row;
     });

@@ -27,12 +27,12 @@ public class CoinBonusTests
         WeaponSelector.CharacterSelectObject entry = RosterConfiguration.Create()[index];
         float multiplier = entry.goldMultiplier;
         Assert.True(CoinBonus.Banked(TypicalRun, multiplier) > TypicalRun);
-        for (int level = 1; level <= UpgradeDisplay.MaxLevel; level++)
+        for (int level = 1; level <= ShopSheet.MaxLevel; level++)
         {
             float before = multiplier;
             multiplier += entry.goldUpgradeAmt;
             int gainPerRun = CoinBonus.Banked(TypicalRun, multiplier) - CoinBonus.Banked(TypicalRun, before);
-            Assert.True(10 * gainPerRun >= WeaponSelector.UpgradePrice, $"level {level} of {entry.weaponName} brings {gainPerRun} a run");
+            Assert.True(10 * gainPerRun >= ShopSheet.UpgradePrice, $"level {level} of {entry.weaponName} brings {gainPerRun} a run");
         }
         Assert.True(CoinBonus.Banked(TypicalRun, multiplier) < 2 * TypicalRun);
     }
