@@ -68,7 +68,13 @@ public sealed class Bot
     {
         foreach (Sighting thing in _view.Things)
         {
-            if (!thing.Alive || !_lastSeen.TryGetValue(thing.Id, out Vector2 before)) continue;
+            if (!_lastSeen.TryGetValue(thing.Id, out Vector2 before))
+            {
+                // Not on screen a frame ago: a new thing, even where a pooled copy comes back as the same picture.
+                _lastActedOn.Remove(thing.Id);
+                continue;
+            }
+            if (!thing.Alive) continue;
             Vector2 velocity = (thing.Position - before) / FrameSeconds;
             float ahead = thing.Position.X - avatar.X;
             float closing = -velocity.X;

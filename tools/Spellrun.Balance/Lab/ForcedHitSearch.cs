@@ -89,9 +89,11 @@ public static class ForcedHitSearch
     {
         int from = Math.Max(1, hit.Hit.Frame - (int)(LeadSeconds * 60f));
         int until = hit.Hit.Frame + (int)(AfterSeconds * 60f);
-        InputScript prefix = Prefix(hit.Script, from);
+        string prefixText = Prefix(hit.Script, from);
         foreach (Func<Bot> alternative in Alternatives(hit.Setup, from))
         {
+            // A script keeps its place as it is fed, so each alternative replays a fresh one.
+            InputScript prefix = InputScript.Parse(prefixText, "prefix");
             Bot bot = alternative();
             RunResult tried = LabRun.Run(hit.Setup, (frame, engine) =>
             {
@@ -104,7 +106,7 @@ public static class ForcedHitSearch
     }
 
     // The recorded input before the take-over, with every key still down let go at its first frame.
-    private static InputScript Prefix(IReadOnlyList<string> script, int from)
+    private static string Prefix(IReadOnlyList<string> script, int from)
     {
         var lines = new List<string>();
         var down = new HashSet<string>();
@@ -117,7 +119,7 @@ public static class ForcedHitSearch
             else down.Remove(words[2]);
         }
         foreach (string key in down) lines.Add($"{from} key {key} up");
-        return InputScript.Parse(string.Join('\n', lines), "prefix");
+        return string.Join('\n', lines);
     }
 
     private static IEnumerable<Func<Bot>> Alternatives(RunSetup setup, int from)
