@@ -24,6 +24,8 @@ public static class ChasmMobs
     public const int MeteorDamage = 5;
     // Longer than a tile set lives: each launcher throws one meteor, on a path low enough to be jumped.
     public const float MeteorRate = 10f;
+    // The warning mark grows to full size over about the time a meteor takes to strike.
+    private const float WarningGrowSeconds = 1.2f;
     private const int MobSortingOrder = 15;
     private const float GhostScale = 0.6f;
 
@@ -189,10 +191,27 @@ public static class ChasmMobs
         flicker.AddState("Burn", new AnimationClip("Meteor Burn", HazardArt.Meteor, 10f));
         meteor.Add(flicker);
         meteor.Add(new Marker(MarkerKind.Meteor));
+        meteor.Add(new AudioSource { Volume = 0.8f });
         meteor.Add(new meteorScript());
         meteor.Add(new spikes { DamageToPlayer = MeteorDamage });
+        SceneObject mark = meteor.AddChild(WarningMark());
+        meteor.Add(new MeteorWarning { mark = mark, groundY = LevelLayout.GroundTop, whistle = SoundBank.MeteorWarning });
         return meteor;
     }) { Pooled = true };
+
+    // Below the mobs, above the ground; it pulses and grows as the meteor comes on.
+    private static SceneObject WarningMark()
+    {
+        SceneObject mark = SpriteObject.Create("Meteor Warning", HazardArt.MeteorWarning[0], Vector2.Zero, MobSortingOrder - 2);
+        var warn = new AnimationClip("Meteor Warning Pulse", HazardArt.MeteorWarning, 8f) { Length = WarningGrowSeconds + 1f };
+        warn.ScaleTrack.Add(0f, new Vector2(0.5f, 0.5f)).Add(WarningGrowSeconds, Vector2.One).Add(WarningGrowSeconds + 1f, Vector2.One);
+        var anim = new AnimationController();
+        anim.AddState("Pulse", warn);
+        mark.Add(anim);
+        mark.Add(new Marker(MarkerKind.MeteorWarning));
+        mark.SetActive(false);
+        return mark;
+    }
 
     /// <summary>A meteor launcher riding a tile set: it throws a meteor at one of the level's jump points every few seconds.</summary>
     public static Template MeteorLauncher(SceneObject[] jumpPoints) => new("Meteor Launcher", () =>

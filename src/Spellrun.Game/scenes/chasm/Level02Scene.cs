@@ -11,9 +11,10 @@ public static class Level02Scene
 {
     public const float StreamSpeed = 6.5f;
     public const float GhostTileSetLifetime = 16f;
-    // Meteors aim past the avatar's feet, low enough to be jumped.
+    // Meteors aim past the avatar's feet, low enough to be jumped, and come down behind it inside the view, where
+    // their warning marks show.
     private static readonly Vector2 JumpPoint1 = new(-14f, LevelLayout.GroundTop - 2f);
-    private static readonly Vector2 JumpPoint2 = new(-14f, LevelLayout.GroundTop - 1.2f);
+    private static readonly Vector2 JumpPoint2 = new(-14f, LevelLayout.GroundTop - 1.45f);
 
     public const int SwordCoins = 12;
     public const int SyringeHealth = 6;
