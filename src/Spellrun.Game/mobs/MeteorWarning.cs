@@ -1,12 +1,16 @@
 namespace Spellrun.Game.Mobs;
 
 /// <summary>
-/// Tells the player where a meteor will strike, as soon as it sets off and well before it gets there: its warning
-/// mark (a child of the meteor, switched off until now) stands still on the ground where the meteor's straight path
-/// meets it, and the whistle plays. The mark goes once the meteor has come down to the ground or passed the spot.
+/// Tells the player where a meteor will strike, well before it gets there: once the meteor is within
+/// <see cref="WarnAhead"/> of the spot (at once, for one that sets off nearer), its warning mark (a child of the
+/// meteor, switched off until now) stands still on the ground where the meteor's straight path meets it, and the
+/// whistle plays. The mark goes once the meteor has come down to the ground or passed the spot.
 /// </summary>
 public sealed class MeteorWarning : Behaviour
 {
+    /// <summary>World units of flight left when the warning comes: 1.6 s at the 60 frames a second the game runs at.</summary>
+    public const float WarnAhead = meteorScript.StepPerFrame * 60f * 1.6f;
+
     /// <summary>The mark, a child of the meteor's object that this behaviour holds still in the world.</summary>
     public SceneObject mark = null!;
 
@@ -17,6 +21,7 @@ public sealed class MeteorWarning : Behaviour
 
     private meteorScript _meteor = null!;
     private Vector2 _strikesAt;
+    private bool _aimed;
     private bool _shown;
 
     protected override void OnStart() => _meteor = Require<meteorScript>();
@@ -26,10 +31,15 @@ public sealed class MeteorWarning : Behaviour
     {
         if (_meteor.playerSpot is null) return;
         Vector2 at = Transform.Position;
+        if (!_aimed)
+        {
+            _aimed = true;
+            _strikesAt = StrikePoint(at, _meteor.playerSpot.Position, groundY);
+        }
         if (!_shown)
         {
+            if (Vector2.Distance(at, _strikesAt) > WarnAhead) return;
             _shown = true;
-            _strikesAt = StrikePoint(at, _meteor.playerSpot.Position, groundY);
             mark.SetActive(true);
             if (whistle is not null) Get<AudioSource>()?.PlayOneShot(whistle);
         }

@@ -7,10 +7,11 @@ namespace Spellrun.Balance.Report;
 
 /// <summary>
 /// A player's way through the shop, run by run, from the lab's figures: the player plays the Wand, the character a
-/// fresh game starts with, and each run banks the mean coins the lab measured for that level, skill and the upgrade
-/// tier the purchases have reached, times the coin bonus they have bought. It plays "Level 01" until a typical run
-/// of its tier lasts long enough to open "Level 02", then whichever level pays it more. It buys for the Wand first
-/// (the coin bonus, then health, then score), then every level of the other three characters.
+/// fresh game starts with, and each run banks the mean coins the lab measured for its level, skill and the upgrade
+/// tier the purchases have reached, times the coin bonus they have bought. It buys for the Wand first (the coin
+/// bonus, then health, then score), then every level of the other three characters. The campaign the targets are
+/// set for plays "Level 01", the level every player starts with; the other way opens "Level 02" once a typical run
+/// of its tier lasts long enough, and from then on plays whichever level pays more.
 /// </summary>
 public static class Campaign
 {
@@ -28,7 +29,8 @@ public static class Campaign
     /// <summary>The whole way: milestones, and after each run the upgrades bought, the coins banked so far and the level played.</summary>
     public sealed record Path(Milestones Milestones, int[] Purchases, int[] Banked, string[] Levels);
 
-    public static Path Play(Measured measured)
+    /// <param name="goesToLevel02">Whether the player moves on to the second level once it is open and pays more.</param>
+    public static Path Play(Measured measured, bool goesToLevel02 = false)
     {
         var purchases = new List<int>();
         var banked = new List<int>();
@@ -39,7 +41,7 @@ public static class Campaign
         {
             int tier = TierOf(Math.Min(bought, PerCharacter));
             float multiplier = RunSetup.Upgraded(Played, 0, coinLevels: Math.Min(bought, ShopSheet.MaxLevel)).goldMultiplier;
-            (string level, int coins, double seconds) = Choose(measured, tier, multiplier, secondOpen);
+            (string level, int coins, double seconds) = Choose(measured, tier, multiplier, goesToLevel02 && secondOpen);
             if (coins == 0 && seconds == 0) break;
             int gained = CoinBonus.Banked(coins, multiplier);
             purse += gained;

@@ -36,6 +36,9 @@ public sealed class Figures
     [JsonPropertyName("campaign")]
     public Dictionary<string, CampaignRow> Campaign { get; init; } = new();
 
+    /// <summary>Per skill, the same campaign for a player who moves on to "Level 02" once it is open and pays more.</summary>
+    public Dictionary<string, CampaignRow> CampaignViaLevel02 { get; init; } = new();
+
     public List<CampaignCurve> CampaignCurves { get; init; } = new();
 
     /// <summary>Per level, per skill: the median coins a run banks.</summary>
@@ -121,14 +124,17 @@ public sealed class Figures
 
         var campaign = new Dictionary<string, CampaignRow>();
         var campaignCurves = new List<CampaignCurve>();
+        var viaLevel02 = new Dictionary<string, CampaignRow>();
         foreach (BotSkill skill in BotSkill.All)
         {
             if (!cells.Any(c => c.Skill == skill.Name && c.Character == "Wand")) continue;
-            Campaign.Path path = Report.Campaign.Play((level, tier) =>
+            Campaign.Measured measured = (level, tier) =>
                 cells.Find(c => c.Level == level && c.Skill == skill.Name && c.Character == "Wand" && c.Tier == RunSetup.TierNames[tier]) is Cell cell
-                    ? (cell.MeanCoins, cell.MedianSeconds) : null);
-            campaign[skill.Name] = new CampaignRow(path.Milestones.FirstUpgrade, path.Milestones.CharacterMaxed, path.Milestones.Everything);
+                    ? (cell.MeanCoins, cell.MedianSeconds) : null;
+            Campaign.Path path = Report.Campaign.Play(measured);
+            campaign[skill.Name] = Row(path);
             campaignCurves.Add(new CampaignCurve(skill.Name, path.Purchases, path.Banked, path.Levels));
+            viaLevel02[skill.Name] = Row(Report.Campaign.Play(measured, goesToLevel02: true));
         }
 
         RunResult[] chasm = results.Where(r => r.Setup.Level == SceneNames.Level02).ToArray();
@@ -144,6 +150,7 @@ public sealed class Figures
             Search = search?.Select(s => new SearchRow(s.Level, s.Runs, s.Hits, s.Forced.Count)).ToList() ?? new(),
             ForcedHitList = search?.SelectMany(s => s.Forced).ToList() ?? new(),
             Campaign = campaign,
+            CampaignViaLevel02 = viaLevel02,
             CampaignCurves = campaignCurves,
             PayPerRun = pay,
             DeathsByBand = deaths,
@@ -155,6 +162,8 @@ public sealed class Figures
         figures.Checks.AddRange(Bounds.Evaluate(figures));
         return figures;
     }
+
+    private static CampaignRow Row(Campaign.Path path) => new(path.Milestones.FirstUpgrade, path.Milestones.CharacterMaxed, path.Milestones.Everything);
 
     /// <summary>The coins a run puts in the bank: its coins times the coin bonus of its character and tier.</summary>
     public static int Banked(RunResult run) =>

@@ -78,10 +78,14 @@ public static class HtmlReport
             html.Append("</table>\n");
         }
 
-        html.Append("<h2>Campaign</h2>\n<p>A player of each skill plays the Wand from a fresh start, banking each run the mean coins measured for its level and upgrade tier times its coin bonus; it opens Level 02 once a typical run lasts two minutes, then plays the level that pays more, and buys the Wand out first (coin bonus, health, score), then the other three characters. The run of each milestone:</p>\n")
+        html.Append("<h2>Campaign</h2>\n<p>A player of each skill plays the Wand from a fresh start, banking each run the mean coins measured for its level and upgrade tier times its coin bonus, and buys the Wand out first (coin bonus, health, score), then the other three characters. The run of each milestone, playing Level 01, and, in brackets, moving on to Level 02 once a typical run lasts two minutes and playing the level that pays more:</p>\n")
             .Append("<table><tr><th class=l>skill</th><th>first upgrade</th><th>Wand maxed</th><th>everything</th></tr>\n");
         foreach ((string skill, Figures.CampaignRow row) in figures.Campaign)
-            html.Append("<tr><td class=l>").Append(skill).Append("</td><td>").Append(row.FirstUpgrade).Append("</td><td>").Append(row.CharacterMaxed).Append("</td><td>").Append(row.Everything).Append("</td></tr>\n");
+        {
+            Figures.CampaignRow? via = figures.CampaignViaLevel02.GetValueOrDefault(skill);
+            html.Append("<tr><td class=l>").Append(skill).Append("</td><td>").Append(row.FirstUpgrade).Append(Via(via?.FirstUpgrade)).Append("</td><td>").Append(row.CharacterMaxed)
+                .Append(Via(via?.CharacterMaxed)).Append("</td><td>").Append(row.Everything).Append(Via(via?.Everything)).Append("</td></tr>\n");
+        }
         html.Append("</table>\n<p>Median coins a run banks (coins collected times the run's coin bonus), every character and tier:</p>\n<table><tr><th class=l>level</th>");
         string[] skills = figures.PayPerRun.Values.SelectMany(v => v.Keys).Distinct().ToArray();
         foreach (string skill in skills) html.Append("<th>").Append(skill).Append("</th>");
@@ -141,6 +145,8 @@ public static class HtmlReport
             html.Append("</table>\n");
         }
     }
+
+    private static string Via(int? run) => run is int r ? $" ({r})" : "";
 
     private static string Cells(int runs) => runs.ToString(CultureInfo.InvariantCulture);
 

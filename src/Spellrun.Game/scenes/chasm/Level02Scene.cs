@@ -11,12 +11,21 @@ public static class Level02Scene
 {
     public const float StreamSpeed = 6.5f;
     public const float GhostTileSetLifetime = 16f;
-    // Meteors aim past the avatar's feet, low enough to be jumped, and come down behind it inside the view, where
-    // their warning marks show.
-    private static readonly Vector2 JumpPoint1 = new(-14f, LevelLayout.GroundTop - 2f);
-    private static readonly Vector2 JumpPoint2 = new(-14f, LevelLayout.GroundTop - 1.45f);
+    public const float EasyWait = 2.8f;
+    public const float MediumWait = 3.4f;
+    public const float HardWait = 2.3f;
 
-    public const int SwordCoins = 12;
+    // Meteors aim past the avatar's feet, low enough to be jumped (through its hips or its knees), and come down
+    // just behind it, where their warning marks show.
+    public static readonly Vector2 JumpPoint1 = new(-14f, LevelLayout.GroundTop - 3f);
+    public static readonly Vector2 JumpPoint2 = new(-14f, LevelLayout.GroundTop - 2.67f);
+
+    // The ghost comes at most once in the second band (never in the first, so never as the first tile set), its
+    // fierce kin at most once in the last; the chasm opens with its gentle tile sets for as long as three take to come.
+    public static readonly GhostPlacement Ghosts = new([DifficultyBand.Band2, DifficultyBand.Band5], StretchesPerBand: 1);
+    public static readonly StreamOpening Opening = new(Seconds: 10f, ChasmTileSets.Gentle);
+
+    public const int SwordCoins = 6;
     public const int SyringeHealth = 6;
     public const int GrandWandScore = 80;
 
@@ -39,15 +48,19 @@ public static class Level02Scene
         scene.Add(spawnPoint);
         Template[] tileSets = ChasmTileSets.Create(StreamSpeed, LevelBackdrop.GroundSortingOrder + 1, new[] { jump1, jump2 });
         LevelPools.Prewarm(scene, tileSets,
-            [MobTemplates.WindMob, MobTemplates.WaterMob, MobTemplates.ArmouredMob, ChasmMobs.WindSlime, ChasmMobs.WaterSlime, ChasmMobs.WindFireball, ChasmMobs.WaterFireball, ChasmMobs.Meteor],
+            [MobTemplates.WindMob, MobTemplates.WaterMob, MobTemplates.ArmouredMob, ChasmMobs.WindSlime, ChasmMobs.WaterSlime, ChasmMobs.WindFireball, ChasmMobs.WaterFireball,
+             ChasmMobs.FierceWindFireball, ChasmMobs.FierceWaterFireball, ChasmMobs.Meteor],
             ridingEffects: [MobTemplates.MissMarker]);
         scene.Add(new SceneObject("Level Spawner")).Add(new levelSpawn2
         {
             spawnLevelObject = tileSets,
             spawnPoint = spawnPoint.Transform,
             ghostSpawnTime = GhostTileSetLifetime,
-            waitTimeMedium = 2.9f,
-            waitTimeHard = 2.5f,
+            waitTimeEasy = EasyWait,
+            waitTimeMedium = MediumWait,
+            waitTimeHard = HardWait,
+            ghostPlacement = Ghosts,
+            opening = Opening,
         });
 
         LevelRun.Build(scene, new LevelRun.Settings(

@@ -11,8 +11,13 @@ public static class Level01Scene
 {
     public const float StreamSpeed = 6f;
 
+    // Seconds between tile sets: the clearing's two bands, the two middle bands, and the last.
+    public const float EasyWait = 3.8f;
+    public const float MediumWait = 3.4f;
+    public const float HardWait = 3.0f;
+
     // Weapon skills, every tenth kill.
-    public const int SwordCoins = 10;
+    public const int SwordCoins = 4;
     public const int SyringeHealth = 6;
     public const int GrandWandScore = 60;
 
@@ -34,8 +39,9 @@ public static class Level01Scene
         {
             spawnLevelObject = tileSets,
             spawnPoint = spawnPoint.Transform,
-            waitTimeEasy = 4.5f,
-            waitTimeMedium = 3.0f,
+            waitTimeEasy = EasyWait,
+            waitTimeMedium = MediumWait,
+            waitTimeHard = HardWait,
         });
 
         LevelRun.Build(scene, new LevelRun.Settings(

@@ -133,7 +133,8 @@ public static class MobTemplates
         return anim;
     }
 
-    private static Template Coin(string name, int value, bool air) => new(name, () =>
+    /// <summary>A coin worth <paramref name="value"/>: one that lies on the ground, or one in the air with its shadow further below.</summary>
+    public static Template Coin(string name, int value, bool air) => new(name, () =>
     {
         SceneObject coin = SpriteObject.Create(name, CoinArt.Spin[0], Vector2.Zero, MobSortingOrder + 2, "Coin", PhysicsLayerPlan.HitboxAndCoins);
         CircleShape detect = coin.Add(new CircleShape { Radius = 0.5f, IsTrigger = true });

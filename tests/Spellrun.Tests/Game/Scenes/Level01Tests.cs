@@ -62,6 +62,10 @@ public class Level01Tests
     {
         TestGame game = StartLevel(health: 100000);
         game.RunFor(20f);
+        // The stream stopped and cleared, so that nothing but the test touches the mage.
+        game.Scene.Find<Spellrun.Game.Streaming.LevelSpawn>()!.Object.SetActive(false);
+        foreach (SceneObject root in game.Scene.Roots.ToArray())
+            if (root.Get<Spellrun.Game.Streaming.TileSetSpawning>() is not null) game.Scene.Destroy(root);
         var player = game.Scene.Find<Spellrun.Game.Player.PlayerController>()!;
         var mage = player.Get<SpriteRenderer>()!;
         player.takeDamage(1);
