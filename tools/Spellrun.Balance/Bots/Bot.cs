@@ -20,13 +20,13 @@ public sealed class Bot
     private const float GroundSlack = 0.15f;
     private const float FrameSeconds = 1f / 60f;
 
-    private readonly BotSkill _skill;
-    private readonly BotTactics _tactics;
+    private BotSkill _skill;
+    private BotTactics _tactics;
     private readonly Random _random;
     private readonly ScreenView _view = new();
     private readonly Dictionary<int, Vector2> _lastSeen = new();
     private readonly Dictionary<int, int> _lastActedOn = new();
-    private readonly List<(int Frame, Key Key, bool Low)> _planned = new();
+    private readonly List<(int Frame, Key Key, bool Low, int Id)> _planned = new();
     private readonly List<string> _script = new();
     private Key _held = Key.None;
     private int _lastPress = int.MinValue / 2;
@@ -43,7 +43,19 @@ public sealed class Bot
     public IReadOnlyList<string> Script => _script;
 
     /// <summary>A press the bot makes at <paramref name="frame"/> whatever it sees (a jump as soon as the feet allow): the search's alternative timings.</summary>
-    public void Force(int frame, Key key) => _planned.Add((frame, key, false));
+    public void Force(int frame, Key key) => _planned.Add((frame, key, false, -1));
+
+    /// <summary>
+    /// From now on the bot plays with other hands and other ways: what it planned and has not yet done it decides
+    /// again, while what it already did it remembers, as a player who changes their mind mid-run does.
+    /// </summary>
+    public void Retune(BotSkill skill, BotTactics tactics)
+    {
+        _skill = skill;
+        _tactics = tactics;
+        foreach ((_, _, _, int id) in _planned) _lastActedOn.Remove(id);
+        _planned.Clear();
+    }
 
     /// <summary>Looks, decides and feeds this frame's key events; call it just before the engine runs frame <paramref name="frame"/> (from 1).</summary>
     public void Play(int frame, Engine engine)
@@ -124,7 +136,7 @@ public sealed class Bot
     {
         _lastActedOn[id] = frame;
         float reaction = MathF.Max(0.05f, _skill.ReactionSeconds + Gaussian() * _skill.ReactionSpread) + extraSeconds;
-        _planned.Add((frame + Frames(reaction), key, low));
+        _planned.Add((frame + Frames(reaction), key, low, id));
     }
 
     // One key a frame, the earliest due first, and none before the hand is ready again. A jump waits for the feet
@@ -135,7 +147,7 @@ public sealed class Bot
         int pick = -1;
         for (int i = 0; i < _planned.Count; i++)
         {
-            (int due, Key key, bool low) = _planned[i];
+            (int due, Key key, bool low, _) = _planned[i];
             if (due > frame) continue;
             if (!grounded && (key == Key.W || low))
             {

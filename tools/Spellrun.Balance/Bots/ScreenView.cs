@@ -53,6 +53,7 @@ public sealed class ScreenView
         Color tint = sprite.Color;
         bool plain = tint.R > 0.98f && tint.G > 0.98f && tint.B > 0.98f && tint.A > 0.98f;
         Vector2 scale = transform.LocalScale;
-        return plain && MathF.Abs(transform.Rotation) < 1f && scale.X > 0f && MathF.Abs(scale.Y - 1f) < 0.05f;
+        // Living things keep their size: the first frames of a squash already show.
+        return plain && MathF.Abs(transform.Rotation) < 1f && scale.X > 0f && MathF.Abs(scale.Y - 1f) < 0.01f;
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Spellrun.Balance.Bots;
 using Spellrun.Game.Player;
 using Spellrun.Game.Streaming;
@@ -7,11 +6,12 @@ namespace Spellrun.Balance.Lab;
 
 /// <summary>
 /// Looks for hits that no input avoids. A bot that makes no mistake plays each level with the Wand and health
-/// enough to see all of it; for every hit it takes, the run is played again from the same input up to
-/// <see cref="LeadSeconds"/> before the hit, and from there each of a family of other players takes over: other
-/// reaction times, other distances to cast and jump at, and a jump at every moment of those seconds, with or
-/// without the player's own jumps. A hit that none of them gets through without losing health, from where it took
-/// over to <see cref="AfterSeconds"/> past the hit, is forced: the level asks for something no hand can do.
+/// enough to see all of it; for every hit it takes, the run is played again exactly as before up to
+/// <see cref="LeadSeconds"/> before the hit, and from there the same player plays each of a family of other ways:
+/// other reaction times, other distances to cast and jump at, and a jump at every moment of those seconds, with or
+/// without its own jumps, always within a person's limits (no reaction quicker than 0.18 s, no press sooner than
+/// 0.2 s after the last). A hit that none of them gets through without losing health, from where the change began
+/// to <see cref="AfterSeconds"/> past the hit, is forced: the level asks for something no hand can do.
 /// </summary>
 public static class ForcedHitSearch
 {
@@ -26,7 +26,7 @@ public static class ForcedHitSearch
     /// <summary>A level's search: the runs played, the hits they took, and the forced ones among them.</summary>
     public sealed record LevelOutcome(string Level, int Runs, int Hits, List<ForcedHit> Forced);
 
-    private sealed record Taken(RunSetup Setup, IReadOnlyList<string> Script, DamageLedger.Hit Hit, string[] TileSets);
+    private sealed record Taken(RunSetup Setup, DamageLedger.Hit Hit, string[] TileSets);
 
     /// <summary>The error-free runs of each level: <paramref name="runs"/> seeds from <paramref name="seed"/>.</summary>
     public static List<RunSetup> Plan(int runs, int seed)
@@ -82,60 +82,40 @@ public static class ForcedHitSearch
             if (now < health) onScreen[frame] = TileSetsOnScreen(engine.Scene);
             health = now;
         });
-        return result.Hits.Select(h => new Taken(setup, bot.Script, h, onScreen.GetValueOrDefault(h.Frame, Array.Empty<string>()))).ToList();
+        return result.Hits.Select(h => new Taken(setup, h, onScreen.GetValueOrDefault(h.Frame, Array.Empty<string>()))).ToList();
     }
 
+    // Each alternative is the same player, who played exactly as recorded up to the take-over and from there on
+    // plays another way; it remembers what it did before, as a player does.
     private static bool Avoided(Taken hit)
     {
         int from = Math.Max(1, hit.Hit.Frame - (int)(LeadSeconds * 60f));
         int until = hit.Hit.Frame + (int)(AfterSeconds * 60f);
-        string prefixText = Prefix(hit.Script, from);
-        foreach (Func<Bot> alternative in Alternatives(hit.Setup, from))
+        foreach (Action<Bot> takeOver in Alternatives(from))
         {
-            // A script keeps its place as it is fed, so each alternative replays a fresh one.
-            InputScript prefix = InputScript.Parse(prefixText, "prefix");
-            Bot bot = alternative();
+            Bot bot = LabRun.BotFor(hit.Setup);
             RunResult tried = LabRun.Run(hit.Setup, (frame, engine) =>
             {
-                if (frame <= from) prefix.Apply(frame, engine);
-                if (frame >= from) bot.Play(frame, engine);
+                if (frame == from) takeOver(bot);
+                bot.Play(frame, engine);
             }, until);
             if (!tried.Hits.Any(h => h.Frame >= from && h.Frame <= until)) return true;
         }
         return false;
     }
 
-    // The recorded input before the take-over, with every key still down let go at its first frame.
-    private static string Prefix(IReadOnlyList<string> script, int from)
+    private static IEnumerable<Action<Bot>> Alternatives(int from)
     {
-        var lines = new List<string>();
-        var down = new HashSet<string>();
-        foreach (string line in script)
-        {
-            string[] words = line.Split(' ');
-            if (int.Parse(words[0], CultureInfo.InvariantCulture) >= from) break;
-            lines.Add(line);
-            if (words[^1] == "down") down.Add(words[2]);
-            else down.Remove(words[2]);
-        }
-        foreach (string key in down) lines.Add($"{from} key {key} up");
-        return string.Join('\n', lines);
-    }
-
-    private static IEnumerable<Func<Bot>> Alternatives(RunSetup setup, int from)
-    {
-        int seed = setup.Seed;
         foreach ((BotSkill skill, BotTactics tactics) in Grid())
-            yield return () => new Bot(skill, seed, tactics);
+            yield return bot => bot.Retune(skill, tactics);
         foreach (bool ownJumps in new[] { true, false })
             for (int k = 0; k < JumpMoments; k++)
             {
                 int at = from + k * JumpStepFrames;
-                yield return () =>
+                yield return bot =>
                 {
-                    var bot = new Bot(Exact(BotSkill.Flawless.ReactionSeconds), seed, BotTactics.Default with { JumpsByItself = ownJumps });
+                    bot.Retune(Exact(BotSkill.Flawless.ReactionSeconds), BotTactics.Default with { JumpsByItself = ownJumps });
                     bot.Force(at, Key.W);
-                    return bot;
                 };
             }
     }
@@ -162,12 +142,14 @@ public static class ForcedHitSearch
         foreach (SceneObject root in scene.Roots)
         {
             if (!root.ActiveInHierarchy || root.Get<TileSetSpawning>() is null) continue;
+            // A ghost's tile set stands still off the right edge while its ghost hovers inside the view.
             float x = root.Transform.Position.X;
-            if (x < halfWidth && x + TileSetLength > -halfWidth) names.Add((x, root.Name));
+            if (x < halfWidth + GhostReach && x + TileSetLength > -halfWidth) names.Add((x, root.Name));
         }
         return names.OrderBy(n => n.X).Select(n => n.Name).ToArray();
     }
 
-    // How far along the ground a tile set's content reaches from its origin.
+    // How far along the ground a tile set's content reaches from its origin, and how far back from it a ghost hovers.
     private const float TileSetLength = 14f;
+    private const float GhostReach = 6f;
 }

@@ -31,7 +31,7 @@ public static class ChasmTileSets
     /// <summary>The point of its own tile set that passes the avatar as a tile set's meteor strikes.</summary>
     public const float MeteorStrikeX = 5.5f;
 
-    /// <summary>The gentle tile sets the level opens with: coins, and a jump, but nothing that needs a choice of spell.</summary>
+    /// <summary>The gentle tile sets the level opens with: coins, and nothing that needs a choice of spell or a jump.</summary>
     public static readonly int[] Gentle = { 0, 1 };
 
     /// <summary>Where a tile set's meteor launcher stands, far up and ahead, so that its meteor strikes at <see cref="MeteorStrikeX"/>.</summary>
@@ -50,8 +50,8 @@ public static class ChasmTileSets
         {
             // 0: a ledge of coins.
             new TileSet("Chasm 0 Ledge").Row(coin, 2f, 0.6f, 3, 1.3f).Decorate(Decor(0), 9.5f),
-            // 1: coins, then spikes with a coin over them for the jump.
-            new TileSet("Chasm 1 Drift").Row(coin, 0.5f, 0.6f, 2, 1.3f).Place(spikes, 7f).Place(airCoin, 7.6f, High).Decorate(Decor(1), 11.5f),
+            // 1: coins low, and one in the air within reach.
+            new TileSet("Chasm 1 Drift").Row(coin, 0.5f, 0.6f, 2, 1.3f).Place(airCoin, 7.6f, 2.4f).Decorate(Decor(1), 11.5f),
             // 2: a Water wisp overhead, spikes with a coin above them, then a slime.
             new TileSet("Chasm 2 Thorns").Place(water, 0.5f, Air).Place(spikes, 2.5f).Place(airCoin, 3.1f, High).Choose(windSlime, waterSlime).RandomAt(9.5f).Place(coin, 12f, 0.6f),
             // 3: two slimes in a row, a coin between them.

@@ -55,6 +55,11 @@ public static class GhostTileSets
             targetPos2 = low.Transform,
         });
         root.AddChild(ghost);
+        if (strength.AppearAfter > 0f)
+        {
+            ghost.SetActive(false);
+            root.Add(new DelayedAppearance { target = ghost, seconds = strength.AppearAfter });
+        }
         return root;
     }) { Pooled = true };
 

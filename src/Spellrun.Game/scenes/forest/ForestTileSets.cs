@@ -38,24 +38,24 @@ public static class ForestTileSets
 
         var sets = new[]
         {
-            // 0: a row of coins, then a single mob on the path.
-            new TileSet("Forest 0 Clearing").Row(coin, 1f, 0.6f, 4, 1.1f).Choose(wind, water).RandomAt(8f).Decorate(Decor(0), 11f),
+            // 0: a clearing with a row of coins and nothing else: a breath between the mobs.
+            new TileSet("Forest 0 Clearing").Row(coin, 1.5f, 0.6f, 3, 1.2f).Decorate(Decor(0), 11f),
             // 1: coins, and a mob at head height: cast, don't jump.
             new TileSet("Forest 1 Low Branch").Row(coin, 0.5f, 0.6f, 3, 1.1f).Choose(wind, water).RandomAt(6.5f, Air).Decorate(Decor(1), 2.5f),
             // 2: a mob on the path, then coins low and one in the air, within reach.
             new TileSet("Forest 2 Rise").Choose(wind, water).RandomAt(2.5f).Row(coin, 6f, 0.6f, 2, 1.1f).Place(coin, 9.5f, 2.4f),
-            // 3: the first spikes, a coin before them and one over them for the jump, then a mob.
-            new TileSet("Forest 3 Thorns").Place(coin, 1f, 0.6f).Place(spikes, 4f).Place(coin, 4.6f, High).Choose(wind, water).RandomAt(11f),
+            // 3: a mob overhead, the first spikes with coins before them and one over them for the jump, then a Wind skeleton.
+            new TileSet("Forest 3 Thorns").Choose(wind, water).RandomAt(0f, Air).Row(coin, 1.2f, 0.6f, 2, 1f).Place(spikes, 4f).Place(coin, 4.6f, High).Place(MobTemplates.WindSkeleton, 11f),
             // 4: a Water skeleton on the path, a mob overhead before it.
             new TileSet("Forest 4 Water Guard").Choose(wind, water).RandomAt(0f, Air).Place(MobTemplates.WaterSkeleton, 5.5f),
             // 5: spikes, a Wind wisp overhead, and a Wind skeleton behind.
             new TileSet("Forest 5 Wind Guard").Place(spikes, 2f).Place(wind, 4.5f, Air).Place(MobTemplates.WindSkeleton, 9f),
             // 6: an armoured mob no spell stops: jump it; then a mob overhead.
             new TileSet("Forest 6 Stone Warden").Place(armoured, 3f).Choose(wind, water).RandomAt(10f, Air).Decorate(Decor(3), 6f),
-            // 7: spikes, then a skeleton.
-            new TileSet("Forest 7 Gauntlet").Place(spikes, 1f).Place(MobTemplates.WaterSkeleton, 8f),
-            // 8: the hardest: a skeleton, spikes, then a mob that may be armoured.
-            new TileSet("Forest 8 Deep Wood").Place(MobTemplates.WindSkeleton, 0.5f).Place(spikes, 4.5f).Choose(wind, water, armoured).RandomAt(11.5f),
+            // 7: two rows of spikes: a breather of jumps between the harder stretches.
+            new TileSet("Forest 7 Thorn Row").Place(spikes, 1f).Place(spikes, 8.5f),
+            // 8: the hardest: a skeleton, spikes under a Water mob overhead, then a mob that may be armoured.
+            new TileSet("Forest 8 Deep Wood").Place(MobTemplates.WindSkeleton, 0.5f).Place(spikes, 4.5f).Place(water, 6f, Air).Choose(wind, water, armoured).RandomAt(11.5f),
         };
 
         var templates = new Template[sets.Length];

@@ -12,8 +12,8 @@ public static class Level01Scene
     public const float StreamSpeed = 6f;
 
     // Seconds between tile sets: the clearing's two bands, the two middle bands, and the last.
-    public const float EasyWait = 3.8f;
-    public const float MediumWait = 3.4f;
+    public const float EasyWait = 3.7f;
+    public const float MediumWait = 3.6f;
     public const float HardWait = 3.0f;
 
     // Weapon skills, every tenth kill.
