@@ -37,7 +37,7 @@ public sealed class levelSpawn2 : BandSpawner
     /// <summary>The scene's rule for the bands a ghost may come in and how often; null lets every ghost position be drawn.</summary>
     internal GhostPlacement? ghostPlacement;
 
-    /// <summary>The scene's rule for the level's first seconds; null opens with the first band's whole window.</summary>
+    /// <summary>The scene's rule for the level's first seconds; null opens with the first band's window.</summary>
     internal StreamOpening? opening;
 
     // The ghost tile set of the open phase, and the ghost last reported with the frame of its report, so that the
@@ -122,11 +122,13 @@ public sealed class levelSpawn2 : BandSpawner
         if (ghostTileSet) _ghostTileSet = tileSet;
     }
 
-    // One draw among the window's positions that the scene's rules allow now; a window they leave empty is drawn
-    // whole, as if no rule held.
+    // One draw among the window's positions that the scene's rules allow now (the opening's own positions while it
+    // holds); a window they leave empty is drawn whole, as if no rule held.
     private int DrawAllowed(int minArrayValue, int maxArrayValue, DifficultyBand band)
     {
         int last = spawnLevelObject.Length - 1;
+        if (opening is not null && opening.Holds(gm.gameTime) && opening.Positions.Length > 0)
+            return Math.Min(opening.Positions[LevelRandom.Range(0, opening.Positions.Length)], last);
         int from = Math.Min(minArrayValue, last), to = Math.Min(maxArrayValue, last + 1);
         int allowed = 0;
         for (int p = from; p < to; p++)
@@ -138,11 +140,8 @@ public sealed class levelSpawn2 : BandSpawner
         return to - 1;
     }
 
-    private bool Allows(int position, DifficultyBand band)
-    {
-        if (opening is not null && !opening.Allows(position, gm.gameTime)) return false;
-        return ghostPlacement is null || !IsGhostPosition(position) || ghostPlacement.Allows(band, _ghostStretches[(int)band]);
-    }
+    private bool Allows(int position, DifficultyBand band) =>
+        ghostPlacement is null || !IsGhostPosition(position) || ghostPlacement.Allows(band, _ghostStretches[(int)band]);
 
     /// <summary>The list positions that hold ghost tile sets.</summary>
     public static bool IsGhostPosition(int position) => position is 4 or 9 or 12;

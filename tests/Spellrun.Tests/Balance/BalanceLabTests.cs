@@ -44,11 +44,33 @@ public class BalanceLabTests
             Figures read = HtmlReport.Read(Path.Combine(folder, HtmlReport.FiguresName));
             Assert.Equal(figures.Checks, read.Checks);
             Assert.Equal(figures.Cells, read.Cells);
+
+            // The figures other tools read, under their fixed names.
+            using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, HtmlReport.FiguresName)));
+            System.Text.Json.JsonElement newPlayer = json.RootElement.GetProperty("campaign").GetProperty("new");
+            Assert.Equal(figures.Campaign["new"].FirstUpgrade, newPlayer.GetProperty("firstUpgrade").GetInt32());
+            Assert.True(newPlayer.GetProperty("characterMaxed").GetInt32() >= newPlayer.GetProperty("firstUpgrade").GetInt32());
+            Assert.True(newPlayer.GetProperty("everything").GetInt32() >= newPlayer.GetProperty("characterMaxed").GetInt32());
+            Assert.True(json.RootElement.GetProperty("payPerRun").GetProperty(SceneNames.Level01).GetProperty("new").GetDouble() > 0);
+            Assert.Equal(System.Text.Json.JsonValueKind.Object, json.RootElement.GetProperty("forcedHits").ValueKind);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public void Every_hit_an_error_free_bot_takes_in_a_few_runs_of_each_level_is_got_through_another_way()
+    {
+        List<ForcedHitSearch.LevelOutcome> outcomes = ForcedHitSearch.Run(ForcedHitSearch.Plan(runs: 3, Seed), jobs: Environment.ProcessorCount);
+
+        Assert.Equal(BalanceLab.Levels, outcomes.Select(o => o.Level));
+        Assert.All(outcomes, o => Assert.Equal(3, o.Runs));
+        Assert.True(outcomes.Sum(o => o.Hits) > 0, "no hit to search from");
+        Assert.All(outcomes, o => Assert.True(o.Forced.Count == 0, string.Join("\n", o.Forced)));
+        Figures figures = Figures.From(Array.Empty<RunResult>(), runs: 0, Seed, search: outcomes);
+        Assert.Equal(new Dictionary<string, int> { [SceneNames.Level01] = 0, [SceneNames.Level02] = 0 }, figures.ForcedHits);
     }
 
     [Theory]

@@ -5,8 +5,10 @@ using Spellrun.Game.Streaming;
 namespace Spellrun.Game.Scenes.Chasm;
 
 /// <summary>
-/// The twelve chunks the chasm is streamed from, gentle to hard; positions 4 and 9 bring the ghost, the fierce one
-/// at 9, which only the last band may draw. x runs from 0 to about 13 units along the ground; y 0 is the ground.
+/// The chunks the chasm is streamed from: twelve for the bands, gentle to hard, where positions 4 and 9 bring the ghost
+/// (the fierce one at 9, which only the last band may draw); 12, a ghost position no band draws, which holds the fierce
+/// ghost again; and 13, the gate the level opens with. x runs from 0 to about 13 units along the ground; y 0 is the
+/// ground.
 /// <para>
 /// Fair by construction, on the sheet and across any two tile sets a band may put one after the other: mobs of
 /// different elements stand at least five units apart, wider than the reach of one spell; whatever must be jumped
@@ -16,8 +18,9 @@ namespace Spellrun.Game.Scenes.Chasm;
 /// ground, never among the tile set before or after it.
 /// </para>
 /// <para>
-/// Where the coins are: the gentle first tile sets the level opens with, and the other early ones, hold the
-/// coins; they are worth <see cref="ChasmMobs.CoinValue"/> each here. Later, a coin hangs over what is jumped anyway.
+/// Where the coins are: most of them on the gate the level opens with, a bridge of coins with nothing else on it,
+/// so that even a short first run in the chasm pays better than one in the forest; a few in the early tile sets, and
+/// later a coin hangs where a meteor's jump passes. They are worth <see cref="ChasmMobs.CoinValue"/> each here.
 /// </para>
 /// </summary>
 public static class ChasmTileSets
@@ -31,8 +34,8 @@ public static class ChasmTileSets
     /// <summary>The point of its own tile set that passes the avatar as a tile set's meteor strikes.</summary>
     public const float MeteorStrikeX = 5.5f;
 
-    /// <summary>The gentle tile sets the level opens with: coins, and nothing that needs a choice of spell or a jump.</summary>
-    public static readonly int[] Gentle = { 0, 1 };
+    /// <summary>The tile set the level opens with: coins, and nothing that needs a choice of spell or a jump.</summary>
+    public const int Gate = 13;
 
     /// <summary>Where a tile set's meteor launcher stands, far up and ahead, so that its meteor strikes at <see cref="MeteorStrikeX"/>.</summary>
     public static readonly Vector2 MeteorLaunch = new(41.2f, 34.3f);
@@ -48,14 +51,14 @@ public static class ChasmTileSets
 
         var sheet = new object[]
         {
-            // 0: a ledge of coins.
-            new TileSet("Chasm 0 Ledge").Row(coin, 2f, 0.6f, 3, 1.3f).Decorate(Decor(0), 9.5f),
-            // 1: coins low, and one in the air within reach.
-            new TileSet("Chasm 1 Drift").Row(coin, 0.5f, 0.6f, 2, 1.3f).Place(airCoin, 7.6f, 2.4f).Decorate(Decor(1), 11.5f),
+            // 0: a ledge with a coin.
+            new TileSet("Chasm 0 Ledge").Place(coin, 3f, 0.6f).Decorate(Decor(0), 9.5f),
+            // 1: a coin in the air within reach.
+            new TileSet("Chasm 1 Drift").Place(airCoin, 7.6f, 2.4f).Decorate(Decor(1), 11.5f),
             // 2: a Water wisp overhead, spikes with a coin above them, then a slime.
-            new TileSet("Chasm 2 Thorns").Place(water, 0.5f, Air).Place(spikes, 2.5f).Place(airCoin, 3.1f, High).Choose(windSlime, waterSlime).RandomAt(9.5f).Place(coin, 12f, 0.6f),
-            // 3: two slimes in a row, a coin between them.
-            new TileSet("Chasm 3 Pair").Choose(windSlime, waterSlime).RandomAt(3f).RandomAt(9.5f).Place(coin, 6.2f, 0.6f),
+            new TileSet("Chasm 2 Thorns").Place(water, 0.5f, Air).Place(spikes, 2.5f).Place(airCoin, 3.1f, High).Choose(windSlime, waterSlime).RandomAt(9.5f),
+            // 3: two slimes in a row.
+            new TileSet("Chasm 3 Pair").Choose(windSlime, waterSlime).RandomAt(3f).RandomAt(9.5f),
             GhostStrength.Gentle,
             // 5: a slime, a wisp above it, spikes behind.
             new TileSet("Chasm 5 Crossing").Choose(windSlime, waterSlime).RandomAt(1f).Place(wind, 6f, Air).Place(spikes, 8.5f),
@@ -72,6 +75,9 @@ public static class ChasmTileSets
             // 11: the deep end: a skeleton, spikes under the meteor's fall, a slime.
             new TileSet("Chasm 11 Abyss").Place(MobTemplates.WaterSkeleton, 2.6f).Place(spikes, 5f).Place(meteors, MeteorLaunch.X, MeteorLaunch.Y)
                 .Choose(windSlime, waterSlime).RandomAt(12.5f),
+            GhostStrength.Fierce,
+            // 13: the gate: a bridge of coins into the chasm.
+            new TileSet("Chasm 13 Gate").Row(coin, 1f, 0.6f, 5, 1.5f).Decorate(Decor(3), 10.5f),
         };
         return Templates(sheet, speed, decorSortingOrder);
     }

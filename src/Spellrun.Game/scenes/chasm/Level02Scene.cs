@@ -21,9 +21,9 @@ public static class Level02Scene
     public static readonly Vector2 JumpPoint2 = new(-14f, LevelLayout.GroundTop - 2.67f);
 
     // The ghost comes at most once in the second band (never in the first, so never as the first tile set), its
-    // fierce kin at most once in the last; the chasm opens with its gentle tile sets for as long as three take to come.
+    // fierce kin at most once in the last; the chasm opens with its gate for as long as three or four take to come.
     public static readonly GhostPlacement Ghosts = new([DifficultyBand.Band2, DifficultyBand.Band5], StretchesPerBand: 1);
-    public static readonly StreamOpening Opening = new(Seconds: 10f, ChasmTileSets.Gentle);
+    public static readonly StreamOpening Opening = new(Seconds: 10f, [ChasmTileSets.Gate]);
 
     public const int SwordCoins = 6;
     public const int SyringeHealth = 6;

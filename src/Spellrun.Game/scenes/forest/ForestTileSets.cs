@@ -39,13 +39,13 @@ public static class ForestTileSets
         var sets = new[]
         {
             // 0: a clearing with a row of coins and nothing else: a breath between the mobs.
-            new TileSet("Forest 0 Clearing").Row(coin, 1.5f, 0.6f, 3, 1.2f).Decorate(Decor(0), 11f),
+            new TileSet("Forest 0 Clearing").Row(coin, 2f, 0.6f, 2, 1.2f).Decorate(Decor(0), 11f),
             // 1: coins, and a mob at head height: cast, don't jump.
-            new TileSet("Forest 1 Low Branch").Row(coin, 0.5f, 0.6f, 3, 1.1f).Choose(wind, water).RandomAt(6.5f, Air).Decorate(Decor(1), 2.5f),
+            new TileSet("Forest 1 Low Branch").Row(coin, 0.5f, 0.6f, 2, 1.1f).Choose(wind, water).RandomAt(6.5f, Air).Decorate(Decor(1), 2.5f),
             // 2: a mob on the path, then coins low and one in the air, within reach.
             new TileSet("Forest 2 Rise").Choose(wind, water).RandomAt(2.5f).Row(coin, 6f, 0.6f, 2, 1.1f).Place(coin, 9.5f, 2.4f),
-            // 3: a mob overhead, the first spikes with coins before them and one over them for the jump, then a Wind skeleton.
-            new TileSet("Forest 3 Thorns").Choose(wind, water).RandomAt(0f, Air).Row(coin, 1.2f, 0.6f, 2, 1f).Place(spikes, 4f).Place(coin, 4.6f, High).Place(MobTemplates.WindSkeleton, 11f),
+            // 3: a mob overhead, the first spikes with a coin before them and one over them for the jump, then a Wind skeleton.
+            new TileSet("Forest 3 Thorns").Choose(wind, water).RandomAt(0f, Air).Place(coin, 1.5f, 0.6f).Place(spikes, 4f).Place(coin, 4.6f, High).Place(MobTemplates.WindSkeleton, 11f),
             // 4: a Water skeleton on the path, a mob overhead before it.
             new TileSet("Forest 4 Water Guard").Choose(wind, water).RandomAt(0f, Air).Place(MobTemplates.WaterSkeleton, 5.5f),
             // 5: spikes, a Wind wisp overhead, and a Wind skeleton behind.

@@ -86,9 +86,9 @@ public class ProgressAroundRunTests
     }
 
     [Theory]
-    [InlineData(-1f, 125)] // the scene's multiplier 1: 23 × 1.1 = 25.3
-    [InlineData(5f, 135)] // the Wand at the start: 23 × 1.5 = 34.5, a half goes up
-    [InlineData(7.5f, 140)] // the Wand fully upgraded: 23 × 1.75 = 40.25
+    [InlineData(-1f, 128)] // the scene's multiplier 1: 23 × 1.2 = 27.6
+    [InlineData(5f, 146)] // the Wand at the start: 23 × 2 = 46
+    [InlineData(7.5f, 158)] // the Wand fully upgraded: 23 × 2.5 = 57.5, a half goes up
     public void Ending_a_run_banks_its_coins_times_the_coin_bonus_on_top_of_the_saved_total(float coinUpgrade, int total)
     {
         var run = new RunFixture(saved: p =>
@@ -155,7 +155,8 @@ public class ProgressAroundRunTests
         run.Manager.gameScore = 500f;
         run.EndScript.SaveData();
 
-        Assert.Equal(4, run.Progress.GetInt(ProgressKeys.TotalCoin));
+        // The fixture's multiplier 1: 4 × 1.2 = 4.8.
+        Assert.Equal(5, run.Progress.GetInt(ProgressKeys.TotalCoin));
         Assert.False(run.Progress.HasKey(ProgressKeys.Lvl1HighScore));
         Assert.False(run.Progress.HasKey(ProgressKeys.Lvl2HighScore));
     }

@@ -9,11 +9,11 @@ namespace Spellrun.Tests.Game.Streaming;
 public class LevelSpawn2RulesTests : Level2StreamFixture
 {
     // A whole level, the ghost reported gone as soon as it comes, so that every band is streamed in full.
-    private List<SpawnLog.Entry> WholeLevel(int seed, GhostPlacement? ghosts = null, StreamOpening? opening = null)
+    private List<SpawnLog.Entry> WholeLevel(int seed, GhostPlacement? ghosts = null, StreamOpening? opening = null, int tileSets = 13)
     {
         // The log is the fixture's, shared by the levels a test plays: this level's entries come after the earlier ones.
         int earlier = _tiles.Count;
-        Level(clockRuns: true, ghostPlacement: ghosts, opening: opening, seed: seed);
+        Level(clockRuns: true, tileSets: tileSets, ghostPlacement: ghosts, opening: opening, seed: seed);
         RunUntil(() =>
         {
             if (_tiles.Count > 0 && IsGhostTile(Last) && !GhostOf(Last).IsDestroyed) _spawner.killGhost(GhostOf(Last));
@@ -51,16 +51,18 @@ public class LevelSpawn2RulesTests : Level2StreamFixture
     }
 
     [Fact]
-    public void An_opening_draws_only_its_gentle_tile_sets_until_its_seconds_are_up_and_the_whole_window_after()
+    public void An_opening_draws_only_its_own_tile_set_until_its_seconds_are_up_and_the_bands_window_after()
     {
-        var opening = new StreamOpening(Seconds: 10f, [0, 1]);
+        var opening = new StreamOpening(Seconds: 10f, [13]);
         var later = new HashSet<int>();
         for (int seed = 1; seed <= 6; seed++)
         {
-            List<SpawnLog.Entry> level = WholeLevel(seed, opening: opening);
-            Assert.All(level.Where(e => e.RunClock < opening.Seconds), e => Assert.Contains(e.Index, opening.Positions));
-            later.UnionWith(level.Where(e => e.RunClock >= opening.Seconds && e.RunClock < DifficultyBands.BandLength).Select(e => e.Index));
+            List<SpawnLog.Entry> level = WholeLevel(seed, opening: opening, tileSets: 14);
+            Assert.True(level.Count(e => e.RunClock < opening.Seconds) >= 3);
+            Assert.All(level.Where(e => e.RunClock < opening.Seconds), e => Assert.Equal(13, e.Index));
+            later.UnionWith(level.Where(e => e.RunClock >= opening.Seconds).Select(e => e.Index));
         }
+        Assert.DoesNotContain(13, later);
         Assert.Superset(new HashSet<int> { 0, 1, 2, 3 }, later);
     }
 
