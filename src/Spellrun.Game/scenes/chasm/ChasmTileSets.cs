@@ -51,10 +51,10 @@ public static class ChasmTileSets
 
         var sheet = new object[]
         {
-            // 0: a ledge with a coin.
-            new TileSet("Chasm 0 Ledge").Place(coin, 3f, 0.6f).Decorate(Decor(0), 9.5f),
-            // 1: a coin in the air within reach.
-            new TileSet("Chasm 1 Drift").Place(airCoin, 7.6f, 2.4f).Decorate(Decor(1), 11.5f),
+            // 0: an empty ledge, a breath between the slimes.
+            new TileSet("Chasm 0 Ledge").Decorate(Decor(0), 9.5f),
+            // 1: a wisp overhead, and nothing on the ground.
+            new TileSet("Chasm 1 Drift").Choose(wind, water).RandomAt(6f, Air).Decorate(Decor(1), 11.5f),
             // 2: a Water wisp overhead, spikes with a coin above them, then a slime.
             new TileSet("Chasm 2 Thorns").Place(water, 0.5f, Air).Place(spikes, 2.5f).Place(airCoin, 3.1f, High).Choose(windSlime, waterSlime).RandomAt(9.5f),
             // 3: two slimes in a row.
@@ -77,7 +77,7 @@ public static class ChasmTileSets
                 .Choose(windSlime, waterSlime).RandomAt(12.5f),
             GhostStrength.Fierce,
             // 13: the gate: a bridge of coins into the chasm.
-            new TileSet("Chasm 13 Gate").Row(coin, 1f, 0.6f, 5, 1.5f).Decorate(Decor(3), 10.5f),
+            new TileSet("Chasm 13 Gate").Row(coin, 0.5f, 0.6f, 6, 1.4f).Decorate(Decor(3), 10.5f),
         };
         return Templates(sheet, speed, decorSortingOrder);
     }

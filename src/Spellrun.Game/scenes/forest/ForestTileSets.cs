@@ -16,9 +16,9 @@ namespace Spellrun.Game.Scenes.Forest;
 /// rule too.
 /// </para>
 /// <para>
-/// Where the coins are: the first band draws only from 0 to 2, a clearing full of coins on the ground, so a first
-/// run pays for a first upgrade; from 3 on the coins grow few and hang high, over what is jumped anyway or where a
-/// jump for them is a choice.
+/// Where the coins are: the first band draws only from 0 to 2, which hold nearly all of them, on the ground, so a
+/// short first run still pays for a first upgrade; from 3 on there is hardly a coin, and what there is hangs high,
+/// where a jump for it is a choice and a risk.
 /// </para>
 /// </summary>
 public static class ForestTileSets
@@ -44,12 +44,13 @@ public static class ForestTileSets
             new TileSet("Forest 1 Low Branch").Row(coin, 0.5f, 0.6f, 2, 1.1f).Choose(wind, water).RandomAt(6.5f, Air).Decorate(Decor(1), 2.5f),
             // 2: a mob on the path, then coins low and one in the air, within reach.
             new TileSet("Forest 2 Rise").Choose(wind, water).RandomAt(2.5f).Row(coin, 6f, 0.6f, 2, 1.1f).Place(coin, 9.5f, 2.4f),
-            // 3: a mob overhead, the first spikes with a coin before them and one over them for the jump, then a Wind skeleton.
-            new TileSet("Forest 3 Thorns").Choose(wind, water).RandomAt(0f, Air).Place(coin, 1.5f, 0.6f).Place(spikes, 4f).Place(coin, 4.6f, High).Place(MobTemplates.WindSkeleton, 11f),
+            // 3: a mob overhead, the first spikes, then a Wind skeleton.
+            new TileSet("Forest 3 Thorns").Choose(wind, water).RandomAt(0f, Air).Place(spikes, 4f).Place(MobTemplates.WindSkeleton, 11f),
             // 4: a Water skeleton on the path, a mob overhead before it.
             new TileSet("Forest 4 Water Guard").Choose(wind, water).RandomAt(0f, Air).Place(MobTemplates.WaterSkeleton, 5.5f),
-            // 5: spikes, a Wind wisp overhead, and a Wind skeleton behind.
-            new TileSet("Forest 5 Wind Guard").Place(spikes, 2f).Place(wind, 4.5f, Air).Place(MobTemplates.WindSkeleton, 9f),
+            // 5: spikes, a Wind wisp overhead, then a coin hung high just before a Wind skeleton: jump for it, and the
+            // skeleton is on you before you land.
+            new TileSet("Forest 5 Wind Guard").Place(spikes, 2f).Place(wind, 4.5f, Air).Place(coin, 7f, High).Place(MobTemplates.WindSkeleton, 9.5f),
             // 6: an armoured mob no spell stops: jump it; then a mob overhead.
             new TileSet("Forest 6 Stone Warden").Place(armoured, 3f).Choose(wind, water).RandomAt(10f, Air).Decorate(Decor(3), 6f),
             // 7: two rows of spikes: a breather of jumps between the harder stretches.
