@@ -46,15 +46,20 @@ public sealed class Bot
     public void Force(int frame, Key key) => _planned.Add((frame, key, false, -1));
 
     /// <summary>
-    /// From now on the bot plays with other hands and other ways: what it planned and has not yet done it decides
-    /// again, while what it already did it remembers, as a player who changes their mind mid-run does.
+    /// From frame <paramref name="frame"/> on the bot plays with other hands and other ways: what it planned for later
+    /// it decides again, while what it already did, or is about to do within <paramref name="committedSeconds"/>, it
+    /// keeps, as a player who changes their mind mid-run does.
     /// </summary>
-    public void Retune(BotSkill skill, BotTactics tactics)
+    public void Retune(int frame, BotSkill skill, BotTactics tactics, float committedSeconds)
     {
         _skill = skill;
         _tactics = tactics;
-        foreach ((_, _, _, int id) in _planned) _lastActedOn.Remove(id);
-        _planned.Clear();
+        for (int i = _planned.Count - 1; i >= 0; i--)
+        {
+            if (_planned[i].Frame <= frame + Frames(committedSeconds)) continue;
+            _lastActedOn.Remove(_planned[i].Id);
+            _planned.RemoveAt(i);
+        }
     }
 
     /// <summary>Looks, decides and feeds this frame's key events; call it just before the engine runs frame <paramref name="frame"/> (from 1).</summary>

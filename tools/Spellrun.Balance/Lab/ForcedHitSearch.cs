@@ -20,6 +20,9 @@ public static class ForcedHitSearch
     public const int SearchHealth = 100000;
     private const int JumpStepFrames = 5;
 
+    /// <summary>The quickest reaction a person manages, in seconds: no other way acts sooner.</summary>
+    public const float QuickestReaction = 0.18f;
+
     /// <summary>A hit no alternative avoided: where to find it again, and what was on screen.</summary>
     public sealed record ForcedHit(string Level, int Seed, int Frame, float Seconds, string Source, string[] TileSets);
 
@@ -91,6 +94,9 @@ public static class ForcedHitSearch
     {
         int from = Math.Max(1, hit.Hit.Frame - (int)(LeadSeconds * 60f));
         int until = hit.Hit.Frame + (int)(AfterSeconds * 60f);
+        // A hit that lands before the quickest hand could have changed anything was decided before the change, as was
+        // a press already on its way.
+        int firstCounted = from + (int)MathF.Ceiling(QuickestReaction * 60f);
         foreach (Action<Bot> takeOver in Alternatives(from))
         {
             Bot bot = LabRun.BotFor(hit.Setup);
@@ -99,7 +105,7 @@ public static class ForcedHitSearch
                 if (frame == from) takeOver(bot);
                 bot.Play(frame, engine);
             }, until);
-            if (!tried.Hits.Any(h => h.Frame >= from && h.Frame <= until)) return true;
+            if (!tried.Hits.Any(h => h.Frame >= firstCounted && h.Frame <= until)) return true;
         }
         return false;
     }
@@ -107,14 +113,14 @@ public static class ForcedHitSearch
     private static IEnumerable<Action<Bot>> Alternatives(int from)
     {
         foreach ((BotSkill skill, BotTactics tactics) in Grid())
-            yield return bot => bot.Retune(skill, tactics);
+            yield return bot => bot.Retune(from, skill, tactics, QuickestReaction);
         foreach (bool ownJumps in new[] { true, false })
             for (int k = 0; k < JumpMoments; k++)
             {
                 int at = from + k * JumpStepFrames;
                 yield return bot =>
                 {
-                    bot.Retune(Exact(BotSkill.Flawless.ReactionSeconds), BotTactics.Default with { JumpsByItself = ownJumps });
+                    bot.Retune(from, Exact(BotSkill.Flawless.ReactionSeconds), BotTactics.Default with { JumpsByItself = ownJumps }, QuickestReaction);
                     bot.Force(at, Key.W);
                 };
             }
@@ -123,7 +129,7 @@ public static class ForcedHitSearch
     // Reaction times from the quickest a person manages to a slow one, and the distances to act at around the usual ones.
     private static IEnumerable<(BotSkill, BotTactics)> Grid()
     {
-        foreach (float reaction in new[] { 0.18f, 0.25f, 0.35f })
+        foreach (float reaction in new[] { QuickestReaction, 0.25f, 0.35f })
             foreach (float jumpAhead in new[] { 2.0f, 2.75f, 3.5f })
                 foreach (float meteorSeconds in new[] { 0.3f, 0.42f, 0.6f })
                     foreach (float castAhead in new[] { 2.2f, 3.0f, 4.0f })
