@@ -6,7 +6,7 @@ namespace Spellrun.Game.Mobs;
 /// log lines. The game's own rules never read it: tags and behaviours decide what happens. It does nothing each
 /// frame, so it is switched off from the start.
 /// </summary>
-public sealed class Marker : Behaviour
+public sealed partial class Marker : Behaviour
 {
     public Marker(MarkerKind kind, string? element = null)
     {

@@ -6,7 +6,7 @@ namespace Spellrun.Game.Mobs;
 /// meteor, switched off until now) stands still on the ground where the meteor's straight path meets it, and the
 /// whistle plays. The mark goes once the meteor has come down to the ground or passed the spot.
 /// </summary>
-public sealed class MeteorWarning : Behaviour
+public sealed partial class MeteorWarning : Behaviour
 {
     /// <summary>World units of flight left when the warning comes: 1.6 s at the 60 frames a second the game runs at.</summary>
     public const float WarnAhead = meteorScript.StepPerFrame * 60f * 1.6f;

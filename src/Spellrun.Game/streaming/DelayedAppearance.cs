@@ -4,7 +4,7 @@ namespace Spellrun.Game.Streaming;
 /// Switches a part of a tile set on a while after the tile set arrives: the fierce ghost waits so that the
 /// tile set before it has passed the avatar before its first fireball does.
 /// </summary>
-public sealed class DelayedAppearance : Behaviour
+public sealed partial class DelayedAppearance : Behaviour
 {
     /// <summary>The part that appears; built switched off.</summary>
     public SceneObject target = null!;
