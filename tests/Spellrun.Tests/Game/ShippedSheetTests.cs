@@ -24,8 +24,9 @@ public class ShippedSheetTests
         { "a forest coin", MobTemplates.GroundCoinValue, 1 },
         { "a forest air coin", MobTemplates.AirCoinValue, 2 },
         { "a chasm coin", ChasmMobs.CoinValue, 2 },
+        { "damage of spikes, the chasm's hot spikes and its meteors", (MobTemplates.SpikeDamage, ChasmMobs.SpikeDamage, ChasmMobs.MeteorDamage), (3, 5, 8) },
         { "the forest's waits", (Level01Scene.EasyWait, Level01Scene.MediumWait, Level01Scene.HardWait), (3.7f, 3.6f, 3.0f) },
-        { "the chasm's waits", (Level02Scene.EasyWait, Level02Scene.MediumWait, Level02Scene.HardWait), (2.6f, 4.8f, 2.3f) },
+        { "the chasm's waits", (Level02Scene.EasyWait, Level02Scene.MediumWait, Level02Scene.HardWait), (2.6f, 5.4f, 2.3f) },
         { "the Sword's coins, forest and chasm", (Level01Scene.SwordCoins, Level02Scene.SwordCoins), (4, 6) },
         { "the chasm's opening seconds", Level02Scene.Opening.Seconds, 10f },
     };

@@ -15,7 +15,7 @@ public sealed record BotSkill(string Name, float ReactionSeconds, float Reaction
     public static readonly BotSkill Fair = new("fair", 0.25f, 0.06f, 0.04f, 0.03f, 0.25f, JumpsForCoins: true);
 
     /// <summary>A practised player: as quick as people get, seldom wrong, though a hand still wavers now and then.</summary>
-    public static readonly BotSkill Expert = new("expert", 0.18f, 0.05f, 0.02f, 0.02f, 0.2f, JumpsForCoins: true);
+    public static readonly BotSkill Expert = new("expert", 0.18f, 0.06f, 0.02f, 0.02f, 0.2f, JumpsForCoins: true);
 
     /// <summary>A newcomer who has not yet told the marks apart: the new player's hands, every other spell wrong.</summary>
     public static readonly BotSkill Blind = New with { Name = "blind", WrongSpellChance = 0.5f };

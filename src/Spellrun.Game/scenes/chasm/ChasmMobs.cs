@@ -16,7 +16,9 @@ public static class ChasmMobs
     public const int SlimePoints = 15;
     public const int SlimeDamage = 6;
     public const float FireballLifeTime = 4f;
-    public const int MeteorDamage = 5;
+    public const int MeteorDamage = 8;
+    // The stakes of the chasm's deep end stand over embers: they hurt more than the forest's.
+    public const int SpikeDamage = 5;
     /// <summary>What one of the chasm's coins adds to a run, on the ground or in the air: twice the forest's.</summary>
     public const int CoinValue = 2;
     // Longer than a tile set lives: each launcher throws one meteor, on a path low enough to be jumped.
@@ -36,6 +38,7 @@ public static class ChasmMobs
     public static readonly Template FierceWindFireball = Fireball("Fierce Wind Fireball", ElementRule.Wind, FireballArt.WindFireball, MobTemplates.WindImpact, GhostStrength.Fierce);
     public static readonly Template FierceWaterFireball = Fireball("Fierce Water Fireball", ElementRule.Water, FireballArt.WaterFireball, MobTemplates.WaterImpact, GhostStrength.Fierce);
     public static readonly Template Meteor = MeteorTemplate();
+    public static readonly Template Spikes = MobTemplates.SpikeRow(SpikeDamage);
     public static readonly Template GroundCoin = MobTemplates.Coin("Chasm Coin", CoinValue, air: false);
     public static readonly Template AirCoin = MobTemplates.Coin("Chasm Air Coin", CoinValue, air: true);
 

@@ -44,7 +44,7 @@ public static class ChasmTileSets
     {
         Template windSlime = ChasmMobs.WindSlime, waterSlime = ChasmMobs.WaterSlime;
         Template wind = MobTemplates.WindMob, water = MobTemplates.WaterMob, armoured = MobTemplates.ArmouredMob;
-        Template coin = ChasmMobs.GroundCoin, airCoin = ChasmMobs.AirCoin, spikes = MobTemplates.Spikes;
+        Template coin = ChasmMobs.GroundCoin, airCoin = ChasmMobs.AirCoin, spikes = MobTemplates.Spikes, hotSpikes = ChasmMobs.Spikes;
         Template meteors = ChasmMobs.MeteorLauncher(jumpPoints);
         Sprite[] decor = ChasmArt.Decorations;
         Sprite Decor(int i) => decor[i % decor.Length];
@@ -60,8 +60,8 @@ public static class ChasmTileSets
             // 3: two slimes in a row.
             new TileSet("Chasm 3 Pair").Choose(windSlime, waterSlime).RandomAt(3f).RandomAt(9.5f),
             GhostStrength.Gentle,
-            // 5: a slime, a wisp above it, spikes behind.
-            new TileSet("Chasm 5 Crossing").Choose(windSlime, waterSlime).RandomAt(1f).Place(wind, 6f, Air).Place(spikes, 8.5f),
+            // 5: a slime, spikes behind it.
+            new TileSet("Chasm 5 Crossing").Choose(windSlime, waterSlime).RandomAt(1f).Place(spikes, 8.5f),
             // 6: a Water skeleton guarding the bridge.
             new TileSet("Chasm 6 Guard").Place(MobTemplates.WaterSkeleton, 5f).Decorate(Decor(2), 9.5f),
             // 7: a slime comes first; then a meteor falls on clear ground: jump it for the coin in the jump's arc.
@@ -69,11 +69,11 @@ public static class ChasmTileSets
             // 8: an armoured warden to jump, then a Wind skeleton.
             new TileSet("Chasm 8 Warden").Place(armoured, 2.5f).Place(MobTemplates.WindSkeleton, 9.5f),
             GhostStrength.Fierce,
-            // 10: a Wind wisp overhead, spikes under the meteor's fall (one jump clears both), a slime behind.
-            new TileSet("Chasm 10 Gauntlet").Place(wind, 2.6f, Air).Place(spikes, 5f).Place(meteors, MeteorLaunch.X, MeteorLaunch.Y)
+            // 10: a Wind wisp overhead, ember-hot spikes under the meteor's fall (one jump clears both), a slime behind.
+            new TileSet("Chasm 10 Gauntlet").Place(wind, 2.6f, Air).Place(hotSpikes, 5f).Place(meteors, MeteorLaunch.X, MeteorLaunch.Y)
                 .Choose(windSlime, waterSlime).RandomAt(12.5f),
-            // 11: the deep end: a skeleton, spikes under the meteor's fall, a slime.
-            new TileSet("Chasm 11 Abyss").Place(MobTemplates.WaterSkeleton, 2.6f).Place(spikes, 5f).Place(meteors, MeteorLaunch.X, MeteorLaunch.Y)
+            // 11: the deep end: a skeleton, ember-hot spikes under the meteor's fall, a slime.
+            new TileSet("Chasm 11 Abyss").Place(MobTemplates.WaterSkeleton, 2.6f).Place(hotSpikes, 5f).Place(meteors, MeteorLaunch.X, MeteorLaunch.Y)
                 .Choose(windSlime, waterSlime).RandomAt(12.5f),
             GhostStrength.Fierce,
             // 13: the gate: a bridge of coins into the chasm.

@@ -11,6 +11,6 @@ public sealed record GhostStrength(float Health, int Shots, float MinWait, float
     /// <summary>The ghost of the middle of the chasm: six shots, unhurried.</summary>
     public static readonly GhostStrength Gentle = new(Health: 9f, Shots: 6, MinWait: 1.1f, MaxWait: 1.8f, FireballSpeed: 7f, FireballDamage: 4, AppearAfter: 0f);
 
-    /// <summary>The ghost of the chasm's last band: tougher, ten shots coming fast, and hotter; it lets the stream pass first.</summary>
-    public static readonly GhostStrength Fierce = new(Health: 13f, Shots: 10, MinWait: 0.6f, MaxWait: 1.1f, FireballSpeed: 9f, FireballDamage: 8, AppearAfter: 1.5f);
+    /// <summary>The ghost of the chasm's last band: tougher, thirteen shots coming fast, and hotter; it lets the stream pass first.</summary>
+    public static readonly GhostStrength Fierce = new(Health: 13f, Shots: 13, MinWait: 0.5f, MaxWait: 0.9f, FireballSpeed: 10f, FireballDamage: 8, AppearAfter: 1.5f);
 }

@@ -12,7 +12,7 @@ public static class Level02Scene
     public const float StreamSpeed = 6.5f;
     public const float GhostTileSetLifetime = 16f;
     public const float EasyWait = 2.6f;
-    public const float MediumWait = 4.8f;
+    public const float MediumWait = 5.4f;
     public const float HardWait = 2.3f;
 
     // Meteors aim past the avatar's feet, low enough to be jumped (through its hips or its knees), and come down

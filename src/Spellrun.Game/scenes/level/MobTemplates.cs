@@ -38,7 +38,7 @@ public static class MobTemplates
     public static readonly Template WaterSkeleton = Skeleton("Water Skeleton", ElementRule.Water, MobArt.WaterSkeleton, ShieldArt.WaterToken, WaterImpact);
     public static readonly Template GroundCoin = Coin("Coin", GroundCoinValue, air: false);
     public static readonly Template AirCoin = Coin("Air Coin", AirCoinValue, air: true);
-    public static readonly Template Spikes = SpikeRow();
+    public static readonly Template Spikes = SpikeRow(SpikeDamage);
 
     private static Template Mob(string name, string element, Sprite[] frames, Template impact) => new(name, () =>
     {
@@ -162,7 +162,8 @@ public static class MobTemplates
         return anim;
     }
 
-    private static Template SpikeRow() => new("Spikes", () =>
+    /// <summary>A row of spikes that takes <paramref name="damage"/> at every touch.</summary>
+    public static Template SpikeRow(int damage) => new("Spikes", () =>
     {
         SceneObject row = SpriteObject.Create("Spikes", HazardArt.Spikes, Vector2.Zero, MobSortingOrder);
         Vector2 size = HazardArt.Spikes.WorldSize;
@@ -170,7 +171,7 @@ public static class MobTemplates
         row.Add(new BoxShape { Size = new Vector2(size.X * 0.6f, size.Y * 0.6f), Offset = new Vector2(0f, size.Y * 0.3f), IsTrigger = true });
         row.Add(new AudioSource { Clip = SoundBank.Spikes });
         row.Add(new Marker(MarkerKind.Spikes));
-        row.Add(new spikes { DamageToPlayer = SpikeDamage });
+        row.Add(new spikes { DamageToPlayer = damage });
         return row;
     });
 }
