@@ -22,11 +22,28 @@ public abstract class BandSpawner : Behaviour
     /// <summary>Where every tile set is created.</summary>
     public Transform spawnPoint = null!;
 
+    /// <summary>Seconds of game time a tile set lives: one value for every tile set, or the last one's.</summary>
+    public float spawnTime;
+
+    /// <param name="spawnTime">The lifetime a spawner gives its tile sets unless the scene says otherwise.</param>
+    private protected BandSpawner(float spawnTime)
+    {
+        this.spawnTime = spawnTime;
+    }
+
     /// <summary>Which positions each band draws and which wait follows.</summary>
     protected abstract BandTable Bands { get; }
 
     /// <summary>Seconds of game time of one of the spawner's waits.</summary>
     protected abstract float WaitSeconds(SpawnWait wait);
+
+    /// <summary>The one of a spawner's three waits that <paramref name="wait"/> names.</summary>
+    protected static float OneOf(SpawnWait wait, float easy, float medium, float hard) => wait switch
+    {
+        SpawnWait.Easy => easy,
+        SpawnWait.Medium => medium,
+        _ => hard,
+    };
 
     /// <summary>Places the tile set of a band's row; the level's generator has begun its piece.</summary>
     private protected abstract void Spawn(BandRow row);

@@ -5,28 +5,14 @@ namespace Spellrun.Game.Streaming;
 /// 2 in the last, each followed by that band's wait. It ends with the level and switches itself off past the
 /// last band.
 /// </summary>
-public sealed class GhostSpawn : BandSpawner
+public sealed class GhostSpawn() : BandSpawner(spawnTime: 20f)
 {
-    /// <summary>Seconds of game time after a spawn in bands 1 and 2.</summary>
-    public float waitTimeEasy = 18f;
-
-    /// <summary>Seconds of game time after a spawn in bands 3 and 4.</summary>
-    public float waitTimeMedium = 3.2f;
-
-    /// <summary>Seconds of game time after a spawn in band 5.</summary>
-    public float waitTimeHard = 7.5f;
-
-    /// <summary>Seconds of game time each tile set lives.</summary>
-    public float spawnTime = 20f;
+    /// <summary>Seconds of game time after a spawn: in bands 1 and 2, in bands 3 and 4, and in band 5.</summary>
+    public float waitTimeEasy = 18f, waitTimeMedium = 3.2f, waitTimeHard = 7.5f;
 
     protected override BandTable Bands => BandTable.Fixed;
 
-    protected override float WaitSeconds(SpawnWait wait) => wait switch
-    {
-        SpawnWait.Easy => waitTimeEasy,
-        SpawnWait.Medium => waitTimeMedium,
-        _ => waitTimeHard,
-    };
+    protected override float WaitSeconds(SpawnWait wait) => OneOf(wait, waitTimeEasy, waitTimeMedium, waitTimeHard);
 
     private protected override void Spawn(BandRow row) => SpawnTileSet(row.MinArrayValue);
 

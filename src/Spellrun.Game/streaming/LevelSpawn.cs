@@ -6,24 +6,16 @@ namespace Spellrun.Game.Streaming;
 /// allows (positions 0 to 8 in all). Stops for good when the level ends, and switches its own object off once the
 /// clock reaches the end of the last band.
 /// </summary>
-public sealed class LevelSpawn : BandSpawner
+public sealed class LevelSpawn() : BandSpawner(spawnTime: 6f)
 {
     // Scene-editable tuning, kept out of other behaviours' reach: seconds of game time after a spawn.
     internal float waitTimeEasy = 3.5f;
     internal float waitTimeMedium = 3.3f;
     internal float waitTimeHard = 3.0f;
 
-    /// <summary>Seconds of game time each tile set lives.</summary>
-    public float spawnTime = 6f;
-
     protected override BandTable Bands => BandTable.Level1;
 
-    protected override float WaitSeconds(SpawnWait wait) => wait switch
-    {
-        SpawnWait.Easy => waitTimeEasy,
-        SpawnWait.Medium => waitTimeMedium,
-        _ => waitTimeHard,
-    };
+    protected override float WaitSeconds(SpawnWait wait) => OneOf(wait, waitTimeEasy, waitTimeMedium, waitTimeHard);
 
     private protected override void Spawn(BandRow row) => SpawnTileSet(row.MinArrayValue, row.MaxArrayValue);
 

@@ -9,7 +9,7 @@ namespace Spellrun.Game.Streaming;
 /// (<see cref="ghostPlacement"/>) and how the level opens (<see cref="opening"/>); without them every position of
 /// the band's window is drawn alike.
 /// </summary>
-public sealed class levelSpawn2 : BandSpawner
+public sealed class levelSpawn2() : BandSpawner(spawnTime: OrdinaryLifetime)
 {
     /// <summary>Seconds of game time an ordinary tile set lives.</summary>
     public const float OrdinaryLifetime = 6f;
@@ -24,9 +24,6 @@ public sealed class levelSpawn2 : BandSpawner
     internal float waitTimeEasy = 3.5f;
     internal float waitTimeMedium = 3.3f;
     internal float waitTimeHard = 3.0f;
-
-    /// <summary>The lifetime given to the tile set created last, in seconds; each spawn sets it.</summary>
-    public float spawnTime = OrdinaryLifetime;
 
     /// <summary>Seconds of game time a ghost tile set lives.</summary>
     internal float ghostSpawnTime = 10f;
@@ -49,12 +46,7 @@ public sealed class levelSpawn2 : BandSpawner
 
     protected override BandTable Bands => BandTable.Level2;
 
-    protected override float WaitSeconds(SpawnWait wait) => wait switch
-    {
-        SpawnWait.Easy => waitTimeEasy,
-        SpawnWait.Medium => waitTimeMedium,
-        _ => waitTimeHard,
-    };
+    protected override float WaitSeconds(SpawnWait wait) => OneOf(wait, waitTimeEasy, waitTimeMedium, waitTimeHard);
 
     // An open ghost phase stops the stream until the ghost is reported gone; that report starts a new one.
     private protected override bool MaySpawn => ghostKilled;
