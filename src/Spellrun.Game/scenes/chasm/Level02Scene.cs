@@ -11,12 +11,14 @@ public static class Level02Scene
 {
     public const float StreamSpeed = 6.5f;
     public const float GhostTileSetLifetime = 16f;
+
+    // Seconds between tile sets: the first two bands, the middle two (a breather before the deep end), and the last.
     public const float EasyWait = 2.6f;
     public const float MediumWait = 5.4f;
     public const float HardWait = 2.3f;
 
-    // Meteors aim past the avatar's feet, low enough to be jumped (through its hips or its knees), and come down
-    // just behind it, where their warning marks show.
+    // Meteors aim past the avatar's feet: they cross it at the hips, low enough to be jumped, and come down just
+    // behind it, where their warning marks show.
     public static readonly Vector2 JumpPoint1 = new(-14f, LevelLayout.GroundTop - 3f);
     public static readonly Vector2 JumpPoint2 = new(-14f, LevelLayout.GroundTop - 2.67f);
 
