@@ -1,4 +1,5 @@
 using Spellrun.Game.Menus;
+using Spellrun.Game.Mobs;
 using Spellrun.Game.Run;
 
 namespace Spellrun.Game.Player;
@@ -85,11 +86,21 @@ public sealed class PlayerController : Behaviour
         weapHolder?.weaponAnim?.SetTrigger("Normal Attack");
     }
 
+    /// <summary>
+    /// Heard after every hit that got through: the health it took and the marker of what dealt it (null where the
+    /// caller named nothing). For the tools that watch a run; the game itself does not listen.
+    /// </summary>
+    public event Action<int, Marker?>? Damaged;
+
     /// <summary>Lowers health (it may go below 0), flashes, and at 0 or below plays the death. Carrying both shields ignores the hit.</summary>
-    public void takeDamage(int dmgToTake)
+    public void takeDamage(int dmgToTake) => takeDamage(dmgToTake, null);
+
+    /// <summary>As <see cref="takeDamage(int)"/>, saying what dealt the hit.</summary>
+    public void takeDamage(int dmgToTake, Marker? source)
     {
         if (isWaterShieldOn && isWindShieldOn) return;
         playerHealth -= dmgToTake;
+        Damaged?.Invoke(dmgToTake, source);
         gm?.UpdateHeartMeter();
         healthChange();
         if (playerHealth > 0) return;
