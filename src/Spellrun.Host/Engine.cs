@@ -15,12 +15,41 @@ public sealed class Engine
         Progress = progress;
         Log = log;
         Random = new SharedRandom(seed);
+        LevelRandom = new LevelRandom(seed);
         UI = new UISystem(this);
     }
 
     public SceneCatalogue Scenes { get; }
     public Time Time { get; } = new();
+    /// <summary>What effects and sounds draw from; what a player does may draw from it at any moment.</summary>
     public SharedRandom Random { get; }
+
+    /// <summary>What a level's layout draws from, apart from <see cref="Random"/>, so that a seed is a level whatever is played.</summary>
+    public LevelRandom LevelRandom { get; }
+
+    private int? _pinnedRunSeed;
+
+    /// <summary>Gives both generators a run's seed: the levels played from here on are that seed's.</summary>
+    public void Reseed(int seed)
+    {
+        Random.Reseed(seed);
+        LevelRandom.Reseed(seed);
+    }
+
+    /// <summary>
+    /// The next run of a level plays the level of <paramref name="seed"/> instead of a freshly drawn one (a daily
+    /// run pins the day's seed, <see cref="RunSeeds.OfDay"/>, then loads the level). Only a session that starts runs
+    /// (<see cref="Hosting.GameSession"/>) takes the pin; it holds for one run.
+    /// </summary>
+    public void PinNextRunSeed(int seed) => _pinnedRunSeed = seed;
+
+    /// <summary>The pinned seed, once: the session asks as a run begins.</summary>
+    internal int? TakePinnedRunSeed()
+    {
+        int? seed = _pinnedRunSeed;
+        _pinnedRunSeed = null;
+        return seed;
+    }
     public ProgressStore Progress { get; }
     public Log Log { get; }
     public Input.Input Input { get; } = new();

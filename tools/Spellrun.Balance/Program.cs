@@ -1,11 +1,13 @@
+using System.Diagnostics;
 using Spellrun.Balance.Lab;
 using Spellrun.Balance.Report;
 
 namespace Spellrun.Balance;
 
 /// <summary>
-/// The balance lab: plays bots of three skills through both levels with every character and upgrade tier,
-/// in parallel, and writes a report of how hard each level is for whom.
+/// The balance lab: plays bots of four skills through both levels with every character and upgrade tier, sweeps the
+/// newcomer's wrong spells, searches each level for hits that no input avoids, in parallel, and writes a report of
+/// how hard each level is for whom and how long the shop takes to empty.
 /// </summary>
 public static class Program
 {
@@ -27,14 +29,24 @@ public static class Program
 
     private static int Run(LabOptions options)
     {
+        var clock = Stopwatch.StartNew();
         List<RunSetup> plan = BalanceLab.Plan(options.Runs, options.Seed);
-        var bar = new ProgressBar(plan.Count);
-        bar.Report(0);
+        List<RunSetup> search = ForcedHitSearch.Plan(options.Search, options.Seed);
         Figures figures;
         try
         {
-            RunResult[] results = BalanceLab.Run(plan, bar.Report);
-            figures = Figures.From(results, options.Runs, options.Seed);
+            int sessionRuns = plan.Count;
+            plan.AddRange(BalanceLab.SweepPlan(options.Runs, options.Seed));
+            Console.Error.WriteLine($"Playing {plan.Count} runs on {options.Cores} cores.");
+            RunResult[] results = BalanceLab.Run(plan, new ProgressBar(plan.Count, "runs").Report, options.Cores);
+            RunResult[] session = results[..sessionRuns], sweep = results[sessionRuns..];
+            List<ForcedHitSearch.LevelOutcome>? outcomes = null;
+            if (search.Count > 0)
+            {
+                Console.Error.WriteLine($"Searching {search.Count} error-free runs for hits that no input avoids.");
+                outcomes = ForcedHitSearch.Run(search, options.Cores, (unit, total) => new ProgressBar(total, unit).Report);
+            }
+            figures = Figures.From(session, options.Runs, options.Seed, sweep, outcomes);
             HtmlReport.Write(figures, options.Out);
         }
         catch (AggregateException e)
@@ -49,7 +61,7 @@ public static class Program
         }
         foreach (Figures.Check check in figures.Checks)
             Console.WriteLine($"{(check.Holds ? "holds" : "FAILS")}  {check.Name}: {check.Measured}");
-        Console.WriteLine($"Report: {Path.GetFullPath(Path.Combine(options.Out, HtmlReport.PageName))}");
+        Console.WriteLine($"Report: {Path.GetFullPath(Path.Combine(options.Out, HtmlReport.PageName))} ({clock.Elapsed:m\\:ss})");
         return 0;
     }
 

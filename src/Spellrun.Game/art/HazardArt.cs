@@ -9,6 +9,8 @@ public static class HazardArt
     public const int SpikesHeight = 28;
     public const int MeteorSize = 40;
     public const int BulletSize = 12;
+    public const int WarningWidth = 64;
+    public const int WarningHeight = 24;
 
     private static readonly Color StoneBase = Color.FromHex(0x6B6478);
     private static readonly Color StoneLight = Color.FromHex(0x9C95AA);
@@ -23,6 +25,7 @@ public static class HazardArt
     private static readonly Asset<Sprite> _spikes = Set.Add("Spikes", BuildSpikes);
     private static readonly Asset<Sprite[]> _meteor = Set.Add("Meteor", () => [BuildMeteor(0), BuildMeteor(1), BuildMeteor(2)]);
     private static readonly Asset<Sprite> _bullet = Set.Add("Bullet", BuildBullet);
+    private static readonly Asset<Sprite[]> _meteorWarning = Set.Add("MeteorWarning", () => [BuildMeteorWarning(0), BuildMeteorWarning(1)]);
 
     /// <summary>Four sharpened, thorny wooden stakes set in a stone footing; 80 × 28, pivot at the bottom middle.</summary>
     public static Sprite Spikes => _spikes.Value;
@@ -32,6 +35,12 @@ public static class HazardArt
 
     /// <summary>A small glowing ember orb; 12 × 12, pivot in the middle.</summary>
     public static Sprite Bullet => _bullet.Value;
+
+    /// <summary>
+    /// Two pulsing frames of the mark where a meteor will strike: a scorched hollow in the ground ringed with embers,
+    /// chevrons pointing in from both sides; 64 × 24, pivot on the ground line in the middle.
+    /// </summary>
+    public static Sprite[] MeteorWarning => _meteorWarning.Value;
 
     internal static Sprite[] BuildFresh() => Set.BuildFresh();
 
@@ -121,5 +130,32 @@ public static class HazardArt
         canvas.FillCircle(5.5f, 5.5f, 2f, Color.FromHex(0xFFF8E0));
         canvas.SetPixel(4, 4, Color.White);
         return canvas.ToSprite("Bullet", AvatarArt.PixelsPerUnit, new Vector2(0.5f, 0.5f));
+    }
+
+    internal static Sprite BuildMeteorWarning(int frame)
+    {
+        var canvas = new PixelCanvas(WarningWidth, WarningHeight);
+        const float cx = WarningWidth / 2f, cy = 14f;
+        float pulse = frame == 0 ? 1f : 0.7f;
+        canvas.RadialGlow(cx, cy, 30f, Palette.ChasmEmber.WithAlpha(0.35f * pulse), 1.6f);
+        var ring = new PixelCanvas(WarningWidth, WarningHeight);
+        ring.FillEllipse(cx, cy, 22f, 7f, Palette.ChasmEmber, smooth: true);
+        ring.FillEllipse(cx, cy, 18f, 5f, Palette.ChasmGlow.WithAlpha(pulse), smooth: true);
+        ring.FillEllipse(cx, cy, 15f, 4f, Rock, smooth: true);
+        ring.FillEllipse(cx, cy + 0.5f, 11f, 2.6f, Palette.ChasmVoid.WithAlpha(0.9f), smooth: true);
+        ring.ApplyNoise(61 + frame, 2f, 0.12f);
+        ring.Outline(Palette.Outline);
+        canvas.Draw(ring, 0, 0);
+        // Chevrons either side point at the spot, drawn closer in on the brighter frame.
+        float inset = frame == 0 ? 1f : 3f;
+        Color chevron = Palette.ChasmGlow.WithAlpha(0.6f + 0.4f * pulse);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float tip = cx + side * (24f - inset);
+            float back = tip + side * 6f;
+            canvas.FillTriangle(new(tip, cy), new(back, cy - 5f), new(back, cy - 1.5f), chevron);
+            canvas.FillTriangle(new(tip, cy), new(back, cy + 1.5f), new(back, cy + 5f), chevron);
+        }
+        return canvas.ToSprite("MeteorWarning" + frame, AvatarArt.PixelsPerUnit, new Vector2(0.5f, 1f - cy / WarningHeight));
     }
 }

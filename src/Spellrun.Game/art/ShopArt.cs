@@ -9,8 +9,8 @@ namespace Spellrun.Game.Art;
 /// </summary>
 public static class ShopArt
 {
-    /// <summary>How many pips an upgrade bar has; <see cref="UpgradeLevels"/> has one sprite per level 0..MaxLevel.</summary>
-    public const int MaxLevel = 5;
+    /// <summary>How many pips an upgrade bar has, one per level the shop sells; <see cref="UpgradeLevels"/> has one sprite per level 0..MaxLevel.</summary>
+    public const int MaxLevel = Progression.ShopSheet.MaxLevel;
 
     /// <summary>Where pip i (0-based) of <see cref="UpgradeLevels"/> starts, in sprite pixels from the left: 4 + 23 i, 20 wide.</summary>
     public const int PipPitch = 23;

@@ -10,8 +10,8 @@ namespace Spellrun.Game.Daily;
 /// </summary>
 public static class DailyStart
 {
-    /// <summary>A day as the saved progress keeps it: 2027-01-04 is 20270104.</summary>
-    public static int Key(DateOnly day) => day.Year * 10000 + day.Month * 100 + day.Day;
+    /// <summary>A day as the saved progress keeps it: 2027-01-04 is 20270104, the number its seed is too.</summary>
+    public static int Key(DateOnly day) => RunSeeds.OfDay(day);
 
     /// <summary>The day a key names; null for a number that is no date.</summary>
     public static DateOnly? DayOf(int key)
@@ -66,9 +66,6 @@ public static class DailyStart
         return SceneNames.DailyRun;
     }
 
-    /// <summary>The seed every player's run of <paramref name="day"/> plays.</summary>
-    public static int SeedOf(DateOnly day) => Key(day);
-
-    /// <summary>Has the next run play <paramref name="day"/>'s level.</summary>
-    public static void PinSeed(Engine engine, DateOnly day) => engine.Random.Reseed(SeedOf(day));
+    /// <summary>Has the next run play <paramref name="day"/>'s level, the same for every player: the level is drawn from the seed alone.</summary>
+    public static void PinSeed(Engine engine, DateOnly day) => engine.PinNextRunSeed(RunSeeds.OfDay(day));
 }

@@ -26,7 +26,7 @@ public sealed class UpgradeAffordance : Behaviour
 
     protected override void OnFrame()
     {
-        int affordable = roster.totalCoinCount >= WeaponSelector.UpgradePrice ? 1 : 0;
+        int affordable = roster.totalCoinCount >= ShopSheet.UpgradePrice ? 1 : 0;
         if (affordable == _shown) return;
         _shown = affordable;
         for (int i = 0; i < buttons.Length; i++) buttons[i].Color = affordable == 1 ? Color.White : Greyed;

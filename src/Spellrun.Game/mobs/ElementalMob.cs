@@ -79,7 +79,7 @@ public abstract partial class ElementalMob : Behaviour
     public void playerTakeDamage()
     {
         if (SaysHurt) Log(HurtLine);
-        player.takeDamage(damage);
+        player.takeDamage(damage, Get<Marker>());
         isDead = true;
         ShowMiss();
         enemyTriggerCollider.Enabled = false;

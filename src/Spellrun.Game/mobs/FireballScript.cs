@@ -114,7 +114,7 @@ public sealed partial class FireballScript : Behaviour
     /// <summary>The fireball hurts the avatar and fades out.</summary>
     public void playerTakeDamage()
     {
-        player.takeDamage(damage);
+        player.takeDamage(damage, Get<Marker>());
         isDead = true;
         fireballTriggerCollider.Enabled = false;
         Scene.Destroy(Object, DestroyAfterHurt);

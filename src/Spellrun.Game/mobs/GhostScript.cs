@@ -60,7 +60,7 @@ public sealed partial class GhostScript : Behaviour
     protected override void OnStart()
     {
         shootAmount = maxShootAmount;
-        Transform.Position = Random.Range(0, 2) == 0 ? targetPos1.Position : targetPos2.Position;
+        Transform.Position = LevelRandom.Range(0, 2) == 0 ? targetPos1.Position : targetPos2.Position;
         StartSequence(shootFireBallPattern());
     }
 
@@ -72,8 +72,8 @@ public sealed partial class GhostScript : Behaviour
     {
         for (int shot = 0; shot < maxShootAmount; shot++)
         {
-            yield return Wait.Seconds(Random.Range(minSpawnTime, maxSpawnTime));
-            Template fireball = Random.Range(1, 3) == 1 ? windFireBall : waterFireBall;
+            yield return Wait.Seconds(LevelRandom.Range(minSpawnTime, maxSpawnTime));
+            Template fireball = LevelRandom.Range(1, 3) == 1 ? windFireBall : waterFireBall;
             SceneObject copy = Scene.Instantiate(fireball, spawnPoint.Position);
             copy.Transform.Rotation = 0f;
             Scene.Destroy(copy, lifeTime);

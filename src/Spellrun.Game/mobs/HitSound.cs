@@ -1,6 +1,6 @@
 namespace Spellrun.Game.Mobs;
 
-/// <summary>The hit sound of a kill: one clip of the mob's list, drawn from the shared random generator.</summary>
+/// <summary>The hit sound of a kill: one clip of the mob's list, drawn from the effects' generator, so that a kill leaves the level's own draws alone.</summary>
 public static class HitSound
 {
     /// <summary>

@@ -26,6 +26,6 @@ public sealed partial class spikes : Behaviour
         if (other.Tag != ElementRule.Player) return;
         Log("Spikes");
         _strike?.Play();
-        thePlayer.takeDamage(DamageToPlayer);
+        thePlayer.takeDamage(DamageToPlayer, Get<Marker>());
     }
 }

@@ -1,4 +1,5 @@
 using Spellrun.Game.Menus;
+using Spellrun.Game.Mobs;
 using Spellrun.Game.Run;
 
 namespace Spellrun.Game.Player;
@@ -99,13 +100,24 @@ public sealed class PlayerController : Behaviour
     }
 
     /// <summary>
-    /// Lowers health (it may go below 0), flashes, and at 0 or below plays the death. Carrying both shields ignores
-    /// the hit; with the assist's no damage the hit flashes but lowers nothing.
+    /// Heard after every hit that got through: the health it took and the marker of what dealt it (null where the
+    /// caller named nothing). For the tools that watch a run; the game itself does not listen.
     /// </summary>
-    public void takeDamage(int dmgToTake)
+    public event Action<int, Marker?>? Damaged;
+
+    /// <summary>
+    /// Lowers health (it may go below 0), flashes, and at 0 or below plays the death. Carrying both shields ignores
+    /// the hit; with the assist's no damage the hit flashes but lowers nothing, and is heard as a hit of 0.
+    /// </summary>
+    public void takeDamage(int dmgToTake) => takeDamage(dmgToTake, null);
+
+    /// <summary>As <see cref="takeDamage(int)"/>, saying what dealt the hit.</summary>
+    public void takeDamage(int dmgToTake, Marker? source)
     {
         if (isWaterShieldOn && isWindShieldOn) return;
-        if (!takesNoDamage) playerHealth -= dmgToTake;
+        int taken = takesNoDamage ? 0 : dmgToTake;
+        playerHealth -= taken;
+        Damaged?.Invoke(taken, source);
         gm?.UpdateHeartMeter();
         healthChange();
         if (playerHealth > 0) return;

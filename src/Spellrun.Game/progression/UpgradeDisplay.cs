@@ -6,17 +6,13 @@ namespace Spellrun.Game.Progression;
 /// </summary>
 internal sealed class UpgradeDisplay
 {
-    /// <summary>Levels run from 0 to this; at it the kind is sold out.</summary>
-    public const int MaxLevel = 5;
-
-    public const string PriceText = "   \u00D750";
     public const string SoldOutText = "Max";
 
     private readonly Image[] _bars;
 
     public UpgradeDisplay(Image[] bars, Button button, SceneObject priceIcon, Text priceText)
     {
-        if (bars.Length != MaxLevel + 1) throw new ArgumentException($"An upgrade kind shows {MaxLevel + 1} bar images, not {bars.Length}.", nameof(bars));
+        if (bars.Length != ShopSheet.MaxLevel + 1) throw new ArgumentException($"An upgrade kind shows {ShopSheet.MaxLevel + 1} bar images, not {bars.Length}.", nameof(bars));
         _bars = bars;
         Button = button;
         PriceIcon = priceIcon;
@@ -30,11 +26,11 @@ internal sealed class UpgradeDisplay
     /// <summary>Shows <paramref name="level"/>: its bar alone, and the price while more can be bought. A level outside 0..5 leaves everything as it was.</summary>
     public void Show(int level)
     {
-        if ((uint)level > MaxLevel) return;
+        if ((uint)level > ShopSheet.MaxLevel) return;
         for (int i = 0; i < _bars.Length; i++) _bars[i].Enabled = i == level;
-        bool forSale = level < MaxLevel;
+        bool forSale = level < ShopSheet.MaxLevel;
         Button.Interactable = forSale;
         PriceIcon.SetActive(forSale);
-        Price.Value = forSale ? PriceText : SoldOutText;
+        Price.Value = forSale ? ShopSheet.PriceText : SoldOutText;
     }
 }

@@ -6,7 +6,7 @@ namespace Spellrun.Game.Progression;
 
 /// <summary>
 /// The character roster and the upgrade shop of the main menu: shows one character at a time, sells upgrades
-/// of its health, coin multiplier and score multiplier for 50 coins a level, keeps the coin total, and writes
+/// of its health, coin multiplier and score multiplier at <see cref="ShopSheet.UpgradePrice"/> a level, keeps the coin total, and writes
 /// roster, coins and the chosen character to saved progress. It also carries the reset of all progress.
 /// Purchases live in memory until <see cref="SaveDataForUpgradeMenu"/>.
 /// </summary>
@@ -54,9 +54,6 @@ public sealed class WeaponSelector : Behaviour
     public const string CoinLvl2 = "CoinLvl2";
     public const string CoinLvl3 = "CoinLvl3";
     public const string CoinLvl4 = "CoinLvl4";
-
-    /// <summary>Coins one level of any upgrade costs.</summary>
-    public const int UpgradePrice = 50;
 
     // A times sign, not the letter X: the badge reads as the coin icon times the count.
     public const string CoinPrefix = "\u00D7";
@@ -283,12 +280,12 @@ public sealed class WeaponSelector : Behaviour
     {
         CharacterSelectObject? entry = Selected;
         if (entry is null) return;
-        if (totalCoinCount < UpgradePrice)
+        if (totalCoinCount < ShopSheet.UpgradePrice)
         {
             if (DeniedSound is not null) buttonGo.PlayOneShot(DeniedSound);
             return;
         }
-        totalCoinCount -= UpgradePrice;
+        totalCoinCount -= ShopSheet.UpgradePrice;
         buttonGo.Play();
         if (PurchaseSound is not null) buttonGo.PlayOneShot(PurchaseSound);
         switch (kind)
@@ -307,7 +304,7 @@ public sealed class WeaponSelector : Behaviour
                 break;
         }
         Refresh(kind);
-        if (LevelOf(entry, kind) >= UpgradeDisplay.MaxLevel) Displays[(int)kind].Button.Interactable = false;
+        if (LevelOf(entry, kind) >= ShopSheet.MaxLevel) Displays[(int)kind].Button.Interactable = false;
     }
 
     private static int LevelOf(CharacterSelectObject entry, Kind kind) => kind switch

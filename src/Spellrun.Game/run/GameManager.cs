@@ -12,11 +12,11 @@ namespace Spellrun.Game.Run;
 /// </summary>
 public sealed class GameManager : Behaviour
 {
-    /// <summary>The length of a level whose scene gives none.</summary>
-    public const float DefaultLevelLength = 155f;
+    /// <summary>How long every level lasts, in seconds of run clock: the levels, their progress bars and the balance lab all read it here.</summary>
+    public const float LevelSeconds = 155f;
 
     /// <summary>Seconds of play after which the level is complete; the clock must pass it, not just reach it. The level's scene sets it, from the same value that sizes its progress bars.</summary>
-    public float LevelLength { get; init; } = DefaultLevelLength;
+    public float LevelLength { get; init; } = LevelSeconds;
 
     /// <summary>A run that lasts at least this long, won or lost, opens the second level.</summary>
     public const float Level2UnlockTime = 120f;

@@ -46,9 +46,9 @@ public static class SavedValueLimits
             ClampInt(progress, log, ProgressKeys.HealthUpgrade(i)!, LeastHealth, Counts.Most);
             ClampFloat(progress, log, ProgressKeys.ScoreUpgrade(i)!, ScoreMultiplier.Least, ScoreMultiplier.Most);
             ClampFloat(progress, log, ProgressKeys.CoinUpgrade(i)!, CoinMultiplier.Least, CoinMultiplier.Most);
-            ClampInt(progress, log, ProgressKeys.HealthLvl(i)!, 0, UpgradeDisplay.MaxLevel);
-            ClampInt(progress, log, ProgressKeys.ScoreLvl(i)!, 0, UpgradeDisplay.MaxLevel);
-            ClampInt(progress, log, ProgressKeys.CoinLvl(i)!, 0, UpgradeDisplay.MaxLevel);
+            ClampInt(progress, log, ProgressKeys.HealthLvl(i)!, 0, ShopSheet.MaxLevel);
+            ClampInt(progress, log, ProgressKeys.ScoreLvl(i)!, 0, ShopSheet.MaxLevel);
+            ClampInt(progress, log, ProgressKeys.CoinLvl(i)!, 0, ShopSheet.MaxLevel);
         }
         ClampInt(progress, log, ProgressKeys.TotalCoin, 0, Counts.Most);
         ClampInt(progress, log, ProgressKeys.WeaponIndex, 0, ProgressKeys.CharacterCount - 1);
@@ -88,7 +88,7 @@ public static class SavedValueLimits
         {
             // Summed step by step, the way purchases add up, so a fully upgraded value is inside the range exactly.
             float top = start(entry);
-            for (int level = 0; level < UpgradeDisplay.MaxLevel; level++) top += step(entry);
+            for (int level = 0; level < ShopSheet.MaxLevel; level++) top += step(entry);
             least = Math.Min(least, start(entry));
             most = Math.Max(most, top);
         }

@@ -40,6 +40,7 @@ public static class SoundBank
     private static readonly Asset<AudioClip> _fireballReturn = Clip("FireballReturn", GhostSounds.FireballReturnSeconds, GhostSounds.FireballReturn);
     private static readonly Asset<AudioClip> _slimeWarning = Clip("SlimeWarning", SlimeSounds.SlimeWarningSeconds, SlimeSounds.SlimeWarning);
     private static readonly Asset<AudioClip> _slimeHit = Clip("SlimeHit", SlimeSounds.SlimeHitSeconds, SlimeSounds.SlimeHit);
+    private static readonly Asset<AudioClip> _meteorWarning = Clip("MeteorWarning", MeteorSounds.MeteorWarningSeconds, MeteorSounds.MeteorWarning);
     private static readonly Asset<AudioClip> _menuMusic = Clip("MenuMusic", MainMenuMusic.Seconds, MainMenuMusic.Build);
     private static readonly Asset<AudioClip> _buttonBack = Clip("ButtonBack", UiSounds.ButtonBackSeconds, UiSounds.ButtonBack);
     private static readonly Asset<AudioClip> _purchase = Clip("Purchase", ShopSounds.PurchaseSeconds, ShopSounds.Purchase);
@@ -123,6 +124,9 @@ public static class SoundBank
 
     /// <summary>A slime squashes down before it leaps: a springy boing, 0.3 s.</summary>
     public static AudioClip SlimeWarning => _slimeWarning.Value;
+
+    /// <summary>A meteor sets off: a falling whistle over rushing air and a rumble, 1.1 s, heard before it strikes.</summary>
+    public static AudioClip MeteorWarning => _meteorWarning.Value;
 
     /// <summary>A spell bursts a slime: a wet splat, 0.2 s.</summary>
     public static AudioClip SlimeHit => _slimeHit.Value;

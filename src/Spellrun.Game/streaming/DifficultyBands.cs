@@ -9,8 +9,11 @@ public static class DifficultyBands
     /// <summary>Seconds of run clock in each band.</summary>
     public const float BandLength = 30f;
 
+    /// <summary>How many bands there are before the end.</summary>
+    public const int Count = 5;
+
     /// <summary>From this clock on, a spawner has nothing left to place.</summary>
-    public const float End = 5 * BandLength;
+    public const float End = Count * BandLength;
 
     /// <summary>The band of <paramref name="gameTime"/> (seconds of run clock); a boundary belongs to the later band.</summary>
     public static DifficultyBand Of(float gameTime)

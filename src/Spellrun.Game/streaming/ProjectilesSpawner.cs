@@ -18,7 +18,7 @@ public sealed partial class ProjectilesSpawner : Behaviour
     public SceneObject[] playerSpot = Array.Empty<SceneObject>();
 
     /// <summary>The transform of one of <see cref="playerSpot"/>, drawn uniformly.</summary>
-    public Transform RandomPosition() => playerSpot[Random.Range(0, playerSpot.Length)].Transform;
+    public Transform RandomPosition() => playerSpot[LevelRandom.Range(0, playerSpot.Length)].Transform;
 
     protected override void OnFrame()
     {

@@ -37,7 +37,7 @@ public sealed class SpawnScript : Behaviour
             }
             else
             {
-                int position = Random.Range(0, spawnObject.Length - 1);
+                int position = LevelRandom.Range(0, spawnObject.Length - 1);
                 SpawnPlacement.Place(Scene, spawnObject[position], spawnPoint.Position, OrdinaryLifetime);
             }
         }

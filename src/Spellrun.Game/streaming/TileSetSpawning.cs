@@ -26,7 +26,7 @@ public sealed partial class TileSetSpawning : Behaviour
         scrollingBG = Require<ScrollingBG>();
         for (int i = 0; i < SpawnPoints.Length; i++)
         {
-            Template content = SpawnObjects[Random.Range(0, SpawnObjects.Length)];
+            Template content = SpawnObjects[LevelRandom.Range(0, SpawnObjects.Length)];
             // Created straight under the tile set, at the point's world position, so it joins the scene as a child.
             spawned = Scene.Instantiate(content, SpawnPoints[i].Position, Object);
             spawned.Transform.Rotation = 0f;

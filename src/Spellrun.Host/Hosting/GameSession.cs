@@ -178,12 +178,18 @@ public sealed class GameSession
 
     private void BeginRun(string scene, bool first)
     {
-        // Each run gets a seed of its own, drawn from the session's generator, so it replays on its own too.
+        // Each run gets a seed of its own, drawn from the session's generator (or pinned, for a run of a named
+        // level), so it replays on its own too; the first run plays the session's seed.
         int seed = Engine.Random.Seed;
-        if (!first)
+        if (Engine.TakePinnedRunSeed() is int pinned)
+        {
+            seed = pinned;
+            Engine.Reseed(seed);
+        }
+        else if (!first)
         {
             seed = Engine.Random.Range(int.MinValue, int.MaxValue);
-            Engine.Random.Reseed(seed);
+            Engine.Reseed(seed);
         }
         _run = new RunInProgress(scene, FramesRun, seed, Recording.StartLines(Engine, InputRecorder.HeldLines(Engine.Input)));
     }

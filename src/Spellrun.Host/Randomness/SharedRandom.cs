@@ -1,7 +1,8 @@
 namespace Spellrun.Host.Randomness;
 
 /// <summary>
-/// The game's one random generator, seeded from the command line or the clock. It outlives scenes.
+/// The generator of effects and sounds, seeded from the command line or the clock; it outlives scenes. What a
+/// player does may draw from it at any moment, so a level's layout draws from a <see cref="LevelRandom"/> instead.
 /// </summary>
 public sealed class SharedRandom
 {

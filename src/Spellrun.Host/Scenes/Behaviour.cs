@@ -35,7 +35,11 @@ public abstract partial class Behaviour : Component
     protected internal virtual void OnPointerDown() { }
 
     public Time Time => Scene.Engine.Time;
+    /// <summary>The generator of effects and sounds (<see cref="Engine.Random"/>).</summary>
     public SharedRandom Random => Scene.Engine.Random;
+
+    /// <summary>The generator of the level's layout (<see cref="Engine.LevelRandom"/>).</summary>
+    public LevelRandom LevelRandom => Scene.Engine.LevelRandom;
     public ProgressStore Progress => Scene.Engine.Progress;
     public Input.Input Input => Scene.Engine.Input;
     public PhysicsWorld Physics => Scene.Physics;

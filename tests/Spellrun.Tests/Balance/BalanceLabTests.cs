@@ -44,11 +44,33 @@ public class BalanceLabTests
             Figures read = HtmlReport.Read(Path.Combine(folder, HtmlReport.FiguresName));
             Assert.Equal(figures.Checks, read.Checks);
             Assert.Equal(figures.Cells, read.Cells);
+
+            // The figures other tools read, under their fixed names.
+            using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, HtmlReport.FiguresName)));
+            System.Text.Json.JsonElement newPlayer = json.RootElement.GetProperty("campaign").GetProperty("new");
+            Assert.Equal(figures.Campaign["new"].FirstUpgrade, newPlayer.GetProperty("firstUpgrade").GetInt32());
+            Assert.True(newPlayer.GetProperty("characterMaxed").GetInt32() >= newPlayer.GetProperty("firstUpgrade").GetInt32());
+            Assert.True(newPlayer.GetProperty("everything").GetInt32() >= newPlayer.GetProperty("characterMaxed").GetInt32());
+            Assert.True(json.RootElement.GetProperty("payPerRun").GetProperty(SceneNames.Level01).GetProperty("new").GetDouble() > 0);
+            Assert.Equal(System.Text.Json.JsonValueKind.Object, json.RootElement.GetProperty("forcedHits").ValueKind);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public void Every_hit_an_error_free_bot_takes_in_a_few_runs_of_each_level_is_got_through_another_way()
+    {
+        List<ForcedHitSearch.LevelOutcome> outcomes = ForcedHitSearch.Run(ForcedHitSearch.Plan(runs: 3, Seed), jobs: Environment.ProcessorCount);
+
+        Assert.Equal(BalanceLab.Levels, outcomes.Select(o => o.Level));
+        Assert.All(outcomes, o => Assert.Equal(3, o.Runs));
+        Assert.True(outcomes.Sum(o => o.Hits) > 0, "no hit to search from");
+        Assert.All(outcomes, o => Assert.True(o.Forced.Count == 0, string.Join("\n", o.Forced)));
+        Figures figures = Figures.From(Array.Empty<RunResult>(), runs: 0, Seed, search: outcomes);
+        Assert.Equal(new Dictionary<string, int> { [SceneNames.Level01] = 0, [SceneNames.Level02] = 0 }, figures.ForcedHits);
     }
 
     [Theory]
@@ -63,5 +85,41 @@ public class BalanceLabTests
         Assert.NotEmpty(script);
         Assert.Equal((played.Seconds, played.Won, played.Score, played.Coins, played.Kills), (replayed.Seconds, replayed.Won, replayed.Score, replayed.Coins, replayed.Kills));
         Assert.Equal(played.HealthLost, replayed.HealthLost);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Level01, 5)]
+    [InlineData(SceneNames.Level02, 6)]
+    public void Renaming_every_mob_hazard_and_coin_leaves_the_labs_figures_of_a_run_unchanged(string level, int seed)
+    {
+        var setup = new RunSetup(level, Character: 0, Tier: 1, BotSkill.Fair, seed);
+        RunResult named = LabRun.Play(setup, null, out _);
+        int renamed = 0;
+        RunResult unnamed = LabRun.Play(setup, engine => renamed += RenameMarkedThings(engine.Scene.Roots), out _);
+
+        Assert.True(renamed > 100, $"only {renamed} things renamed");
+        Assert.True(named.Kills > 5 && named.Coins > 0, $"the run shows too little: {named}");
+        Assert.Equal((named.Seconds, named.Won, named.Score, named.Coins, named.Kills, named.GhostSeconds, named.FirstChoiceSeconds),
+            (unnamed.Seconds, unnamed.Won, unnamed.Score, unnamed.Coins, unnamed.Kills, unnamed.GhostSeconds, unnamed.FirstChoiceSeconds));
+        Assert.Equal(named.HealthLost, unnamed.HealthLost);
+        Assert.Equal(named.Hits, unnamed.Hits);
+    }
+
+    // "Wind Slime" becomes "Gale Slime", and so on for everything the lab might once have told apart by name.
+    private static int RenameMarkedThings(IReadOnlyList<SceneObject> objects)
+    {
+        int renamed = 0;
+        foreach (SceneObject obj in objects)
+        {
+            if (obj.Get<Spellrun.Game.Mobs.Marker>() is not null && !obj.Name.StartsWith("Gale ", StringComparison.Ordinal))
+            {
+                obj.Name = "Gale " + obj.Name.Replace("Wind ", "").Replace("Water ", "");
+                renamed++;
+            }
+            var children = new List<SceneObject>();
+            for (int i = 0; i < obj.Transform.ChildCount; i++) children.Add(obj.Transform.GetChild(i).Object);
+            renamed += RenameMarkedThings(children);
+        }
+        return renamed;
     }
 }

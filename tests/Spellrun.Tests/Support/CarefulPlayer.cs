@@ -63,10 +63,11 @@ public sealed class CarefulPlayer
         foreach (SceneObject thing in _things)
         {
             float ahead = thing.Transform.Position.X - x;
-            bool jumpOver = thing.Name == "Spikes" || thing.Tag == "BothElement" && thing.Layer == 9;
+            Spellrun.Game.Mobs.MarkerKind? kind = thing.Get<Spellrun.Game.Mobs.Marker>()?.Kind;
+            bool jumpOver = kind is Spellrun.Game.Mobs.MarkerKind.Spikes or Spellrun.Game.Mobs.MarkerKind.Warden;
             if (jumpOver && ahead > 2.2f && ahead < 3.3f && player.isGrounded) return Key.W;
             // Meteors come down fast and at a slant: jump a little earlier, and only those that would hit low.
-            if (thing.Name == "Meteor" && ahead > 3.5f && ahead < 7.5f && player.isGrounded && HeightAt(thing, x) < -1.2f) return Key.W;
+            if (kind == Spellrun.Game.Mobs.MarkerKind.Meteor && ahead > 3.5f && ahead < 7.5f && player.isGrounded && HeightAt(thing, x) < -1.2f) return Key.W;
         }
         return Key.None;
     }

@@ -1,9 +1,11 @@
+using Spellrun.Game.Mobs;
+
 namespace Spellrun.Balance.Bots;
 
 /// <summary>
-/// What a player sees of a level: the pictures drawn inside the camera's view, where they stand, which mark
-/// they carry and whether they are visibly dying. Nothing here reads a behaviour's state: a bot plays from
-/// this and from nothing else.
+/// What a player sees of a level: the pictures drawn inside the camera's view, what each shows (read from the
+/// marker its thing carries, as a player tells a slime from a spike at a glance), where it stands and whether it is
+/// visibly dying. Nothing here reads a behaviour's state: a bot plays from this and from nothing else.
 /// </summary>
 public sealed class ScreenView
 {
@@ -38,47 +40,20 @@ public sealed class ScreenView
                 Avatar = at;
                 continue;
             }
-            if (Recognise(obj.Name, out SightKind kind, out string? element))
-                _things.Add(new Sighting(obj.CreationOrder, kind, element, at, LooksAlive(sprite, kind)));
-        }
-    }
-
-    /// <summary>Tells a picture by its look: the element mark, the stone of a warden, the flames of a meteor.</summary>
-    public static bool Recognise(string picture, out SightKind kind, out string? element)
-    {
-        element = picture.StartsWith("Wind ", StringComparison.Ordinal) ? "Wind"
-            : picture.StartsWith("Water ", StringComparison.Ordinal) ? "Water" : null;
-        kind = default;
-        switch (picture)
-        {
-            case "Wind Mob" or "Water Mob" or "Wind Skeleton" or "Water Skeleton" or "Wind Slime" or "Water Slime":
-                kind = SightKind.ElementMob;
-                return true;
-            case "Wind Fireball" or "Water Fireball":
-                kind = SightKind.Fireball;
-                return true;
-            case "Armoured Mob":
-                kind = SightKind.Warden;
-                return true;
-            case "Spikes":
-                kind = SightKind.Spikes;
-                return true;
-            case "Meteor":
-                kind = SightKind.Meteor;
-                return true;
-            default:
-                return false;
+            if (obj.Get<Marker>() is Marker marker)
+                _things.Add(new Sighting(obj.CreationOrder, marker.Kind, marker.Element, at, LooksAlive(sprite, marker.Kind)));
         }
     }
 
     // A beaten mob reddens, spins, squashes or fades; a struck-back fireball turns round.
-    private static bool LooksAlive(SpriteRenderer sprite, SightKind kind)
+    private static bool LooksAlive(SpriteRenderer sprite, MarkerKind kind)
     {
-        if (kind is SightKind.Spikes or SightKind.Meteor) return true;
+        if (kind is MarkerKind.Spikes or MarkerKind.Meteor or MarkerKind.MeteorWarning or MarkerKind.Coin) return true;
         Transform transform = sprite.Object.Transform;
         Color tint = sprite.Color;
         bool plain = tint.R > 0.98f && tint.G > 0.98f && tint.B > 0.98f && tint.A > 0.98f;
         Vector2 scale = transform.LocalScale;
-        return plain && MathF.Abs(transform.Rotation) < 1f && scale.X > 0f && MathF.Abs(scale.Y - 1f) < 0.05f;
+        // Living things keep their size: the first frames of a squash already show.
+        return plain && MathF.Abs(transform.Rotation) < 1f && scale.X > 0f && MathF.Abs(scale.Y - 1f) < 0.01f;
     }
 }

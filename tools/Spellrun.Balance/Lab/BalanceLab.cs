@@ -5,11 +5,14 @@ namespace Spellrun.Balance.Lab;
 
 /// <summary>
 /// The plan of a lab session and its parallel run: every level, character, upgrade tier and skill, with
-/// <c>runs</c> seeds each, spread over the machine's cores. Each run has its own engine; nothing is shared.
+/// <c>runs</c> seeds each, spread over the cores it is given. Each run has its own engine; nothing is shared.
 /// </summary>
 public static class BalanceLab
 {
     public static readonly string[] Levels = { SceneNames.Level01, SceneNames.Level02 };
+
+    /// <summary>The wrong-spell rates the sweep plays the new player's hands at, in "Level 01" with the bare Wand.</summary>
+    public static readonly float[] SweepRates = { 0f, 0.1f, 0.25f, 0.4f, 0.5f };
 
     /// <summary>Every run of a session, in a fixed order; the seeds follow from <paramref name="seed"/>.</summary>
     public static List<RunSetup> Plan(int runs, int seed, IReadOnlyList<int>? characters = null, IReadOnlyList<int>? tiers = null, IReadOnlyList<BotSkill>? skills = null, IReadOnlyList<string>? levels = null)
@@ -24,12 +27,22 @@ public static class BalanceLab
         return plan;
     }
 
-    /// <summary>Plays every run of the plan on all cores; <paramref name="progress"/> hears of each finished run.</summary>
-    public static RunResult[] Run(IReadOnlyList<RunSetup> plan, Action<int>? progress = null, int parallelism = 0)
+    /// <summary>The sweep's runs: the new player's hands at each of <see cref="SweepRates"/>, <paramref name="runs"/> seeds each.</summary>
+    public static List<RunSetup> SweepPlan(int runs, int seed)
+    {
+        var plan = new List<RunSetup>();
+        foreach (float rate in SweepRates)
+            for (int i = 0; i < runs; i++)
+                plan.Add(new RunSetup(SceneNames.Level01, 0, 0, BotSkill.New with { Name = $"new, {rate:P0} wrong", WrongSpellChance = rate }, seed + i * 101));
+        return plan;
+    }
+
+    /// <summary>Plays every run of the plan on <paramref name="jobs"/> cores; <paramref name="progress"/> hears of each finished run.</summary>
+    public static RunResult[] Run(IReadOnlyList<RunSetup> plan, Action<int>? progress = null, int jobs = 0)
     {
         var results = new RunResult[plan.Count];
         int done = 0;
-        var options = new ParallelOptions { MaxDegreeOfParallelism = parallelism > 0 ? parallelism : Environment.ProcessorCount };
+        var options = new ParallelOptions { MaxDegreeOfParallelism = jobs > 0 ? jobs : Environment.ProcessorCount };
         Parallel.For(0, plan.Count, options, i =>
         {
             try

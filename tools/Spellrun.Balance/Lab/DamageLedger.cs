@@ -3,74 +3,42 @@ using Spellrun.Game.Mobs;
 namespace Spellrun.Balance.Lab;
 
 /// <summary>
-/// Tells where each loss of health came from, by the lines the game logs in the frame of the loss: "Spikes"
-/// for spikes and meteors alike, the hurt line of a basic mob, and a bare tag for the others. Where a line
-/// fits more than one source, or a loss comes with no line (a fireball met with the wrong spell), the nearest
-/// thing of a fitting kind to the avatar decides.
+/// Tells where each loss of health came from, by the marker of what dealt it, which the game hands on with the
+/// hit (<see cref="Spellrun.Game.Player.PlayerController.Damaged"/>). It also keeps the frame of every hit, for the
+/// search for hits no input avoids.
 /// </summary>
 public sealed class DamageLedger
 {
     private readonly int[] _lost = new int[Enum.GetValues<DamageSource>().Length];
-    private readonly List<DamageSource?> _causes = new();
+    private readonly List<Hit> _hits = new();
+
+    /// <summary>One hit: the frame it came in, the health it took and its source.</summary>
+    public readonly record struct Hit(int Frame, int Health, DamageSource Source);
 
     public int[] HealthLost => _lost;
 
-    /// <summary>Books a frame's loss of <paramref name="lost"/> health, with the log lines written from <paramref name="firstLine"/> on.</summary>
-    public void Book(int lost, IReadOnlyList<string> lines, int firstLine, Scene scene, Vector2 avatar)
+    public IReadOnlyList<Hit> Hits => _hits;
+
+    /// <summary>The frame now being played; hits are booked to it.</summary>
+    public int Frame { get; set; }
+
+    /// <summary>Books a hit of <paramref name="health"/> dealt by the thing marked <paramref name="source"/>.</summary>
+    public void Book(int health, Marker? source)
     {
-        if (lost <= 0) return;
-        _causes.Clear();
-        for (int i = firstLine; i < lines.Count; i++)
-        {
-            string line = lines[i];
-            if (line == enemyScript.HurtLine)
-            {
-                _causes.Add(DamageSource.Mob);
-                i++; // the mob's own line names what touched it
-            }
-            else if (line == "Spikes")
-            {
-                _causes.Add(Nearest(scene, avatar, hazard: true));
-            }
-            else if (line is "Player" or "Wind" or "Water")
-            {
-                _causes.Add(Nearest(scene, avatar, hazard: false));
-            }
-        }
-        if (_causes.Count == 0) _causes.Add(Nearest(scene, avatar, hazard: false) ?? Nearest(scene, avatar, hazard: true));
-        int share = lost / _causes.Count, rest = lost - share * _causes.Count;
-        for (int i = 0; i < _causes.Count; i++)
-            _lost[(int)(_causes[i] ?? DamageSource.Mob)] += share + (i == 0 ? rest : 0);
+        DamageSource from = SourceOf(source);
+        _lost[(int)from] += health;
+        _hits.Add(new Hit(Frame, health, from));
     }
 
-    private static DamageSource? Nearest(Scene scene, Vector2 avatar, bool hazard)
+    /// <summary>The column a marker's hits go to; a hit that names no source is a fault in the game's wiring.</summary>
+    public static DamageSource SourceOf(Marker? source) => source?.Kind switch
     {
-        DamageSource? best = null;
-        float bestDistance = float.MaxValue;
-        IReadOnlyList<SpriteRenderer> sprites = scene.Drawing.Sprites;
-        for (int i = 0; i < sprites.Count; i++)
-        {
-            SceneObject obj = sprites[i].Object;
-            if (!obj.ActiveInHierarchy) continue;
-            DamageSource? source = SourceOf(obj.Name, hazard);
-            if (source is null) continue;
-            float distance = Vector2.Distance(obj.Transform.Position, avatar);
-            if (distance < bestDistance)
-            {
-                best = source;
-                bestDistance = distance;
-            }
-        }
-        return best;
-    }
-
-    private static DamageSource? SourceOf(string name, bool hazard) => hazard
-        ? name switch { "Spikes" => DamageSource.Spikes, "Meteor" => DamageSource.Meteor, _ => null }
-        : name switch
-        {
-            "Wind Slime" or "Water Slime" => DamageSource.Slime,
-            "Wind Fireball" or "Water Fireball" => DamageSource.Fireball,
-            "Wind Mob" or "Water Mob" or "Armoured Mob" or "Wind Skeleton" or "Water Skeleton" => DamageSource.Mob,
-            _ => null,
-        };
+        MarkerKind.Mob or MarkerKind.Skeleton or MarkerKind.Warden => DamageSource.Mob,
+        MarkerKind.Spikes => DamageSource.Spikes,
+        MarkerKind.Meteor => DamageSource.Meteor,
+        MarkerKind.Fireball => DamageSource.Fireball,
+        MarkerKind.Slime => DamageSource.Slime,
+        null => throw new InvalidOperationException("A hit came without the marker of what dealt it."),
+        MarkerKind kind => throw new InvalidOperationException($"A hit came from a {kind}, which deals no damage."),
+    };
 }

@@ -11,18 +11,29 @@ public static class LabRun
     public const float FrameTime = 1f / 60f;
 
     // A little past the level's end, so a won run always reaches its result.
-    private const int MaxFrames = 60 * 160;
+    public const int MaxFrames = 60 * 160;
 
     public static RunResult Play(RunSetup setup) => Play(setup, out _);
 
     /// <param name="script">The bot's input, to play the run again with <see cref="Replay"/> or the game's <c>--input</c>.</param>
-    public static RunResult Play(RunSetup setup, out IReadOnlyList<string> script)
+    public static RunResult Play(RunSetup setup, out IReadOnlyList<string> script) => Play(setup, null, out script);
+
+    /// <param name="beforeEachFrame">Called before the bot looks at each frame: a test changes the scene with it.</param>
+    internal static RunResult Play(RunSetup setup, Action<Engine>? beforeEachFrame, out IReadOnlyList<string> script)
     {
-        var bot = new Bot(setup.Skill, unchecked(setup.Seed * 7919 + setup.Character * 31 + setup.Tier));
-        RunResult result = Run(setup, bot.Play);
+        Bot bot = BotFor(setup);
+        RunResult result = Run(setup, beforeEachFrame is null ? bot.Play : (frame, engine) =>
+        {
+            beforeEachFrame(engine);
+            bot.Play(frame, engine);
+        });
         script = bot.Script;
         return result;
     }
+
+    /// <summary>The bot a setup plays with; its choices follow from the setup alone.</summary>
+    public static Bot BotFor(RunSetup setup, BotTactics? tactics = null) =>
+        new(setup.Skill, unchecked(setup.Seed * 7919 + setup.Character * 31 + setup.Tier), tactics);
 
     /// <summary>Plays a run again from its recorded input alone, no bot at the keys.</summary>
     public static RunResult Replay(RunSetup setup, IReadOnlyList<string> script)
@@ -31,24 +42,30 @@ public static class LabRun
         return Run(setup, input.Apply);
     }
 
-    private static RunResult Run(RunSetup setup, Action<int, Engine> feedInput)
+    /// <summary>Plays a run with <paramref name="feedInput"/> at the keys, for at most <paramref name="maxFrames"/> frames.</summary>
+    public static RunResult Run(RunSetup setup, Action<int, Engine> feedInput, int maxFrames = MaxFrames, Action<int, Engine>? afterEachFrame = null)
     {
         var log = new Log();
-        Engine engine = SpellrunGame.CreateEngine(setup.Progress(), log, setup.Seed);
+        Engine engine = SpellrunGame.CreateEngine(setup.Progress(), log, setup.Seed, paintArt: false);
         engine.Start(setup.Level);
         var ledger = new DamageLedger();
+        var watch = new RunWatch();
         GameManager manager = engine.Scene.Find<GameManager>() ?? throw new InvalidOperationException($"'{setup.Level}' has no level run controller.");
         PlayerController player = engine.Scene.Find<PlayerController>()!;
+        player.Damaged += ledger.Book;
 
-        for (int frame = 1; frame <= MaxFrames && !manager.levelEnd; frame++)
+        for (int frame = 1; frame <= maxFrames && !manager.levelEnd; frame++)
         {
+            ledger.Frame = frame;
             feedInput(frame, engine);
-            int health = player.playerHealth, firstLine = log.Lines.Count;
             engine.Frame(FrameTime);
-            ledger.Book(health - player.playerHealth, log.Lines, firstLine, engine.Scene, player.Transform.Position);
+            watch.Look(engine.Scene, manager.gameTime, FrameTime);
+            afterEachFrame?.Invoke(frame, engine);
         }
 
-        bool won = log.Count("Level Complete") > 0;
-        return new RunResult(setup, manager.gameTime, won, manager.gameScore, manager.coinCount, manager.specialMobsKilled, ledger.HealthLost);
+        bool won = manager.gameTime > manager.LevelLength;
+        float firstChoice = float.IsNaN(watch.FirstChoiceSeconds) ? manager.gameTime : watch.FirstChoiceSeconds;
+        return new RunResult(setup, manager.gameTime, won, manager.gameScore, manager.coinCount, manager.specialMobsKilled, ledger.HealthLost,
+            ledger.Hits, watch.GhostSeconds, firstChoice, Math.Max(0, player.playerHealth));
     }
 }

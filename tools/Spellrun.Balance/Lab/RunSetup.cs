@@ -6,7 +6,8 @@ namespace Spellrun.Balance.Lab;
 
 /// <summary>One run to play: the level, the character and how far it is upgraded, the bot's skill and the seed.</summary>
 /// <param name="Tier">0 none, 1 half (three levels of each upgrade), 2 all (five of each).</param>
-public sealed record RunSetup(string Level, int Character, int Tier, BotSkill Skill, int Seed)
+/// <param name="Health">The maximum health to play with in place of the character's, so that a run goes on to the end whatever hits it.</param>
+public sealed record RunSetup(string Level, int Character, int Tier, BotSkill Skill, int Seed, int? Health = null)
 {
     public static readonly string[] TierNames = { "none", "half", "all" };
 
@@ -24,7 +25,7 @@ public sealed record RunSetup(string Level, int Character, int Tier, BotSkill Sk
         WeaponSelector.CharacterSelectObject entry = Upgraded(Character, LevelsAt(Tier));
         progress.SetInt(ProgressKeys.Level2Unlocked, 1);
         progress.SetInt(ProgressKeys.WeaponIndex, Character);
-        progress.SetInt(ProgressKeys.HealthUpgrade(Character)!, entry.health);
+        progress.SetInt(ProgressKeys.HealthUpgrade(Character)!, Health ?? entry.health);
         progress.SetFloat(ProgressKeys.ScoreUpgrade(Character)!, entry.scoreMultiplier);
         progress.SetFloat(ProgressKeys.CoinUpgrade(Character)!, entry.goldMultiplier);
         progress.SetInt(ProgressKeys.HealthLvl(Character)!, entry.healthUpgradeLvl);

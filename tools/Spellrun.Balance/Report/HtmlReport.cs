@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Spellrun.Balance.Lab;
+using Spellrun.Game.Streaming;
 
 namespace Spellrun.Balance.Report;
 
@@ -61,11 +62,59 @@ public static class HtmlReport
         }
         html.Append("</table>\n<p>Mean health lost per run, every character and tier together.</p>\n");
 
-        html.Append("<h2>Economy</h2>\n<p>Runs of Level 01 a player needs to buy one character out (15 upgrades of 50 coins), each run earning the mean coins measured at the tier reached; with the bonus a run banks its coins × the factor the game draws from the character's coin multiplier.</p>\n")
-            .Append("<table><tr><th class=l>skill</th><th class=l>character</th><th>coins a run (none / half / all)</th><th>runs without bonus</th><th>runs with bonus</th></tr>\n");
-        foreach (Figures.EconomyRow row in figures.Economy)
-            html.Append("<tr><td class=l>").Append(row.Skill).Append("</td><td class=l>").Append(row.Character).Append("</td><td>")
-                .Append(string.Join(" / ", row.MeanCoinsByTier.Select(F))).Append("</td><td>").Append(row.RunsWithoutBonus).Append("</td><td>").Append(row.RunsWithBonus).Append("</td></tr>\n");
+        html.Append("<h2>Hits no input avoids</h2>\n<p>An error-free bot plays each level with the Wand and health enough to see it all; each hit it takes is played again from ")
+            .Append(F(ForcedHitSearch.LeadSeconds)).Append(" s before it by ").Append(ForcedHitSearch.AlternativeCount)
+            .Append(" other players (other reactions, other distances to act at, a jump at every moment, with or without their own jumps). A hit none of them gets through is forced.</p>\n")
+            .Append("<table><tr><th class=l>level</th><th>runs</th><th>hits taken</th><th>forced</th></tr>\n");
+        foreach (Figures.SearchRow row in figures.Search)
+            html.Append("<tr><td class=l>").Append(E(row.Level)).Append("</td><td>").Append(row.Runs).Append("</td><td>").Append(row.Hits).Append("</td><td>").Append(row.Forced).Append("</td></tr>\n");
+        html.Append("</table>\n");
+        if (figures.ForcedHitList.Count > 0)
+        {
+            html.Append("<table><tr><th class=l>level</th><th>seed</th><th>frame</th><th>s</th><th class=l>source</th><th class=l>tile sets on screen</th></tr>\n");
+            foreach (ForcedHitSearch.ForcedHit hit in figures.ForcedHitList)
+                html.Append("<tr><td class=l>").Append(E(hit.Level)).Append("</td><td>").Append(hit.Seed).Append("</td><td>").Append(hit.Frame).Append("</td><td>").Append(F(hit.Seconds))
+                    .Append("</td><td class=l>").Append(hit.Source).Append("</td><td class=l>").Append(E(string.Join(", ", hit.TileSets))).Append("</td></tr>\n");
+            html.Append("</table>\n");
+        }
+
+        html.Append("<h2>Campaign</h2>\n<p>A player of each skill plays the Wand from a fresh start, banking each run the mean coins measured for its level and upgrade tier times its coin bonus, and buys the Wand out first (coin bonus, health, score), then the other three characters. The run of each milestone, playing Level 01, and, in brackets, moving on to Level 02 once a typical run lasts two minutes and playing the level that pays more:</p>\n")
+            .Append("<table><tr><th class=l>skill</th><th>first upgrade</th><th>Wand maxed</th><th>everything</th></tr>\n");
+        foreach ((string skill, Figures.CampaignRow row) in figures.Campaign)
+        {
+            Figures.CampaignRow? via = figures.CampaignViaLevel02.GetValueOrDefault(skill);
+            html.Append("<tr><td class=l>").Append(skill).Append("</td><td>").Append(row.FirstUpgrade).Append(Via(via?.FirstUpgrade)).Append("</td><td>").Append(row.CharacterMaxed)
+                .Append(Via(via?.CharacterMaxed)).Append("</td><td>").Append(row.Everything).Append(Via(via?.Everything)).Append("</td></tr>\n");
+        }
+        html.Append("</table>\n<p>Median coins a run banks (coins collected times the run's coin bonus), every character and tier:</p>\n<table><tr><th class=l>level</th>");
+        string[] skills = figures.PayPerRun.Values.SelectMany(v => v.Keys).Distinct().ToArray();
+        foreach (string skill in skills) html.Append("<th>").Append(skill).Append("</th>");
+        html.Append("</tr>\n");
+        foreach ((string level, Dictionary<string, double> pay) in figures.PayPerRun)
+        {
+            html.Append("<tr><td class=l>").Append(E(level)).Append("</td>");
+            foreach (string skill in skills) html.Append("<td>").Append(pay.TryGetValue(skill, out double v) ? F(v) : "").Append("</td>");
+            html.Append("</tr>\n");
+        }
+        html.Append("</table>\n");
+
+        html.Append("<h2>Where runs end</h2>\n<p>The share of each skill's lost runs that ended in each band, every character and tier.</p>\n<table><tr><th class=l>level</th><th class=l>skill</th><th>lost</th>");
+        for (int band = 0; band <= DifficultyBands.Count; band++) html.Append("<th>").Append(Bounds.BandName(band)).Append("</th>");
+        html.Append("</tr>\n");
+        foreach (Figures.BandDeaths row in figures.DeathsByBand)
+        {
+            html.Append("<tr><td class=l>").Append(E(row.Level)).Append("</td><td class=l>").Append(row.Skill).Append("</td><td>").Append(row.Deaths).Append("</td>");
+            foreach (double share in row.Share) html.Append("<td>").Append(share.ToString("P0", CultureInfo.InvariantCulture)).Append("</td>");
+            html.Append("</tr>\n");
+        }
+        html.Append("</table>\n<p>Share of the time a ghost is on screen in Level 02: ")
+            .Append(E(string.Join(", ", figures.Ghost.Where(g => g.Level == Game.SceneNames.Level02).Select(g => $"{g.Skill} {g.TimeShare.ToString("P0", CultureInfo.InvariantCulture)}"))))
+            .Append(". The first choice of spell in Level 02 came at ").Append(F(figures.Level02FirstChoiceSeconds)).Append(" s at the earliest.</p>\n");
+
+        html.Append("<h2>Wrong spells</h2>\n<p>The new player's hands with the bare Wand in Level 01, at each rate of wrong spells.</p>\n<table><tr><th>wrong spells</th><th>runs</th><th>median s</th><th>won</th><th>coins</th></tr>\n");
+        foreach (Figures.SweepRow row in figures.WrongSpellSweep)
+            html.Append("<tr><td>").Append(row.WrongSpellChance.ToString("P0", CultureInfo.InvariantCulture)).Append("</td><td>").Append(row.Runs).Append("</td><td>").Append(F(row.MedianSeconds))
+                .Append("</td><td>").Append(row.WinRate.ToString("P0", CultureInfo.InvariantCulture)).Append("</td><td>").Append(F(row.MeanCoins)).Append("</td></tr>\n");
         html.Append("</table>\n");
 
         html.Append("<h2>Plots</h2>\n");
@@ -96,6 +145,8 @@ public static class HtmlReport
             html.Append("</table>\n");
         }
     }
+
+    private static string Via(int? run) => run is int r ? $" ({r})" : "";
 
     private static string Cells(int runs) => runs.ToString(CultureInfo.InvariantCulture);
 

@@ -1,6 +1,7 @@
 using ScottPlot;
 using Spellrun.Balance.Bots;
 using Spellrun.Balance.Lab;
+using Spellrun.Game.Progression;
 
 namespace Spellrun.Balance.Report;
 
@@ -11,7 +12,7 @@ public static class Plots
     private const int Height = 360;
     private const int WideWidth = 900;
     private static readonly string[] Characters = { "Wand", "Sword", "Syringe", "GrandWand" };
-    private static readonly string[] Skills = { "new", "fair", "expert" };
+    private static readonly string[] Skills = BotSkill.All.Select(s => s.Name).ToArray();
 
     /// <summary>Draws every plot into <paramref name="folder"/> and returns the file names with their captions.</summary>
     public static List<(string File, string Caption)> Draw(Figures figures, string folder)
@@ -45,7 +46,7 @@ public static class Plots
             drawn.Add(Save(DamagePlot(figures, level, palette), folder, $"damage-{slug}.png", $"{level}: mean health lost per run, by source"));
             drawn.Add(Save(RunsPlot(figures, level, palette), folder, $"runs-{slug}.png", $"{level}: coins and score of every run"));
         }
-        drawn.Add(Save(EconomyPlot(figures, palette), folder, "economy.png", "Runs of Level 01 needed to buy a character out, without and with the coin bonus", WideWidth));
+        drawn.Add(Save(CampaignPlot(figures, palette), folder, "campaign.png", "Upgrades bought after each run of the campaign model, by skill", WideWidth));
         return drawn;
     }
 
@@ -114,29 +115,22 @@ public static class Plots
         return plot;
     }
 
-    private static Plot EconomyPlot(Figures figures, IPalette palette)
+    private static Plot CampaignPlot(Figures figures, IPalette palette)
     {
         var plot = new Plot();
-        var bars = new List<Bar>();
-        var ticks = new List<(double, string)>();
-        int position = 0;
-        foreach (string skill in Skills)
-            foreach (string character in Characters)
-            {
-                Figures.EconomyRow? row = figures.Economy.Find(e => e.Skill == skill && e.Character == character);
-                if (row is null) continue;
-                bars.Add(new Bar { Position = position, Value = row.RunsWithoutBonus, FillColor = palette.GetColor(0), Size = 0.4 });
-                bars.Add(new Bar { Position = position + 0.4, Value = row.RunsWithBonus, FillColor = palette.GetColor(1), Size = 0.4 });
-                ticks.Add((position + 0.2, $"{character}\n{skill}"));
-                position += 1;
-            }
-        plot.Add.Bars(bars);
-        plot.Axes.Bottom.SetTicks(ticks.Select(t => t.Item1).ToArray(), ticks.Select(t => t.Item2).ToArray());
-        plot.Axes.Bottom.TickLabelStyle.FontSize = 9;
-        Legend(plot, palette, new[] { "without the coin bonus", "with the coin bonus" });
-        plot.Title("Runs to buy a character out (15 upgrades, 750 coins)");
-        plot.YLabel("runs");
-        plot.Axes.SetLimitsY(0, Math.Max(1, bars.Count == 0 ? 1 : bars.Max(b => b.Value)) * 1.15);
+        for (int s = 0; s < Skills.Length; s++)
+        {
+            Figures.CampaignCurve? curve = figures.CampaignCurves.Find(c => c.Skill == Skills[s]);
+            if (curve is null || curve.Purchases.Length == 0) continue;
+            var line = plot.Add.ScatterLine(Enumerable.Range(1, curve.Purchases.Length).Select(r => (double)r).ToArray(), curve.Purchases.Select(p => (double)p).ToArray(), palette.GetColor(s));
+            line.LegendText = Skills[s] + " bot";
+            line.LineWidth = 2;
+        }
+        plot.Title($"Upgrades bought, run by run ({ShopSheet.CharacterPrice} coins a character, {4 * ShopSheet.CharacterPrice} in all)");
+        plot.XLabel("runs");
+        plot.YLabel("upgrade levels bought");
+        plot.Axes.SetLimits(0, Math.Min(80, Math.Max(10, figures.CampaignCurves.Count == 0 ? 10 : figures.CampaignCurves.Max(c => c.Purchases.Length) + 2)), 0, 64);
+        plot.ShowLegend(Alignment.LowerRight);
         return plot;
     }
 

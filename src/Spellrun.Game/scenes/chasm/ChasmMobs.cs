@@ -7,25 +7,25 @@ using Spellrun.Game.Streaming;
 namespace Spellrun.Game.Scenes.Chasm;
 
 /// <summary>
-/// What only the chasm holds: its leaping slimes, the falling meteors, and the ghost with its fireballs.
+/// What only the chasm holds: its leaping slimes, the falling meteors with their warnings, the ghost's fireballs
+/// and the chasm's coins, worth more than the forest's.
 /// </summary>
 public static class ChasmMobs
 {
     // Tuning
     public const int SlimePoints = 15;
     public const int SlimeDamage = 6;
-    public const int FireballDamage = 4;
-    public const float FireballSpeed = 7f;
-    public const float GhostHealth = 9f;
-    public const int GhostShots = 6;
-    public const float GhostShotMinWait = 1.1f;
-    public const float GhostShotMaxWait = 1.8f;
     public const float FireballLifeTime = 4f;
-    public const int MeteorDamage = 5;
+    public const int MeteorDamage = 8;
+    // The stakes of the chasm's deep end stand over embers: they hurt more than the forest's.
+    public const int SpikeDamage = 5;
+    /// <summary>What one of the chasm's coins adds to a run, on the ground or in the air: twice the forest's.</summary>
+    public const int CoinValue = 2;
     // Longer than a tile set lives: each launcher throws one meteor, on a path low enough to be jumped.
     public const float MeteorRate = 10f;
-    private const int MobSortingOrder = 15;
-    private const float GhostScale = 0.6f;
+    // The warning mark grows to full size over about the time a meteor takes to strike.
+    private const float WarningGrowSeconds = 1.2f;
+    internal const int MobSortingOrder = 15;
 
     // Slimes crouch (and flash their warning) once they are this close to the avatar's side of the view, then leap.
     private const float CrouchAt = 1.5f;
@@ -33,9 +33,14 @@ public static class ChasmMobs
 
     public static readonly Template WindSlime = Slime("Wind Slime", ElementRule.Wind, SlimeArt.WindSlime, MobTemplates.WindImpact);
     public static readonly Template WaterSlime = Slime("Water Slime", ElementRule.Water, SlimeArt.WaterSlime, MobTemplates.WaterImpact);
-    public static readonly Template WindFireball = Fireball("Wind Fireball", ElementRule.Wind, FireballArt.WindFireball, MobTemplates.WindImpact);
-    public static readonly Template WaterFireball = Fireball("Water Fireball", ElementRule.Water, FireballArt.WaterFireball, MobTemplates.WaterImpact);
+    public static readonly Template WindFireball = Fireball("Wind Fireball", ElementRule.Wind, FireballArt.WindFireball, MobTemplates.WindImpact, GhostStrength.Gentle);
+    public static readonly Template WaterFireball = Fireball("Water Fireball", ElementRule.Water, FireballArt.WaterFireball, MobTemplates.WaterImpact, GhostStrength.Gentle);
+    public static readonly Template FierceWindFireball = Fireball("Fierce Wind Fireball", ElementRule.Wind, FireballArt.WindFireball, MobTemplates.WindImpact, GhostStrength.Fierce);
+    public static readonly Template FierceWaterFireball = Fireball("Fierce Water Fireball", ElementRule.Water, FireballArt.WaterFireball, MobTemplates.WaterImpact, GhostStrength.Fierce);
     public static readonly Template Meteor = MeteorTemplate();
+    public static readonly Template Spikes = MobTemplates.SpikeRow(SpikeDamage);
+    public static readonly Template GroundCoin = MobTemplates.Coin("Chasm Coin", CoinValue, air: false);
+    public static readonly Template AirCoin = MobTemplates.Coin("Chasm Air Coin", CoinValue, air: true);
 
     private static Template Slime(string name, string element, Sprite[] frames, Template impact) => new(name, () =>
     {
@@ -58,6 +63,7 @@ public static class ChasmMobs
             warningFlash = warning,
         };
         slime.Add(SlimeAnimation(name, frames, script));
+        slime.Add(new Marker(MarkerKind.Slime, element));
         slime.Add(script);
         return slime;
     }) { Pooled = true };
@@ -85,7 +91,11 @@ public static class ChasmMobs
         return anim;
     }
 
-    private static Template Fireball(string name, string element, Sprite[] frames, Template impact) => new(name, () =>
+    /// <summary>The fireballs a ghost of this strength shoots.</summary>
+    public static (Template Wind, Template Water) FireballsOf(GhostStrength strength) =>
+        strength == GhostStrength.Fierce ? (FierceWindFireball, FierceWaterFireball) : (WindFireball, WaterFireball);
+
+    private static Template Fireball(string name, string element, Sprite[] frames, Template impact, GhostStrength strength) => new(name, () =>
     {
         SceneObject ball = SpriteObject.Create(name, frames[0], Vector2.Zero, MobSortingOrder + 3, element, PhysicsLayerPlan.Fireballs);
         ball.Add(new RigidBody { GravityScale = 0f, Constraints = RigidBodyConstraints.FreezeRotation });
@@ -93,13 +103,14 @@ public static class ChasmMobs
         var flicker = new AnimationController();
         flicker.AddState("Flicker", new AnimationClip(name + " Flicker", frames, 12f));
         ball.Add(flicker);
+        ball.Add(new Marker(MarkerKind.Fireball, element));
         // A fireball is made when the ghost shoots it: its sound is the shot.
         ball.Add(new AudioSource { Clip = SoundBank.GhostShoot, PlayOnAwake = true, Volume = 0.7f });
         ball.Add(new FireballScript
         {
             fireballTriggerCollider = trigger,
-            moveSpeed = FireballSpeed,
-            damage = FireballDamage,
+            moveSpeed = strength.FireballSpeed,
+            damage = strength.FireballDamage,
             hitCountEffect = MobTemplates.HitMarker,
             missHitEffect = MobTemplates.MissMarker,
             swingHitEffect = impact,
@@ -108,76 +119,6 @@ public static class ChasmMobs
         return ball;
     }) { Pooled = true };
 
-    /// <summary>
-    /// A ghost tile set: it does not scroll, the ghost takes one of two places on the right of the view and
-    /// shoots its fireballs. Whether the ghost falls or flies off after its last shot, the end of its
-    /// animation tells the level spawner, so the stream of tile sets always goes on.
-    /// </summary>
-    public static Template GhostTileSet(string name) => new(name, () =>
-    {
-        var root = new SceneObject(name);
-        root.Add(new ScrollingBG { speed = 0f, endPoint = float.NegativeInfinity });
-        root.Add(new TileSetSpawning());
-
-        // The tile set arrives at the spawn point, off the right edge, on the ground line; the ghost hovers
-        // inside the view, low enough that its fireballs fly at the avatar and through the reach of its spells.
-        SceneObject high = root.AddChild(new SceneObject(name + " High Place"));
-        high.Transform.LocalPosition = new Vector2(-5.5f, 3.4f);
-        SceneObject low = root.AddChild(new SceneObject(name + " Low Place"));
-        low.Transform.LocalPosition = new Vector2(-4.5f, 1.8f);
-
-        SceneObject ghost = SpriteObject.Create("Ghost", GhostArt.Ghost[0], high.Transform.LocalPosition, MobSortingOrder + 2, "Ghost", PhysicsLayerPlan.Ghost);
-        ghost.Transform.LocalScale = new Vector2(GhostScale, GhostScale);
-        ghost.Add(new RigidBody { GravityScale = 0f, Constraints = RigidBodyConstraints.FreezeRotation });
-        ghost.Add(new BoxShape { Size = GhostArt.Ghost[0].WorldSize * 0.7f, IsTrigger = true });
-        ghost.Add(new AudioSource { Clip = SoundBank.GhostDeath });
-        ghost.AddChild(new SceneObject("Ghost Voice")).Add(new AudioSource { Clip = SoundBank.GhostAppear, PlayOnAwake = true });
-        SceneObject muzzle = ghost.AddChild(new SceneObject("Fireball Spawn"));
-        // In front of the ghost's own shape, so a fresh fireball never touches it.
-        muzzle.Transform.LocalPosition = new Vector2(-GhostArt.Ghost[0].WorldSize.X * 0.6f, -0.4f);
-        ghost.Add(GhostAnimation());
-        ghost.Add(new GhostScript
-        {
-            ghostHealth = GhostHealth,
-            HitSound = SoundBank.GhostHit,
-            minSpawnTime = GhostShotMinWait,
-            maxSpawnTime = GhostShotMaxWait,
-            lifeTime = FireballLifeTime,
-            maxShootAmount = GhostShots,
-            windFireBall = WindFireball,
-            waterFireBall = WaterFireball,
-            spawnPoint = muzzle.Transform,
-            targetPos1 = high.Transform,
-            targetPos2 = low.Transform,
-        });
-        root.AddChild(ghost);
-        return root;
-    }) { Pooled = true };
-
-    private static AnimationController GhostAnimation()
-    {
-        var hover = new AnimationClip("Ghost Hover", GhostArt.Ghost, 6f);
-        hover.PositionTrack.Add(0f, Vector2.Zero).Add(0.33f, new Vector2(0f, 0.3f)).Add(0.67f, Vector2.Zero);
-        var death = new AnimationClip("Ghost Death", GhostArt.GhostDeath, 4f, loop: false);
-        death.AddEvent(death.Length, ReportGhostGone);
-        var leaving = new AnimationClip("Ghost Leaving", GhostArt.Ghost, 6f, loop: false) { Length = 0.9f };
-        leaving.PositionTrack.Add(0f, Vector2.Zero).Add(0.9f, new Vector2(6f, 2f));
-        leaving.TintTrack.Add(0f, Color.White).Add(0.9f, Color.White.WithAlpha(0f));
-        leaving.AddEvent(0.9f, ReportGhostGone);
-
-        var anim = new AnimationController();
-        anim.AddState("Hover", hover);
-        anim.AddState("Death", death);
-        anim.AddState("Not Killed", leaving);
-        // Only from hovering: a ghost that is already falling or leaving reports once.
-        anim.AddTransition("Hover", "Death", AnimationCondition.Trigger("Death"));
-        anim.AddTransition("Hover", "Not Killed", AnimationCondition.Trigger("Not Killed"));
-        return anim;
-    }
-
-    private static void ReportGhostGone(AnimationController ghostAnimation) =>
-        ghostAnimation.Scene.Find<levelSpawn2>()?.killGhost(ghostAnimation.Object);
-
     private static Template MeteorTemplate() => new("Meteor", () =>
     {
         SceneObject meteor = SpriteObject.Create("Meteor", HazardArt.Meteor[0], Vector2.Zero, MobSortingOrder + 4);
@@ -185,10 +126,28 @@ public static class ChasmMobs
         var flicker = new AnimationController();
         flicker.AddState("Burn", new AnimationClip("Meteor Burn", HazardArt.Meteor, 10f));
         meteor.Add(flicker);
+        meteor.Add(new Marker(MarkerKind.Meteor));
+        meteor.Add(new AudioSource { Volume = 0.8f });
         meteor.Add(new meteorScript());
         meteor.Add(new spikes { DamageToPlayer = MeteorDamage });
+        SceneObject mark = meteor.AddChild(WarningMark());
+        meteor.Add(new MeteorWarning { mark = mark, groundY = LevelLayout.GroundTop, whistle = SoundBank.MeteorWarning });
         return meteor;
     }) { Pooled = true };
+
+    // Below the mobs, above the ground; it pulses and grows as the meteor comes on.
+    private static SceneObject WarningMark()
+    {
+        SceneObject mark = SpriteObject.Create("Meteor Warning", HazardArt.MeteorWarning[0], Vector2.Zero, MobSortingOrder - 2);
+        var warn = new AnimationClip("Meteor Warning Pulse", HazardArt.MeteorWarning, 8f) { Length = WarningGrowSeconds + 1f };
+        warn.ScaleTrack.Add(0f, new Vector2(0.5f, 0.5f)).Add(WarningGrowSeconds, Vector2.One).Add(WarningGrowSeconds + 1f, Vector2.One);
+        var anim = new AnimationController();
+        anim.AddState("Pulse", warn);
+        mark.Add(anim);
+        mark.Add(new Marker(MarkerKind.MeteorWarning));
+        mark.SetActive(false);
+        return mark;
+    }
 
     /// <summary>A meteor launcher riding a tile set: it throws a meteor at one of the level's jump points every few seconds.</summary>
     public static Template MeteorLauncher(SceneObject[] jumpPoints) => new("Meteor Launcher", () =>

@@ -9,15 +9,25 @@ namespace Spellrun.Game.Scenes.Chasm;
 /// <summary>"Level 02", the Malicious Chasm: slimes, meteors and the ghost that holds the stream until it is gone.</summary>
 public static class Level02Scene
 {
-    // Tuning: the run's length drives both its clock and its progress bars.
-    public const float LevelSeconds = 155f;
     public const float StreamSpeed = 6.5f;
     public const float GhostTileSetLifetime = 16f;
-    // Meteors aim past the avatar's feet, low enough to be jumped.
-    private static readonly Vector2 JumpPoint1 = new(-14f, LevelLayout.GroundTop - 2f);
-    private static readonly Vector2 JumpPoint2 = new(-14f, LevelLayout.GroundTop - 1.2f);
 
-    public const int SwordCoins = 12;
+    // Seconds between tile sets: the first two bands, the middle two (a breather before the deep end), and the last.
+    public const float EasyWait = 2.6f;
+    public const float MediumWait = 5.4f;
+    public const float HardWait = 2.3f;
+
+    // Meteors aim past the avatar's feet: they cross it at the hips, low enough to be jumped, and come down just
+    // behind it, where their warning marks show.
+    public static readonly Vector2 JumpPoint1 = new(-14f, LevelLayout.GroundTop - 3f);
+    public static readonly Vector2 JumpPoint2 = new(-14f, LevelLayout.GroundTop - 2.67f);
+
+    // The ghost comes at most once in the second band (never in the first, so never as the first tile set), its
+    // fierce kin at most once in the last; the chasm opens with its gate for as long as three or four take to come.
+    public static readonly GhostPlacement Ghosts = new([DifficultyBand.Band2, DifficultyBand.Band5], StretchesPerBand: 1);
+    public static readonly StreamOpening Opening = new(Seconds: 10f, [ChasmTileSets.Gate]);
+
+    public const int SwordCoins = 6;
     public const int SyringeHealth = 6;
     public const int GrandWandScore = 80;
 
@@ -40,19 +50,23 @@ public static class Level02Scene
         scene.Add(spawnPoint);
         Template[] tileSets = ChasmTileSets.Create(StreamSpeed, LevelBackdrop.GroundSortingOrder + 1, new[] { jump1, jump2 });
         LevelPools.Prewarm(scene, tileSets,
-            [MobTemplates.WindMob, MobTemplates.WaterMob, MobTemplates.ArmouredMob, ChasmMobs.WindSlime, ChasmMobs.WaterSlime, ChasmMobs.WindFireball, ChasmMobs.WaterFireball, ChasmMobs.Meteor],
+            [MobTemplates.WindMob, MobTemplates.WaterMob, MobTemplates.ArmouredMob, ChasmMobs.WindSlime, ChasmMobs.WaterSlime, ChasmMobs.WindFireball, ChasmMobs.WaterFireball,
+             ChasmMobs.FierceWindFireball, ChasmMobs.FierceWaterFireball, ChasmMobs.Meteor],
             ridingEffects: [MobTemplates.MissMarker]);
         scene.Add(new SceneObject("Level Spawner")).Add(new levelSpawn2
         {
             spawnLevelObject = tileSets,
             spawnPoint = spawnPoint.Transform,
             ghostSpawnTime = GhostTileSetLifetime,
-            waitTimeMedium = 2.9f,
-            waitTimeHard = 2.5f,
+            waitTimeEasy = EasyWait,
+            waitTimeMedium = MediumWait,
+            waitTimeHard = HardWait,
+            ghostPlacement = Ghosts,
+            opening = Opening,
         });
 
         LevelRun.Build(scene, new LevelRun.Settings(
-            LevelSeconds, SoundBank.ChasmTheme, backdrop, avatar, loadout,
+            GameManager.LevelSeconds, SoundBank.ChasmTheme, backdrop, avatar, loadout,
             SwordCoins, SyringeHealth, GrandWandScore, LevelNumber: 2));
     }
 }

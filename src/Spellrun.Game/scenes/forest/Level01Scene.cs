@@ -6,15 +6,18 @@ using Spellrun.Game.Streaming;
 
 namespace Spellrun.Game.Scenes.Forest;
 
-/// <summary>"Level 01", the Mystical Forest: 155 seconds of tile sets streaming past the running mage.</summary>
+/// <summary>"Level 01", the Mystical Forest: a level's length of tile sets streaming past the running mage.</summary>
 public static class Level01Scene
 {
-    // Tuning: the run's length drives both its clock and its progress bars.
-    public const float LevelSeconds = 155f;
     public const float StreamSpeed = 6f;
 
+    // Seconds between tile sets: the clearing's two bands, the two middle bands, and the last.
+    public const float EasyWait = 3.7f;
+    public const float MediumWait = 3.6f;
+    public const float HardWait = 3.0f;
+
     // Weapon skills, every tenth kill.
-    public const int SwordCoins = 10;
+    public const int SwordCoins = 4;
     public const int SyringeHealth = 6;
     public const int GrandWandScore = 60;
 
@@ -41,12 +44,13 @@ public static class Level01Scene
         {
             spawnLevelObject = tileSets,
             spawnPoint = spawnPoint.Transform,
-            waitTimeEasy = 4.5f,
-            waitTimeMedium = 3.0f,
+            waitTimeEasy = EasyWait,
+            waitTimeMedium = MediumWait,
+            waitTimeHard = HardWait,
         });
 
         LevelRun.Build(scene, new LevelRun.Settings(
-            LevelSeconds, SoundBank.ForestTheme, backdrop, avatar, loadout,
+            GameManager.LevelSeconds, SoundBank.ForestTheme, backdrop, avatar, loadout,
             SwordCoins, SyringeHealth, GrandWandScore, Daily: daily));
     }
 }

@@ -38,7 +38,7 @@ public static class MobTemplates
     public static readonly Template WaterSkeleton = Skeleton("Water Skeleton", ElementRule.Water, MobArt.WaterSkeleton, ShieldArt.WaterToken, WaterImpact);
     public static readonly Template GroundCoin = Coin("Coin", GroundCoinValue, air: false);
     public static readonly Template AirCoin = Coin("Air Coin", AirCoinValue, air: true);
-    public static readonly Template Spikes = SpikeRow();
+    public static readonly Template Spikes = SpikeRow(SpikeDamage);
 
     private static Template Mob(string name, string element, Sprite[] frames, Template impact) => new(name, () =>
     {
@@ -55,6 +55,7 @@ public static class MobTemplates
         });
         mob.Add(new AudioSource());
         mob.Add(MobAnimation(name, frames));
+        mob.Add(armoured ? new Marker(MarkerKind.Warden) : new Marker(MarkerKind.Mob, element));
         mob.Add(new enemyScript
         {
             enemyTriggerCollider = trigger,
@@ -78,6 +79,7 @@ public static class MobTemplates
         shieldObject.Add(new BoxShape { Size = token.WorldSize * 1.4f, IsTrigger = true });
         shieldObject.Add(new AudioSource { Clip = SoundBank.ShieldSwitch });
         shieldObject.Add(ShieldRelease(name));
+        shieldObject.Add(new Marker(MarkerKind.Shield, element));
         var shield = shieldObject.Add(new shieldScript { collectShieldEffect = ShieldCollected, equippedEffect = CoinSparkle });
 
         SceneObject skeleton = SpriteObject.Create(name, frames[0], Vector2.Zero, MobSortingOrder, element, PhysicsLayerPlan.Skeletons);
@@ -86,6 +88,7 @@ public static class MobTemplates
         BoxShape trigger = skeleton.Add(new BoxShape { Size = new Vector2(size.X * 0.7f, size.Y * 0.9f), Offset = new Vector2(0f, size.Y * 0.45f), IsTrigger = true });
         skeleton.Add(new AudioSource());
         skeleton.Add(MobAnimation(name, frames));
+        skeleton.Add(new Marker(MarkerKind.Skeleton, element));
         skeleton.Add(new SkeletonScript
         {
             enemyTriggerCollider = trigger,
@@ -130,12 +133,14 @@ public static class MobTemplates
         return anim;
     }
 
-    private static Template Coin(string name, int value, bool air) => new(name, () =>
+    /// <summary>A coin worth <paramref name="value"/>: one that lies on the ground, or one in the air with its shadow further below.</summary>
+    public static Template Coin(string name, int value, bool air) => new(name, () =>
     {
         SceneObject coin = SpriteObject.Create(name, CoinArt.Spin[0], Vector2.Zero, MobSortingOrder + 2, "Coin", PhysicsLayerPlan.HitboxAndCoins);
         CircleShape detect = coin.Add(new CircleShape { Radius = 0.5f, IsTrigger = true });
         coin.Add(new AudioSource { Clip = SoundBank.CoinPickup, Volume = 0.8f });
         coin.Add(CoinAnimation(name));
+        coin.Add(new Marker(MarkerKind.Coin));
         SceneObject shadow = coin.AddChild(SpriteObject.Create(name + " Shadow", CoinArt.Shadow, new Vector2(0f, air ? -1.6f : -0.55f), MobSortingOrder - 1));
         if (air)
             coin.Add(new airCoin { CoinValue = value, detectCollider = detect, coinShadow = shadow, pickUpEffect = CoinSparkle });
@@ -157,14 +162,16 @@ public static class MobTemplates
         return anim;
     }
 
-    private static Template SpikeRow() => new("Spikes", () =>
+    /// <summary>A row of spikes that takes <paramref name="damage"/> at every touch.</summary>
+    public static Template SpikeRow(int damage) => new("Spikes", () =>
     {
         SceneObject row = SpriteObject.Create("Spikes", HazardArt.Spikes, Vector2.Zero, MobSortingOrder);
         Vector2 size = HazardArt.Spikes.WorldSize;
         // The points, not the whole picture: a well-timed jump clears them.
         row.Add(new BoxShape { Size = new Vector2(size.X * 0.6f, size.Y * 0.6f), Offset = new Vector2(0f, size.Y * 0.3f), IsTrigger = true });
         row.Add(new AudioSource { Clip = SoundBank.Spikes });
-        row.Add(new spikes { DamageToPlayer = SpikeDamage });
+        row.Add(new Marker(MarkerKind.Spikes));
+        row.Add(new spikes { DamageToPlayer = damage });
         return row;
     });
 }

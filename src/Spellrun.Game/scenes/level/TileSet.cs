@@ -34,7 +34,7 @@ public sealed class TileSet
         return this;
     }
 
-    /// <summary>The mobs the random points choose from.</summary>
+    /// <summary>The mobs every random point of the tile set chooses from (one list for all of them).</summary>
     public TileSet Choose(params Template[] choices)
     {
         _randomChoices = choices;

@@ -82,7 +82,7 @@ public static class ShopScreen
         }
         // A gap after the bar, so "Max", which takes the price's place, does not touch it.
         priceIcon = shop.AddChild(Ui.Image(label + " Price Icon", ShopArt.PriceCoin, new Vector2(1404f, y), new Vector2(32f, 32f)));
-        priceText = shop.AddChild(Ui.Label(label + " Price", UpgradeDisplay.PriceText, new Vector2(1467f, y), new Vector2(160f, 40f), 34f, Palette.CoinShine, TextAnchor.MiddleLeft)).Require<Text>();
+        priceText = shop.AddChild(Ui.Label(label + " Price", ShopSheet.PriceText, new Vector2(1467f, y), new Vector2(160f, 40f), 34f, Palette.CoinShine, TextAnchor.MiddleLeft)).Require<Text>();
         button = shop.AddChild(Ui.Button(buttonName, ShopArt.UpgradeButton, new Vector2(1545f, y), new Vector2(96f, 80f), buy)).Require<Button>();
         return bars;
     }

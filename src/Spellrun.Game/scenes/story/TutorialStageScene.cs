@@ -37,7 +37,7 @@ public static class TutorialStageScene
         scene.Add(spawnPoint);
 
         LevelRun.Build(scene, new LevelRun.Settings(
-            Level01Scene.LevelSeconds, SoundBank.ForestTheme, backdrop, avatar, loadout,
+            GameManager.LevelSeconds, SoundBank.ForestTheme, backdrop, avatar, loadout,
             Level01Scene.SwordCoins, Level01Scene.SyringeHealth, Level01Scene.GrandWandScore, Practice: true));
 
         // The board sits between the HUD along the top and the ground where the practice waves run.

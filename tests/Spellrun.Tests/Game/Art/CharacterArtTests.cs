@@ -27,6 +27,7 @@ public class CharacterArtTests
         ["Spikes"] = () => [HazardArt.Spikes],
         ["Meteor"] = () => HazardArt.Meteor,
         ["Bullet"] = () => [HazardArt.Bullet],
+        ["MeteorWarning"] = () => HazardArt.MeteorWarning,
         ["Coin"] = () => CoinArt.Spin,
         ["CoinShadow"] = () => [CoinArt.Shadow],
         ["CoinSparkle"] = () => [CoinArt.Sparkle],
@@ -61,6 +62,7 @@ public class CharacterArtTests
     [InlineData("Spikes", 1, 80, 28, "bottom", 8)]
     [InlineData("Meteor", 3, 40, 40, "middle", 10)]
     [InlineData("Bullet", 1, 12, 12, "middle", 4)]
+    [InlineData("MeteorWarning", 2, 64, 24, "ground", 8)]
     [InlineData("Coin", 6, 20, 20, "middle", 4)]
     [InlineData("CoinShadow", 1, 18, 6, "middle", 2)]
     [InlineData("CoinSparkle", 1, 16, 16, "middle", 3)]
@@ -78,6 +80,7 @@ public class CharacterArtTests
             "feet" => new Vector2(31f / 64f, 1f - 82f / 84f),
             "bottom" => new Vector2(0.5f, 0f),
             "middle" => new Vector2(0.5f, 0.5f),
+            "ground" => new Vector2(0.5f, 1f - 14f / 24f),
             _ => sprites[0].Pivot,
         };
         foreach (Sprite sprite in sprites)

@@ -65,4 +65,82 @@ public class DailyRunTests
         Assert.Equal("Today's best: " + GameManager.DisplayedScore(best), engine.Scene.FindByName("Daily Best")!.Get<Text>()!.Value);
         Assert.Equal("Practice", engine.Scene.FindByName("PlayDaily Label")!.Get<Text>()!.Value);
     }
+
+    // What a run meets, tile set by tile set: its name and what stands in it, left to right.
+    private static List<string> MetIn(GameSession session, Action<int>? press = null)
+    {
+        Engine engine = session.Engine;
+        var met = new List<string>();
+        var arrived = new List<SceneObject>();
+        var onScreen = new HashSet<SceneObject>();
+        for (int frame = 1; frame <= 60 * 152; frame++)
+        {
+            press?.Invoke(frame);
+            session.RunFrame(Step);
+            // A tile set fills its spawn points before its first frame, the frame after it comes.
+            foreach (SceneObject tileSet in arrived) met.Add(tileSet.Name + ": " + Content(tileSet));
+            arrived.Clear();
+            var seenNow = new HashSet<SceneObject>();
+            foreach (SceneObject root in engine.Scene.Roots)
+            {
+                if (!root.ActiveInHierarchy || root.Get<Spellrun.Game.Streaming.TileSetSpawning>() is null) continue;
+                seenNow.Add(root);
+                if (!onScreen.Contains(root)) arrived.Add(root);
+            }
+            onScreen = seenNow;
+        }
+        return met;
+    }
+
+    private static string Content(SceneObject tileSet)
+    {
+        var children = new List<(float X, string Name)>();
+        for (int i = 0; i < tileSet.Transform.ChildCount; i++)
+        {
+            SceneObject child = tileSet.Transform.GetChild(i).Object;
+            children.Add((child.Transform.LocalPosition.X, child.Name));
+        }
+        return string.Join(", ", children.OrderBy(c => c.X).ThenBy(c => c.Name).Select(c => c.Name));
+    }
+
+    private static GameSession DailyOn(ProgressStore progress, int sessionSeed, DateOnly? day = null)
+    {
+        Engine engine = SpellrunGame.CreateEngine(progress, new Log(), sessionSeed);
+        engine.Today = day ?? Today;
+        var session = new GameSession(engine, new RunOptions(), null) { Plan = SpellrunGame.CreateRunPlan() };
+        session.Start(DailyStart.FirstScene(engine, engine.Today));
+        return session;
+    }
+
+    [Fact]
+    public void Two_installs_on_the_same_day_get_the_same_daily_level_whatever_they_press()
+    {
+        // Mages that do not fall, on installs with other settings and other session seeds; one never touches a
+        // key, the other jumps and casts all the way.
+        var quiet = new ProgressStore();
+        quiet.SetInt(ProgressKeys.HealthUpgrade(0), 50000);
+        var busy = new ProgressStore();
+        busy.SetInt(ProgressKeys.HealthUpgrade(0), 100000);
+        busy.SetInt(ProgressKeys.ContrastOutlines, 1);
+        busy.SetInt(ProgressKeys.TotalCoin, 900);
+        GameSession first = DailyOn(quiet, sessionSeed: 11);
+        GameSession second = DailyOn(busy, sessionSeed: 987654);
+
+        var random = new Random(5);
+        List<string> calm = MetIn(first);
+        List<string> frantic = MetIn(second, frame =>
+        {
+            Key key = random.Next(3) switch { 0 => Key.W, 1 => Key.A, _ => Key.D };
+            second.Engine.Input.SetKey(key, frame % 7 < 3);
+        });
+
+        Assert.True(second.Engine.Scene.Find<GameManager>()!.specialMobsKilled > 5, "the busy player hit next to nothing");
+        Assert.True(calm.Count > 30, string.Join("\n", calm));
+        Assert.Equal(calm, frantic);
+
+        // Another day is another level.
+        var another = new ProgressStore();
+        another.SetInt(ProgressKeys.HealthUpgrade(0), 50000);
+        Assert.NotEqual(calm, MetIn(DailyOn(another, sessionSeed: 11, Today.AddDays(1))));
+    }
 }

@@ -24,9 +24,9 @@ public class ShopProgressTests
     }
 
     [Fact]
-    public void Buying_with_120_coins_and_saving_stores_the_new_total_levels_and_health()
+    public void Buying_two_levels_and_saving_stores_the_new_total_levels_and_health()
     {
-        var shop = new ShopFixture(saved: p => p.SetInt(ProgressKeys.TotalCoin, 120));
+        var shop = new ShopFixture(saved: p => p.SetInt(ProgressKeys.TotalCoin, 2 * ShopSheet.UpgradePrice + 20));
 
         shop.Shop.UpgradeHealth();
         shop.Shop.UpgradeHealth();
@@ -40,7 +40,7 @@ public class ShopProgressTests
     [Fact]
     public void Save_and_a_new_start_restore_stats_levels_and_coins_with_the_Wand_selected()
     {
-        var shop = new ShopFixture(saved: p => p.SetInt(ProgressKeys.TotalCoin, 500));
+        var shop = new ShopFixture(saved: p => p.SetInt(ProgressKeys.TotalCoin, 8 * ShopSheet.UpgradePrice + 100));
         shop.Buy(Coin, 2);
         shop.Shop.Arrow(+1);
         shop.Buy(Health, 1);
@@ -110,7 +110,7 @@ public class ShopProgressTests
         for (int kind = 0; kind < 3; kind++)
         {
             Assert.Equal(0, shop.ShownLevel(kind));
-            Assert.Equal("   ×50", shop.PriceTexts[kind].Value);
+            Assert.Equal(ShopSheet.PriceText, shop.PriceTexts[kind].Value);
             Assert.True(shop.Buttons[kind].Interactable);
             Assert.True(shop.PriceIcons[kind].ActiveSelf);
         }

@@ -8,34 +8,36 @@ namespace Spellrun.Tests.Game.Progression;
 [Collection(AllocationMeasurements.Name)]
 public class ShopPurchaseTests
 {
+    private const int Price = ShopSheet.UpgradePrice;
+
     [Fact]
-    public void With_49_coins_no_upgrade_button_changes_anything_or_makes_a_sound()
+    public void With_a_coin_short_of_the_price_no_upgrade_button_changes_anything_or_makes_a_sound()
     {
         var shop = new ShopFixture();
-        shop.Shop.totalCoinCount = 49;
+        shop.Shop.totalCoinCount = Price - 1;
         WeaponSelector.CharacterSelectObject wand = shop.Entry(0);
 
         for (int kind = 0; kind < 3; kind++) shop.TapUpgrade(kind);
 
-        Assert.Equal(49, shop.Shop.totalCoinCount);
+        Assert.Equal(Price - 1, shop.Shop.totalCoinCount);
         Assert.Equal((30, 2.0f, 5.0f), (wand.health, wand.scoreMultiplier, wand.goldMultiplier));
         Assert.Equal((0, 0, 0), (wand.healthUpgradeLvl, wand.goldUpgradeLvl, wand.scoreUpgradeLvl));
         for (int kind = 0; kind < 3; kind++)
         {
             Assert.Equal(0, shop.ShownLevel(kind));
-            Assert.Equal("   ×50", shop.PriceTexts[kind].Value);
+            Assert.Equal(ShopSheet.PriceText, shop.PriceTexts[kind].Value);
         }
         Assert.False(shop.Click.IsPlaying);
-        Assert.Equal("×49", shop.CoinText.Value);
+        Assert.Equal("×" + (Price - 1), shop.CoinText.Value);
     }
 
     [Fact]
-    public void With_50_coins_a_Sword_health_upgrade_spends_them_all_and_shows_the_second_bar()
+    public void With_the_price_in_hand_a_Sword_health_upgrade_spends_it_all_and_shows_the_second_bar()
     {
         var shop = new ShopFixture();
         shop.Game.Tap("Arrow +1");
         shop.Click.Stop();
-        shop.Shop.totalCoinCount = 50;
+        shop.Shop.totalCoinCount = Price;
         WeaponSelector.CharacterSelectObject sword = shop.Entry(1);
         int before = sword.health;
 
@@ -58,11 +60,11 @@ public class ShopPurchaseTests
     public void The_fifth_purchase_sells_the_kind_out_and_leaves_the_other_kinds_alone(int kind)
     {
         var shop = new ShopFixture();
-        shop.Shop.totalCoinCount = 300;
+        shop.Shop.totalCoinCount = 6 * Price;
         for (int i = 0; i < 5; i++) shop.TapUpgrade(kind);
 
         Assert.Equal(5, LevelOf(shop.Entry(0), kind));
-        Assert.Equal(50, shop.Shop.totalCoinCount);
+        Assert.Equal(Price, shop.Shop.totalCoinCount);
         Assert.Equal(5, shop.ShownLevel(kind));
         Assert.Equal("Max", shop.PriceTexts[kind].Value);
         Assert.False(shop.PriceIcons[kind].ActiveSelf);
@@ -70,7 +72,7 @@ public class ShopPurchaseTests
 
         // The sold-out button is the cap: another press buys nothing.
         shop.TapUpgrade(kind);
-        Assert.Equal(50, shop.Shop.totalCoinCount);
+        Assert.Equal(Price, shop.Shop.totalCoinCount);
         Assert.Equal(5, LevelOf(shop.Entry(0), kind));
 
         for (int other = 0; other < 3; other++)
@@ -78,7 +80,7 @@ public class ShopPurchaseTests
             if (other == kind) continue;
             Assert.Equal(0, LevelOf(shop.Entry(0), other));
             Assert.Equal(0, shop.ShownLevel(other));
-            Assert.Equal("   ×50", shop.PriceTexts[other].Value);
+            Assert.Equal(ShopSheet.PriceText, shop.PriceTexts[other].Value);
             Assert.True(shop.PriceIcons[other].ActiveSelf);
             Assert.True(shop.Buttons[other].Interactable);
         }
@@ -88,7 +90,7 @@ public class ShopPurchaseTests
     public void Five_levels_raise_each_stat_by_five_of_its_steps()
     {
         var shop = new ShopFixture();
-        shop.Shop.totalCoinCount = 750;
+        shop.Shop.totalCoinCount = ShopSheet.CharacterPrice;
         shop.Buy(Health, 5);
         shop.Buy(Coin, 5);
         shop.Buy(Score, 5);

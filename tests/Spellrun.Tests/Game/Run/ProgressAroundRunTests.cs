@@ -86,9 +86,9 @@ public class ProgressAroundRunTests
     }
 
     [Theory]
-    [InlineData(-1f, 125)] // the scene's multiplier 1: 23 × 1.1 = 25.3
-    [InlineData(5f, 135)] // the Wand at the start: 23 × 1.5 = 34.5, a half goes up
-    [InlineData(7.5f, 140)] // the Wand fully upgraded: 23 × 1.75 = 40.25
+    [InlineData(-1f, 128)] // the scene's multiplier 1: 23 × 1.2 = 27.6
+    [InlineData(5f, 146)] // the Wand at the start: 23 × 2 = 46
+    [InlineData(7.5f, 158)] // the Wand fully upgraded: 23 × 2.5 = 57.5, a half goes up
     public void Ending_a_run_banks_its_coins_times_the_coin_bonus_on_top_of_the_saved_total(float coinUpgrade, int total)
     {
         var run = new RunFixture(saved: p =>
@@ -106,8 +106,8 @@ public class ProgressAroundRunTests
 
     [Theory]
     [InlineData(int.MaxValue, 23, int.MaxValue)]
-    [InlineData(int.MaxValue - 10, 23, int.MaxValue)] // 23 × 1.1 = 25, past the most
-    [InlineData(int.MaxValue - 30, 23, int.MaxValue - 5)]
+    [InlineData(int.MaxValue - 10, 23, int.MaxValue)] // 23 × 1.2 = 28, past the most
+    [InlineData(int.MaxValue - 30, 23, int.MaxValue - 2)]
     [InlineData(int.MaxValue - 30, int.MaxValue, int.MaxValue)]
     public void A_total_near_the_most_stops_there_and_the_next_start_reads_it_back_whole(int saved, int coins, int total)
     {
@@ -176,7 +176,8 @@ public class ProgressAroundRunTests
         run.Manager.gameScore = 500f;
         run.EndScript.SaveData();
 
-        Assert.Equal(4, run.Progress.GetInt(ProgressKeys.TotalCoin));
+        // The fixture's multiplier 1: 4 × 1.2 = 4.8.
+        Assert.Equal(5, run.Progress.GetInt(ProgressKeys.TotalCoin));
         Assert.False(run.Progress.HasKey(ProgressKeys.Lvl1HighScore));
         Assert.False(run.Progress.HasKey(ProgressKeys.Lvl2HighScore));
     }

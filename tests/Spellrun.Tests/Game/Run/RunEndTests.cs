@@ -166,8 +166,8 @@ public class RunEndTests
         float score = run.Manager.gameScore;
         run.RunFor(1.2f);
 
-        // The scene's coin multiplier 1 gives the factor 1.1.
-        Assert.Equal("12 × 1.1 = 13", run.LoseCoins.Value);
+        // The scene's coin multiplier 1 gives the factor 1.2.
+        Assert.Equal("12 × 1.2 = 14", run.LoseCoins.Value);
         Assert.Equal(GameManager.DisplayedScore(score).ToString(), run.LoseFinalScore.Value);
         Assert.Equal(run.Manager.gameTime, run.LoseProgress.Value);
 
@@ -175,8 +175,8 @@ public class RunEndTests
         run.Manager.AddCoins(3);
         run.Step();
         Assert.Equal("15", run.CoinText.Value);
-        Assert.Equal("12 × 1.1 = 13", run.LoseCoins.Value);
-        Assert.Equal(13, run.Progress.GetInt(ProgressKeys.TotalCoin));
+        Assert.Equal("12 × 1.2 = 14", run.LoseCoins.Value);
+        Assert.Equal(14, run.Progress.GetInt(ProgressKeys.TotalCoin));
     }
 
     private static int CountStartsWith(RunFixture run, string prefix)

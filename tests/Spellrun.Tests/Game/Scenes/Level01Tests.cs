@@ -62,6 +62,10 @@ public class Level01Tests
     {
         TestGame game = StartLevel(health: 100000);
         game.RunFor(20f);
+        // The stream stopped and cleared, so that nothing but the test touches the mage.
+        game.Scene.Find<Spellrun.Game.Streaming.LevelSpawn>()!.Object.SetActive(false);
+        foreach (SceneObject root in game.Scene.Roots.ToArray())
+            if (root.Get<Spellrun.Game.Streaming.TileSetSpawning>() is not null) game.Scene.Destroy(root);
         var player = game.Scene.Find<Spellrun.Game.Player.PlayerController>()!;
         var mage = player.Get<SpriteRenderer>()!;
         player.takeDamage(1);
@@ -113,7 +117,7 @@ public class Level01Tests
             return (collected, progress.GetInt("TotalCoin"), game.Scene.FindByName("Win Screen Coins")!.Get<Text>()!.Value);
         }
 
-        // 1 is below every character's coin multiplier and is brought up to the lowest, 3.0: a factor of 1.3.
+        // 1 is below every character's coin multiplier and is brought up to the lowest, 3.0: a factor of 1.6.
         var low = Win(1f);
         var high = Win(5f);
 
@@ -121,7 +125,7 @@ public class Level01Tests
         Assert.True(high.Total > low.Total, $"{high.Total} is not more than {low.Total}");
         Assert.Equal(Spellrun.Game.Run.CoinBonus.Banked(low.Collected, 3f), low.Total);
         Assert.Equal(Spellrun.Game.Run.CoinBonus.Banked(high.Collected, 5f), high.Total);
-        Assert.Equal($"{high.Collected} × 1.5 = {high.Total}", high.Shown);
+        Assert.Equal($"{high.Collected} × 2 = {high.Total}", high.Shown);
     }
 }
 

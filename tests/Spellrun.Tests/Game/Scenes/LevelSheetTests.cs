@@ -13,11 +13,12 @@ namespace Spellrun.Tests.Game.Scenes;
 public class LevelSheetTests
 {
     [Theory]
-    [InlineData(SceneNames.Level01, Level01Scene.LevelSeconds)]
-    [InlineData(SceneNames.Level02, Level02Scene.LevelSeconds)]
-    [InlineData(SceneNames.TutorialStage, Level01Scene.LevelSeconds)]
-    public void A_levels_length_ends_its_clock_and_sizes_its_three_progress_bars(string scene, float seconds)
+    [InlineData(SceneNames.Level01)]
+    [InlineData(SceneNames.Level02)]
+    [InlineData(SceneNames.TutorialStage)]
+    public void A_levels_length_ends_its_clock_and_sizes_its_three_progress_bars(string scene)
     {
+        const float seconds = GameManager.LevelSeconds;
         var game = new TestGame(SpellrunGame.CreateCatalogue(), scene, seed: 3, new ProgressStore());
         GameManager run = game.Scene.Find<GameManager>()!;
 

@@ -53,7 +53,7 @@ public sealed class MenuFlowTests : IDisposable
     [Fact]
     public void Two_health_upgrades_are_paid_for_saved_and_shown_again_on_the_next_visit()
     {
-        TestGame game = Start(SceneNames.MainMenu, p => p.SetInt("TotalCoin", 120));
+        TestGame game = Start(SceneNames.MainMenu, p => p.SetInt("TotalCoin", 2 * Spellrun.Game.Progression.ShopSheet.UpgradePrice + 20));
         game.Step(5);
         TapAndSettle(game, "OpenShop");
         TapAndSettle(game, "UpgradeHealth", 5);

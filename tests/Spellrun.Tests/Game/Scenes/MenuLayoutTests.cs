@@ -51,11 +51,11 @@ public class MenuLayoutTests
     }
 
     [Theory]
-    [InlineData(49, false)]
-    [InlineData(50, true)]
-    public void The_buy_buttons_look_pressable_only_when_the_purse_holds_an_upgrade(int coins, bool lookActive)
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    public void The_buy_buttons_look_pressable_only_when_the_purse_holds_an_upgrade(int beyondThePrice, bool lookActive)
     {
-        TestGame game = Menu(coins);
+        TestGame game = Menu(Spellrun.Game.Progression.ShopSheet.UpgradePrice + beyondThePrice);
         game.Tap("OpenShop");
         game.Step(30);
 

@@ -115,7 +115,7 @@ public class SoundCoverageTests
     [Fact]
     public void A_purchase_rings_up_and_a_purchase_without_the_coins_is_refused_with_a_buzz()
     {
-        TestGame game = Listen(TestGame.Shipping(SceneNames.MainMenu, progress: Saved(0, coins: 60)));
+        TestGame game = Listen(TestGame.Shipping(SceneNames.MainMenu, progress: Saved(0, coins: Spellrun.Game.Progression.ShopSheet.UpgradePrice + 10)));
         game.Step(5);
         Settle(game, "OpenShop");
         var heard = new List<AudioClip>();

@@ -19,7 +19,8 @@ public abstract class Level2StreamFixture
     private protected TestGame _game = null!;
 
     // Thirteen tile sets; the ghost tile sets (4, 9, 12) each carry a child object standing for their ghost.
-    private protected TestGame Level(float clock = 0f, bool clockRuns = false, int tileSets = 13, Action<SceneObject>? ghostContent = null, bool pooled = false)
+    private protected TestGame Level(float clock = 0f, bool clockRuns = false, int tileSets = 13, Action<SceneObject>? ghostContent = null, bool pooled = false,
+        GhostPlacement? ghostPlacement = null, StreamOpening? opening = null, int seed = 1234)
     {
         var templates = new Template[tileSets];
         for (int i = 0; i < tileSets; i++)
@@ -34,8 +35,11 @@ public abstract class Level2StreamFixture
             {
                 spawnLevelObject = templates,
                 spawnPoint = point,
+                ghostPlacement = ghostPlacement,
+                opening = opening,
             });
         });
+        _game.Engine.Reseed(seed);
         return _game;
     }
 

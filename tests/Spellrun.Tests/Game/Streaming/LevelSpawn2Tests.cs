@@ -28,7 +28,8 @@ public class LevelSpawn2Tests : Level2StreamFixture
                 ghostPhases++;
                 _spawner.killGhost(GhostOf(Last));
             }
-            return _tiles.Count >= 60;
+            // Not while the last tile set is a ghost's that came in this very report.
+            return _tiles.Count >= 60 && !(IsGhostTile(Last) && !GhostOf(Last).IsDestroyed);
         });
 
         Assert.Equal(Enumerable.Range(first, end - first).ToArray(), _tiles.Indices().Distinct().Order().ToArray());
@@ -83,18 +84,19 @@ public class LevelSpawn2Tests : Level2StreamFixture
         SpawnLog.Entry ghostTile = UntilAGhostTileSet();
         int count = _tiles.Count;
         _game.RunFor(1f);
+        // The report comes in band 3, which holds no ghost, so the fresh sequence is sure to go on.
+        _gm.gameTime = 60f;
 
         _spawner.killGhost(GhostOf(ghostTile));
         Assert.Equal(count + 1, _tiles.Count);
         float restartedAt = Last.Time;
 
-        // The cut wait would have ended 2.5 s from here; nothing comes then, the new wait runs its full 3.5 s.
-        Assert.False(IsGhostTile(Last), "the seeded draw after the report is an ordinary tile set");
-        _game.RunFor(3.5f - 2f * TestGame.FrameTime);
+        // The cut wait would have ended 2.5 s from here; nothing comes then, the new wait runs its full 3.3 s.
+        _game.RunFor(3.3f - 2f * TestGame.FrameTime);
         Assert.Equal(count + 1, _tiles.Count);
         _game.Step(2);
         Assert.Equal(count + 2, _tiles.Count);
-        Assert.InRange(Last.Time - restartedAt, 3.5f - 1e-4f, 3.5f + TestGame.FrameTime);
+        Assert.InRange(Last.Time - restartedAt, 3.3f - 1e-4f, 3.3f + TestGame.FrameTime);
         Assert.Equal(1, SpawnerSequences);
         Assert.Equal(1, Count("GHOST KILLED"));
     }

@@ -107,6 +107,23 @@ public class RecordingTests
     }
 
     [Fact]
+    public void A_pinned_seed_is_the_seed_of_the_next_run_and_of_both_its_generators()
+    {
+        const int Pinned = 20261225;
+        var log = new Log();
+        Engine engine = CreateEngine(new ProgressStore(), log, seed: 99);
+        var session = new GameSession(engine, new RunOptions { Frames = 60 }, InputScript.Parse(Script, "script")) { Plan = Plan, KeepRuns = true };
+        session.Start(Lobby);
+        engine.PinNextRunSeed(Pinned);
+        while (!session.IsFinished) session.RunFrame(1f / 60f);
+        session.Finish();
+
+        Assert.Equal(Pinned, Recording.Parse(engine.Replays.BestRecording(Story)!, "run").Seed);
+        Assert.Equal((Pinned, Pinned), (engine.Random.Seed, engine.LevelRandom.Seed));
+        Assert.Contains($"start Story draw {new SharedRandom(Pinned).Range(0, 1000)} frame 11 scale 0.5 layers False W True", log.Lines);
+    }
+
+    [Fact]
     public void A_whole_session_replays_to_the_same_lines_and_its_recording_is_also_a_plain_input_script()
     {
         var log = new Log();
