@@ -78,7 +78,7 @@ public class DailyRunTests
             press?.Invoke(frame);
             session.RunFrame(Step);
             // A tile set fills its spawn points before its first frame, the frame after it comes.
-            foreach (SceneObject tileSet in arrived) met.Add(tileSet.Name + ": " + Content(tileSet));
+            foreach (SceneObject tileSet in arrived) met.Add(tileSet.Name + ": " + TileSetContent.Of(tileSet));
             arrived.Clear();
             var seenNow = new HashSet<SceneObject>();
             foreach (SceneObject root in engine.Scene.Roots)
@@ -92,16 +92,6 @@ public class DailyRunTests
         return met;
     }
 
-    private static string Content(SceneObject tileSet)
-    {
-        var children = new List<(float X, string Name)>();
-        for (int i = 0; i < tileSet.Transform.ChildCount; i++)
-        {
-            SceneObject child = tileSet.Transform.GetChild(i).Object;
-            children.Add((child.Transform.LocalPosition.X, child.Name));
-        }
-        return string.Join(", ", children.OrderBy(c => c.X).ThenBy(c => c.Name).Select(c => c.Name));
-    }
 
     private static GameSession DailyOn(ProgressStore progress, int sessionSeed, DateOnly? day = null)
     {
