@@ -94,7 +94,7 @@ public static class ChasmMusic
 
         AddKit(mix);
         Synth.SoftClip(mix, drive: 1.5f);
-        return Synth.ToCompactClip(Name, mix);
+        return Synth.ToClip(Name, mix);
     }
 
     private static string GlassBar(string chord)

@@ -86,7 +86,7 @@ public static class ForestMusic
 
         AddKit(mix);
         Synth.SoftClip(mix, drive: 1.3f);
-        return Synth.ToCompactClip(Name, mix);
+        return Synth.ToClip(Name, mix);
     }
 
     private static string StabBar(string chord) => $"r:.5 {chord}:.5 r:.5 {chord}:.5 r:.5 {chord}:.5 r:.5 {chord}:.5";

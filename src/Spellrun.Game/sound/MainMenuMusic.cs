@@ -78,7 +78,7 @@ public static class MainMenuMusic
 
         AddKit(mix);
         Synth.SoftClip(mix, drive: 1.1f);
-        return Synth.ToCompactClip(Name, mix);
+        return Synth.ToClip(Name, mix);
     }
 
     private static string ArpeggioBar(string chord)

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Spellrun.Game.Sound;
 
 /// <summary>
-/// A silent float buffer that a long piece is mixed in before it is encoded, kept outside the managed heap and
+/// A silent float buffer that a long piece is mixed in before it becomes a clip, kept outside the managed heap and
 /// handed back to the system the moment it is disposed. A whole piece of music in floats is several megabytes
 /// that are needed for well under a second; in the managed heap they would stay committed as free space for as
 /// long as the scene runs, since a frame allocates nothing and so nothing would ever collect them.

@@ -200,24 +200,6 @@ public static class Synth
         return new AudioClip(name, pcm);
     }
 
-    /// <summary>
-    /// As <see cref="ToClip"/>, but kept in the compact form (a quarter of the size) for long pieces such as music:
-    /// normalised and encoded a block at a time, so no 16-bit copy of the whole piece is made either.
-    /// </summary>
-    public static AudioClip ToCompactClip(string name, ReadOnlySpan<float> samples, float peakDecibels = -3f)
-    {
-        float gain = NormalisingGain(samples, peakDecibels);
-        var bytes = new byte[Adpcm.EncodedLength(samples.Length)];
-        Span<short> pcm = stackalloc short[Adpcm.BlockSamples];
-        for (int block = 0; block * Adpcm.BlockSamples < samples.Length; block++)
-        {
-            int count = Adpcm.SamplesInBlock(samples.Length, block);
-            ToPcm(samples.Slice(block * Adpcm.BlockSamples, count), gain, pcm[..count]);
-            Adpcm.EncodeBlock(pcm[..count], bytes.AsSpan(Adpcm.BlockRange(samples.Length, block)));
-        }
-        return AudioClip.FromCompact(name, samples.Length, bytes);
-    }
-
     // What brings the peak to the level asked; 1 for silence.
     private static float NormalisingGain(ReadOnlySpan<float> samples, float peakDecibels)
     {

@@ -59,7 +59,7 @@ public static class TitleMusic
         Score.Render(mix, PadPart(), BeatsPerMinute, Pad, wrap: true);
         Score.Render(mix, Bass, BeatsPerMinute, BassLine, wrap: true);
         Score.Render(mix, BellPart(), BeatsPerMinute, Bells, wrap: true, transpose: 12);
-        return Synth.ToCompactClip(Name, mix);
+        return Synth.ToClip(Name, mix);
     }
 
     private static string PadPart() => string.Join(' ', Array.ConvertAll(Chords, chord => chord + ":4"));

@@ -1,9 +1,8 @@
 namespace Spellrun.Host.Audio;
 
 /// <summary>
-/// A sound: mono 16-bit PCM at <see cref="SampleRate"/> samples a second, with a name for logs and tests; a long
-/// one such as music may be kept in the compact <see cref="Adpcm"/> form instead, a quarter of the size, which the
-/// mixer decodes as it plays. Clips are immutable once made, so one clip can play on many sources at once. A clip may be made from its
+/// A sound: mono 16-bit PCM at <see cref="SampleRate"/> samples a second, with a name for logs and tests.
+/// Clips are immutable once made, so one clip can play on many sources at once. A clip may be made from its
 /// length alone and render its samples the first time they are read, so a silent run never pays for them.
 /// </summary>
 public sealed class AudioClip
@@ -13,8 +12,7 @@ public sealed class AudioClip
 
     private readonly object _renderLock = new();
     private Func<AudioClip>? _render;
-    // The samples: short[] as PCM, byte[] in compact form; null until rendered.
-    private Array? _content;
+    private short[]? _samples;
     private int _renderQueued;
 
     /// <param name="name">What the clip is called ("ButtonClick", "TitleTheme", …).</param>
@@ -24,29 +22,8 @@ public sealed class AudioClip
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(samples);
         Name = name;
-        _content = samples;
+        _samples = samples;
         SampleCount = samples.Length;
-    }
-
-    private AudioClip(string name, int sampleCount, byte[] compact)
-    {
-        Name = name;
-        SampleCount = sampleCount;
-        _content = compact;
-    }
-
-    /// <summary>A clip of <paramref name="sampleCount"/> samples kept in compact form, as <see cref="Adpcm.Encode"/> makes it.</summary>
-    /// <param name="name">What the clip is called.</param>
-    /// <param name="sampleCount">How many samples the bytes hold.</param>
-    /// <param name="compact">The encoded blocks; the clip keeps this array, so the caller must not change it afterwards.</param>
-    public static AudioClip FromCompact(string name, int sampleCount, byte[] compact)
-    {
-        ArgumentNullException.ThrowIfNull(name);
-        ArgumentNullException.ThrowIfNull(compact);
-        ArgumentOutOfRangeException.ThrowIfNegative(sampleCount);
-        if (compact.Length != Adpcm.EncodedLength(sampleCount))
-            throw new ArgumentException($"Clip '{name}': {compact.Length} bytes do not hold {sampleCount} compact samples.", nameof(compact));
-        return new AudioClip(name, sampleCount, compact);
     }
 
     /// <summary>
@@ -68,24 +45,8 @@ public sealed class AudioClip
 
     public string Name { get; }
 
-    /// <summary>
-    /// The PCM samples, rendered now if they were not yet. A compact clip decodes them into a new array on each
-    /// read, for checks and tools: the mixer reads its blocks as they play.
-    /// </summary>
-    public ReadOnlySpan<short> Samples
-    {
-        get
-        {
-            Array content = Content;
-            if (content is short[] pcm) return pcm;
-            var decoded = new short[SampleCount];
-            Adpcm.Decode((byte[])content, SampleCount, decoded);
-            return decoded;
-        }
-    }
-
-    /// <summary>Whether the clip is kept in compact form (known once it is rendered).</summary>
-    public bool IsCompact => Volatile.Read(ref _content) is byte[];
+    /// <summary>The PCM samples, rendered now if they were not yet.</summary>
+    public ReadOnlySpan<short> Samples => Data;
 
     /// <summary>How many samples the clip has; known without rendering them.</summary>
     public int SampleCount { get; }
@@ -94,10 +55,10 @@ public sealed class AudioClip
     public float Length => SampleCount / (float)SampleRate;
 
     /// <summary>Whether the samples exist yet (always, for a clip made from samples).</summary>
-    public bool IsRendered => Volatile.Read(ref _content) is not null;
+    public bool IsRendered => Volatile.Read(ref _samples) is not null;
 
     /// <summary>Makes the samples now if they were not yet, so that playing the clip later costs nothing.</summary>
-    public void Render() => _ = Content;
+    public void Render() => _ = Data;
 
     /// <summary>
     /// Asks for the samples to be made on a worker thread, once; the mixer does this for a clip that is asked to
@@ -114,25 +75,24 @@ public sealed class AudioClip
             }
             catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
             {
-                lock (clip._renderLock) Volatile.Write(ref clip._content, new short[clip.SampleCount]);
+                lock (clip._renderLock) Volatile.Write(ref clip._samples, new short[clip.SampleCount]);
             }
         }, this, preferLocal: false);
     }
 
-    /// <summary>The samples as kept: short[] PCM or byte[] compact blocks.</summary>
-    internal Array Content => Volatile.Read(ref _content) ?? RenderOnce();
+    internal short[] Data => Volatile.Read(ref _samples) ?? RenderOnce();
 
-    private Array RenderOnce()
+    private short[] RenderOnce()
     {
         lock (_renderLock)
         {
-            if (_content is not null) return _content;
+            if (_samples is not null) return _samples;
             AudioClip made = _render!();
             if (made.SampleCount != SampleCount)
                 throw new InvalidOperationException($"Clip '{Name}' was declared {SampleCount} samples long but rendered {made.SampleCount}.");
-            Volatile.Write(ref _content, made.Content);
+            Volatile.Write(ref _samples, made.Data);
             _render = null;
-            return _content!;
+            return _samples!;
         }
     }
 
