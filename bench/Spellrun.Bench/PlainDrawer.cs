@@ -60,29 +60,6 @@ internal sealed class PlainDrawer : IDisposable
         _device.SetRenderTarget(null);
     }
 
-    /// <summary>Every sprite in <paramref name="sprites"/> drawn once at its own size, in rows across the canvas.</summary>
-    public void DrawAll(IReadOnlyList<Sprite> sprites, RenderTarget2D canvas)
-    {
-        _device.SetRenderTarget(canvas);
-        _device.Clear(XnaColor.Black);
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        float x = 0, y = 0, row = 0;
-        foreach (Sprite sprite in sprites)
-        {
-            if (x + sprite.Width > Screen.CanvasWidth)
-            {
-                x = 0;
-                y = (y + row) % Screen.CanvasHeight;
-                row = 0;
-            }
-            Quad(sprite, x, y, sprite.Width, sprite.Height);
-            x += sprite.Width;
-            row = Math.Max(row, sprite.Height);
-        }
-        _batch.End();
-        _device.SetRenderTarget(null);
-    }
-
     private void Quad(Sprite sprite, float x, float y, float width, float height)
     {
         if (!_textures.TryGetValue(sprite.Pixels, out Texture2D? texture))

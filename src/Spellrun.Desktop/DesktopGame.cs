@@ -132,8 +132,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         if (_session.IsFinished)
         {
-            // The last frame is drawn here, so the screenshot exists even when the window never gets a draw.
-            _renderer!.Draw(Engine.ActiveScene);
             SaveScreenshot();
             FinishSession();
             Exit();
@@ -158,9 +156,28 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (_shownScene != Engine.ActiveScene)
         {
             _shownScene = Engine.ActiveScene;
+            ReturnOpeningMemory();
             ResetElapsedTime();
         }
         base.Draw(gameTime);
+    }
+
+    /// <summary>
+    /// Once a scene's first frame is shown its textures are made and the pixels and other makings behind them let
+    /// go, but the large-object heap keeps the room they took (about 8 MB as a level opens) as free space, and
+    /// with frames that allocate nothing no collection would ever give it back. One compacting collection,
+    /// about 11 ms inside a frame that carries the scene's opening anyway, returns it to the system.
+    /// </summary>
+    private static void ReturnOpeningMemory()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        _pacing.Presented(System.Diagnostics.Stopwatch.GetTimestamp());
     }
 
     /// <summary>The scene with the viewer's <paramref name="banner"/> over it, or else the screenshot notice while it shows.</summary>
@@ -314,7 +331,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (string.IsNullOrEmpty(path)) return;
         try
         {
-            Screenshot.Save(_renderer!.Canvas, path);
+            // The last frame is drawn here, so the screenshot exists even when the window never gets a draw; a
+            // run with no screenshot asked for never makes the canvas, a picture the size of a full-HD screen.
+            _renderer!.Draw(Engine.ActiveScene);
+            Screenshot.Save(_renderer.Canvas, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
