@@ -30,6 +30,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly WindowSettings _window;
     private readonly ScreenshotKey _screenshots;
     private readonly FramePacing _pacing = new();
+    private readonly PresentPacer _presents = new();
     private DeviceEvents? _events;
     private Text? _faultNotice;
     private bool _faultKeysWereDown;
@@ -158,6 +159,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _shownScene = Engine.ActiveScene;
             ReturnOpeningMemory();
             ResetElapsedTime();
+            _presents.Restart();
         }
         base.Draw(gameTime);
     }
@@ -176,7 +178,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void EndDraw()
     {
+        _presents.WaitForTurn();
         base.EndDraw();
+        _presents.Presented();
         _pacing.Presented(System.Diagnostics.Stopwatch.GetTimestamp());
     }
 
