@@ -51,6 +51,6 @@ public class FramePacingTests
         Assert.Equal(16.7, pacing.IntervalAt(0.5), 1);
         Assert.Equal(14.5, pacing.IntervalAt(0.01), 1);
         Assert.Equal(18.9, pacing.IntervalAt(0.99), 1);
-        Assert.Contains("presented every 16.7", pacing.Describe());
+        Assert.Matches(@"presented every 16\.\d\d ms \(1% 14\.\d\d, 99% 18\.\d\d\)$", pacing.Describe());
     }
 }
