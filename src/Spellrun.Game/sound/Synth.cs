@@ -58,16 +58,8 @@ public static class Synth
         ref Noise noise, float volume = 1f, bool wrap = false)
     {
         if (into.Length == 0) return;
-        Envelope envelope = instrument.Envelope;
-        int heldSamples = Math.Max(1, Samples(held));
-        int total = Samples(held + envelope.Release);
-        bool slides = fromHz != toHz;
-        double detune = Math.Pow(2.0, instrument.DetuneCents / 1200.0);
-        var first = new LowPass(instrument.LowPassHz);
-        var second = new LowPass(instrument.LowPassHz);
-        double phase = 0, detunedPhase = 0.25;
-        float gain = volume * instrument.Volume;
-        for (int i = 0; i < total; i++)
+        var voice = new ToneVoice(held, fromHz, toHz, instrument, volume);
+        for (int i = 0; i < voice.Total; i++)
         {
             int index = start + i;
             if (index >= into.Length)
@@ -75,19 +67,7 @@ public static class Synth
                 if (!wrap) break;
                 index %= into.Length;
             }
-            float t = i / (float)SampleRate;
-            double hz = slides ? fromHz * Math.Pow(toHz / (double)fromHz, Math.Min(1.0, i / (double)heldSamples)) : fromHz;
-            if (instrument.VibratoCents != 0f)
-                hz *= Math.Pow(2.0, instrument.VibratoCents * MathF.Sin(2f * MathF.PI * instrument.VibratoHz * t) / 1200.0);
-            float sample = Oscillate(instrument.Wave, phase, ref noise);
-            if (instrument.DetuneCents != 0f)
-            {
-                sample = 0.5f * (sample + Oscillate(instrument.Wave, detunedPhase, ref noise));
-                detunedPhase = Next(detunedPhase, hz * detune);
-            }
-            phase = Next(phase, hz);
-            if (instrument.LowPassHz > 0f) sample = second.Process(first.Process(sample));
-            into[index] += sample * envelope.At(t, held) * gain;
+            into[index] += voice.Next(ref noise);
         }
     }
 
@@ -211,11 +191,5 @@ public static class Synth
     {
         for (int i = 0; i < samples.Length; i++)
             into[i] = (short)Math.Clamp(MathF.Round(samples[i] * gain * short.MaxValue), -short.MaxValue, short.MaxValue);
-    }
-
-    private static double Next(double phase, double hz)
-    {
-        phase += hz / SampleRate;
-        return phase - Math.Floor(phase);
     }
 }
