@@ -51,24 +51,14 @@ public static class Synth
     /// <summary>
     /// Adds one note to <paramref name="into"/> from sample <paramref name="start"/>: held for <paramref name="held"/>
     /// seconds then released, its pitch sliding from <paramref name="fromHz"/> to <paramref name="toHz"/> over the
-    /// held part. With <paramref name="wrap"/> what runs past the end comes back in at the start (for loops);
-    /// without, it is cut off.
+    /// held part; what runs past the end is cut off.
     /// </summary>
     public static void Tone(Span<float> into, int start, float held, float fromHz, float toHz, in Instrument instrument,
-        ref Noise noise, float volume = 1f, bool wrap = false)
+        ref Noise noise, float volume = 1f)
     {
-        if (into.Length == 0) return;
         var voice = new ToneVoice(held, fromHz, toHz, instrument, volume);
-        for (int i = 0; i < voice.Total; i++)
-        {
-            int index = start + i;
-            if (index >= into.Length)
-            {
-                if (!wrap) break;
-                index %= into.Length;
-            }
-            into[index] += voice.Next(ref noise);
-        }
+        int end = (int)Math.Min(into.Length, (long)start + voice.Total);
+        for (int index = start; index < end; index++) into[index] += voice.Next(ref noise);
     }
 
     /// <summary>Runs a fixed two-pole low-pass over a whole buffer.</summary>
@@ -97,35 +87,23 @@ public static class Synth
 
     /// <summary>
     /// Adds <paramref name="repeats"/> fading copies of the buffer, each <paramref name="delaySeconds"/> later and
-    /// <paramref name="feedback"/> times softer than the one before; wrapped, the echoes of the end fall on the start.
+    /// <paramref name="feedback"/> times softer than the one before; echoes that fall past the end are cut off.
     /// </summary>
-    public static void Echo(Span<float> samples, float delaySeconds, float feedback, int repeats = 4, bool wrap = false)
+    public static void Echo(Span<float> samples, float delaySeconds, float feedback, int repeats = 4)
     {
-        int length = samples.Length;
-        if (length == 0 || repeats <= 0) return;
         int delay = Samples(delaySeconds);
-        Span<int> offsets = repeats <= 16 ? stackalloc int[repeats] : new int[repeats];
-        Span<float> gains = repeats <= 16 ? stackalloc float[repeats] : new float[repeats];
-        float gain = 1f;
-        int reach = 0;
-        for (int r = 0; r < repeats; r++)
-        {
-            gain *= feedback;
-            gains[r] = gain;
-            offsets[r] = (int)((long)delay * (r + 1) % length);
-            reach = Math.Max(reach, offsets[r]);
-        }
-        // Worked from the end backwards, each sample's echoes come from samples not yet overwritten, except the
-        // ones that wrap round from the end: only that last stretch is kept aside, not a copy of the whole buffer.
-        float[] tail = wrap ? samples[(length - reach)..].ToArray() : [];
-        for (int i = length - 1; i >= 0; i--)
+        if (samples.Length == 0 || repeats <= 0 || delay <= 0) return;
+        // Worked from the end backwards, each sample's echoes come from samples not yet overwritten.
+        for (int i = samples.Length - 1; i >= 0; i--)
         {
             float sample = samples[i];
-            for (int r = 0; r < repeats; r++)
+            float gain = 1f;
+            for (int r = 1; r <= repeats; r++)
             {
-                int from = i - offsets[r];
-                if (from >= 0) sample += samples[from] * gains[r];
-                else if (wrap) sample += tail[from + reach] * gains[r];
+                gain *= feedback;
+                long from = i - (long)delay * r;
+                if (from < 0) break;
+                sample += samples[(int)from] * gain;
             }
             samples[i] = sample;
         }
@@ -138,19 +116,6 @@ public static class Synth
         int fadeOut = Math.Min(samples.Length, Samples(outSeconds));
         for (int i = 0; i < fadeIn; i++) samples[i] *= i / (float)fadeIn;
         for (int i = 0; i < fadeOut; i++) samples[samples.Length - 1 - i] *= i / (float)fadeOut;
-    }
-
-    /// <summary>
-    /// Rounds off the loudest peaks of a busy mix so that it sounds fuller once normalised: the buffer is brought to
-    /// full scale and bent through a tanh curve, <paramref name="drive"/> setting how hard (1 barely, 3 plainly).
-    /// Each sample is bent on its own, so a seamless loop stays seamless.
-    /// </summary>
-    public static void SoftClip(Span<float> samples, float drive)
-    {
-        float peak = Peak(samples);
-        if (peak <= 0f || drive <= 0f) return;
-        float scale = drive / peak;
-        for (int i = 0; i < samples.Length; i++) samples[i] = MathF.Tanh(samples[i] * scale);
     }
 
     /// <summary>The largest absolute sample.</summary>

@@ -12,12 +12,12 @@ public sealed partial class Mixer
     private const int DuckUpSamples = AudioClip.SampleRate * 3 / 5;
     private const int MaxDucks = 4;
 
-    // Live music goes through the duck; released music already carries the duck it had when it was let go.
     private readonly float[] _liveMusicBus = new float[BusSamples];
     private readonly float[] _releasedMusicBus = new float[BusSamples];
     private readonly float[] _effectsBus = new float[BusSamples];
     private readonly float[] _masterBus = new float[BusSamples];
     private readonly AudioSource?[] _duckers = new AudioSource?[MaxDucks];
+    private readonly StreamFeed?[] _feeds = new StreamFeed?[2 * MaxVoices];
     private readonly float[] _duckDecibels = new float[MaxDucks];
     private GainRamp _duck = new(1f);
 
@@ -29,14 +29,47 @@ public sealed partial class Mixer
     /// </summary>
     public int Render(Span<float> mono)
     {
-        lock (_gate)
+        for (int done = 0; done < mono.Length; done += BusSamples)
         {
-            _voices.StartReadyCrossfades();
-            for (int done = 0; done < mono.Length; done += BusSamples)
-                MixBuses(mono.Slice(done, System.Math.Min(BusSamples, mono.Length - done)));
-            _limiter.Process(mono);
+            int feeds;
+            lock (_gate)
+            {
+                _voices.StartReadyCrossfades();
+                feeds = CollectFeeds();
+            }
+            // Streams are made outside the lock, so the game thread never waits on their making.
+            for (int i = 0; i < feeds; i++)
+            {
+                _feeds[i]!.Fill();
+                _feeds[i] = null;
+            }
+            lock (_gate) MixBuses(mono.Slice(done, System.Math.Min(BusSamples, mono.Length - done)));
         }
+        // Only the thread that renders touches the limiter.
+        _limiter.Process(mono);
         return mono.Length;
+    }
+
+    /// <summary>Gives every voice of a streamed clip that is made its feed, and lists the feeds to top up.</summary>
+    private int CollectFeeds()
+    {
+        int count = 0;
+        count = CollectFeeds(_voices.Playing, count);
+        return CollectFeeds(_voices.Leaving, count);
+    }
+
+    private int CollectFeeds(Span<Voice> voices, int count)
+    {
+        for (int v = 0; v < voices.Length; v++)
+        {
+            ref Voice voice = ref voices[v];
+            if (voice.Clip is not { IsStreamed: true } clip) continue;
+            // A stream starts when its voice is first heard: a muted one is never made.
+            if (voice.Feed is null && !IsHeard(ref voice)) continue;
+            voice.Feed ??= new StreamFeed(clip.OpenStream());
+            _feeds[count++] = voice.Feed;
+        }
+        return count;
     }
 
     /// <summary>Lowers the music by <paramref name="decibels"/> while <paramref name="source"/> is active; the deepest duck holds when several do.</summary>
@@ -110,24 +143,37 @@ public sealed partial class Mixer
 
     private void MixVoices(Span<Voice> voices, int count)
     {
-        bool masterSilent = _master.IsSilent;
-        bool musicSilent = masterSilent || _music.IsSilent;
         for (int v = 0; v < voices.Length; v++)
         {
             ref Voice voice = ref voices[v];
             if (voice.IsFree) continue;
-            (float[] bus, bool silent) = voice.Group switch
-            {
-                MixerGroup.Music when voice.IsReleased => (_releasedMusicBus, musicSilent),
-                MixerGroup.Music => (_liveMusicBus, musicSilent || _duck.IsSilent),
-                MixerGroup.Effects => (_effectsBus, masterSilent || _effects.IsSilent),
-                _ => (_masterBus, masterSilent),
-            };
-            float gain = voice.Volume * voice.Scale;
-            // Nothing anyone could hear moves on without reading, so a muted clip is never even made.
-            if (silent || gain <= 0f) VoiceMixing.Skip(ref voice, count);
-            else VoiceMixing.Mix(ref voice, bus.AsSpan(0, count), gain);
+            bool heard = IsHeard(ref voice);
+            // Nothing anyone could hear moves on without reading, so a muted clip is never even made; a stream
+            // already playing reads on unheard, to be in its place when it is heard again.
+            if (!heard && voice.Feed is null) VoiceMixing.Skip(ref voice, count);
+            else VoiceMixing.Mix(ref voice, BusOf(ref voice).AsSpan(0, count), voice.Volume * voice.Scale, heard);
         }
+    }
+
+    // Live music goes through the duck; released music already carries the duck it had when it was let go.
+    private float[] BusOf(ref Voice voice) => voice.Group switch
+    {
+        MixerGroup.Music when voice.IsReleased => _releasedMusicBus,
+        MixerGroup.Music => _liveMusicBus,
+        MixerGroup.Effects => _effectsBus,
+        _ => _masterBus,
+    };
+
+    // Whether anything of the voice reaches the output now or is on its way to.
+    private bool IsHeard(ref Voice voice)
+    {
+        if (voice.Volume * voice.Scale <= 0f || _master.IsSilent) return false;
+        return voice.Group switch
+        {
+            MixerGroup.Music => !_music.IsSilent && (voice.IsReleased || !_duck.IsSilent),
+            MixerGroup.Effects => !_effects.IsSilent,
+            _ => true,
+        };
     }
 
     private void SkipRamps(int samples)

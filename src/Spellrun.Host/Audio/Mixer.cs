@@ -152,11 +152,16 @@ public sealed partial class Mixer
                     voice.AwaitsCrossfade = false;
                     _voices.FadeOutReleased();
                 }
+                // Time alone moves a stream on, from where it is to be heard again from its start.
+                voice.Feed = null;
                 VoiceMixing.Skip(ref voice, step);
             }
             Span<Voice> leaving = _voices.Leaving;
             for (int v = 0; v < leaving.Length; v++)
+            {
+                leaving[v].Feed = null;
                 if (!leaving[v].IsFree) VoiceMixing.Skip(ref leaving[v], step);
+            }
             SkipRamps((int)step);
         }
     }

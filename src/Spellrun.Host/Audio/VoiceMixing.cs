@@ -9,9 +9,11 @@ internal static class VoiceMixing
 
     /// <summary>
     /// Adds the voice into <paramref name="bus"/> at <paramref name="gain"/> and its own fade, and moves it on;
-    /// frees it at its end. A clip that is still being made is asked for and the voice waits at its start.
+    /// frees it at its end. With <paramref name="heard"/> false it only moves on, reading its stream as if heard,
+    /// so that it is where it should be when it is heard again. A clip that is still being made is asked for and
+    /// the voice waits at its start; so does a streamed voice until its feed is made.
     /// </summary>
-    public static void Mix(ref Voice voice, Span<float> bus, float gain)
+    public static void Mix(ref Voice voice, Span<float> bus, float gain, bool heard = true)
     {
         AudioClip clip = voice.Clip!;
         if (!clip.IsRendered)
@@ -20,9 +22,11 @@ internal static class VoiceMixing
             clip.RenderInBackground();
             return;
         }
+        StreamFeed? feed = voice.Feed;
+        short[]? pcm = feed is null ? clip.Pcm : null;
+        if (feed is null && pcm is null) return;
         CountDownHold(ref voice, bus.Length);
-        short[] pcm = clip.Data;
-        int length = pcm.Length;
+        int length = clip.SampleCount;
         float level = gain * SampleScale;
         bool loops = voice.Loops;
         int position = (int)voice.Position;
@@ -38,23 +42,34 @@ internal static class VoiceMixing
                     voice = default;
                     return;
                 }
+                // A stream reads on into the clip's start by itself.
                 position = 0;
             }
             int run = System.Math.Min(bus.Length - written, length - position);
-            ReadOnlySpan<short> from = pcm.AsSpan(position, run);
+            ReadOnlySpan<short> from = feed is null ? pcm.AsSpan(position, run) : feed.Next(run);
+            run = from.Length;
+            if (run == 0) break;
             Span<float> into = bus.Slice(written, run);
             if (step == 0f)
             {
                 float steady = level * fade;
-                for (int i = 0; i < run; i++) into[i] += from[i] * steady;
+                if (heard) for (int i = 0; i < run; i++) into[i] += from[i] * steady;
             }
             else
             {
-                for (int i = 0; i < run; i++)
+                if (heard)
                 {
-                    fade = System.Math.Clamp(fade + step, 0f, 1f);
-                    into[i] += from[i] * level * fade;
+                    for (int i = 0; i < run; i++)
+                    {
+                        fade = System.Math.Clamp(fade + step, 0f, 1f);
+                        into[i] += from[i] * level * fade;
+                    }
                 }
+                else fade = System.Math.Clamp(fade + step * run, 0f, 1f);
+            }
+            feed?.Take(run);
+            if (step != 0f)
+            {
                 if (fade <= 0f && step < 0f)
                 {
                     voice = default;
@@ -75,7 +90,7 @@ internal static class VoiceMixing
         voice.FadeStep = step;
     }
 
-    /// <summary>Moves the voice on by <paramref name="samples"/> without mixing it, as time passes with no device or while it cannot be heard.</summary>
+    /// <summary>Moves the voice on by <paramref name="samples"/> without mixing it, as time passes with no device or while it cannot be heard and has no stream to keep up with.</summary>
     public static void Skip(ref Voice voice, double samples)
     {
         CountDownHold(ref voice, (int)samples);
