@@ -12,7 +12,7 @@ internal sealed class PlainDrawer : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _batch;
-    private readonly Dictionary<uint[], Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
 
     public PlainDrawer(GraphicsDevice device)
     {
@@ -62,11 +62,11 @@ internal sealed class PlainDrawer : IDisposable
 
     private void Quad(Sprite sprite, float x, float y, float width, float height)
     {
-        if (!_textures.TryGetValue(sprite.Pixels, out Texture2D? texture))
+        if (!_textures.TryGetValue(sprite, out Texture2D? texture))
         {
             texture = new Texture2D(_device, sprite.Width, sprite.Height);
             texture.SetData(sprite.Pixels);
-            _textures.Add(sprite.Pixels, texture);
+            _textures.Add(sprite, texture);
         }
         _batch.Draw(texture, new XnaRectangle((int)x, (int)y, (int)MathF.Ceiling(width), (int)MathF.Ceiling(height)), XnaColor.White);
         Quads++;
