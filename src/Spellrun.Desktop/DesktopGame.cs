@@ -157,23 +157,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (_shownScene != Engine.ActiveScene)
         {
             _shownScene = Engine.ActiveScene;
-            ReturnOpeningMemory();
+            OpeningMemory.Return();
             ResetElapsedTime();
             _presents.Restart();
         }
         base.Draw(gameTime);
-    }
-
-    /// <summary>
-    /// Once a scene's first frame is shown its textures are made and the pixels and other makings behind them let
-    /// go, but the large-object heap keeps the room they took (about 8 MB as a level opens) as free space, and
-    /// with frames that allocate nothing no collection would ever give it back. One compacting collection,
-    /// about 11 ms inside a frame that carries the scene's opening anyway, returns it to the system.
-    /// </summary>
-    private static void ReturnOpeningMemory()
-    {
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     protected override void EndDraw()
