@@ -7,11 +7,11 @@ namespace Spellrun.Game.Sound;
 /// past the loop's end sounds again at its start, so the loop has no seam. Making the clip costs one silent pass
 /// through the piece, to find its peak, which sets the level every stream plays at (3 dB below full scale).
 /// <para>
-/// Streamed, not kept: one piece kept as 16-bit samples is 1.7 to 3 MB for as long as the game runs (four pieces
-/// 10 MB), and making it held a float copy of twice that for a moment, all while a scene opens; its making took
-/// 0.15 to 0.3 s, which the old music held over at a scene change. Streamed, a piece takes about 0.3 MB a voice
-/// and about 0.5 % of one core while it plays, the first pass is the same 0.15 to 0.3 s once a run, and a later
-/// start needs only the few seconds before the loop's start made silently, some 20 to 40 ms.
+/// Streamed rather than kept as 16-bit samples, measured: a piece kept is 1.7 to 3 MB for as long as the game
+/// runs (10 MB for the four) and making it held a float mix of twice that while the scene opened; streamed, a
+/// voice holds 250 to 370 kB and makes its samples with 0.5 to 1 % of one core. The wait for new music at a scene
+/// change is the same first pass, 0.15 to 0.35 s once a run (the old music holds meanwhile), and then 5 to 25 ms
+/// at each later start, for the seconds before the loop's start made silently.
 /// </para>
 /// </summary>
 public sealed class MusicScore
