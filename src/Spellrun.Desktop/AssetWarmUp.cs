@@ -22,7 +22,7 @@ internal static class AssetWarmUp
             catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
             {
                 // A clip not made here is made when it first plays, which says what is wrong there.
-                log.Write($"Sounds could not all be made ahead: {e.Message}");
+                log.Warn($"Sounds could not all be made ahead: {e.Message}");
             }
         })
         {

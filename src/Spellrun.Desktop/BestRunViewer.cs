@@ -62,7 +62,7 @@ internal sealed class BestRunViewer
         }
         catch (Exception e) when (e is InputScriptException or FormatException or ArgumentException)
         {
-            _game.Log.Write($"The best run of {level} cannot be played: {e.Message}");
+            _game.Log.Warn($"The best run of {level} cannot be played: {e.Message}");
             return false;
         }
         CopySoundSettings(_watching.Engine.Mixer);
@@ -94,7 +94,7 @@ internal sealed class BestRunViewer
         catch (Exception e)
         {
             // A recording made by another build may not play out; the player's game is unharmed.
-            _game.Log.Write($"The best run stopped at frame {_watching.FramesRun}: {e.Message}");
+            _game.Log.Warn($"The best run stopped at frame {_watching.FramesRun}: {e.Message}");
             Stop();
         }
     }

@@ -40,6 +40,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private Scene? _shownScene;
     private bool _wasActive;
     private bool _finished;
+    private int _framesWatched;
 
     public DesktopGame(GameSession session, Func<Exception, string>? onFault)
     {
@@ -59,20 +60,23 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Exiting += (_, _) => FinishSession();
     }
 
-    /// <summary>The process exit code: 0, or 1 after an unhandled error or when the screenshot asked for could not be written.</summary>
+    /// <summary>The process exit code (<see cref="ExitCodes"/>): 1 after an unhandled error, 2 when a file the command line asked for could not be written.</summary>
     public int ExitCode { get; private set; }
 
     private Engine Engine => _session.Engine;
+
+    // The frames spent watching a best run count towards --frames too, though the player's game waits through them.
+    private bool FramesUsedUp => (_session.FrameLimit ?? _session.Options.Frames) is int limit && _session.FramesRun + _framesWatched >= limit;
 
     protected override void Initialize()
     {
         Window.Title = Spellrun.Game.SpellrunGame.Title;
         Window.AllowUserResizing = true;
         Sprite icon = WindowIcon.Icon;
-        if (!Sdl.TrySetWindowIcon(Window.Handle, icon.Pixels, icon.Width, icon.Height)) Engine.Log.Write("The window icon could not be set; the system's own is shown.");
+        if (!Sdl.TrySetWindowIcon(Window.Handle, icon.Pixels, icon.Width, icon.Height)) Engine.Log.Warn("The window icon could not be set; the system's own is shown.");
         _keyboard.Listen(Window, _session.LiveInput ? Engine.Input : null);
         _events = DeviceEvents.Start();
-        if (!_events.IsWatching) Engine.Log.Write("Button events cannot be heard; mouse and pad buttons are sampled once a frame.");
+        if (!_events.IsWatching) Engine.Log.Warn("Button events cannot be heard; mouse and pad buttons are sampled once a frame.");
         base.Initialize();
         _window.Watch(Window);
         // Without a device the game goes on silent; TryStart has already said why in the log.
@@ -110,9 +114,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         if (_finished) return;
         // A stop (the frames ran out, a signal) ends the watching too, so the game can close.
-        if (_viewer.IsWatching && _session.StopRequested) _viewer.Stop();
+        if (_viewer.IsWatching && (_session.StopRequested || FramesUsedUp)) _viewer.Stop();
         if (_viewer.IsWatching)
         {
+            _framesWatched++;
             // Clicks and keys made while watching are for the viewer, not for the menu it returns to; a tap
             // shorter than a frame leaves all the same.
             bool leave = TakeLeavePress();
@@ -121,7 +126,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             base.Update(gameTime);
             return;
         }
-        if (!_session.IsFinished)
+        if (!_session.IsFinished && !FramesUsedUp)
         {
             FeedInput();
             _session.RunFrame(FrameSeconds);
@@ -131,7 +136,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _sound?.ReportProblems(Engine.Log);
             if (Engine.Replays.TakeWatchRequest() is string level && _viewer.Start(level, _sound)) ReleaseInput();
         }
-        if (_session.IsFinished)
+        if (_session.IsFinished || FramesUsedUp)
         {
             SaveScreenshot();
             FinishSession();
@@ -223,7 +228,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         _finished = true;
         _viewer.Stop();
-        ExitCode = 1;
+        ExitCode = ExitCodes.Crashed;
         string line = _onFault!(error);
         Console.Error.WriteLine(line);
         Engine.Progress.Flush();
@@ -319,20 +324,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private void SaveScreenshot()
     {
-        string? path = _session.Options.Screenshot;
-        if (string.IsNullOrEmpty(path)) return;
-        try
-        {
-            // The last frame is drawn here, so the screenshot exists even when the window never gets a draw; a
-            // run with no screenshot asked for never makes the canvas, a picture the size of a full-HD screen.
-            _renderer!.Draw(Engine.ActiveScene);
-            Screenshot.Save(_renderer.Canvas, path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            Engine.Log.Write($"Screenshot not saved to {path}: {e.Message}");
-            ExitCode = 1;
-        }
+        if (_session.Options.Screenshot is null) return;
+        // The last frame is drawn here, so the screenshot exists even when the window never gets a draw; a run
+        // with no screenshot asked for never makes the canvas, a picture the size of a full-HD screen.
+        _renderer!.Draw(Engine.ActiveScene);
+        Microsoft.Xna.Framework.Graphics.RenderTarget2D canvas = _renderer.Canvas;
+        _session.WriteOutput("--screenshot", _session.Options.Screenshot, stream => Screenshot.Write(canvas, stream));
     }
 
     /// <summary>Ends the session once, whether the frames ran out or the window was closed.</summary>
@@ -342,8 +339,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _finished = true;
         // Sound stops with the session, before the window's own teardown.
         _sound?.Close(Engine.Log);
-        if (_session.Options.FrameStats) Engine.Log.Write(_pacing.Describe());
+        if (_session.Options.FrameStats) Engine.Log.Inform(_pacing.Describe());
         _session.Finish();
+        ExitCode = ExitCodes.After(_session, ExitCode);
         ProcessEnd.ArmAfterFinish(() => ExitCode);
     }
 }

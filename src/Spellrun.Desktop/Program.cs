@@ -8,9 +8,6 @@ namespace Spellrun.Desktop;
 
 public static class Program
 {
-    private const int Success = 0;
-    private const int Crashed = 1;
-    private const int BadCommandLine = 2;
     private const float HeadlessStep = 1f / 60f;
 
     public static int Main(string[] args)
@@ -25,7 +22,7 @@ public static class Program
             if (options.Help)
             {
                 Console.Out.Write(RunOptions.UsageText(SpellrunGame.Title));
-                return Success;
+                return ExitCodes.Success;
             }
             // All of the command line is checked before any file is written or saved progress is read.
             script = StartChecks.Check(options, SpellrunGame.CreateCatalogue());
@@ -34,37 +31,54 @@ public static class Program
         catch (UsageException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.Write(RunOptions.UsageText(SpellrunGame.Title));
-            return BadCommandLine;
+            if (e.ShowUsage) Console.Error.Write(RunOptions.UsageText(SpellrunGame.Title));
+            return ExitCodes.Refused;
         }
         if (!options.Headless && StartChecks.MissingDisplay(UsesX11OrWayland, Environment.GetEnvironmentVariable) is string noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
-            return BadCommandLine;
+            return ExitCodes.Refused;
         }
 
-        StreamWriter? logFile = null;
-        if (options.LogFile is string logPath)
+        string dataDir = options.DataDir is string dir ? Path.GetFullPath(dir) : ProgressStore.DefaultFolder(SpellrunGame.Title);
+        StreamWriter? logFile;
+        try
         {
-            try
-            {
-                string? folder = Path.GetDirectoryName(Path.GetFullPath(logPath));
-                if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-                logFile = new StreamWriter(logPath, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                Console.Error.WriteLine($"The log file '{logPath}' cannot be written: {e.Message}");
-                return BadCommandLine;
-            }
+            logFile = OpenLog(options, dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"The log file '{options.LogFile}' cannot be written: {e.Message}");
+            return ExitCodes.Refused;
         }
 
-        var log = new Log(logFile ?? Console.Out, Console.Error);
-        int code = replay is null ? Run(options, script, log, logFile is not null, FailAtFrameHook()) : Replay(options, replay, log);
+        // The log file takes every line; the terminal shows warnings and what the player asked for.
+        var log = new Log(options.LogToStandardOutput ? Console.Out : logFile, Console.Error, Console.Out);
+        int code = replay is null ? Run(options, script, log, dataDir, FailAtFrameHook()) : Replay(options, replay, log);
         Close(logFile);
         // A windowed run has finished and saved; the graphics driver's exit handlers are not waited for.
         if (!options.Headless) ProcessEnd.Now(code);
         return code;
+    }
+
+    /// <summary>
+    /// The file the command line names, or else the data folder's rotated log; null for <c>--log -</c>, and when
+    /// the data folder takes no log (said in one line: the game goes on, its lines kept for a bug report).
+    /// Throws only for a file the command line named.
+    /// </summary>
+    private static StreamWriter? OpenLog(RunOptions options, string dataDir)
+    {
+        if (options.LogToStandardOutput) return null;
+        if (options.LogFile is string path) return LogFile.Open(path);
+        try
+        {
+            return LogFile.OpenRotated(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"The log cannot be kept in {dataDir} ({e.Message.TrimEnd('.')}); the game goes on without a log file.");
+            return null;
+        }
     }
 
     private static bool UsesX11OrWayland => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
@@ -81,15 +95,13 @@ public static class Program
         }
     }
 
-    private static int Run(RunOptions options, InputScript? script, Log log, bool logToFile, int? failAtFrame)
+    private static int Run(RunOptions options, InputScript? script, Log log, string dataDir, int? failAtFrame)
     {
         Engine? engine = null;
         GameSession? session = null;
-        string? dataDir = null;
         try
         {
             SpellrunGame.BuildArtAhead(options.Scene, paintArt: !options.Headless);
-            dataDir = options.DataDir is string dir ? Path.GetFullPath(dir) : ProgressStore.DefaultFolder(SpellrunGame.Title);
             var progress = new ProgressStore(dataDir, log);
             int seed = options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks);
             // A headless run never draws, so it leaves unpainted what it need not paint.
@@ -105,6 +117,7 @@ public static class Program
                 GameVersion = BuildInfo.Game,
                 KeepRuns = !options.Headless,
                 FailAtFrame = failAtFrame,
+                Errors = Console.Error,
             };
             session.Start(options.Scene);
 
@@ -113,17 +126,16 @@ public static class Program
             GameSession running = session;
             if (!options.Headless) return WindowedRunner.Run(session, error => Report(folder, running, error, log));
 
-            RunHeadless(session, log);
-            return Success;
+            return RunHeadless(session, log);
         }
         catch (Exception e)
         {
             Console.Error.WriteLine($"Spellrun stopped: {e.Message}");
-            if (logToFile) log.Write($"Spellrun stopped: {e}");
-            if (session is not null && dataDir is not null) Console.Error.WriteLine(Report(dataDir, session, e, log));
+            log.Write($"Spellrun stopped: {e}");
+            if (session is not null) Console.Error.WriteLine(Report(dataDir, session, e, log));
             // Whatever was earned before the fault is still worth keeping; the store never throws.
             engine?.Progress.Flush();
-            return Crashed;
+            return ExitCodes.Crashed;
         }
     }
 
@@ -134,24 +146,25 @@ public static class Program
         try
         {
             session = GameReplays.Create(recording, options, log, BuildInfo.Game);
+            session.Errors = Console.Error;
             using StopSignals signals = StopSignals.Register(session);
             if (!options.Headless) return WindowedRunner.Run(session, null);
-            RunHeadless(session, log);
-            return Success;
+            return RunHeadless(session, log);
         }
         catch (Exception e)
         {
             // A replayed fault is for whoever is fixing it: the whole error, and no new report.
             Console.Error.WriteLine($"Spellrun stopped at frame {session?.FramesRun ?? 0}: {e}");
-            return Crashed;
+            return ExitCodes.Crashed;
         }
     }
 
-    private static void RunHeadless(GameSession session, Log log)
+    private static int RunHeadless(GameSession session, Log log)
     {
         while (!session.IsFinished) session.RunFrame(HeadlessStep);
-        if (session.StopRequested) log.Write($"Stopped by a signal after {session.FramesRun} frames.");
+        if (session.StopRequested) log.Inform($"Stopped by a signal after {session.FramesRun} frames.");
         session.Finish();
+        return ExitCodes.After(session, ExitCodes.Success);
     }
 
     /// <summary>Writes the bug report and returns the one line that says where it is (or why there is none).</summary>

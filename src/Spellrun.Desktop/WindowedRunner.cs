@@ -9,7 +9,7 @@ public static class WindowedRunner
     {
         // Task switchers and window managers group windows by this class; it must be set before the window exists.
         if (!Native.Sdl.TrySetHint(Native.Sdl.WindowClassHint, Spellrun.Game.SpellrunGame.Title))
-            session.Engine.Log.Write("The window class could not be set; task switchers may show the runtime's name.");
+            session.Engine.Log.Warn("The window class could not be set; task switchers may show the runtime's name.");
         using var game = new DesktopGame(session, onFault);
         game.Run();
         return game.ExitCode;

@@ -50,6 +50,9 @@ public sealed class Engine
     /// <summary>The active scene's name.</summary>
     public string ActiveSceneName => ActiveScene?.Name ?? "";
 
+    /// <summary>The name of the scene that was active before this one; null for the first scene.</summary>
+    public string? PreviousSceneName { get; private set; }
+
     /// <summary>Loads the first scene: the one named, or build index 0.</summary>
     public void Start(string? sceneName = null)
     {
@@ -91,7 +94,7 @@ public sealed class Engine
         scene.RunFrame();
         scene.Sequences.Tick();
         scene.Drawing.Advance(Time.Delta, Time.UnscaledDelta);
-        Mixer.Advance(unscaledDelta);
+        Mixer.Advance(Time.UnscaledDelta);
 
         scene.DestroyDue();
         if (_requestedScene >= 0)
@@ -122,6 +125,7 @@ public sealed class Engine
             ActiveScene.Unload();
             Progress.Flush();
         }
+        PreviousSceneName = ActiveScene?.Name;
         var scene = new Scene(this, Scenes.NameAt(index), index);
         ActiveScene = scene;
         SceneStarting?.Invoke(scene);

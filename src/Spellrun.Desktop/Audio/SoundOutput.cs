@@ -74,7 +74,7 @@ public sealed class SoundOutput : IDisposable
         {
             mixer.RenderedByDevice = false;
             Close(device, context);
-            log.Write($"No sound device: the game runs silent ({Reason(error)})");
+            log.Warn($"No sound device: the game runs silent ({Reason(error)})");
             return null;
         }
     }
@@ -96,14 +96,14 @@ public sealed class SoundOutput : IDisposable
         string? problem = _problem;
         if (problem is null) return;
         _problem = null;
-        log.Write(problem);
+        log.Warn(problem);
     }
 
     /// <summary>Stops the stream and closes the device; a line goes to <paramref name="log"/> if the sound ever ran dry.</summary>
     public void Close(Log log)
     {
         Dispose();
-        if (_underruns > 0) log.Write($"The sound ran dry {_underruns} times: the machine was too busy to keep it fed.");
+        if (_underruns > 0) log.Warn($"The sound ran dry {_underruns} times: the machine was too busy to keep it fed.");
     }
 
     public void Dispose()

@@ -130,7 +130,7 @@ internal sealed class SceneRenderer : IDisposable
         if (scene is not null)
         {
             target.Begin(_batch, BlendStates.StraightAlpha, SamplerState.PointClamp);
-            _ui.Draw(_batch, scene.Drawing, scene.Engine.UI.Navigation);
+            _ui.Draw(_batch, target, scene.Drawing, scene.Engine.UI.Navigation);
             _batch.End();
         }
     }

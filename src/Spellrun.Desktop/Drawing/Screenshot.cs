@@ -10,6 +10,9 @@ internal static class Screenshot
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         using FileStream stream = File.Create(path);
-        canvas.SaveAsPng(stream, canvas.Width, canvas.Height);
+        Write(canvas, stream);
     }
+
+    /// <summary>Writes the whole canvas into <paramref name="stream"/> as a PNG.</summary>
+    public static void Write(RenderTarget2D canvas, Stream stream) => canvas.SaveAsPng(stream, canvas.Width, canvas.Height);
 }

@@ -1,16 +1,19 @@
 using System.Globalization;
+using Spellrun.Game.Menus;
 
 namespace Spellrun.Desktop.Drawing;
 
 /// <summary>
 /// F12: the next drawn canvas is saved as a PNG in a <c>screenshots</c> folder beside progress.json, named by
-/// the local date and time, and "Screenshot saved" shows at the foot of the screen for a moment. The notice is
-/// drawn after the picture is taken, so it is never in a screenshot.
+/// the local date and time, and a line at the foot of the screen says which folder it went to, long enough to
+/// read. The notice is drawn after the picture is taken, so it is never in a screenshot.
 /// </summary>
 internal sealed class ScreenshotKey
 {
     public const string FolderName = "screenshots";
-    private const float NoticeSeconds = 2f;
+    private const float NoticeSeconds = 3f;
+    private const float NoticeFontSize = 40f;
+    private static readonly Vector2 NoticeBox = new(Screen.CanvasWidth - 120f, 54f);
 
     private readonly string _folder;
     private readonly Log _log;
@@ -26,7 +29,7 @@ internal sealed class ScreenshotKey
         // On a dark strip along the bottom edge (SceneRenderer.DrawNotice), below every screen's lowest button,
         // so it reads over bright ground and never lies on a button's label.
         _noticeObject.Transform.LocalPosition = new Vector2(Screen.CanvasWidth / 2f, 27f);
-        _notice = _noticeObject.Add(new Text { Size = new Vector2(Screen.CanvasWidth - 120f, 54f), FontSize = 40f, Color = Color.White });
+        _notice = _noticeObject.Add(new Text { Size = NoticeBox, FontSize = NoticeFontSize, Color = Color.White });
     }
 
     /// <summary>Call after each frame: F12 went down in it.</summary>
@@ -51,13 +54,13 @@ internal sealed class ScreenshotKey
         try
         {
             Screenshot.Save(canvas, path);
-            _notice.Value = "Screenshot saved";
-            _log.Write($"Screenshot saved to {path}");
+            _notice.Value = FolderText.Fit("Screenshot saved in ", _folder, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), NoticeBox.X, NoticeFontSize);
+            _log.Inform($"Screenshot saved to {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             _notice.Value = "Screenshot not saved";
-            _log.Write($"Screenshot not saved to {path}: {e.Message}");
+            _log.Warn($"Screenshot not saved to {path}: {e.Message}");
         }
         _noticeLeft = NoticeSeconds;
     }

@@ -9,7 +9,8 @@ namespace Spellrun.Desktop.Drawing;
 /// <summary>
 /// Draws the widgets over the world in scene order (later objects on top): images, sliders and texts, in
 /// canvas pixels from the lower-left corner; then, while keys or a pad are in use, the focus highlight: a
-/// golden frame with a dark rim around the focused control, so it reads on light and dark art alike.
+/// golden frame with a dark rim around the focused control, so it reads on light and dark art alike. The
+/// button under the mouse is lightened: its picture is added over itself, faintly, so its dark rim stays dark.
 /// </summary>
 internal sealed class UiRenderer
 {
@@ -29,10 +30,12 @@ internal sealed class UiRenderer
     private const float RimThickness = 3f;
     private static readonly Color HighlightGold = new(1f, 0.84f, 0.3f);
     private static readonly Color HighlightRim = new(0.08f, 0.05f, 0.14f, 0.9f);
+    private static readonly Color HoverLight = new(0.22f, 0.22f, 0.22f, 1f);
 
-    public void Draw(SpriteBatch batch, DrawingRegistry drawing, FocusNavigation navigation)
+    /// <summary>Draws the widgets into <paramref name="batch"/>, begun on <paramref name="target"/> with straight alpha.</summary>
+    public void Draw(SpriteBatch batch, FrameTarget target, DrawingRegistry drawing, FocusNavigation navigation)
     {
-        DrawWidgets(batch, drawing);
+        DrawWidgets(batch, target, drawing);
         if (navigation.HighlightVisible && navigation.Focused is Widget focused && focused.IsVisible) DrawHighlight(batch, focused);
     }
 
@@ -62,14 +65,17 @@ internal sealed class UiRenderer
         FillRect(batch, new Vector2(min.X + size.X - thickness, min.Y + thickness), new Vector2(thickness, size.Y - 2f * thickness), color);
     }
 
-    private void DrawWidgets(SpriteBatch batch, DrawingRegistry drawing)
+    private void DrawWidgets(SpriteBatch batch, FrameTarget target, DrawingRegistry drawing)
     {
         Collect(drawing.Widgets);
         for (int i = 0; i < _count; i++)
         {
             switch (_order[i])
             {
-                case Image image: DrawImage(batch, image); break;
+                case Image image:
+                    DrawImage(batch, image, Color.White);
+                    if (image.Object.Get<Button>() is { IsHovered: true, IsPressed: false, Interactable: true }) Lighten(batch, target, image);
+                    break;
                 case Slider slider: DrawSlider(batch, slider); break;
                 case Text text: _text.Draw(batch, text); break;
             }
@@ -102,9 +108,19 @@ internal sealed class UiRenderer
         }
     }
 
-    private void DrawImage(SpriteBatch batch, Image image)
+    // One button at most is under the mouse, so the two extra batches are all this costs.
+    private void Lighten(SpriteBatch batch, FrameTarget target, Image image)
     {
-        Color color = image.Color;
+        batch.End();
+        target.Begin(batch, BlendState.Additive, SamplerState.PointClamp);
+        DrawImage(batch, image, HoverLight);
+        batch.End();
+        target.Begin(batch, BlendStates.StraightAlpha, SamplerState.PointClamp);
+    }
+
+    private void DrawImage(SpriteBatch batch, Image image, Color tint)
+    {
+        Color color = image.Color * tint;
         color.A *= image.DrawnAlpha;
         if (image.Object.Get<Button>() is Button button) color *= button.CurrentTint;
         if (color.A < Image.InvisibleAlpha) return;
@@ -168,6 +184,7 @@ internal sealed class UiRenderer
 
         Bar(batch, min.X, min.X + size.X, midY, trackHeight, slider.TrackColor.WithAlpha(slider.TrackColor.A * alpha));
         if (handleX > min.X) Bar(batch, min.X, handleX, midY, trackHeight, slider.FillColor.WithAlpha(slider.FillColor.A * alpha));
+        if (!slider.ShowsHandle) return;
 
         float radius = size.Y / 2f;
         Disc(batch, new Vector2(handleX, midY), radius, new Color(0f, 0f, 0f, 0.35f * alpha));

@@ -51,6 +51,8 @@ internal sealed class PointerInput
         else
         {
             bool pressed = mouse.LeftButton == ButtonState.Pressed;
+            // A release is reported where it happened: the finger moves there first.
+            if (_mouseHolds) input.SetFinger(0, true, canvas);
             if (pressed || _mouseHolds) input.SetFinger(0, pressed, canvas);
             _mouseHolds = pressed;
         }
@@ -60,9 +62,11 @@ internal sealed class PointerInput
     /// <summary>A left button event at a window position: the press or release lands where it happened.</summary>
     public void OnLeftButton(HostInput input, Letterbox box, bool down, int windowX, int windowY)
     {
-        _mouseHolds = down;
         Vector2 canvas = box.WindowToCanvas(windowX, windowY);
         input.SetPointer(canvas);
+        // A press dragged off a button and let go there lands off it: the finger moves to the release first.
+        if (!down && _mouseHolds) input.SetFinger(0, true, canvas);
+        _mouseHolds = down;
         input.SetFinger(0, down, canvas);
     }
 

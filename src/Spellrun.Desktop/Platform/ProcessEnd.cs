@@ -25,7 +25,7 @@ internal static class ProcessEnd
     /// A stop signal came: if the frame loop has not finished the session within <see cref="StopGrace"/> (it may
     /// be stuck in the driver), the session is finished from here, progress saved, and the process ends.
     /// </summary>
-    public static void ArmAfterStopSignal(GameSession session) => Arm(StopGrace + TeardownGrace, session, () => 0);
+    public static void ArmAfterStopSignal(GameSession session) => Arm(StopGrace + TeardownGrace, session, () => ExitCodes.After(session, ExitCodes.Success));
 
     /// <summary>Writes out what the managed writers hold and ends the process at once, skipping native exit handlers.</summary>
     public static void Now(int exitCode)

@@ -13,6 +13,7 @@ public static class CreditsArt
     private static readonly Color PaperEdge = Color.FromHex(0xA87A48);
     private static readonly Color Ink = Color.FromHex(0x7A5030);
     private const float MageGroundX = 56f;
+    private static readonly Vector2 CreditsMoon = new(418f, 44f);
 
     /// <summary>Every sprite here, registered once by name.</summary>
     public static readonly AssetSet<Sprite> Set = new("Credits art");
@@ -39,7 +40,8 @@ public static class CreditsArt
     internal static Sprite BuildBackdrop()
     {
         const int width = SkyArt.Width, height = SkyArt.Height;
-        var canvas = MenuShapes.ToCanvas(SkyArt.TitleSky);
+        // The moon stands clear of the scroll (which covers x 102..378), high over the pines on the right.
+        PixelCanvas canvas = SkyArt.PaintSky(CreditsMoon);
         // The sun has only just gone: an ember-warm glow low on the right, fading up into the night.
         canvas.LockAlpha = true;
         canvas.FillVerticalGradient(0, 110, width, 110, Palette.ChasmEmber.WithAlpha(0f), Palette.ChasmEmber.WithAlpha(0.3f), bands: 8);

@@ -19,11 +19,10 @@ public static class SettingsArt
     private static readonly Asset<Sprite> _speakerMuted = Set.Add("SpeakerMuted", () => SettingsIcons.BuildSpeaker(muted: true));
     private static readonly Asset<Sprite> _track = Set.Add("SliderTrack", SettingsIcons.BuildSliderTrack);
     private static readonly Asset<Sprite> _handle = Set.Add("SliderHandle", SettingsIcons.BuildSliderHandle);
-    private static readonly Asset<Sprite> _reset = Set.Add("ResetButton", () => Pill("ResetButton", MenuShapes.Crimson));
     private static readonly Asset<Sprite> _confirm = Set.Add("ConfirmPanel", () => Panel("ConfirmPanel", 240, 140, 24));
-    private static readonly Asset<Sprite> _credits = Set.Add("CreditsButton", () => Pill("CreditsButton", MenuShapes.Plum));
     private static readonly Asset<Sprite> _pausePanel = Set.Add("PausePanel", () => Panel("PausePanel", 260, 240, 30));
     private static readonly Asset<Sprite> _resume = Set.Add("ResumeIcon", SettingsIcons.BuildResume);
+    private static readonly Asset<Sprite> _back = Set.Add("BackIcon", SettingsIcons.BuildBack);
     private static readonly Asset<Sprite> _restart = Set.Add("RestartIcon", SettingsIcons.BuildRestart);
     private static readonly Asset<Sprite> _home = Set.Add("HomeIcon", SettingsIcons.BuildHome);
     private static readonly Asset<Sprite> _sound = Set.Add("SoundIcon", SettingsIcons.BuildSound);
@@ -46,14 +45,8 @@ public static class SettingsArt
     /// <summary>16 × 16 (box 32 × 32): a round gold knob to slide along <see cref="SliderTrack"/>.</summary>
     public static Sprite SliderHandle => _handle.Value;
 
-    /// <summary>120 × 32 (box 240 × 64): a warning-red rounded button, no text.</summary>
-    public static Sprite ResetButton => _reset.Value;
-
     /// <summary>240 × 140 (box 480 × 280): the "are you sure?" panel; header band rows 3..26.</summary>
     public static Sprite ConfirmPanel => _confirm.Value;
-
-    /// <summary>120 × 32 (box 240 × 64): a plum rounded button, no text.</summary>
-    public static Sprite CreditsButton => _credits.Value;
 
     /// <summary>36 × 36 (box 72 × 72): the level's pause button, the same sprite as <see cref="HudArt.PauseButton"/>.</summary>
     public static Sprite PauseButton => HudArt.PauseButton;
@@ -63,6 +56,9 @@ public static class SettingsArt
 
     /// <summary>24 × 24: a "play" triangle, to resume.</summary>
     public static Sprite ResumeIcon => _resume.Value;
+
+    /// <summary>24 × 24: an arrow pointing left, to go back to the panel before.</summary>
+    public static Sprite BackIcon => _back.Value;
 
     /// <summary>24 × 24: a circular arrow, to restart the level.</summary>
     public static Sprite RestartIcon => _restart.Value;
@@ -79,10 +75,7 @@ public static class SettingsArt
     /// <summary>Builds every sprite here anew, bypassing the caches (to measure what a cold start costs).</summary>
     internal static Sprite[] BuildFresh() => Set.BuildFresh();
 
-    // Panels and the pill buttons on them are painted only when first read: a run may never open them.
+    // Panels are painted only when first read: a run may never open them.
     private static Sprite Panel(string name, int width, int height, int header) =>
         MenuShapes.UiLater(name, width, height, () => MenuShapes.HeaderPanel(width, height, header));
-
-    private static Sprite Pill(string name, MenuShapes.Face face) =>
-        MenuShapes.UiLater(name, 120, 32, () => MenuShapes.PillButton(120, 32, 9f, face));
 }

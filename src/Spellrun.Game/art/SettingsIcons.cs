@@ -120,6 +120,16 @@ internal static class SettingsIcons
         return Finish(symbol, "ResumeIcon");
     }
 
+    /// <summary>An arrow pointing left, to go back a panel.</summary>
+    public static Sprite BuildBack()
+    {
+        var symbol = new PixelCanvas(Icon, Icon);
+        symbol.DrawLine(9f, 12f, 20f, 12f, 3.5f, Color.White);
+        ReadOnlySpan<Vector2> head = [new(2.5f, 12f), new(11f, 4f), new(11f, 20f)];
+        symbol.FillPolygon(head, Color.White);
+        return Finish(symbol, "BackIcon");
+    }
+
     public static Sprite BuildRestart()
     {
         var symbol = new PixelCanvas(Icon, Icon);

@@ -48,7 +48,10 @@ public static class SkyArt
     /// </summary>
     public static Vector2 PixelToWorld(float x, float y) => new((x - Width * 0.5f) / PixelsPerUnit, (Height * 0.5f - y) / PixelsPerUnit);
 
-    internal static Sprite BuildSky()
+    internal static Sprite BuildSky() => PaintSky(MoonCentre).ToSprite("TitleSky", PixelsPerUnit, new Vector2(0.5f, 0.5f));
+
+    /// <summary>The night sky with its moon at <paramref name="moon"/> (sky-layer pixels, y-down), for a screen that needs it elsewhere.</summary>
+    internal static PixelCanvas PaintSky(Vector2 moon)
     {
         var canvas = new PixelCanvas(Width, Height);
         ReadOnlySpan<Color> stops = [Palette.SkyZenith, Palette.SkyHigh, Palette.SkyMid, Palette.SkyLow, Palette.SkyHorizon];
@@ -56,8 +59,8 @@ public static class SkyArt
         canvas.FillRect(0, 205, Width, Height - 205, Palette.SkyHorizon);
         canvas.RadialGlow(Width * 0.45f, 215f, 260f, Palette.ForestLight.WithAlpha(0.22f), 1.6f, additive: true);
         Clouds(canvas);
-        Stars(canvas);
-        float mx = MoonCentre.X, my = MoonCentre.Y;
+        Stars(canvas, moon);
+        float mx = moon.X, my = moon.Y;
         canvas.RadialGlow(mx, my, 150f, Palette.MoonGlow.WithAlpha(0.22f), 2.2f, additive: true);
         canvas.RadialGlow(mx, my, 46f, Palette.Moon.WithAlpha(0.35f), 2f, additive: true);
         canvas.FillCircle(mx, my, 19f, Palette.Moon);
@@ -77,7 +80,7 @@ public static class SkyArt
                 float lit = MathF.Sqrt(lx * lx + ly * ly) - 21f;
                 if (lit > (ValueNoise.Bayer(x, y) - 0.5f) * 2f) canvas.BlendPixel(x, y, Color.FromHex(0xCDAE8C), 0.75f);
             }
-        return canvas.ToSprite("TitleSky", PixelsPerUnit, new Vector2(0.5f, 0.5f));
+        return canvas;
     }
 
     private static void Clouds(PixelCanvas canvas)
@@ -97,7 +100,7 @@ public static class SkyArt
         }
     }
 
-    private static void Stars(PixelCanvas canvas)
+    private static void Stars(PixelCanvas canvas, Vector2 moon)
     {
         var random = new ArtRandom(1234);
         for (int i = 0; i < 260; i++)
@@ -107,7 +110,7 @@ public static class SkyArt
             float r = random.NextFloat();
             int y = (int)(r * r * 170f);
             float brightness = random.Range(0.25f, 0.9f) * (1f - y / 210f);
-            float dx = x - MoonCentre.X, dy = y - MoonCentre.Y;
+            float dx = x - moon.X, dy = y - moon.Y;
             if (dx * dx + dy * dy < 40f * 40f) continue;
             canvas.AddLight(x, y, Palette.Star, brightness);
             if (random.Chance(0.12f))

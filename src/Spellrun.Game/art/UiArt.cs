@@ -19,8 +19,8 @@ public static class UiArt
     private static readonly Asset<Sprite> _panel = Set.Add("Panel", () => Later("Panel", 160, 100, BuildPanel));
     private static readonly Asset<Sprite> _playButton = Set.Add("PlayButton", () => Later("PlayButton", 210, 70, BuildPlayButton));
     private static readonly Asset<Sprite> _playIcon = Set.Add("PlayIcon", BuildPlayIcon);
-    private static readonly Asset<Sprite> _button = Set.Add("Button", () => Later("Button", 120, 36, static (name, w, h) => BuildButton(name, w, h, 9f)));
-    private static readonly Asset<Sprite> _roundButton = Set.Add("RoundButton", () => Later("RoundButton", 36, 36, static (name, w, h) => BuildButton(name, w, h, 18f)));
+    private static readonly Asset<Sprite> _button = Set.Add("Button", () => Later("Button", 120, 36, static (name, w, h) => BuildButton(name, w, h, 9f, MenuShapes.Plum)));
+    private static readonly Asset<Sprite> _roundButton = Set.Add("RoundButton", () => Later("RoundButton", 36, 36, static (name, w, h) => BuildButton(name, w, h, 18f, MenuShapes.Plum)));
     private static readonly Asset<Sprite> _whitePixel = Set.Add("WhitePixel", () => new Sprite("WhitePixel", 1, 1, [0xFFFFFFFFu], 1f));
     private static readonly Asset<Sprite> _glow = Set.Add("Glow", BuildGlow);
     private static readonly Asset<Sprite> _sparkle = Set.Add("Sparkle", BuildSparkle);
@@ -62,7 +62,11 @@ public static class UiArt
 
     /// <summary>The generic button drawn to fit a box of canvas pixels; built once per size and kept.</summary>
     public static Sprite ButtonFor(int canvasWidth, int canvasHeight) =>
-        SizedSprites.Get("Button", canvasWidth, canvasHeight, 16, static (name, w, h) => BuildButton(name, w, h, MathF.Min(9f, h * 0.5f)));
+        SizedSprites.Get("Button", canvasWidth, canvasHeight, 16, static (name, w, h) => BuildButton(name, w, h, MathF.Min(9f, h * 0.5f), MenuShapes.Plum));
+
+    /// <summary>The generic button in warning red, for what cannot be undone (the progress reset); built once per size and kept.</summary>
+    public static Sprite DangerButtonFor(int canvasWidth, int canvasHeight) =>
+        SizedSprites.Get("DangerButton", canvasWidth, canvasHeight, 16, static (name, w, h) => BuildButton(name, w, h, MathF.Min(9f, h * 0.5f), MenuShapes.Crimson));
 
     /// <summary>
     /// A bar's track drawn to fit a box of canvas pixels: a dark groove with a light rim and round ends, for a
@@ -113,8 +117,11 @@ public static class UiArt
         canvas.FillRoundedRect(0f, 0f, width, body, radius, Palette.PanelRim);
         canvas.FillRoundedRect(1f, 1f, width - 2f, body - 2f, radius - 1f, Palette.PanelFill);
         canvas.Overwrite = false;
-        // A faint lighter top half and an inner highlight under the rim make the panel read as glass.
-        canvas.FillRoundedRect(2f, 2f, width - 4f, body * 0.45f, radius - 2f, Palette.PanelFillLight.WithAlpha(0.35f));
+        // Light from above that fades out smoothly towards the middle, and an inner highlight under the rim,
+        // make the panel read as glass; a flat lighter half would cut a band across it.
+        canvas.LockAlpha = true;
+        canvas.FillVerticalGradient(2, 2, width - 4, (int)(body * 0.6f), Palette.PanelFillLight.WithAlpha(0.4f), Palette.PanelFillLight.WithAlpha(0f));
+        canvas.LockAlpha = false;
         canvas.FillRect((int)radius, 2, width - 2 * (int)radius, 1, Palette.PanelRim.WithAlpha(0.28f));
         return canvas.ToSprite(name, 100f, new Vector2(0.5f, 0.5f));
     }
@@ -158,15 +165,15 @@ public static class UiArt
         return canvas.ToSprite("PlayIcon", 100f, new Vector2(0.5f, 0.5f));
     }
 
-    internal static Sprite BuildButton(string name, int width, int height, float radius)
+    internal static Sprite BuildButton(string name, int width, int height, float radius, MenuShapes.Face colours)
     {
         var canvas = new PixelCanvas(width, height);
-        canvas.FillRoundedRect(0f, 0f, width, height, radius, Palette.ButtonRim);
-        canvas.FillRoundedRect(2f, 2f, width - 4f, height - 4f, radius - 2f, Color.FromHex(0x241D4A));
+        canvas.FillRoundedRect(0f, 0f, width, height, radius, colours.Rim);
+        canvas.FillRoundedRect(2f, 2f, width - 4f, height - 4f, radius - 2f, colours.Lip);
         var face = new PixelCanvas(width, height);
         face.FillRoundedRect(2f, 2f, width - 4f, height - 7f, radius - 2f, Color.White);
         face.LockAlpha = true;
-        face.FillVerticalGradient(0, 2, width, height - 7, Palette.ButtonFillLight, Palette.ButtonFill, bands: 4);
+        face.FillVerticalGradient(0, 2, width, height - 7, colours.Top, colours.Bottom, bands: 4);
         face.LockAlpha = false;
         face.ShadeTop(Palette.PanelRim.WithAlpha(0.6f), 1);
         canvas.Draw(face, 0, 0);

@@ -3,15 +3,22 @@ using Spellrun.Game.Player;
 namespace Spellrun.Game.Menus;
 
 /// <summary>
-/// The key names under the spell buttons and in the jump hint: the keyboard's keys, or the pad's buttons once
-/// the player has used a pad, and back to the keys when a key is pressed. Touches and the mouse leave the
-/// hints as they are. The texts change only when the device does.
+/// The key names under the spell buttons, in the jump hint and in the corner legend that stands in for them
+/// while keys or a pad are in use: the keyboard's keys, or the pad's buttons once the player has used a pad,
+/// and back to the keys when a key is pressed. Touches and the mouse leave the hints as they are. The texts
+/// change only when the device does.
 /// </summary>
 public sealed class ControlHints : Behaviour
 {
     public Text waterKey = null!;
     public Text windKey = null!;
     public Text jumpHint = null!;
+
+    /// <summary>The legend's key names for Water, Wind and jump; a scene without the legend leaves them out.</summary>
+    public Text? waterLegend;
+
+    public Text? windLegend;
+    public Text? jumpLegend;
 
     /// <summary>The jump hint with the default key, as the level opens.</summary>
     public const string Jump = "click here or press W to jump";
@@ -41,6 +48,9 @@ public sealed class ControlHints : Behaviour
         waterKey.Value = Name(GameAction.Water, pad);
         windKey.Value = Name(GameAction.Wind, pad);
         jumpHint.Value = $"click here or press {Name(GameAction.Jump, pad)} to jump";
+        if (waterLegend is not null) waterLegend.Value = waterKey.Value;
+        if (windLegend is not null) windLegend.Value = windKey.Value;
+        if (jumpLegend is not null) jumpLegend.Value = Name(GameAction.Jump, pad);
     }
 
     private string Name(GameAction action, bool pad) =>

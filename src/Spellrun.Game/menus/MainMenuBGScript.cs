@@ -50,7 +50,7 @@ public sealed class MainMenuBGScript : Behaviour
 
     public const string FirstRunHintText = "New here? Start with the tutorial.";
 
-    // A fresh install with nothing played yet opens on the tutorial.
+    // A fresh install with nothing played yet opens on the tutorial, until the player has been through it or a level.
     private bool _firstRun;
 
     protected override void OnStart()
@@ -64,7 +64,10 @@ public sealed class MainMenuBGScript : Behaviour
             level2Unlocked = true;
             UnlockLevel2();
         }
-        _firstRun = Progress.IsFreshInstall && !Progress.HasKey(ProgressKeys.Lvl1HighScore);
+        // Back from the tutorial or a level, the player is new no more, for good; the tutorial itself saves nothing.
+        if (Scene.Engine.PreviousSceneName is SceneNames.TutorialStage or SceneNames.Level01 or SceneNames.Level02)
+            Progress.SetInt(ProgressKeys.FirstRunDone, 1);
+        _firstRun = Progress.IsFreshInstall && Progress.GetInt(ProgressKeys.FirstRunDone, 0) != 1 && !Progress.HasKey(ProgressKeys.Lvl1HighScore);
         if (_firstRun)
         {
             BGNo = TutorialEntry;

@@ -7,7 +7,7 @@ namespace Spellrun.Game.Menus;
 /// </summary>
 public sealed class MenuBackKey : Behaviour
 {
-    public MainMenu menu = null!;
+    public QuitQuestion quit = null!;
     public UiController controller = null!;
     public ControlsMenu controls = null!;
     public MusicVolumeSetting volume = null!;
@@ -24,9 +24,9 @@ public sealed class MenuBackKey : Behaviour
         if (controls.panel.ActiveSelf) controls.Close();
         else if (display is not null && display.displayMenu.ActiveSelf) display.CloseDisplayMenu();
         else if (volume.areYouSureMenu.ActiveSelf) volume.CloseMenu();
-        else if (menu.quitMenu.ActiveSelf) menu.StayInGame();
+        else if (quit.IsOpen) quit.StayInGame();
         else if (controller.IsSettingsOpen) controller.OpenSettingMenu();
         else if (controller.IsShopOpen) closeShop.Click();
-        else menu.AskQuit();
+        else quit.AskQuit();
     }
 }

@@ -5,7 +5,8 @@ namespace Spellrun.Game.Menus;
 
 /// <summary>
 /// The pause menu from the keyboard, the pad and the window. Esc or the pause key (Start on a pad) pauses a
-/// running level, resumes from the pause panel, and steps back from the sound panel to the pause panel; the
+/// running level, resumes from the pause panel (again during the count to resume: it goes on at once), and
+/// steps back from the sound panel to the pause panel; the
 /// pad's B steps back the same way but never pauses. When the window loses the focus a running level pauses,
 /// and it stays paused when the focus comes back, until the player resumes. Once the run has ended there is
 /// nothing to pause.
@@ -25,7 +26,8 @@ public sealed class PauseKey : Behaviour
         if (gm.levelEnd) return;
         if (Input.WindowFocusLost)
         {
-            if (!pauseMenu.isPaused) pauseMenu.Pause();
+            // A count to resume that was under way is called off: the game waits for the player.
+            if (!pauseMenu.isPaused || pauseMenu.IsCountingDown) pauseMenu.Pause();
             return;
         }
         bool toggle = Input.GetKeyDown(Key.Escape) || controls.WentDown(Input, GameAction.Pause);

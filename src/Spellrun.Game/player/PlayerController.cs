@@ -29,6 +29,7 @@ public sealed class PlayerController : Behaviour
     public ControlBindings controls = new();
 
     private bool _wasPaused;
+    private bool _wasFrozen;
     private readonly Action _endHitFlash;
     private const float HitFlashSeconds = 0.3f;
 
@@ -164,7 +165,12 @@ public sealed class PlayerController : Behaviour
         isGrounded = Physics.OverlapCircle(position, isGroundedRadius, whatisGround) is not null;
         runningEffects?.SetActive(isGrounded);
 
-        if (pauseJustClosed) return;
+        // While the game is frozen (a tutorial board waits) and in the frame it thaws, a press is the one that
+        // dismissed the board, whichever behaviour heard it first: it does not also jump or cast.
+        bool frozen = Time.Scale == 0f;
+        bool justThawed = _wasFrozen;
+        _wasFrozen = frozen;
+        if (pauseJustClosed || frozen || justThawed) return;
         if (controls.WentDown(Input, GameAction.Jump) && isGrounded) Jump();
         else if (controls.WentDown(Input, GameAction.Water)) NormalAtk(WaterElement);
         else if (controls.WentDown(Input, GameAction.Wind)) NormalAtk(WindElement);

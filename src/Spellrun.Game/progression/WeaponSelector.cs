@@ -181,8 +181,9 @@ public sealed class WeaponSelector : Behaviour
     }
 
     /// <summary>
-    /// Forgets every upgrade, the coins, both high scores and the level 2 unlock, and stores that at once, so the
-    /// outcome is the same whether the shop is opened afterwards or not. The chosen character and the volume stay.
+    /// Forgets every upgrade, the coins, both high scores, the best runs kept of them and the level 2 unlock, and
+    /// stores that at once, so the outcome is the same whether the shop is opened afterwards or not. The chosen
+    /// character, the sound and display settings and the controls stay.
     /// </summary>
     public void ResetGame()
     {
@@ -214,6 +215,8 @@ public sealed class WeaponSelector : Behaviour
         totalCoinCount = 0;
         Progress.SetInt(ProgressKeys.TotalCoin, 0);
         Progress.Flush();
+        // A best run stood for a score that is gone; watching it would show one the player no longer holds.
+        Scene.Engine.Replays.ForgetBestRuns();
         RefreshAllKinds();
     }
 
@@ -289,7 +292,7 @@ public sealed class WeaponSelector : Behaviour
         switch (kind)
         {
             case Kind.Health:
-                entry.health += entry.healthUpgradeAmt;
+                entry.health = Counts.Add(entry.health, entry.healthUpgradeAmt);
                 entry.healthUpgradeLvl++;
                 break;
             case Kind.Coin:

@@ -23,8 +23,7 @@ public static class CoinBonus
     public static float Factor(float coinMulitipier) => 1f + coinMulitipier / MultiplierDivisor;
 
     /// <summary>The coins that reach the saved total for <paramref name="coins"/> collected.</summary>
-    public static int Banked(int coins, float coinMulitipier) =>
-        (int)MathF.Round(coins * Factor(coinMulitipier), MidpointRounding.AwayFromZero);
+    public static int Banked(int coins, float coinMulitipier) => Counts.Round(coins * Factor(coinMulitipier));
 
     /// <summary>The factor as the screens show it: up to two decimals, no trailing zeros ("1.5", "1.55").</summary>
     public static string FactorText(float coinMulitipier) =>

@@ -74,6 +74,9 @@ public sealed class GameManager : Behaviour
     /// </summary>
     public bool IsPractice;
 
+    /// <summary>Set when this run's <see cref="CheckToUnlockLevel2"/> opened the second level, which was locked before.</summary>
+    public bool openedLevel2;
+
     // The texts are rebuilt only when the number they show changes, so a steady frame allocates nothing.
     private bool _hudShown;
     private int _shownCoins;
@@ -84,11 +87,11 @@ public sealed class GameManager : Behaviour
 
     public void AddScore(int ScoreToAdd) => addedScore += ScoreToAdd;
 
-    public void AddCoins(int CoinToAdd) => coinCount += CoinToAdd;
+    public void AddCoins(int CoinToAdd) => coinCount = Counts.Add(coinCount, CoinToAdd);
 
     public void AddScoreViaCoins(int ScoreToAdd, int CoinToAdd)
     {
-        coinCount += CoinToAdd;
+        coinCount = Counts.Add(coinCount, CoinToAdd);
         addedScore += ScoreToAdd;
     }
 
@@ -121,7 +124,7 @@ public sealed class GameManager : Behaviour
 
     public void specialMobsKill()
     {
-        specialMobsKilled += 1;
+        specialMobsKilled = Counts.Add(specialMobsKilled, 1);
         WeaponSkills();
     }
 
@@ -151,7 +154,10 @@ public sealed class GameManager : Behaviour
 
     public void CheckToUnlockLevel2()
     {
-        if (gameTime >= Level2UnlockTime) Progress.SetInt(ProgressKeys.Level2Unlocked, 1);
+        if (gameTime < Level2UnlockTime) return;
+        // Opened by this run, for the result screen to say so; a run in the chasm itself opens nothing new to tell.
+        openedLevel2 = Progress.GetInt(ProgressKeys.Level2Unlocked, 0) != 1 && Scene.Name != SceneNames.Level02;
+        Progress.SetInt(ProgressKeys.Level2Unlocked, 1);
     }
 
     protected override void OnCreated()
@@ -249,7 +255,7 @@ public sealed class GameManager : Behaviour
             case 1:
                 if (sfxAudio is not null) sfxAudio.Clip = coinGain;
                 if (!skillKill) return;
-                coinCount += swordCoin;
+                coinCount = Counts.Add(coinCount, swordCoin);
                 sfxAudio?.Play();
                 StartSequence(AcivateParticleEffect(CoinWeaponEffect));
                 Log("coin gained desuyone");
@@ -257,7 +263,7 @@ public sealed class GameManager : Behaviour
             case 2:
                 if (sfxAudio is not null) sfxAudio.Clip = restoreHealth;
                 if (!skillKill || Player.playerHealth >= Player.maxHealth) return;
-                Player.playerHealth = Math.Min(Player.playerHealth + syringeHealth, Player.maxHealth);
+                Player.playerHealth = Math.Min(Counts.Add(Player.playerHealth, syringeHealth), Player.maxHealth);
                 sfxAudio?.Play();
                 UpdateHeartMeter();
                 StartSequence(AcivateParticleEffect(HealthWeaponEffect));

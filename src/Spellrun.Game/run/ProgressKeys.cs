@@ -16,6 +16,9 @@ public static class ProgressKeys
     public const string Level2Unlocked = "Level2Unlocked";
     public const string Volume = "Volume";
 
+    /// <summary>Integer: 1 once the tutorial has been played through or a level played; the main menu then opens on the forest, with no hint for new players.</summary>
+    public const string FirstRunDone = "FirstRunDone";
+
     /// <summary>Float: the effects volume in dB, -80 to 0, beside the music's "Volume".</summary>
     public const string EffectsVolume = "EffectsVolume";
 

@@ -36,14 +36,14 @@ public static class SavedValueLimits
         ClampFloat(progress, log, ProgressKeys.Volume, QuietestVolume, LoudestVolume);
         for (int i = 0; i < ProgressKeys.CharacterCount; i++)
         {
-            ClampInt(progress, log, ProgressKeys.HealthUpgrade(i)!, LeastHealth, int.MaxValue);
+            ClampInt(progress, log, ProgressKeys.HealthUpgrade(i)!, LeastHealth, Counts.Most);
             ClampFloat(progress, log, ProgressKeys.ScoreUpgrade(i)!, ScoreMultiplier.Least, ScoreMultiplier.Most);
             ClampFloat(progress, log, ProgressKeys.CoinUpgrade(i)!, CoinMultiplier.Least, CoinMultiplier.Most);
             ClampInt(progress, log, ProgressKeys.HealthLvl(i)!, 0, UpgradeDisplay.MaxLevel);
             ClampInt(progress, log, ProgressKeys.ScoreLvl(i)!, 0, UpgradeDisplay.MaxLevel);
             ClampInt(progress, log, ProgressKeys.CoinLvl(i)!, 0, UpgradeDisplay.MaxLevel);
         }
-        ClampInt(progress, log, ProgressKeys.TotalCoin, 0, int.MaxValue);
+        ClampInt(progress, log, ProgressKeys.TotalCoin, 0, Counts.Most);
         ClampInt(progress, log, ProgressKeys.WeaponIndex, 0, ProgressKeys.CharacterCount - 1);
         ClampInt(progress, log, ProgressKeys.Level2Unlocked, 0, 1);
         ClampFloat(progress, log, ProgressKeys.Lvl1HighScore, 0f, float.MaxValue);
@@ -56,7 +56,7 @@ public static class SavedValueLimits
         int clamped = Math.Clamp(value, least, most);
         if (clamped == value) return;
         progress.SetInt(key, clamped);
-        log.Write(Line(key, value.ToString(CultureInfo.InvariantCulture), clamped.ToString(CultureInfo.InvariantCulture)));
+        log.Warn(Line(key, value.ToString(CultureInfo.InvariantCulture), clamped.ToString(CultureInfo.InvariantCulture)));
     }
 
     private static void ClampFloat(ProgressStore progress, Log log, string key, float least, float most)
@@ -66,7 +66,7 @@ public static class SavedValueLimits
         float clamped = float.IsNaN(value) ? least : Math.Clamp(value, least, most);
         if (clamped.Equals(value)) return;
         progress.SetFloat(key, clamped);
-        log.Write(Line(key, value.ToString(CultureInfo.InvariantCulture), clamped.ToString(CultureInfo.InvariantCulture)));
+        log.Warn(Line(key, value.ToString(CultureInfo.InvariantCulture), clamped.ToString(CultureInfo.InvariantCulture)));
     }
 
     private static string Line(string key, string value, string clamped) =>

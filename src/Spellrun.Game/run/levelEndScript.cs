@@ -3,11 +3,14 @@ using System.Globalization;
 namespace Spellrun.Game.Run;
 
 /// <summary>
-/// The end-of-run saver and the result screen's two buttons. It keeps no state: it looks the scene's
-/// <see cref="GameManager"/> up each time it saves.
+/// The end-of-run saver and the result screen's two buttons. It looks the scene's <see cref="GameManager"/> up
+/// each time it saves, and keeps only whether the run set a new best.
 /// </summary>
 public sealed class levelEndScript : Behaviour
 {
+    /// <summary>Set when <see cref="SaveData"/> recorded the run's score as the level's new best, for the result screen to say so.</summary>
+    public bool newHighScore;
+
     /// <summary>
     /// Banks the run's coins, with the character's coin bonus (<see cref="CoinBonus"/>), into the saved total and,
     /// in a level scene, records a strictly better score; a score that is not a finite number is never recorded.
@@ -17,7 +20,7 @@ public sealed class levelEndScript : Behaviour
         GameManager? gm = Scene.Find<GameManager>();
         if (gm is null) return;
 
-        int total = Progress.GetInt(ProgressKeys.TotalCoin, 0) + CoinBonus.Banked(gm.coinCount, gm.coinMulitipier);
+        int total = Counts.Add(Progress.GetInt(ProgressKeys.TotalCoin, 0), CoinBonus.Banked(gm.coinCount, gm.coinMulitipier));
         Log("Total Coin: " + total.ToString(CultureInfo.InvariantCulture));
         Progress.SetInt(ProgressKeys.TotalCoin, total);
 
@@ -25,6 +28,7 @@ public sealed class levelEndScript : Behaviour
         if (highScoreKey is null) return;
         if (!float.IsFinite(gm.gameScore) || !(gm.gameScore > Progress.GetFloat(highScoreKey, 0f))) return;
         Progress.SetFloat(highScoreKey, gm.gameScore);
+        newHighScore = true;
         Log("New High Score: " + Progress.GetFloat(highScoreKey).ToString(CultureInfo.InvariantCulture));
     }
 

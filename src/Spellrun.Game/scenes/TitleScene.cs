@@ -24,7 +24,7 @@ public static class TitleScene
         scene.Add(CameraRig.Create(Night));
         var music = new AudioSource { Clip = SoundBank.TitleTheme, Loop = true, PlayOnAwake = true, OutputGroup = MixerGroup.Music, Volume = 0.8f };
         scene.Add(new SceneObject("Title Music")).Add(music);
-        var clicks = new AudioSource();
+        var clicks = new AudioSource { Clip = SoundBank.ButtonClick };
         scene.Add(new SceneObject("Button Sounds")).Add(clicks);
 
         Sprite[] layers = TitleArt.TitleLayers();
@@ -42,6 +42,11 @@ public static class TitleScene
         play.AddChild(Ui.Image("Play Icon", UiArt.PlayIcon, new Vector2(-120f, 0f), new Vector2(56f, 64f)));
         play.Require<Button>().OnClick(() => clicks.PlayOneShot(SoundBank.ButtonClick)).DefaultFocus = true;
         scene.Add(play);
+
+        // Esc or the pad's B asks whether to leave, as on the main menu; the fade to the menu covers it.
+        var quit = new QuitQuestion { buttonGo = clicks };
+        scene.Add(QuitQuestionPanel.Build(quit));
+        scene.Add(new SceneObject("Quit Key")).Add(new QuitKey { quit = quit });
 
         SceneObject blackFade = Ui.FullScreen("BlackFade", null, Color.Black);
         blackFade.Require<Image>().SetDrawnAlpha(0f);

@@ -136,12 +136,15 @@ public sealed class ParticleEffect : Component
             IsEmitting = false;
         }
         _emitted += EmissionRate * System.Math.Max(0f, dt);
+        if (!(_emitted >= 1f)) return;
+        // Only as many as there is room for come out; the rest of the whole ones due are dropped, so a long step
+        // or a huge rate costs at most one pass over the array (counting down a float past 2^24 would never end).
+        float due = MathF.Floor(_emitted);
+        _emitted = float.IsFinite(due) ? _emitted - due : 0f;
+        int room = _particles.Length - _alive;
+        int count = due < room ? (int)due : room;
         Vector2 origin = Transform.Position;
-        while (_emitted >= 1f)
-        {
-            _emitted -= 1f;
-            Emit(origin);
-        }
+        for (int i = 0; i < count; i++) Emit(origin);
     }
 
     private void Emit(Vector2 origin)

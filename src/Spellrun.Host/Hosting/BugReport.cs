@@ -4,9 +4,9 @@ using System.Text;
 namespace Spellrun.Host.Hosting;
 
 /// <summary>
-/// The folder an unhandled error leaves behind, <c>reports/&lt;date-time&gt;/</c> beside the saved progress:
-/// the log, the recording so far (it replays to the same error), the progress at the start, the versions and
-/// the error with its stack trace.
+/// The folder an unhandled error leaves behind, <c>reports/&lt;number&gt;-&lt;date-time&gt;/</c> beside the saved
+/// progress: the log, the recording so far (it replays to the same error), the progress at the start, the
+/// versions and the error with its stack trace. The last <see cref="KeptReports"/> are kept, by their numbers.
 /// </summary>
 public static class BugReport
 {
@@ -19,6 +19,9 @@ public static class BugReport
     public const string VersionsFile = "versions.txt";
     public const string ErrorFile = "error.txt";
 
+    /// <summary>How many reports the folder keeps; older ones go when a new one is written.</summary>
+    public const int KeptReports = 20;
+
     /// <summary>Writes the report; returns its folder, or throws when nothing could be written.</summary>
     /// <param name="dataFolder">The folder of <c>progress.json</c>.</param>
     /// <param name="session">The session that failed: its log, its recording so far, its progress at the start.</param>
@@ -28,9 +31,11 @@ public static class BugReport
     public static string Write(string dataFolder, GameSession session, Exception error, string versions, DateTime nowUtc)
     {
         string reports = Path.Combine(dataFolder, FolderName);
-        string stamp = nowUtc.ToString("yyyy-MM-dd'T'HH-mm-ss'Z'", CultureInfo.InvariantCulture);
-        string folder = Path.Combine(reports, stamp);
-        for (int n = 2; Directory.Exists(folder); n++) folder = Path.Combine(reports, $"{stamp}-{n.ToString(CultureInfo.InvariantCulture)}");
+        string[] earlier = Directory.Exists(reports) ? Directory.GetDirectories(reports) : Array.Empty<string>();
+        string name = NumberedNames.Next(earlier, "") + "-" + nowUtc.ToString("yyyy-MM-dd'T'HH-mm-ss'Z'", CultureInfo.InvariantCulture);
+        string folder = Path.Combine(reports, name);
+        // Another copy of the game may have stopped in the same second.
+        for (int n = 2; Directory.Exists(folder); n++) folder = Path.Combine(reports, $"{name}-{n.ToString(CultureInfo.InvariantCulture)}");
         Directory.CreateDirectory(folder);
 
         var encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
@@ -43,7 +48,25 @@ public static class BugReport
         IReadOnlyList<string> lines = session.Engine.Log.Lines;
         for (int i = 0; i < lines.Count; i++) log.Append(lines[i]).Append('\n');
         File.WriteAllText(Path.Combine(folder, LogFile), log.ToString(), encoding);
+        DropOldReports([.. earlier, folder]);
         return folder;
+    }
+
+    // Only folders named as reports are ever removed; anything else a player puts there stays.
+    private static void DropOldReports(string[] folders)
+    {
+        string[] numbered = Array.FindAll(folders, f => NumberedNames.NumberOf(Path.GetFileName(f), "") > 0);
+        foreach (string old in NumberedNames.BeyondNewest(numbered, "", KeptReports))
+        {
+            try
+            {
+                Directory.Delete(old, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Tried again with the next report.
+            }
+        }
     }
 
     /// <summary>The one line that says where the report went.</summary>

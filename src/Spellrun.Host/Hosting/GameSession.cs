@@ -11,6 +11,7 @@ namespace Spellrun.Host.Hosting;
 public sealed class GameSession
 {
     private readonly InputRecorder _recorder = new();
+    private readonly List<string> _outputFailures = new();
     private readonly int _sessionSeed;
     private volatile bool _stopRequested;
     private int _finished;
@@ -102,13 +103,38 @@ public sealed class GameSession
         return text.ToString();
     }
 
+    /// <summary>One line for each file the run was asked to leave behind that could not be written; the app ends with code 2 when there is one.</summary>
+    public IReadOnlyList<string> OutputFailures => _outputFailures;
+
+    /// <summary>Gets each line of <see cref="OutputFailures"/> as it happens (the app's standard error); null keeps them in the list only.</summary>
+    public TextWriter? Errors { get; set; }
+
+    /// <summary>
+    /// Writes one of the files the command line asks for (<paramref name="option"/> names it); a file that cannot
+    /// be written is a line in <see cref="OutputFailures"/> and on <see cref="Errors"/>, and the next is tried all the same.
+    /// </summary>
+    public void WriteOutput(string option, string? path, Action<Stream> write)
+    {
+        if (path is null) return;
+        if (OutputFile.Write(option, path, write) is not string failure) return;
+        _outputFailures.Add(failure);
+        try
+        {
+            Errors?.WriteLine(failure);
+        }
+        catch (IOException)
+        {
+            // Standard error is gone too; the exit code still tells.
+        }
+    }
+
     /// <summary>True once <see cref="Finish"/> has run to its end: the dump is written and progress saved.</summary>
     public bool Finished => Volatile.Read(ref _finished) == 2;
 
     /// <summary>
-    /// Keeps the run in progress, writes the recording and the dump the options ask for, then shuts the engine
-    /// down (saved progress is flushed). Only the first call does anything, even when a watchdog thread calls
-    /// it while the game thread does.
+    /// Keeps the run in progress, writes the recording and the dump the options ask for, each on its own (see
+    /// <see cref="WriteOutput"/>), then shuts the engine down (saved progress is flushed). Only the first call does
+    /// anything, even when a watchdog thread calls it while the game thread does.
     /// </summary>
     public void Finish()
     {
@@ -117,8 +143,8 @@ public sealed class GameSession
         {
             if (_run is not null && Engine.ActiveScene is Scene scene) _run.Score = Plan.FinishedScore(scene);
             EndRun();
-            if (Options.Record is string record) File.WriteAllText(record, SessionRecording(), new UTF8Encoding(false));
-            if (Options.Dump is string dump) SceneDump.Write(Engine, dump);
+            WriteOutput("--record", Options.Record, stream => stream.Write(new UTF8Encoding(false).GetBytes(SessionRecording())));
+            WriteOutput("--dump", Options.Dump, stream => stream.Write(SceneDump.ToJson(Engine)));
         }
         finally
         {

@@ -26,6 +26,16 @@ public sealed class InputScript
     /// <summary>Frames between the press and the release of a <c>tap</c>.</summary>
     public const int TapFrames = 2;
 
+    /// <summary>
+    /// The largest script or recording the game reads, in bytes. A recording made in the window takes at most
+    /// about 40 bytes a frame, when the mouse moves in every frame and keys go down and up besides (a whole level
+    /// run is a few hundred kilobytes), so this holds seven hours of play; anything larger is not a script.
+    /// </summary>
+    public const long LargestFile = 64L << 20;
+
+    /// <summary>The last frame a script can name: a tap's release, two frames on, must still have a number.</summary>
+    public const int LastScriptFrame = int.MaxValue - TapFrames;
+
     private const int MaxFingers = 10;
 
     // The one list of event kinds: the word that starts it, how it reads, and its parser.
@@ -125,6 +135,9 @@ public sealed class InputScript
                     engine.Log.Write($"tap: no active widget named '{e.Name}'");
                     break;
                 }
+                // Pressed all the same, as a finger would be: the script's author learns why nothing happens.
+                if (UISystem.ControlOf(widget) is Button { Interactable: false } or Slider { Interactable: false })
+                    engine.Log.Write($"tap: '{e.Name}' is not interactable yet; the press does nothing");
                 Vector2 centre = widget.Transform.Position;
                 _tapPositions[e.Tap] = centre;
                 input.SetFinger(0, true, centre);
@@ -179,6 +192,7 @@ public sealed class InputScript
         if (!int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
             throw new FormatException($"expected a frame number at the start, got '{words[0]}'");
         if (frame < 1) throw new FormatException($"frames count from 1, got '{words[0]}'");
+        if (frame > LastScriptFrame) throw new FormatException($"frames go up to {LastScriptFrame}, got '{words[0]}'");
         if (words.Length < 2) throw new FormatException($"expected an event ({KindList()}) after the frame number");
 
         string word = words[1].ToLowerInvariant();

@@ -50,46 +50,54 @@ public sealed class Recording
     internal double StartTime { get; init; }
     internal float TimeScale { get; init; } = 1f;
     internal uint[]? Layers { get; init; }
-    internal string[] Held { get; init; } = Array.Empty<string>();
+
+    /// <summary>What was held when the run started, as script lines of its first frame; empty when nothing was.</summary>
+    internal string HeldInput { get; init; } = "";
+
+    /// <summary>The device of the last press before the run started.</summary>
+    internal InputDevice? HeldDevice { get; init; }
 
     /// <summary>The input events, ready to feed.</summary>
     public InputScript Input { get; private init; } = InputScript.Parse("", "");
 
-    /// <summary>Reads a recording; throws <see cref="InputScriptException"/> naming <paramref name="sourceName"/> and what is wrong.</summary>
+    /// <summary>
+    /// Reads a recording and checks every header line against what the game writes; throws
+    /// <see cref="InputScriptException"/> naming <paramref name="sourceName"/>, the line and what is wrong.
+    /// </summary>
     public static Recording Parse(string text, string sourceName)
     {
-        var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        var held = new List<string>();
         string[] lines = text.Split('\n');
-        for (int i = 0; i < lines.Length; i++)
-        {
-            string line = lines[i].TrimEnd('\r');
-            if (!line.StartsWith(HeaderMark, StringComparison.Ordinal)) continue;
-            string rest = line[HeaderMark.Length..];
-            int space = rest.IndexOf(' ');
-            string key = space < 0 ? rest : rest[..space];
-            string value = space < 0 ? "" : rest[(space + 1)..];
-            if (key == "held") held.Add(value);
-            else values[key] = value;
-        }
-        if (!values.TryGetValue("format", out string? format)) throw new InputScriptException($"{sourceName} is not a recording: it has no '{HeaderMark}format' line.");
+        RecordingHeader header = RecordingHeader.Read(lines, sourceName);
+        if (!header.Has("format")) throw new InputScriptException($"{sourceName} is not a recording: it has no '{HeaderMark}format' line.");
+        string format = header.Text("format", "");
         if (format != Format.ToString(CultureInfo.InvariantCulture)) throw new InputScriptException($"{sourceName} is a recording of format {format}; this game reads format {Format}.");
+
+        int startFrame = header.Whole("frame-count", 0, int.MaxValue, absent: 0);
+        // The clock can be no further on than its frames at their longest and fastest (a sum of rounded steps of
+        // at most that length never passes their exact sum).
+        double latestTime = startFrame * (double)(Time.LongestFrame * Time.FastestScale);
+        string progress = header.Text("progress", "{}");
+        string? fault = ProgressFile.Read(Encoding.UTF8.GetBytes(progress), new Dictionary<string, int>(), new Dictionary<string, float>());
+        if (fault is not null) throw header.Fault("progress", $"cannot be read: {fault}");
+        if (header.Has("fresh-install") && header.Text("fresh-install", "") != "yes") throw header.Fault("fresh-install", "can only say 'yes'");
+        (string held, InputDevice? device) = ReadHeld(header, sourceName);
 
         return new Recording
         {
-            GameVersion = values.GetValueOrDefault("game", ""),
-            Seed = Whole(values, "seed", sourceName),
-            Scene = values.GetValueOrDefault("scene", ""),
-            Frames = Whole(values, "frames", sourceName),
-            Progress = values.GetValueOrDefault("progress", "{}"),
-            FreshInstall = values.ContainsKey("fresh-install"),
-            Score = values.TryGetValue("score", out string? score) ? Single(score, "score", sourceName) : null,
-            FailAtFrame = values.ContainsKey("fail-at-frame") ? Whole(values, "fail-at-frame", sourceName) : null,
-            StartFrameCount = values.ContainsKey("frame-count") ? Whole(values, "frame-count", sourceName) : 0,
-            StartTime = values.TryGetValue("time", out string? time) ? Real(time, "time", sourceName) : 0d,
-            TimeScale = values.TryGetValue("time-scale", out string? scale) ? Single(scale, "time-scale", sourceName) : 1f,
-            Layers = values.TryGetValue("layers", out string? layers) ? Rows(layers, sourceName) : null,
-            Held = held.ToArray(),
+            GameVersion = header.Text("game", ""),
+            Seed = header.Whole("seed", int.MinValue, int.MaxValue),
+            Scene = header.Text("scene", ""),
+            Frames = header.Whole("frames", 0, int.MaxValue - startFrame),
+            Progress = progress,
+            FreshInstall = header.Has("fresh-install"),
+            Score = header.Single("score", float.MinValue, float.MaxValue),
+            FailAtFrame = header.Has("fail-at-frame") ? header.Whole("fail-at-frame", 1, int.MaxValue) : null,
+            StartFrameCount = startFrame,
+            StartTime = header.Real("time", 0d, latestTime, 0d),
+            TimeScale = header.Single("time-scale", 0f, Time.FastestScale) ?? 1f,
+            Layers = header.Has("layers") ? Rows(header) : null,
+            HeldInput = held,
+            HeldDevice = device,
             Input = InputScript.Parse(text, sourceName),
         };
     }
@@ -100,22 +108,42 @@ public sealed class Recording
         engine.Time.Restore(StartFrameCount, StartTime);
         engine.Time.Scale = TimeScale;
         if (Layers is not null) engine.Layers.RestoreRows(Layers);
-        if (Held.Length == 0) return;
+        if (HeldInput.Length == 0 && HeldDevice is null) return;
         // Input held when the run started was down in the frame before too, so it must not begin on frame 1.
-        var script = new StringBuilder();
+        InputScript.Parse(HeldInput, "the held input of the recording").Apply(1, engine);
+        engine.Input.Latch();
+        if (HeldDevice is InputDevice last) engine.Input.RestoreLastDevice(last);
+    }
+
+    // Each held line is an event of the scripted input, or the device of the last press.
+    private static (string Held, InputDevice? Device) ReadHeld(RecordingHeader header, string sourceName)
+    {
+        var events = new StringBuilder();
         InputDevice? device = null;
-        for (int i = 0; i < Held.Length; i++)
+        foreach ((string value, int line) in header.Held)
         {
-            if (Held[i].StartsWith(DeviceLine + " ", StringComparison.Ordinal))
+            if (value.StartsWith(DeviceLine + " ", StringComparison.Ordinal))
             {
-                if (Enum.TryParse(Held[i][(DeviceLine.Length + 1)..], out InputDevice named)) device = named;
+                string name = value[(DeviceLine.Length + 1)..];
+                // Names only: a number would parse too, as a device that does not exist.
+                if (Array.IndexOf(Enum.GetNames<InputDevice>(), name) < 0 || !Enum.TryParse(name, out InputDevice named))
+                    throw header.Fault(line, "held", $"names a device this game does not know: '{name}'");
+                device = named;
                 continue;
             }
-            script.Append("1 ").Append(Held[i]).Append('\n');
+            try
+            {
+                InputScript.Parse("1 " + value, sourceName);
+            }
+            catch (InputScriptException e)
+            {
+                string prefix = sourceName + " line 1: ";
+                string problem = e.Message.StartsWith(prefix, StringComparison.Ordinal) ? e.Message[prefix.Length..] : e.Message;
+                throw header.Fault(line, "held", $"is no held input ({problem})");
+            }
+            events.Append("1 ").Append(value).Append('\n');
         }
-        InputScript.Parse(script.ToString(), "the held input of the recording").Apply(1, engine);
-        engine.Input.Latch();
-        if (device is InputDevice last) engine.Input.RestoreLastDevice(last);
+        return (events.ToString(), device);
     }
 
     /// <summary>The lines that say where a run starting on <paramref name="engine"/> now starts from.</summary>
@@ -152,37 +180,14 @@ public sealed class Recording
 
     private static void Line(StringBuilder text, string key, string value) => text.Append(HeaderMark).Append(key).Append(' ').Append(value).Append('\n');
 
-    private static int Whole(Dictionary<string, string> values, string key, string sourceName)
+    private static uint[] Rows(RecordingHeader header)
     {
-        if (!values.TryGetValue(key, out string? text)) throw new InputScriptException($"{sourceName}: the recording has no '{HeaderMark}{key}' line.");
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
-            throw new InputScriptException($"{sourceName}: '{HeaderMark}{key}' needs a whole number, not '{text}'.");
-        return value;
-    }
-
-    private static double Real(string text, string key, string sourceName)
-    {
-        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) || !double.IsFinite(value))
-            throw new InputScriptException($"{sourceName}: '{HeaderMark}{key}' needs a number, not '{text}'.");
-        return value;
-    }
-
-    private static float Single(string text, string key, string sourceName)
-    {
-        // Read straight as a float, so the score written is the score read.
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
-            throw new InputScriptException($"{sourceName}: '{HeaderMark}{key}' needs a number, not '{text}'.");
-        return value;
-    }
-
-    private static uint[] Rows(string text, string sourceName)
-    {
-        string[] words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        string[] words = header.Text("layers", "").Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var rows = new uint[words.Length];
         for (int i = 0; i < words.Length; i++)
             if (!uint.TryParse(words[i], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out rows[i]))
-                throw new InputScriptException($"{sourceName}: '{HeaderMark}layers' holds '{words[i]}', not a hexadecimal row.");
-        if (rows.Length != 32) throw new InputScriptException($"{sourceName}: '{HeaderMark}layers' needs 32 rows, not {rows.Length}.");
+                throw header.Fault("layers", $"holds '{words[i]}', not a hexadecimal row");
+        if (rows.Length != 32) throw header.Fault("layers", $"needs 32 rows, not {rows.Length}");
         return rows;
     }
 }

@@ -5,8 +5,9 @@ namespace Spellrun.Host.Hosting;
 
 /// <summary>
 /// The recorded runs of one player: the last <see cref="RecentRuns"/> in <c>replays/</c> beside the saved
-/// progress, and the best finished run of each level kept apart from them. A shelf without a folder keeps
-/// its best runs in memory. Nothing here throws: a file that cannot be written costs one log line.
+/// progress, numbered in the order they ended (<see cref="NumberedNames"/>), and the best finished run of each
+/// level kept apart from them. A shelf without a folder keeps its best runs in memory. Nothing here throws: a
+/// file that cannot be written or read costs one log line, and a file that is not a recording is left alone.
 /// </summary>
 public sealed class ReplayShelf
 {
@@ -31,7 +32,9 @@ public sealed class ReplayShelf
     {
         Folder = folder;
         _log = log;
-        if (folder is not null) FindBestRuns(folder);
+        if (folder is null) return;
+        RemoveAbandonedFiles(folder);
+        FindBestRuns(folder);
     }
 
     public string? Folder { get; }
@@ -46,15 +49,9 @@ public sealed class ReplayShelf
     {
         if (!_best.TryGetValue(scene, out Best best)) return null;
         if (best.Text is not null) return best.Text;
-        try
-        {
-            return File.ReadAllText(best.Path!);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log?.Write($"The best run of {scene} cannot be read ({e.Message}).");
-            return null;
-        }
+        string? text = CappedFile.TryReadText(best.Path!, InputScript.LargestFile, out string problem);
+        if (text is null) _log?.Warn($"The best run of {scene} cannot be read ({problem}).");
+        return text;
     }
 
     /// <summary>Asks the app to show the best run of the scene once the frame is over.</summary>
@@ -71,6 +68,28 @@ public sealed class ReplayShelf
         return scene;
     }
 
+    /// <summary>
+    /// Forgets every best run, files and all, for a progress reset that clears the scores they stood for; the
+    /// recent runs stay. A file that cannot be removed costs one log line and is not offered again this session.
+    /// </summary>
+    public void ForgetBestRuns()
+    {
+        foreach (Best best in _best.Values)
+        {
+            if (best.Path is null) continue;
+            try
+            {
+                File.Delete(best.Path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log?.Warn($"The best run {Path.GetFileName(best.Path)} could not be removed ({e.Message}).");
+            }
+        }
+        _best.Clear();
+        _watchRequest = null;
+    }
+
     /// <summary>Keeps a run that just ended: among the recent ones, and apart when it is the scene's best finished run.</summary>
     internal void Keep(string scene, string recording, float? score, DateTime endedUtc)
     {
@@ -83,36 +102,74 @@ public sealed class ReplayShelf
         try
         {
             Directory.CreateDirectory(Folder);
-            string stamp = endedUtc.ToString("yyyyMMdd'-'HHmmss'-'fff", CultureInfo.InvariantCulture);
-            WriteWhole(Path.Combine(Folder, $"{RunPrefix}{stamp}-{Slug(scene)}{Extension}"), recording);
-            DropOldRuns(Folder);
+            string[] runs = Directory.GetFiles(Folder, RunPrefix + "*" + Extension);
+            string number = NumberedNames.Next(runs, RunPrefix);
+            string stamp = endedUtc.ToString("yyyyMMdd'-'HHmmss", CultureInfo.InvariantCulture);
+            string path = Path.Combine(Folder, $"{RunPrefix}{number}-{stamp}-{Slug(scene)}{Extension}");
+            WriteWhole(path, recording);
+            DropOldRuns([.. runs, path]);
             if (best)
             {
-                string path = Path.Combine(Folder, BestPrefix + Slug(scene) + Extension);
-                WriteWhole(path, recording);
-                _best[scene] = new Best(score!.Value, path, null);
+                string bestPath = Path.Combine(Folder, BestPrefix + Slug(scene) + Extension);
+                WriteWhole(bestPath, recording);
+                _best[scene] = new Best(score!.Value, bestPath, null);
             }
             _failed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_failed) _log?.Write($"A recording of the run could not be kept in {Folder} ({e.Message}).");
+            if (!_failed) _log?.Warn($"A recording of the run could not be kept in {Folder} ({e.Message}).");
             _failed = true;
         }
     }
 
     private static void WriteWhole(string path, string text)
     {
-        string temporary = $"{path}.{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}.tmp";
-        File.WriteAllText(temporary, text, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
-        File.Move(temporary, path, overwrite: true);
+        string temporary = TemporaryFiles.NameFor(path);
+        try
+        {
+            File.WriteAllText(temporary, text, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            throw;
+        }
     }
 
-    private static void DropOldRuns(string folder)
+    // By the shelf's own numbers, not the dates in the names: a clock that was once ahead must not make every new run the oldest.
+    private static void DropOldRuns(string[] runs)
     {
-        string[] runs = Directory.GetFiles(folder, RunPrefix + "*" + Extension);
-        Array.Sort(runs, StringComparer.Ordinal);
-        for (int i = 0; i < runs.Length - RecentRuns; i++) File.Delete(runs[i]);
+        string[] old = NumberedNames.BeyondNewest(runs, RunPrefix, RecentRuns);
+        for (int i = 0; i < old.Length; i++) File.Delete(old[i]);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A temporary file left behind is removed at the next start.
+        }
+    }
+
+    // Recordings half written by a copy of the game that was killed.
+    private static void RemoveAbandonedFiles(string folder)
+    {
+        try
+        {
+            if (!Directory.Exists(folder)) return;
+            foreach (string path in Directory.GetFiles(folder, "*" + TemporaryFiles.Suffix))
+                if (TemporaryFiles.IsAbandoned(Path.GetFileName(path))) TryDelete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // They are tried again at the next start; nothing reads them.
+        }
     }
 
     private void FindBestRuns(string folder)
@@ -121,22 +178,29 @@ public sealed class ReplayShelf
         try
         {
             if (!Directory.Exists(folder)) return;
-            paths = Directory.GetFiles(folder, BestPrefix + "*" + Extension);
+            paths = Directory.GetFileSystemEntries(folder, BestPrefix + "*" + Extension);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return;
         }
+        // A best run that cannot be used is not offered and left where it is; the next best finished run replaces it.
         for (int i = 0; i < paths.Length; i++)
         {
+            string? text = CappedFile.TryReadText(paths[i], InputScript.LargestFile, out string problem);
+            if (text is null)
+            {
+                _log?.Warn($"The best run in {paths[i]} is not offered ({problem}); it is left as it is.");
+                continue;
+            }
             try
             {
-                Recording recording = Recording.Parse(File.ReadAllText(paths[i]), paths[i]);
+                Recording recording = Recording.Parse(text, paths[i]);
                 if (recording.Score is float score && recording.Scene.Length > 0) _best[recording.Scene] = new Best(score, paths[i], null);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InputScriptException)
+            catch (InputScriptException e)
             {
-                // A best run that cannot be read is simply not offered; the next best finished run replaces it.
+                _log?.Warn($"A best run is not offered, and left as it is: {e.Message}");
             }
         }
     }

@@ -6,14 +6,18 @@ namespace Spellrun.Host.Hosting;
 public sealed class RunOptions
 {
     /// <summary>The usage text for the app as it is started by the name <paramref name="appName"/>.</summary>
-    public static string UsageText(string appName) => $"Usage: {appName} [options]\n" + OptionsText;
+    public static string UsageText(string appName) => $"Usage: {appName} [options]\n" + OptionsText + "\n";
+
+    /// <summary>The <c>--log</c> value that sends the log to standard output, for scripts and tests.</summary>
+    public const string StandardOutputLog = "-";
 
     private const string OptionsText =
         """
           --scene NAME        start in that scene instead of the title
           --seed N            seed of the shared random generator
           --data-dir DIR      folder of progress.json
-          --log FILE          log lines go to FILE
+          --log FILE          log lines go to FILE (- for standard output), not to
+                          spellrun.log in the data folder
           --frames N          quit after N frames (N at least 1)
           --screenshot FILE   save the last frame as a PNG (needs a window)
           --input FILE        scripted input, one event a line
@@ -29,7 +33,11 @@ public sealed class RunOptions
     public string? Scene { get; init; }
     public int? Seed { get; init; }
     public string? DataDir { get; init; }
+    /// <summary>The log file named on the command line, or <see cref="StandardOutputLog"/>; null for the data folder's log.</summary>
     public string? LogFile { get; init; }
+
+    /// <summary>True for <c>--log -</c>: every log line goes to standard output.</summary>
+    public bool LogToStandardOutput => LogFile == StandardOutputLog;
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
     public string? InputFile { get; init; }

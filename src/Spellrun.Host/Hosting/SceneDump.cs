@@ -10,13 +10,6 @@ namespace Spellrun.Host.Hosting;
 /// </summary>
 public static class SceneDump
 {
-    public static void Write(Engine engine, string path)
-    {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        File.WriteAllBytes(path, ToJson(engine));
-    }
-
     /// <summary>The dump as UTF-8 JSON bytes.</summary>
     public static byte[] ToJson(Engine engine)
     {

@@ -24,13 +24,22 @@ public static class StartChecks
             string names = string.Join(", ", scenes.Names);
             throw new UsageException($"Unknown scene '{scene}'. Scenes: {(names.Length == 0 ? "none" : names)}.");
         }
-        CheckWritable("--log", options.LogFile);
-        CheckWritable("--dump", options.Dump);
-        CheckWritable("--screenshot", options.Screenshot);
-        CheckWritable("--record", options.Record);
+        foreach ((string option, string path) in OutputPaths(options)) CheckWritable(option, path);
         if (options.DataDir is string dataDir && File.Exists(dataDir))
             throw new UsageException($"Option '--data-dir' needs a folder, but '{dataDir}' is a file.");
-        return options.InputFile is string inputFile ? ReadScript(inputFile) : null;
+        if (options.InputFile is not string inputFile) return null;
+        return Parsed(() => InputScript.Parse(ReadText(inputFile, "input file"), inputFile));
+    }
+
+    /// <summary>The files a run writes, each with the option that names it: all are checked before play.</summary>
+    public static IEnumerable<(string Option, string Path)> OutputPaths(RunOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        // "--log -" is standard output, no file.
+        if (options.LogFile is string log && !options.LogToStandardOutput) yield return ("--log", log);
+        if (options.Dump is string dump) yield return ("--dump", dump);
+        if (options.Screenshot is string screenshot) yield return ("--screenshot", screenshot);
+        if (options.Record is string record) yield return ("--record", record);
     }
 
     /// <summary>Reads and checks the recording <c>--replay</c> names; null without the option.</summary>
@@ -39,26 +48,9 @@ public static class StartChecks
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(scenes);
         if (options.Replay is not string file) return null;
-        string text;
-        try
-        {
-            text = File.ReadAllText(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new UsageException($"The recording '{file}' cannot be read: {e.Message}");
-        }
-        Recording recording;
-        try
-        {
-            recording = Recording.Parse(text, file);
-        }
-        catch (InputScriptException e)
-        {
-            throw new UsageException(e.Message);
-        }
+        Recording recording = Parsed(() => Recording.Parse(ReadText(file, "recording"), file));
         if (scenes.IndexOf(recording.Scene) < 0)
-            throw new UsageException($"The recording '{file}' starts in a scene this game does not have: '{recording.Scene}'.");
+            throw new UsageException($"The recording '{file}' starts in a scene this game does not have: '{recording.Scene}'.", showUsage: false);
         return recording;
     }
 
@@ -76,75 +68,27 @@ public static class StartChecks
         return NoDisplayMessage;
     }
 
-    /// <summary>Throws unless <paramref name="path"/> could be written: an existing file is opened without truncating it, a new one's folder is tried.</summary>
+    /// <summary>Throws unless <paramref name="path"/> could be written (<see cref="OutputFile.Problem"/>); nothing is created or truncated.</summary>
     public static void CheckWritable(string option, string? path)
     {
         if (path is null) return;
-        string? problem = WriteProblem(path);
-        if (problem is not null) throw new UsageException($"Option '{option}': '{path}' cannot be written ({problem}).");
+        if (OutputFile.Problem(path) is string problem) throw new UsageException(OutputFile.Refusal(option, path, problem), showUsage: false);
     }
 
-    private static string? WriteProblem(string path)
+    // A script or a recording is read only when it is a plain file of a size a real one can have.
+    private static string ReadText(string file, string what) =>
+        CappedFile.TryReadText(file, InputScript.LargestFile, out string problem)
+        ?? throw new UsageException($"The {what} '{file}' cannot be read: {problem}.", showUsage: false);
+
+    private static T Parsed<T>(Func<T> parse)
     {
         try
         {
-            string full = Path.GetFullPath(path);
-            if (Directory.Exists(full)) return "it is a folder";
-            if (File.Exists(full))
-            {
-                using var stream = new FileStream(full, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
-                return null;
-            }
-            // A missing folder is made when the file is written; the nearest folder that exists must take a new file.
-            string? folder = Path.GetDirectoryName(full);
-            while (folder is not null && !Directory.Exists(folder))
-            {
-                if (File.Exists(folder)) return $"'{folder}' is a file";
-                folder = Path.GetDirectoryName(folder);
-            }
-            if (folder is null) return "no such folder";
-            return CanCreateIn(folder) ? null : $"the folder '{folder}' takes no new files";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException)
-        {
-            return e.Message.TrimEnd('.');
-        }
-    }
-
-    private static bool CanCreateIn(string folder)
-    {
-        string probe = Path.Combine(folder, $".spellrun-write-check-{Environment.ProcessId}");
-        try
-        {
-            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
-            {
-            }
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
-
-    private static InputScript ReadScript(string inputFile)
-    {
-        string text;
-        try
-        {
-            text = File.ReadAllText(inputFile);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new UsageException($"The input file '{inputFile}' cannot be read: {e.Message}");
-        }
-        try
-        {
-            return InputScript.Parse(text, inputFile);
+            return parse();
         }
         catch (InputScriptException e)
         {
-            throw new UsageException(e.Message);
+            throw new UsageException(e.Message, showUsage: false);
         }
     }
 }

@@ -232,8 +232,10 @@ public sealed class Input
             else if (!raw || pressed)
             {
                 // Lifted (and perhaps pressed again): this touch ends now; a new press begins in the next frame.
+                // It ends where the finger was last reported, which may be after this frame's snapshot of it
+                // (a drag and release between two frames), unless it has already gone down somewhere new.
                 phase = TouchPhase.Ended;
-                position = _fingerLastPosition[f];
+                position = pressed ? _fingerLastPosition[f] : _rawFingerPosition[f];
                 _fingerPressedSinceLatch[f] = pressed && !raw;
             }
             else

@@ -21,7 +21,7 @@ internal sealed class DiskFileSteps : IFileSteps
         return target?.FullName ?? path;
     }
 
-    public byte[] ReadAll(string path) => File.ReadAllBytes(path);
+    public byte[] ReadAll(string path, long cap) => CappedFile.ReadAll(path, cap);
 
     public void CreateFolder(string folder) => Directory.CreateDirectory(folder);
 

@@ -12,7 +12,8 @@ internal interface IFileSteps
     /// <summary>The file a chain of symbolic links at <paramref name="path"/> ends at, or the path itself when it is no link.</summary>
     string ResolveLinks(string path);
 
-    byte[] ReadAll(string path);
+    /// <summary>The whole file; throws <see cref="IOException"/> when it holds more than <paramref name="cap"/> bytes.</summary>
+    byte[] ReadAll(string path, long cap);
 
     void CreateFolder(string folder);
 

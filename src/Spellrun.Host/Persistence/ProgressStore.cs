@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 
@@ -17,8 +16,6 @@ public sealed class ProgressStore
 
     /// <summary>A file larger than this is far beyond anything the game writes and is treated as unreadable.</summary>
     public const long LargestReadable = 1 << 20;
-
-    private const string TemporarySuffix = ".tmp";
 
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
@@ -125,7 +122,7 @@ public sealed class ProgressStore
     {
         if (_ints.Remove(key)) _changed = true;
         if (_floats.TryGetValue(key, out float old) && old.Equals(value)) return;
-        if (!float.IsFinite(value)) _log.Write($"Saved progress: '{key}' was set to {value.ToString(CultureInfo.InvariantCulture)}, which cannot be saved; it is kept for this run only.");
+        if (!float.IsFinite(value)) _log.Warn($"Saved progress: '{key}' was set to {value.ToString(CultureInfo.InvariantCulture)}, which cannot be saved; it is kept for this run only.");
         _floats[key] = value;
         _changed = true;
     }
@@ -170,7 +167,7 @@ public sealed class ProgressStore
             string folder = Path.GetDirectoryName(target) ?? Folder;
             _files.CreateFolder(folder);
             byte[] bytes = Encoding.UTF8.GetBytes(text);
-            temporary = TemporaryName(target);
+            temporary = TemporaryFiles.NameFor(target);
             using (ITemporaryFile file = _files.CreateTemporary(temporary))
             {
                 file.Write(bytes);
@@ -187,14 +184,10 @@ public sealed class ProgressStore
         {
             if (temporary is not null) TryDelete(temporary);
             // One line per run of failures, not one per scene change.
-            if (!_lastWriteFailed) _log.Write($"Saved progress could not be written to {path} ({e.Message}); the game goes on with the values in memory.");
+            if (!_lastWriteFailed) _log.Warn($"Saved progress could not be written to {path} ({e.Message}); the game goes on with the values in memory.");
             _lastWriteFailed = true;
         }
     }
-
-    // Each copy of the game has its own temporary name, so two on one folder never write into the same file.
-    private static string TemporaryName(string target) =>
-        $"{target}.{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}-{Random.Shared.Next():x8}{TemporarySuffix}";
 
     private void Load(string folder)
     {
@@ -209,7 +202,7 @@ public sealed class ProgressStore
             {
                 _refused = true;
                 string what = kind == PathKind.Folder ? "a folder" : "a pipe or a device";
-                _log.Write($"Saved progress: {path} is {what}, not a file; it is left alone and progress is kept in memory for this run only.");
+                _log.Warn($"Saved progress: {path} is {what}, not a file; it is left alone and progress is kept in memory for this run only.");
                 return;
             }
             RemoveStaleTemporaries(target);
@@ -224,7 +217,7 @@ public sealed class ProgressStore
             }
             else
             {
-                problem = ProgressFile.Read(_files.ReadAll(target), _ints, _floats);
+                problem = ProgressFile.Read(_files.ReadAll(target, LargestReadable), _ints, _floats);
                 if (problem is null) _savedText = ProgressFile.Write(_ints, _floats);
             }
         }
@@ -243,31 +236,9 @@ public sealed class ProgressStore
     private void RemoveStaleTemporaries(string target)
     {
         string folder = Path.GetDirectoryName(target) ?? ".";
-        string prefix = Path.GetFileName(target) + ".";
-        string[] names = _files.FilesStartingWith(folder, prefix);
+        string[] names = _files.FilesStartingWith(folder, Path.GetFileName(target) + ".");
         for (int i = 0; i < names.Length; i++)
-        {
-            string name = names[i];
-            if (!name.EndsWith(TemporarySuffix, StringComparison.Ordinal)) continue;
-            // The name of older versions, "progress.json.tmp", has no middle and counts as stale.
-            string middle = name.Length >= prefix.Length + TemporarySuffix.Length ? name[prefix.Length..^TemporarySuffix.Length] : "";
-            int dash = middle.IndexOf('-');
-            bool owned = dash > 0 && int.TryParse(middle[..dash], NumberStyles.None, CultureInfo.InvariantCulture, out int pid) && IsRunning(pid);
-            if (!owned) TryDelete(Path.Combine(folder, name));
-        }
-    }
-
-    private static bool IsRunning(int pid)
-    {
-        try
-        {
-            using var process = Process.GetProcessById(pid);
-            return !process.HasExited;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            return false;
-        }
+            if (TemporaryFiles.IsAbandoned(names[i])) TryDelete(Path.Combine(folder, names[i]));
     }
 
     private void MoveAside(string path, string problem)
@@ -278,11 +249,11 @@ public sealed class ProgressStore
         try
         {
             _files.Rename(path, target);
-            _log.Write($"Saved progress could not be read ({problem}); it was moved to {Path.GetFileName(target)} and the game starts fresh.");
+            _log.Warn($"Saved progress could not be read ({problem}); it was moved to {Path.GetFileName(target)} and the game starts fresh.");
         }
         catch (Exception e)
         {
-            _log.Write($"Saved progress could not be read ({problem}) nor moved aside ({e.Message}); the game starts fresh.");
+            _log.Warn($"Saved progress could not be read ({problem}) nor moved aside ({e.Message}); the game starts fresh.");
         }
     }
 

@@ -2,9 +2,20 @@ namespace Spellrun.Host.Timing;
 
 /// <summary>
 /// The game's clock. <see cref="Scale"/> is global and outlives scenes; every scaled value stands still at scale 0.
+/// A frame is never longer than <see cref="LongestFrame"/> nor time faster than <see cref="FastestScale"/>, so
+/// whatever counts or loops over the time of one frame has a bound it can rely on.
 /// </summary>
 public sealed class Time
 {
+    /// <summary>
+    /// The most real seconds one frame can hold: a longer one (a stall, a debugger's break) counts as this long,
+    /// so the game slows down rather than jumping ahead.
+    /// </summary>
+    public const float LongestFrame = 0.25f;
+
+    /// <summary>The fastest <see cref="Scale"/>: a larger value is taken as this.</summary>
+    public const float FastestScale = 10f;
+
     private float _scale = 1f;
 
     /// <summary>The scaled length of the current frame, in seconds.</summary>
@@ -13,11 +24,11 @@ public sealed class Time
     /// <summary>The real length of the current frame, in seconds, whatever the time scale.</summary>
     public float UnscaledDelta { get; private set; }
 
-    /// <summary>How fast game time runs: 1 normally, 0 while paused.</summary>
+    /// <summary>How fast game time runs: 1 normally, 0 while paused; kept within 0 and <see cref="FastestScale"/>.</summary>
     public float Scale
     {
         get => _scale;
-        set => _scale = value < 0f || float.IsNaN(value) ? 0f : value;
+        set => _scale = value < 0f || float.IsNaN(value) ? 0f : System.Math.Min(value, FastestScale);
     }
 
     /// <summary>Scaled game time since the game started, in seconds.</summary>
@@ -37,8 +48,8 @@ public sealed class Time
 
     internal void Advance(float unscaledDelta)
     {
-        UnscaledDelta = unscaledDelta;
-        Delta = unscaledDelta * _scale;
+        UnscaledDelta = unscaledDelta > 0f ? System.Math.Min(unscaledDelta, LongestFrame) : 0f;
+        Delta = UnscaledDelta * _scale;
         Precise += Delta;
         FrameCount++;
     }

@@ -1,9 +1,10 @@
 namespace Spellrun.Host.UI;
 
 /// <summary>
-/// A pressable widget. It fires <see cref="ClickListeners"/> when a finger goes down and comes up again over it.
-/// The <see cref="Image"/> on the same object draws it; the button only tints that image while pressed or
-/// not interactable.
+/// A pressable widget. It fires <see cref="ClickListeners"/> when a finger goes down and comes up again over it;
+/// a press dragged off it and let go elsewhere does nothing. The <see cref="Image"/> on the same object draws
+/// it; the button tints that image while pressed or not interactable, and the desktop app lightens it while
+/// the mouse is over it (<see cref="IsHovered"/>).
 /// </summary>
 public sealed class Button : Widget
 {
@@ -15,8 +16,11 @@ public sealed class Button : Widget
     public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
     public Color DisabledTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.75f);
 
-    /// <summary>True while a finger that pressed the button is still down.</summary>
+    /// <summary>True while a finger that pressed the button is still down over it.</summary>
     public bool IsPressed { get; internal set; }
+
+    /// <summary>True while the mouse pointer is over the button and a click would press it; set by <see cref="UISystem"/> each frame.</summary>
+    public bool IsHovered { get; internal set; }
 
     /// <summary>The listeners called, in order, when the button is clicked.</summary>
     public IReadOnlyList<Action> ClickListeners => _onClick;

@@ -1,7 +1,7 @@
 namespace Spellrun.Host.UI;
 
 /// <summary>
-/// A horizontal slider: a track, a fill up to the value and a handle. Dragging it with a finger sets the
+/// A horizontal slider: a track, a fill up to the value and, unless it is a meter, a handle. Dragging it with a finger sets the
 /// value from the finger's x across the box; the listeners added with <see cref="OnValueChanged"/> hear every change.
 /// </summary>
 public sealed class Slider : Widget
@@ -19,6 +19,9 @@ public sealed class Slider : Widget
     public Color TrackColor { get; set; } = new(0.12f, 0.1f, 0.18f, 0.85f);
     public Color FillColor { get; set; } = new(0.45f, 0.8f, 1f);
     public Color HandleColor { get; set; } = Color.White;
+
+    /// <summary>Whether the handle is drawn; a meter (a progress bar the player cannot move) shows only its fill.</summary>
+    public bool ShowsHandle { get; set; } = true;
 
     /// <summary>The value, kept within <see cref="MinValue"/> and <see cref="MaxValue"/>; setting it tells the listeners when it changes.</summary>
     public float Value

@@ -2,20 +2,25 @@ namespace Spellrun.Host.UI;
 
 /// <summary>
 /// Turns the frame's touches into widget presses: a button clicks when a finger goes down and comes up over
-/// it, a slider follows the finger that grabbed it. Only the topmost visible widget under a finger that takes
-/// touches (<see cref="Widget.RaycastTarget"/>) gets it; widgets later in scene order are on top.
+/// it (it shows pressed only while the finger is over it), a slider follows the finger that grabbed it. Only
+/// the topmost visible widget under a finger that takes touches (<see cref="Widget.RaycastTarget"/>) gets it;
+/// widgets later in scene order are on top. While the mouse is in use, the button it points at is hovered.
 /// </summary>
 public sealed class UISystem
 {
     private const int MaxFingers = 10;
     private readonly Engine _engine;
     private readonly Widget?[] _grabbed = new Widget?[MaxFingers];
+    private Button? _hovered;
 
     internal UISystem(Engine engine)
     {
         _engine = engine;
         Navigation = new FocusNavigation(engine);
     }
+
+    /// <summary>The button under the mouse pointer that a click would press, or null.</summary>
+    public Button? Hovered => _hovered;
 
     /// <summary>The keyboard and pad focus over the active scene's buttons and sliders.</summary>
     public FocusNavigation Navigation { get; }
@@ -63,12 +68,35 @@ public sealed class UISystem
                 case TouchPhase.Moved:
                 case TouchPhase.Stationary:
                     if (_grabbed[finger] is Slider slider && slider.Object.ActiveInHierarchy) slider.DragTo(touch.Position);
+                    else if (_grabbed[finger] is Button button) button.IsPressed = button.Contains(touch.Position);
                     break;
                 case TouchPhase.Ended:
                     Release(finger, touch.Position);
                     break;
             }
         }
+        UpdateHover(scene);
+    }
+
+    // The mouse is finger 0: while it holds a press, only the button it pressed answers it.
+    private void UpdateHover(Scene scene)
+    {
+        Input.Input input = _engine.Input;
+        Button? over = null;
+        if (input.LastDevice == InputDevice.Pointer && input.WindowFocused && input.RawPointer is not null)
+        {
+            Widget? hit = TopmostAt(scene, input.PointerPosition);
+            if (hit is not null && ControlOf(hit) is Button { Interactable: true } button && (_grabbed[0] is null || _grabbed[0] == button)) over = button;
+        }
+        SetHovered(over);
+    }
+
+    private void SetHovered(Button? button)
+    {
+        if (button == _hovered) return;
+        if (_hovered is not null) _hovered.IsHovered = false;
+        _hovered = button;
+        if (button is not null) button.IsHovered = true;
     }
 
     /// <summary>
@@ -80,6 +108,7 @@ public sealed class UISystem
         for (int i = 0; i < _grabbed.Length; i++)
             if (_grabbed[i] is Button button) button.IsPressed = false;
         Array.Clear(_grabbed);
+        SetHovered(null);
         Navigation.Reset();
     }
 

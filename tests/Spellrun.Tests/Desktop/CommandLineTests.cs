@@ -39,6 +39,58 @@ public class CommandLineTests
         Assert.Equal(before, folder.FileNames());
     }
 
+    // Files the command line names that the game cannot use: a missing folder, a name too long, a folder, a pipe,
+    // a device that reads without end, recordings with a damaged header line.
+    public static TheoryData<string, string> UnusableFiles => new()
+    {
+        { "--headless|--frames|5|--record|newdir/x.txt", "Option '--record': 'newdir/x.txt' cannot be written (the folder '" },
+        { "--headless|--frames|5|--dump|" + new string('n', 300) + ".json", "Option '--dump': 'nnnn" },
+        { "--headless|--frames|5|--input|sub", "The input file 'sub' cannot be read: it is a folder." },
+        { "--headless|--replay|pipe", "The recording 'pipe' cannot be read: it is a pipe or a device, not a file." },
+        { "--headless|--frames|5|--input|/dev/zero", "The input file '/dev/zero' cannot be read: it is a pipe or a device, not a file." },
+        { "--headless|--replay|cut-held.txt", "cut-held.txt line 6: '#@ held' is no held input" },
+        { "--headless|--replay|fast.txt", "fast.txt line 6: '#@ time-scale' needs a number from 0 to 10, not 1e30." },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableFiles))]
+    public void A_file_the_game_cannot_use_is_refused_before_play_in_one_line_with_exit_2(string arguments, string line)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("sub"));
+        NotAFile.Place("pipe", folder.File("pipe"));
+        const string header = "#@ format 1\n#@ seed 1\n#@ frames 30\n#@ scene Level 01\n";
+        File.WriteAllText(folder.File("cut-held.txt"), header + "\n#@ held key W do");
+        File.WriteAllText(folder.File("fast.txt"), header + "\n#@ time-scale 1e30\n");
+        string[] before = folder.FileNames();
+
+        AppProcess.Result run = AppProcess.Run(folder.Path, Limit, null, [.. arguments.Split('|'), "--data-dir", folder.Path]);
+
+        Assert.True(run.Exited);
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith(line, Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal(before, folder.FileNames());
+    }
+
+    [Fact]
+    public void Outputs_that_fail_at_exit_are_one_line_each_with_exit_2_no_bug_report_and_the_log_written()
+    {
+        if (!File.Exists("/dev/full")) return;
+        using var folder = new TempFolder();
+
+        AppProcess.Result run = AppProcess.Run(folder.Path, Limit, null,
+            "--headless", "--frames", "30", "--scene", "Level 01", "--record", "/dev/full", "--dump", "/dev/full", "--log", "run.log", "--data-dir", folder.Path);
+
+        Assert.True(run.Exited);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal(
+            new[] { "Option '--record': '/dev/full' could not be written (No space left on device).", "Option '--dump': '/dev/full' could not be written (No space left on device)." },
+            run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("Player Heath: ", File.ReadAllText(folder.File("run.log")));
+        Assert.False(Directory.Exists(folder.File(BugReport.FolderName)));
+    }
+
     [Fact]
     public void Without_a_display_the_game_says_so_and_exits_2_before_opening_anything()
     {
@@ -69,5 +121,27 @@ public class CommandLineTests
         Assert.Single(lines);
         Assert.StartsWith("The log cannot be written", lines[0]);
         Assert.Contains("\"frame\": 300", File.ReadAllText(folder.File("scene.json")));
+    }
+
+    // The same seeded run twice: once as a player starts it, once with its log on standard output for a script.
+    [Fact]
+    public void A_headless_level_keeps_the_terminal_quiet_and_its_log_goes_to_the_data_folder_or_where_log_says()
+    {
+        using var folder = new TempFolder();
+        string[] run = ["--headless", "--frames", "900", "--scene", "Level 01", "--seed", "4"];
+
+        AppProcess.Result quiet = AppProcess.Run(folder.Path, Limit, null, [.. run, "--data-dir", folder.File("player")]);
+        AppProcess.Result scripted = AppProcess.Run(folder.Path, Limit, null, [.. run, "--data-dir", folder.File("script"), "--log", "-"]);
+
+        Assert.Equal((true, 0), (quiet.Exited, quiet.ExitCode));
+        Assert.Equal("", quiet.Output);
+        Assert.Equal("", quiet.Errors);
+        string logged = File.ReadAllText(Path.Combine(folder.File("player"), LogFile.FileName));
+        Assert.Contains("Player Heath: ", logged);
+        Assert.Contains("TAKE DAMAGE YOU FOOL\n", logged);
+        Assert.Equal((true, 0), (scripted.Exited, scripted.ExitCode));
+        Assert.Equal(logged, scripted.Output);
+        Assert.Equal("", scripted.Errors);
+        Assert.False(File.Exists(Path.Combine(folder.File("script"), LogFile.FileName)));
     }
 }

@@ -4,7 +4,7 @@ namespace Spellrun.Game.Scenes.Level;
 
 /// <summary>
 /// How far a run has gone over the level's length: a dark groove the whole way, and over it a bar that
-/// fills (a slider the player cannot move). The HUD shows it along the top; the result screens show where the
+/// fills, with no handle to suggest it could be moved. The HUD shows it along the top; the result screens show where the
 /// run ended.
 /// </summary>
 public static class DistanceMeter
@@ -22,6 +22,7 @@ public static class DistanceMeter
             MaxValue = levelSeconds,
             Interactable = false,
             RaycastTarget = false,
+            ShowsHandle = false,
             FillColor = fill,
         });
     }

@@ -6,18 +6,22 @@ namespace Spellrun.Game.Scenes.Level;
 
 /// <summary>
 /// The heads-up display of a level: heart meter, coins, score, the progress bar over the level's length, the
-/// two spell buttons on the right and the jump hint in the lower left. All of it is one group, hidden when
-/// the run ends.
+/// two spell buttons on the right and the jump hint in the lower left, which give way to a legend of the keys
+/// in the bottom right corner while keys or a pad are in use (not in practice, whose advice points at the buttons).
+/// All of it is one group, hidden when the run ends.
 /// </summary>
 public static class LevelHud
 {
     private static readonly Color Cream = Palette.TextCream;
     // The first heart's middle: the coin counter lines up under the heart meter.
     private const float CoinIconX = 111f;
+    // The legend's line: below the ground, above the strip along the bottom edge where notices show (a best run
+    // being watched, a screenshot taken).
+    private const float LegendY = 112f;
 
     public sealed record Parts(SceneObject Group, Image Hearts, Text Coins, Text Score, Slider Progress);
 
-    public static Parts Create(float levelSeconds, PlayerController player, PauseMenu pause)
+    public static Parts Create(float levelSeconds, PlayerController player, PauseMenu pause, bool practice)
     {
         SceneObject group = Ui.Group("In-Run Interface", Vector2.Zero);
 
@@ -49,9 +53,30 @@ public static class LevelHud
         // On a plate of its own, so the words read over grass, earth and sky alike.
         SceneObject plate = hint.AddChild(Ui.Image("Jump Hint Plate", UiArt.PlateFor(400, 44), new Vector2(0f, -78f), new Vector2(400f, 44f)));
         Text jumpHint = plate.AddChild(Ui.Label("Jump Hint Label", ControlHints.Jump, Vector2.Zero, new Vector2(380f, 30f), 24f, Cream.WithAlpha(0.92f))).Require<Text>();
-        group.Add(new ControlHints { waterKey = waterKey, windKey = windKey, jumpHint = jumpHint });
+        var hints = group.Add(new ControlHints { waterKey = waterKey, windKey = windKey, jumpHint = jumpHint });
+        if (!practice) AddLegend(group, hints, group.RequireChild("Water Spell"), group.RequireChild("Wind Spell"), hint);
 
         return new Parts(group, hearts, coins, score, progress);
+    }
+
+    // Below the ground in the right corner, where nothing of play goes (meteors come down on the left, to the
+    // mage): jump, then the spells in the order of their buttons.
+    private static void AddLegend(SceneObject group, ControlHints hints, SceneObject water, SceneObject wind, SceneObject jump)
+    {
+        SceneObject legend = group.AddChild(Ui.Group("Controls Legend", Vector2.Zero));
+        legend.AddChild(Ui.Image("Controls Legend Plate", UiArt.PlateFor(520, 84), new Vector2(1648f, LegendY), new Vector2(520f, 84f)));
+        hints.jumpLegend = LegendEntry(legend, "Jump Legend", HudArt.JumpHint, new Vector2(1426f, LegendY), 52f);
+        hints.waterLegend = LegendEntry(legend, "Water Legend", HudArt.WaterSpellButton, new Vector2(1600f, LegendY), 64f);
+        hints.windLegend = LegendEntry(legend, "Wind Legend", HudArt.WindSpellButton, new Vector2(1770f, LegendY), 64f);
+        group.Add(new TouchControlsAside { touchControls = new[] { water, wind, jump }, legend = legend });
+    }
+
+    private static Text LegendEntry(SceneObject legend, string name, Sprite icon, Vector2 iconCentre, float iconSize)
+    {
+        legend.AddChild(Ui.Image(name, icon, iconCentre, new Vector2(iconSize, iconSize)));
+        SceneObject key = legend.AddChild(Ui.Label(name + " Key", "", iconCentre + new Vector2(iconSize / 2f + 60f, 0f), new Vector2(104f, 40f), 30f, Cream, TextAnchor.MiddleLeft));
+        key.Add(new ShrinkToFit { label = key.Require<Text>(), fontSize = 30f });
+        return key.Require<Text>();
     }
 
     private static SceneObject SpellButton(string name, Sprite sprite, Vector2 centre, string key, Action cast, out Text keyText)

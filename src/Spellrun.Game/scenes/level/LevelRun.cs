@@ -45,7 +45,7 @@ public static class LevelRun
         controllerObject.AddChild(new SceneObject("Skill Sounds")).Add(skillSounds);
 
         var pause = new PauseMenu();
-        LevelHud.Parts hud = LevelHud.Create(settings.LevelSeconds, settings.Avatar.Controller, pause);
+        LevelHud.Parts hud = LevelHud.Create(settings.LevelSeconds, settings.Avatar.Controller, pause, settings.Practice);
         ResultScreens.Screen win = ResultScreens.Create(win: true, settings.LevelSeconds, end);
         ResultScreens.Screen lose = ResultScreens.Create(win: false, settings.LevelSeconds, end);
         SceneObject winEmblem = ResultScreens.Ending(win: true);

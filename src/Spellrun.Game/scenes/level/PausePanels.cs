@@ -8,6 +8,7 @@ namespace Spellrun.Game.Scenes.Level;
 public static class PausePanels
 {
     private static readonly Color Cream = Palette.TextCream;
+    private const float CountdownFontSize = 180f;
 
     /// <summary>Builds both panels; <paramref name="levelNumber"/> 1 or 2 names the level, 0 the tutorial stage, and Restart starts that scene again.</summary>
     public static SceneObject Build(PauseMenu pause, GameManager run, int levelNumber, AudioSource clicks, Mixer mixer)
@@ -37,14 +38,23 @@ public static class PausePanels
         sound.Add(mute);
         SceneObject muteButton = sound.AddChild(MenuButton(nameof(MuteVolume.MuteVol), "Mute", SettingsArt.SpeakerOn, 440f, mute.MuteVol));
         SoundControls.ShowMuteState(muteButton, muteButton.Transform.GetChild(muteButton.Transform.ChildCount - 1).Object);
-        sound.AddChild(MenuButton(nameof(PauseMenu.SoundResume), "Back", SettingsArt.ResumeIcon, 320f, pause.SoundResume));
+        sound.AddChild(MenuButton(nameof(PauseMenu.SoundResume), "Back", SettingsArt.BackIcon, 320f, pause.SoundResume));
+
+        // The count after Resume stands over the frozen game on a plate of its own, so it reads on sky and leaves alike.
+        SceneObject countdown = Ui.Group("Resume Countdown", Ui.CanvasCentre);
+        countdown.AddChild(Ui.Image("Resume Countdown Plate", UiArt.PlateFor(240, 240), Vector2.Zero, new Vector2(240f, 240f)));
+        Text count = countdown.AddChild(Ui.Label("Resume Countdown Number", "3", new Vector2(0f, 6f), new Vector2(240f, 200f), CountdownFontSize, Palette.CoinShine)).Require<Text>();
+        countdown.SetActive(false);
 
         paused.SetActive(false);
         sound.SetActive(false);
         root.AddChild(paused);
         root.AddChild(sound);
+        root.AddChild(countdown);
         pause.PausedMenu = paused;
         pause.SoundSettingMenu = sound;
+        pause.resumeCountdown = countdown;
+        pause.resumeCountdownText = count;
         root.Add(pause);
         root.Add(new PauseKey { pauseMenu = pause, gm = run });
         return root;

@@ -28,6 +28,10 @@ public static class ResultScreens
         SceneObject banner = root.AddChild(Ui.Image(name + " Banner", win ? HudArt.WinBanner : HudArt.LoseBanner, new Vector2(0f, 300f), new Vector2(560f, 140f)));
         banner.AddChild(Ui.Label(name + " Title", win ? "Level Complete!" : "The Run Is Over", new Vector2(0f, 8f), new Vector2(520f, 70f), 54f, win ? Palette.Outline : Cream));
 
+        // Between the banner and the score: what the run earned, when it earned something.
+        Text news = root.AddChild(Ui.Label(name + " News", "", new Vector2(0f, 201f), new Vector2(840f, 44f), 36f, Palette.CoinShine)).Require<Text>();
+        root.Add(new ResultNews { news = news });
+
         root.AddChild(Ui.Label(name + " Score Label", "Final score", new Vector2(0f, 150f), new Vector2(700f, 44f), 36f, Cream.WithAlpha(0.8f)));
         Text score = root.AddChild(Ui.Label(name + " Final Score", "0", new Vector2(0f, 80f), new Vector2(700f, 90f), 84f, Palette.CoinShine)).Require<Text>();
 
@@ -37,7 +41,7 @@ public static class ResultScreens
         root.Add(new IconBesideText { label = coins, icon = coinIcon, centre = new Vector2(0f, -10f), gap = 16f });
 
         root.AddChild(Ui.Label(name + " Progress Label", "Distance", new Vector2(0f, -80f), new Vector2(600f, 36f), 30f, Cream.WithAlpha(0.8f)));
-        // The groove shows the whole way; the fill and the knob show how far the run went.
+        // The groove shows the whole way; the fill shows how far the run went.
         Slider progress = DistanceMeter.Add(root, name + " Progress Track", name + " Progress", new Vector2(0f, -122f), new Vector2(624f, 36f), new Vector2(598f, 30f),
             levelSeconds, win ? Palette.CoinGold : Palette.Water);
 

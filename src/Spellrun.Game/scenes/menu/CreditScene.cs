@@ -24,11 +24,12 @@ public static class CreditScene
         var clicks = new AudioSource { Clip = SoundBank.ButtonClick };
         scene.Add(new SceneObject("Credits Sounds")).Add(clicks);
 
-        scene.Add(Ui.Image("Credits Scroll", CreditsArt.Scroll, new Vector2(960f, 560f), new Vector2(1100f, 820f)));
-        scene.Add(Ui.Label("Credits Text", Credits, new Vector2(960f, 580f), new Vector2(860f, 640f), 34f, Palette.Outline));
+        scene.Add(Ui.Image("Credits Scroll", CreditsArt.Scroll, new Vector2(960f, 584f), new Vector2(1100f, 820f)));
+        scene.Add(Ui.Label("Credits Text", Credits, new Vector2(960f, 604f), new Vector2(860f, 640f), 34f, Palette.Outline));
 
         var credit = new Credit { buttonGo = clicks };
-        SceneObject back = scene.Add(Ui.Button(nameof(Credit.BacktoMainMenu), UiArt.ButtonFor(360, 96), new Vector2(960f, 110f), new Vector2(360f, 96f),
+        // Low enough that its focus frame keeps clear of the scroll's lower roller.
+        SceneObject back = scene.Add(Ui.Button(nameof(Credit.BacktoMainMenu), UiArt.ButtonFor(360, 96), new Vector2(960f, 80f), new Vector2(360f, 96f),
             credit.BacktoMainMenu, "Main Menu", 40f, Palette.TextCream));
         SceneObject creditObject = scene.Add(new SceneObject("Credit"));
         creditObject.Add(credit);

@@ -23,10 +23,11 @@ public static class MainMenuCarousel
         tutorial.SetActive(false);
 
         Text title = scene.Add(Ui.Label("Level Title", "Mystical Forest", new Vector2(960f, 820f), new Vector2(900f, 80f), 64f, Cream)).Require<Text>();
-        // The star and the best score stand centred under the card; the tutorial, which keeps no score, shows neither.
+        // The star, "Best score" and the score stand centred under the card (HighScoreLine says when).
         Image star = scene.Add(Ui.Image("High Score Star", HudArt.ScoreIcon, HighScoreCentre, new Vector2(40f, 40f))).Require<Image>();
+        Text caption = scene.Add(Ui.Label("High Score Caption", HighScoreLine.Caption, HighScoreCentre, new Vector2(260f, 40f), 36f, Cream, TextAnchor.MiddleLeft)).Require<Text>();
         Text highScore = scene.Add(Ui.Label("High Score", "0", HighScoreCentre, new Vector2(220f, 48f), 44f, Palette.CoinShine, TextAnchor.MiddleLeft)).Require<Text>();
-        scene.Add(new SceneObject("High Score Line")).Add(new IconBesideText { label = highScore, icon = star, centre = HighScoreCentre });
+        scene.Add(new SceneObject("High Score Line")).Add(new HighScoreLine { carousel = carousel, icon = star, caption = caption, score = highScore, centre = HighScoreCentre });
 
         scene.Add(Ui.Button(nameof(MainMenuBGScript.leftButton), ShopArt.ArrowLeft, new Vector2(520f, 560f), new Vector2(80f, 96f), carousel.leftButton));
         scene.Add(Ui.Button(nameof(MainMenuBGScript.rightButton), ShopArt.ArrowRight, new Vector2(1400f, 560f), new Vector2(80f, 96f), carousel.rightButton));

@@ -54,21 +54,23 @@ public static class MainMenuScene
         // Closing the shop shows the chosen one again (WeaponSelector.ShowMainMenuCharacter).
         scene.Add(Ui.Button(nameof(UiController.OpenShop), ShopArt.ShopButton, new Vector2(1700f, 930f), new Vector2(112f, 112f), controller.OpenShop))
             .Require<Button>().OnClick(() => HideAll(menuCharacters));
-        scene.Add(Ui.Label("Shop Label", "Shop", new Vector2(1700f, 855f), new Vector2(160f, 36f), 30f, Cream));
+        // The names stand below where a focus frame round their buttons reaches.
+        scene.Add(Ui.Label("Shop Label", "Shop", new Vector2(1700f, 830f), new Vector2(160f, 36f), 30f, Cream));
         scene.Add(Ui.Button(nameof(UiController.OpenSettingMenu), SettingsArt.SettingsButton, new Vector2(1840f, 930f), new Vector2(96f, 96f), controller.OpenSettingMenu));
-        scene.Add(Ui.Label("Settings Label", "Settings", new Vector2(1840f, 855f), new Vector2(160f, 36f), 30f, Cream));
+        scene.Add(Ui.Label("Settings Label", "Settings", new Vector2(1840f, 830f), new Vector2(160f, 36f), 30f, Cream));
 
-        scene.Add(Ui.Button(nameof(MainMenu.AskQuit), UiArt.ButtonFor(220, 80), new Vector2(150f, 80f), new Vector2(220f, 80f), menu.AskQuit, "Quit", 36f, Cream));
+        var quit = new QuitQuestion { buttonGo = clicks };
+        scene.Add(Ui.Button(nameof(QuitQuestion.AskQuit), UiArt.ButtonFor(220, 80), new Vector2(150f, 80f), new Vector2(220f, 80f), quit.AskQuit, "Quit", 36f, Cream));
 
         scene.Add(panels);
         menu.settingsMenu = settings;
-        menu.quitMenu = scene.Add(QuitQuestion(menu));
+        scene.Add(QuitQuestionPanel.Build(quit));
         SceneObject menuObject = scene.Add(new SceneObject("Main Menu"));
         menuObject.Add(menu);
         menuObject.Add(controls);
         menuObject.Add(new MenuBackKey
         {
-            menu = menu,
+            quit = quit,
             controller = controller,
             controls = controls,
             volume = settings.Require<MusicVolumeSetting>(),
@@ -82,20 +84,6 @@ public static class MainMenuScene
 
         scene.Add(ScreenFades.TouchEffect(camera.Require<Camera>()));
         scene.Add(ScreenFades.FadeIn());
-    }
-
-    /// <summary>"Leave the game?" over the whole menu, Quit taking the focus so Esc then Enter leaves.</summary>
-    private static SceneObject QuitQuestion(MainMenu menu)
-    {
-        SceneObject question = Ui.Group("Quit Question", Vector2.Zero);
-        question.AddChild(Ui.Image("Quit Shade", null, Ui.CanvasCentre, Ui.CanvasSize, new Color(0f, 0f, 0f, 0.55f), touchTarget: true));
-        question.AddChild(Ui.Image("Quit Panel", UiArt.PanelFor(720, 380), Ui.CanvasCentre, new Vector2(720f, 380f), touchTarget: true));
-        question.AddChild(Ui.Label("Quit Text", "Leave the game? Your progress is saved.", new Vector2(960f, 610f), new Vector2(620f, 120f), 38f, Cream));
-        question.AddChild(Ui.Button(nameof(MainMenu.Quit), UiArt.ButtonFor(240, 84), new Vector2(820f, 450f), new Vector2(240f, 84f), menu.Quit, "Quit", 36f, Cream))
-            .Require<Button>().DefaultFocus = true;
-        question.AddChild(Ui.Button(nameof(MainMenu.StayInGame), UiArt.ButtonFor(240, 84), new Vector2(1100f, 450f), new Vector2(240f, 84f), menu.StayInGame, "Stay", 36f, Cream));
-        question.SetActive(false);
-        return question;
     }
 
     private static void HideAll(SceneObject[] objects)

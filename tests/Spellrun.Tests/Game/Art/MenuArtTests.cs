@@ -37,12 +37,11 @@ public class MenuArtTests
         ["SpeakerMuted"] = () => SettingsArt.SpeakerMuted,
         ["SliderTrack"] = () => SettingsArt.SliderTrack,
         ["SliderHandle"] = () => SettingsArt.SliderHandle,
-        ["ResetButton"] = () => SettingsArt.ResetButton,
         ["ConfirmPanel"] = () => SettingsArt.ConfirmPanel,
-        ["CreditsButton"] = () => SettingsArt.CreditsButton,
         ["PauseButton"] = () => SettingsArt.PauseButton,
         ["PausePanel"] = () => SettingsArt.PausePanel,
         ["ResumeIcon"] = () => SettingsArt.ResumeIcon,
+        ["BackIcon"] = () => SettingsArt.BackIcon,
         ["RestartIcon"] = () => SettingsArt.RestartIcon,
         ["HomeIcon"] = () => SettingsArt.HomeIcon,
         ["SoundIcon"] = () => SettingsArt.SoundIcon,
@@ -83,12 +82,11 @@ public class MenuArtTests
     [InlineData("SpeakerMuted", 24, 24, 100f, 4)]
     [InlineData("SliderTrack", 160, 10, 100f, 4)]
     [InlineData("SliderHandle", 16, 16, 100f, 4)]
-    [InlineData("ResetButton", 120, 32, 100f, 6)]
     [InlineData("ConfirmPanel", 240, 140, 100f, 8)]
-    [InlineData("CreditsButton", 120, 32, 100f, 6)]
     [InlineData("PauseButton", 36, 36, 100f, 4)]
     [InlineData("PausePanel", 260, 240, 100f, 8)]
     [InlineData("ResumeIcon", 24, 24, 100f, 3)]
+    [InlineData("BackIcon", 24, 24, 100f, 3)]
     [InlineData("RestartIcon", 24, 24, 100f, 3)]
     [InlineData("HomeIcon", 24, 24, 100f, 3)]
     [InlineData("SoundIcon", 24, 24, 100f, 3)]

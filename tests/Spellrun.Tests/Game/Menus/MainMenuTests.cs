@@ -41,14 +41,18 @@ public class MainMenuTests
         var menu = MenuFixture.Started();
         SceneObject question = menu.QuitQuestion;
 
-        menu.Menu.AskQuit();
+        menu.Quit.AskQuit();
         Assert.True(question.ActiveSelf);
         Assert.False(menu.Game.Engine.QuitRequested);
-        menu.Menu.StayInGame();
+        menu.Quit.StayInGame();
+        Assert.False(question.ActiveSelf);
+        menu.Quit.Back();
+        Assert.True(question.ActiveSelf);
+        menu.Quit.Back();
         Assert.False(question.ActiveSelf);
 
-        menu.Menu.AskQuit();
-        menu.Menu.Quit();
+        menu.Quit.AskQuit();
+        menu.Quit.Quit();
         menu.Step();
         Assert.True(menu.Game.Engine.QuitRequested);
         Assert.Equal(SceneNames.MainMenu, menu.SceneName);

@@ -48,6 +48,7 @@ public sealed class MenuFixture
     public AudioSource MenuSound = null!;
     public SceneObject SettingsPanel = null!;
     public SceneObject QuitQuestion = null!;
+    public QuitQuestion Quit = null!;
     public MusicVolumeSetting Settings = null!;
     public Slider VolumeSlider = null!;
 
@@ -100,7 +101,8 @@ public sealed class MenuFixture
         VolumeSlider.OnValueChanged(Settings.SetVolume);
         QuitQuestion = menuObject.AddChild(new SceneObject("Quit Question"));
         QuitQuestion.SetActive(false);
-        Menu = menuObject.Add(new MainMenu { settingsMenu = SettingsPanel, buttonGo = MenuSound, quitMenu = QuitQuestion });
+        Quit = menuObject.Add(new QuitQuestion { question = QuitQuestion, buttonGo = MenuSound });
+        Menu = menuObject.Add(new MainMenu { settingsMenu = SettingsPanel, buttonGo = MenuSound });
         scene.Add(menuObject);
         scene.Add(SettingsPanel);
     }

@@ -104,6 +104,27 @@ public class ProgressAroundRunTests
         Assert.Contains("Total Coin: " + total, run.Log.Lines);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 23, int.MaxValue)]
+    [InlineData(int.MaxValue - 10, 23, int.MaxValue)] // 23 × 1.1 = 25, past the most
+    [InlineData(int.MaxValue - 30, 23, int.MaxValue - 5)]
+    [InlineData(int.MaxValue - 30, int.MaxValue, int.MaxValue)]
+    public void A_total_near_the_most_stops_there_and_the_next_start_reads_it_back_whole(int saved, int coins, int total)
+    {
+        var run = new RunFixture(saved: p => p.SetInt(ProgressKeys.TotalCoin, saved));
+        run.Step();
+        run.Manager.AddCoins(coins);
+        run.EndScript.SaveData();
+
+        Assert.Equal(total, run.Progress.GetInt(ProgressKeys.TotalCoin));
+        Assert.Contains("Total Coin: " + total, run.Log.Lines);
+        ProgressStore next = ProgressStore.FromText(run.Progress.ToText());
+        var log = new Log();
+        SavedValueLimits.Apply(next, log);
+        Assert.Equal(total, next.GetInt(ProgressKeys.TotalCoin));
+        Assert.Empty(log.Lines);
+    }
+
     [Fact]
     public void A_run_with_no_coins_still_rewrites_the_total()
     {

@@ -152,7 +152,7 @@ public class ReplayScenarioTests
         var error = Assert.Throws<ForcedFailureException>(() => RunOut(session));
         string report = BugReport.Write(folder.Path, session, error, "game: test\n", new DateTime(2026, 12, 25, 9, 30, 0, DateTimeKind.Utc));
 
-        Assert.Equal(Path.Combine(folder.Path, BugReport.FolderName, "2026-12-25T09-30-00Z"), report);
+        Assert.Equal(Path.Combine(folder.Path, BugReport.FolderName, "000001-2026-12-25T09-30-00Z"), report);
         string[] files = Directory.GetFiles(report).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
         Assert.Equal(new[] { BugReport.ErrorFile, BugReport.LogFile, BugReport.ProgressFile, BugReport.RecordingFile, BugReport.VersionsFile }, files);
         string errorText = File.ReadAllText(Path.Combine(report, BugReport.ErrorFile));

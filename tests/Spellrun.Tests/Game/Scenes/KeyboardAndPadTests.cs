@@ -45,7 +45,25 @@ public sealed class KeyboardAndPadTests : IDisposable
     }
 
     [Fact]
-    public void The_pads_A_goes_the_same_way_and_the_spell_buttons_then_name_the_pads_buttons()
+    public void Esc_on_the_title_asks_whether_to_quit_Esc_again_stays_and_Enter_on_the_question_quits()
+    {
+        TestGame game = Start(played: false);
+        game.Step(10);
+        Press(game, Key.Escape);
+        Assert.True(Shown(game, "Quit Question"));
+        Assert.Equal("Quit", game.Engine.UI.Navigation.Focused?.Object.Name);
+        Press(game, Key.Escape);
+        Assert.False(Shown(game, "Quit Question"));
+        Assert.False(game.Engine.QuitRequested);
+
+        Press(game, Key.Escape);
+        Press(game, Key.Enter, 1);
+        Assert.True(game.Engine.QuitRequested);
+        Assert.Equal(SceneNames.Title, game.Engine.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_pads_A_goes_the_same_way_and_the_legend_and_the_spell_buttons_then_name_the_pads_buttons()
     {
         TestGame game = Start();
         game.Step(70);
@@ -54,15 +72,26 @@ public sealed class KeyboardAndPadTests : IDisposable
         game.PressPad(PadButton.A);
         game.Step(5);
         Assert.Equal(SceneNames.Level01, game.Engine.ActiveSceneName);
-        Assert.Equal("X", TextOf(game, "Water Spell Key"));
-        Assert.Equal("A", TextOf(game, "Wind Spell Key"));
-        Assert.Equal("click here or press Y to jump", TextOf(game, "Jump Hint Label"));
+        // Played with a pad, the buttons for a finger stand aside for the legend; both name the pad's buttons.
+        Assert.Equal(("X", "A", "Y"), (TextOf(game, "Water Legend Key"), TextOf(game, "Wind Legend Key"), TextOf(game, "Jump Legend Key")));
+        Assert.Equal("X", HudText(game, "Water Spell Key"));
+        Assert.Equal("A", HudText(game, "Wind Spell Key"));
+        Assert.Equal("click here or press Y to jump", HudText(game, "Jump Hint Label"));
 
         Press(game, Key.Escape, 1);
         Press(game, Key.Escape, 1);
-        Assert.Equal("A", TextOf(game, "Water Spell Key"));
-        Assert.Equal("click here or press W to jump", TextOf(game, "Jump Hint Label"));
+        game.Step(PauseFrames);
+        Assert.Equal(("A", "W"), (TextOf(game, "Water Legend Key"), TextOf(game, "Jump Legend Key")));
+        Assert.Equal("A", HudText(game, "Water Spell Key"));
+        Assert.Equal("click here or press W to jump", HudText(game, "Jump Hint Label"));
     }
+
+    // Resuming counts down for a second before play goes on.
+    private const int PauseFrames = 70;
+
+    // A text of the heads-up display, shown or standing aside.
+    private static string HudText(TestGame game, string name) =>
+        game.Scene.FindByName("In-Run Interface")!.Transform.Find(name)!.Object.Get<Text>()!.Value;
 
     [Fact]
     public void Esc_closes_the_shop_then_the_settings_then_asks_and_Enter_quits_with_progress_saved()

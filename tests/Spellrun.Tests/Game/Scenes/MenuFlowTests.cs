@@ -139,13 +139,17 @@ public sealed class MenuFlowTests : IDisposable
             p.SetInt("Level2Unlocked", 1);
             p.SetFloat("Volume", -12f);
         });
+        game.Engine.Replays.Keep(SceneNames.Level01, Recording.Header("test", 1, 10, 250.5f, null, "#@ scene Level 01\n#@ progress {}\n"), 250.5f, DateTime.UtcNow);
         game.Step(5);
+        Assert.NotNull(game.Scene.FindByName("WatchBestRun"));
         TapAndSettle(game, "OpenSettingMenu");
         TapAndSettle(game, "ResetGame", 5);
         string question = TextOf(game, "Confirm Question");
-        foreach (string goes in new[] { "upgrade", "coins", "high score", "level 2" }) Assert.Contains(goes, question);
-        foreach (string stays in new[] { "character", "volume" }) Assert.Contains(stays, question);
+        foreach (string goes in new[] { "upgrade", "coins", "best scores", "best runs", "Malicious Chasm" }) Assert.Contains(goes, question);
+        foreach (string stays in new[] { "character", "volumes", "controls", "display settings" }) Assert.Contains(stays, question);
         TapAndSettle(game, "ConfirmReset", 5);
+        // The best run stood for a score that is gone: the forest card no longer offers it.
+        Assert.Null(game.Scene.FindByName("WatchBestRun"));
 
         // On disk at once, without waiting for a flush.
         var saved = new ProgressStore(_folder, new Log());
@@ -221,7 +225,7 @@ public sealed class MenuFlowTests : IDisposable
         Assert.Equal(clock, run.gameTime);
         Assert.Equal(tileSet, game.Scene.FindByName("Forest 0 Clearing")?.Transform.Position ?? default);
 
-        TapAndSettle(game, "Resume", 30);
+        TapAndSettle(game, "Resume", 90);
         Assert.True(run.gameTime > clock);
 
         game.Engine.Input.SetKey(Key.Escape, true);

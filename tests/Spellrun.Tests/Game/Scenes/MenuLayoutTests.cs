@@ -20,25 +20,34 @@ public class MenuLayoutTests
     [Theory]
     [InlineData(0)]
     [InlineData(98765)]
-    public void The_best_score_and_its_star_stand_centred_under_the_card_and_the_tutorial_shows_neither(int best)
+    public void The_best_score_stands_labelled_and_centred_under_the_card_and_the_locked_chasm_and_the_tutorial_show_none(int best)
     {
         TestGame game = Menu(bestScore: best);
         SceneObject star = game.Scene.FindByName("High Score Star")!;
+        SceneObject caption = game.Scene.FindByName("High Score Caption")!;
         Text score = game.Scene.FindByName("High Score")!.Get<Text>()!;
 
+        Assert.Equal("Best score", caption.Get<Text>()!.Value);
         float left = star.Get<Image>()!.Rect.Min.X;
         float right = score.Rect.Min.X + PixelFont.Font.MeasureWidth(score.Value, score.FontSize);
         Assert.Equal(960f, (left + right) / 2f, 1f);
+        Assert.True(caption.Get<Text>()!.Rect.Min.X > star.Get<Image>()!.Rect.Min.X + 40f);
+        Assert.True(score.Rect.Min.X > caption.Get<Text>()!.Rect.Min.X + PixelFont.Font.MeasureWidth("Best score", 36f));
 
+        // The locked chasm keeps its score of 0 in the text but shows no line.
         game.Tap("rightButton");
+        game.Step(5);
+        Assert.Equal("0", score.Value);
+        Assert.False(star.ActiveSelf || caption.ActiveSelf || score.Object.ActiveSelf);
+
         game.Tap("rightButton");
         game.Step(5);
         Assert.Equal("", score.Value);
-        Assert.False(star.ActiveSelf);
+        Assert.False(star.ActiveSelf || caption.ActiveSelf || score.Object.ActiveSelf);
 
         game.Tap("rightButton");
         game.Step(5);
-        Assert.True(star.ActiveSelf);
+        Assert.True(star.ActiveSelf && caption.ActiveSelf && score.Object.ActiveSelf);
     }
 
     [Theory]

@@ -31,6 +31,7 @@ public class WindowFocusTests
         // The pause panel opens with Resume under the focus; the pad's A that presses it casts no Wind.
         PlayerController player = game.Scene.Find<PlayerController>()!;
         game.PressPad(PadButton.A);
+        game.RunFor(PauseMenu.ResumeCountdownSeconds + 0.05f);
         Assert.False(pause.isPaused);
         Assert.Equal(1f, game.Engine.Time.Scale);
         Assert.Null(player.element);
@@ -75,9 +76,9 @@ public class WindowFocusTests
         PauseMenu pause = game.Scene.Find<PauseMenu>()!;
         Assert.True(pause.isPaused);
 
-        // Enter resumes the game; the advice is still waiting, so time stays still.
+        // Enter resumes the game after its count; the advice is still waiting, so time stays still.
         game.PressKey(Key.Enter);
-        game.Step();
+        game.RunFor(PauseMenu.ResumeCountdownSeconds + 0.05f);
         Assert.False(pause.isPaused);
         Assert.True(tutorial.isPaused);
         Assert.Equal(step, tutorial.CollisionCount);

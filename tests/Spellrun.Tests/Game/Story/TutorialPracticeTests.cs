@@ -55,11 +55,12 @@ public sealed class TutorialPracticeTests : IDisposable
         {
             game.Engine.Input.SetKey(Key.D, frame % 90 == 0);
             game.Step();
-            if (game.Engine.ActiveSceneName != SceneNames.TutorialStage) continue;
+            // Leaving the stage writes the saved progress; the main menu that follows may note the tutorial as done.
+            if (game.Engine.ActiveSceneName != SceneNames.TutorialStage) break;
             resultSeen |= game.Scene.FindByName("Win Screen") is not null || game.Scene.FindByName("Lose Screen") is not null;
         }
-        game.Engine.Shutdown();
 
+        Assert.Equal(SceneNames.MainMenu, game.Engine.ActiveSceneName);
         Assert.False(resultSeen);
         Assert.Equal(before, File.ReadAllBytes(SavedFile));
         Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("Total Coin: ", StringComparison.Ordinal));
@@ -95,6 +96,68 @@ public sealed class TutorialPracticeTests : IDisposable
         TestGame game = Start();
         PlayKeys(game, 9000, (Key.Space, 40), (Key.A, 90), (Key.D, 90), (Key.W, 70));
         Assert.Equal(SceneNames.MainMenu, game.Engine.ActiveSceneName);
+    }
+
+    [Fact]
+    public void On_a_fresh_install_the_tutorial_played_by_keys_leads_to_the_forest_card_for_good_and_Enter_starts_the_forest()
+    {
+        TestGame game = TestGame.Shipping(SceneNames.MainMenu, seed: 3, progress: new ProgressStore(_folder, new Log()));
+        game.Step(30);
+        Assert.Equal(MainMenuBGScript.TutorialTitle, TextOf(game, "Level Title"));
+        Assert.NotNull(game.Scene.FindByName("First Run Hint"));
+
+        PressKey(game, Key.Enter, 30);
+        Assert.Equal(SceneNames.Dialogue, game.Engine.ActiveSceneName);
+        PressKey(game, Key.Escape, 5);
+        PlayKeys(game, 9000, (Key.Space, 40), (Key.A, 90), (Key.D, 90), (Key.W, 70));
+        Assert.Equal(SceneNames.MainMenu, game.Engine.ActiveSceneName);
+        game.Engine.Input.ReleaseAll();
+        game.Step(30);
+
+        Assert.Equal(MainMenuBGScript.Level1Title, TextOf(game, "Level Title"));
+        Assert.Null(game.Scene.FindByName("First Run Hint"));
+        PressKey(game, Key.Enter, 1);
+        Assert.Equal(SceneNames.Level01, game.Engine.ActiveSceneName);
+
+        // The next time the game starts, it is no fresh install, and the tutorial itself wrote nothing else.
+        game.Engine.Shutdown();
+        var saved = new ProgressStore(_folder, new Log());
+        Assert.Equal(1, saved.GetInt(ProgressKeys.FirstRunDone, 0));
+        Assert.False(saved.HasKey(ProgressKeys.TotalCoin));
+    }
+
+    private static string TextOf(TestGame game, string name) => game.Scene.FindByName(name)!.Get<Text>()!.Value;
+
+    private static void PressKey(TestGame game, Key key, int thenFrames)
+    {
+        game.PressKey(key);
+        game.Step(thenFrames);
+    }
+
+    // A click in the lower left jumps in play; the one that dismisses a board only dismisses it.
+    [Fact]
+    public void A_click_that_dismisses_a_board_does_not_also_jump_and_the_next_click_does()
+    {
+        TestGame game = Start();
+        Tutorial tutorial = game.Scene.Find<Tutorial>()!;
+        PlayerController avatar = game.Scene.Find<PlayerController>()!;
+        game.Step();
+        Assert.True(tutorial.isPaused);
+        var jumpZone = new Vector2(300f, 300f);
+
+        game.Tap(jumpZone);
+        game.Step(10);
+        Assert.Equal(1, tutorial.CollisionCount);
+        Assert.False(tutorial.isPaused);
+        Assert.InRange(avatar.Get<RigidBody>()!.Velocity.Y, -0.5f, 0.5f);
+
+        // Step 1's board comes at the next contact; wait for it and dismiss it with a key, then click in play.
+        for (int i = 0; i < 120 && !tutorial.isPaused; i++) game.Step();
+        game.PressKey(Key.Space);
+        game.RunFor(1f);
+        game.Tap(jumpZone);
+        game.Step(3);
+        Assert.True(avatar.Get<RigidBody>()!.Velocity.Y > 1f, "a click in play jumps");
     }
 
     [Fact]
@@ -183,7 +246,7 @@ public sealed class TutorialPracticeTests : IDisposable
         game.Step();
         game.Engine.Input.SetKey(Key.Escape, false);
         game.Tap(nameof(PauseMenu.Resume));
-        game.Step(30);
+        game.RunFor(PauseMenu.ResumeCountdownSeconds + 0.05f);
         Assert.Equal(0f, game.Engine.Time.Scale);
         Assert.True(tutorial.isPaused);
         Assert.Equal(0, tutorial.CollisionCount);

@@ -41,8 +41,9 @@ public class ScrollingBGTests
     [Fact]
     public void A_long_frame_overshoots_the_end_point_and_still_lands_exactly_on_the_start()
     {
-        TestGame game = Backdrop(new Vector2(3.3f, 1.5f), endPoint: -20f, speed: 7.7f);
-        game.Step(1, 10f);
+        // The longest frame moves it 1.925 units, past an end point 1.3 below the start.
+        TestGame game = Backdrop(new Vector2(3.3f, 1.5f), endPoint: 2f, speed: 7.7f);
+        game.Step(1, Time.LongestFrame);
         Assert.Equal(new Vector2(3.3f, 1.5f), _scroller.Transform.LocalPosition);
     }
 

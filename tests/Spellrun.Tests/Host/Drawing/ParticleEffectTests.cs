@@ -108,6 +108,32 @@ public class ParticleEffectTests
         Assert.Equal(first, effect.Particles[0].Position);
     }
 
+    // A count of particles due past 2^24 once kept the frame looping for ever; the guard turns such a hang into a failure.
+    [Theory]
+    [InlineData(1e10f, 1f)]
+    [InlineData(float.MaxValue, 1f)]
+    [InlineData(1e7f, Time.FastestScale)]
+    public async Task A_stream_whose_due_count_is_beyond_its_room_fills_the_array_in_one_frame_and_keeps_emitting(float rate, float scale)
+    {
+        Engine engine = Engine();
+        ParticleEffect effect = Spawn(engine, new ParticleEffect { Count = 0, EmissionRate = rate, Loop = true, MaxParticles = 64, MinLifetime = 0.05f, MaxLifetime = 0.05f }, Vector2.Zero);
+        engine.Time.Scale = scale;
+        effect.Play();
+
+        Task frames = Task.Run(() =>
+        {
+            engine.Frame(Frame);
+            Assert.Equal(64, effect.ParticleCount);
+            // Once the first ones have died the stream refills: its count of particles due was not spoilt.
+            for (int i = 0; i < 6; i++) engine.Frame(Frame);
+            Assert.Equal(64, effect.ParticleCount);
+            Assert.True(effect.IsEmitting);
+        });
+
+        Assert.Same(frames, await Task.WhenAny(frames, Task.Delay(TimeSpan.FromMinutes(1))));
+        await frames;
+    }
+
     [Fact]
     public void Play_on_awake_starts_by_itself_and_advancing_allocates_nothing()
     {

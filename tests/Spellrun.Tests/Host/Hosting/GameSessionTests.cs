@@ -62,18 +62,35 @@ public class GameSessionTests
         Assert.True(session.StopRequested);
     }
 
-    [Fact]
-    public void Progress_is_saved_even_when_the_dump_cannot_be_written()
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void Each_output_that_cannot_be_written_is_one_line_and_the_others_and_progress_are_written_all_the_same(bool recordFails, bool dumpFails)
     {
         using var folder = new TempFolder();
         var progress = new ProgressStore(folder.Path, new Log());
         var engine = HostingMenuFixture.Start(progress).Engine;
-        // A missing folder would be made; a file where the folder should be cannot be.
+        // A file where the folder should be: the path passed its check, then the folder went.
         File.WriteAllText(folder.File("in-the-way"), "");
-        var session = new GameSession(engine, new RunOptions { Dump = folder.File(Path.Combine("in-the-way", "dump.json")) });
+        string Place(string name, bool fails) => folder.File(fails ? Path.Combine("in-the-way", name) : name);
+        var errors = new StringWriter();
+        var session = new GameSession(engine, new RunOptions { Frames = 2, Record = Place("run.txt", recordFails), Dump = Place("dump.json", dumpFails) }) { Errors = errors };
+        while (!session.IsFinished) session.RunFrame(1f / 60f);
         progress.SetInt("TotalCoin", 4);
 
-        Assert.ThrowsAny<IOException>(session.Finish);
+        session.Finish();
+
+        var expected = new List<string>();
+        if (recordFails) expected.Add("--record");
+        if (dumpFails) expected.Add("--dump");
+        Assert.Equal(expected.Count, session.OutputFailures.Count);
+        for (int i = 0; i < expected.Count; i++)
+            Assert.Matches($"^Option '{expected[i]}': '.+' could not be written \\(.+\\)\\.$", session.OutputFailures[i]);
+        Assert.Equal(session.OutputFailures, errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(!recordFails, File.Exists(folder.File("run.txt")));
+        if (!recordFails) Assert.Equal(2, Recording.Parse(File.ReadAllText(folder.File("run.txt")), "run.txt").Frames);
+        Assert.Equal(!dumpFails, File.Exists(folder.File("dump.json")));
         Assert.Equal(4, new ProgressStore(folder.Path, new Log()).GetInt("TotalCoin"));
     }
 }

@@ -94,6 +94,30 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void A_tap_on_a_button_not_yet_interactable_says_so_and_the_press_does_nothing()
+    {
+        int clicks = 0;
+        var game = TestGame.With(scene =>
+        {
+            var locked = new SceneObject("Locked");
+            locked.Transform.Position = new Vector2(400f, 400f);
+            locked.Add(new Button { Size = new Vector2(200f, 80f), Interactable = false }).OnClick(() => clicks++);
+            scene.Add(locked);
+        });
+        var session = new GameSession(game.Engine, new RunOptions(), InputScript.Parse("1 tap Locked", "test.txt"));
+        bool pressed = false;
+        for (int i = 0; i < 4; i++)
+        {
+            session.RunFrame(1f / 60f);
+            pressed |= game.Engine.Input.TouchCount > 0;
+        }
+
+        Assert.True(pressed, "the finger went down as on any tap");
+        Assert.Equal(new[] { "tap: 'Locked' is not interactable yet; the press does nothing" }, game.Log.Lines);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
     public void A_tap_name_may_hold_spaces()
     {
         InputScript script = InputScript.Parse("5 tap Arrow -1   # the left roster arrow", "in.txt");

@@ -139,6 +139,85 @@ public class RecordingTests
         Assert.Contains(reason, error.Message);
     }
 
+    // A run recorded mid-session, one header line of each kind; the rows below damage one line at a time.
+    private static readonly string[] GoodRecording =
+    {
+        "#@ format 1",
+        "#@ game test",
+        "#@ seed 5",
+        "#@ frames 600",
+        "#@ scene Level 01",
+        "#@ frame-count 60",
+        "#@ time 1",
+        "#@ time-scale 1",
+        "#@ layers " + string.Join(' ', Enumerable.Repeat("ffffffff", 32)),
+        "#@ held key W down",
+        "#@ held device Keyboard",
+        "#@ progress {\"ints\": {\"TotalCoin\": 3}, \"floats\": {}}",
+        "300 key D down",
+    };
+
+    public static TheoryData<int, string, string> DamagedHeaderLines => new()
+    {
+        // line, what it says instead, what the message says
+        { 12, "#@ progress {\"ints\": {\"TotalC", "'#@ progress' cannot be read: it is not valid JSON" },
+        { 12, "#@ progress [1]", "'#@ progress' cannot be read" },
+        { 10, "#@ held key W do", "'#@ held' is no held input (expected 'down' or 'up'" },
+        { 10, "#@ held ke", "'#@ held' is no held input (unknown event 'ke'" },
+        { 11, "#@ held device Joystick", "names a device this game does not know" },
+        { 11, "#@ held device 7", "names a device this game does not know" },
+        { 8, "#@ time-scale 1e30", "'#@ time-scale' needs a number from 0 to 10, not 1e30" },
+        { 8, "#@ time-scale -1", "from 0 to 10" },
+        { 8, "#@ time-scale NaN", "'#@ time-scale' needs a number, not 'NaN'" },
+        { 7, "#@ time 1e300", "'#@ time' needs a number from 0 to 150, not 1e300" },
+        { 7, "#@ time -1", "'#@ time' needs a number from 0" },
+        { 6, "#@ frame-count -5", "'#@ frame-count' needs a whole number from 0" },
+        { 4, "#@ frames -1", "'#@ frames' needs a whole number from 0" },
+        { 4, "#@ frames 2147483647", "'#@ frames' needs a whole number from 0 to 2147483587" },
+        { 3, "#@ seed 99999999999", "'#@ seed' needs a whole number, not '99999999999'" },
+        { 9, "#@ layers ffffffff zz", "'#@ layers' holds 'zz'" },
+        { 2, "#@ seed 1", "line 3: a second '#@ seed' line (the first is line 2)" },
+        { 2, "#@ ", "needs a key of small letters" },
+        { 2, "#@ Seed 4", "needs a key of small letters after it, not 'Seed'" },
+        { 2, "#@ fail-at-frame 0", "'#@ fail-at-frame' needs a whole number from 1" },
+        { 2, "#@ fresh-install no", "'#@ fresh-install' can only say 'yes'" },
+        { 2, "#@ score Infinity", "'#@ score' needs a number" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedHeaderLines))]
+    public void Every_header_line_is_checked_before_play_and_a_bad_one_is_named_by_its_line(int line, string damaged, string reason)
+    {
+        string[] lines = (string[])GoodRecording.Clone();
+        lines[line - 1] = damaged;
+
+        var error = Assert.Throws<InputScriptException>(() => Recording.Parse(string.Join('\n', lines), "rec.txt"));
+
+        Assert.Contains(reason.StartsWith("line ", StringComparison.Ordinal) ? $"rec.txt {reason}" : $"rec.txt line {line}: ", error.Message);
+        Assert.Contains(reason, error.Message);
+    }
+
+    [Fact]
+    public void A_recording_cut_off_anywhere_is_refused_with_a_reason_or_plays_from_where_it_was_cut()
+    {
+        string whole = string.Join('\n', GoodRecording) + "\n";
+        Assert.Equal(300, Recording.Parse(whole, "rec.txt").Input.LastFrame);
+
+        for (int length = 0; length <= whole.Length; length++)
+        {
+            Recording? recording = null;
+            Exception? refused = Record.Exception(() => recording = Recording.Parse(whole[..length], "rec.txt"));
+            if (refused is not null)
+            {
+                Assert.IsType<InputScriptException>(refused);
+                continue;
+            }
+            // What reads must also set up a replay: held input, clock and progress.
+            var engine = new Engine(new SceneCatalogue(), ProgressStore.FromText(recording!.Progress, recording.FreshInstall), new Log(), recording.Seed);
+            recording.Restore(engine);
+        }
+    }
+
     [Theory]
     [InlineData("--record|run.txt|--headless|--frames|5", "run.txt", null)]
     [InlineData("--replay|run.txt|--headless", null, "run.txt")]

@@ -13,6 +13,7 @@ public class RunOptionsTests
     [InlineData("--input|in.txt|--dump|out.json|--mute", "input=in.txt dump=out.json mute")]
     [InlineData("--headless|--frames|30", "frames=30 headless")]
     [InlineData("--frames|600|--frame-stats", "frames=600 frame-stats")]
+    [InlineData("--log|-", "log=- log-to-standard-output")]
     public void Good_command_lines(string args, string expected)
     {
         Assert.Equal(expected, Describe(RunOptions.Parse(Split(args))));
@@ -51,6 +52,8 @@ public class RunOptionsTests
         string usage = RunOptions.UsageText("OtherApp");
         Assert.StartsWith("Usage: OtherApp [options]\n", usage);
         Assert.Contains("--headless", usage);
+        // A shell prompt after --help starts on a line of its own.
+        Assert.EndsWith("show this text\n", usage);
     }
 
     private static string[] Split(string args) => args.Length == 0 ? Array.Empty<string>() : args.Split('|');
@@ -62,6 +65,7 @@ public class RunOptionsTests
         if (o.Seed is not null) parts.Add("seed=" + o.Seed);
         if (o.DataDir is not null) parts.Add("data=" + o.DataDir);
         if (o.LogFile is not null) parts.Add("log=" + o.LogFile);
+        if (o.LogToStandardOutput) parts.Add("log-to-standard-output");
         if (o.Frames is not null) parts.Add("frames=" + o.Frames);
         if (o.Screenshot is not null) parts.Add("shot=" + o.Screenshot);
         if (o.InputFile is not null) parts.Add("input=" + o.InputFile);

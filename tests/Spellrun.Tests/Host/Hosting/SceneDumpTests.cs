@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Spellrun.Tests.Persistence;
 
 namespace Spellrun.Tests.Hosting;
 
@@ -8,15 +7,12 @@ public class SceneDumpTests
     [Fact]
     public void The_dump_holds_the_scene_its_tree_positions_flags_and_texts()
     {
-        using var folder = new TempFolder();
         var engine = HostingMenuFixture.Start().Engine;
         engine.Frame(1f / 60f);
         engine.Frame(1f / 60f);
         engine.Time.Scale = 0.5f;
 
-        string path = folder.File("dump.json");
-        SceneDump.Write(engine, path);
-        using JsonDocument dump = JsonDocument.Parse(File.ReadAllBytes(path));
+        using JsonDocument dump = JsonDocument.Parse(SceneDump.ToJson(engine));
         JsonElement root = dump.RootElement;
 
         Assert.Equal("Menu", root.GetProperty("scene").GetString());

@@ -4,13 +4,29 @@ namespace Spellrun.Tests.Hosting;
 
 public class StartChecksTests
 {
+    public static TheoryData<string, string?> OutputPaths => new()
+    {
+        { "kept.txt", null },
+        { "new.txt", null },
+        { "sub/new.txt", null },
+        { "new/x.png", "does not exist" },
+        { "new/deeper/x.png", "does not exist" },
+        { "sub", "it is a folder" },
+        { "kept.txt/x.json", "is a file, not a folder" },
+        { new string('n', 300) + ".json", "too long" },
+    };
+
+    [Fact]
+    public void A_log_on_standard_output_is_no_file_to_try()
+    {
+        RunOptions options = RunOptions.Parse(["--log", RunOptions.StandardOutputLog, "--dump", "scene.json"]);
+
+        Assert.Equal(new[] { ("--dump", "scene.json") }, StartChecks.OutputPaths(options));
+    }
+
     [Theory]
-    [InlineData("kept.txt", true)]
-    [InlineData("new.txt", true)]
-    [InlineData("new/deeper/x.png", true)]
-    [InlineData("sub", false)]
-    [InlineData("kept.txt/x.json", false)]
-    public void An_output_path_is_tried_without_creating_or_truncating_anything(string relative, bool writable)
+    [MemberData(nameof(OutputPaths))]
+    public void An_output_path_is_tried_folder_and_name_without_creating_or_truncating_anything(string relative, string? problem)
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File("kept.txt"), "old");
@@ -18,10 +34,18 @@ public class StartChecksTests
 
         Exception? refused = Record.Exception(() => StartChecks.CheckWritable("--dump", folder.File(relative)));
 
-        Assert.Equal(writable, refused is null);
-        if (refused is not null) Assert.StartsWith("Option '--dump': ", Assert.IsType<UsageException>(refused).Message);
+        Assert.Equal(problem is null, refused is null);
+        if (refused is not null)
+        {
+            var usage = Assert.IsType<UsageException>(refused);
+            Assert.StartsWith("Option '--dump': ", usage.Message);
+            Assert.Contains(problem!, usage.Message);
+            Assert.DoesNotContain('\n', usage.Message);
+            Assert.False(usage.ShowUsage);
+        }
         Assert.Equal("old", File.ReadAllText(folder.File("kept.txt")));
         Assert.Equal(new[] { "kept.txt", "sub" }, folder.FileNames());
+        Assert.Empty(Directory.GetFileSystemEntries(folder.File("sub")));
     }
 
     [Theory]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.Versioning;
 
 namespace Spellrun.Tests.Persistence;
@@ -28,27 +27,16 @@ public class ProgressPathTests
         Assert.Equal(new[] { "mine.json" }, Directory.GetFiles(folder.File("elsewhere")).Select(Path.GetFileName));
     }
 
-    public static TheoryData<string> NotFiles => new() { "folder", "pipe", "device" };
+    public static TheoryData<string> NotFiles => new(NotAFile.Kinds);
 
     [Theory]
     [MemberData(nameof(NotFiles))]
     public async Task A_folder_pipe_or_device_is_refused_with_a_line_never_read_and_never_replaced(string what)
     {
-        if (what != "folder" && !OperatingSystem.IsLinux()) return;
+        if (!NotAFile.CanPlace(what)) return;
         using var folder = new TempFolder();
         string path = folder.File(Name);
-        switch (what)
-        {
-            case "folder":
-                Directory.CreateDirectory(path);
-                break;
-            case "pipe":
-                using (var mkfifo = Process.Start("mkfifo", path)) mkfifo.WaitForExit();
-                break;
-            case "device":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-        }
+        NotAFile.Place(what, path);
         var log = new Log();
 
         // Opening a pipe for reading waits for a writer; the guard only keeps a fault from hanging the suite.

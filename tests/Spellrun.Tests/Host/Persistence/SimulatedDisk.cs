@@ -78,10 +78,11 @@ internal sealed class SimulatedDisk : IFileSteps
         return path;
     }
 
-    public byte[] ReadAll(string path)
+    public byte[] ReadAll(string path, long cap)
     {
         Alive();
-        return _names.TryGetValue(path, out Node? node) ? node.Cached.ToArray() : throw new FileNotFoundException("no such file", path);
+        if (!_names.TryGetValue(path, out Node? node)) throw new FileNotFoundException("no such file", path);
+        return node.Cached.Count <= cap ? node.Cached.ToArray() : throw new IOException("more than the cap");
     }
 
     public void CreateFolder(string folder) => Alive();

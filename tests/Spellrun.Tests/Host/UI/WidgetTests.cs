@@ -35,6 +35,103 @@ public class WidgetTests
         Assert.Equal(1, clicks);
     }
 
+    // Frames are split by '|'; reports within one frame's gap by ','. "up" carries no place, as a script's does.
+    [Theory]
+    [InlineData("down 500 500 | move 900 900 | up", 0)]
+    [InlineData("down 500 500 , move 900 900 , up", 0)]
+    [InlineData("down 500 500 | move 900 900 , up", 0)]
+    [InlineData("down 500 500 | move 900 900 | move 510 490 , up", 1)]
+    [InlineData("down 900 900 | move 500 500 , up", 0)]
+    [InlineData("down 500 500 , move 560 530 , up", 1)]
+    public void A_press_clicks_only_when_let_go_over_the_button_it_went_down_on(string reports, int expectedClicks)
+    {
+        int clicks = 0;
+        var game = TestGame.With(scene => ButtonAt(scene, "Play", new Vector2(500, 500), () => clicks++));
+
+        foreach (string frame in reports.Split('|'))
+        {
+            foreach (string report in frame.Split(','))
+            {
+                string[] words = report.Trim().Split(' ');
+                if (words[0] == "up") game.Engine.Input.SetFinger(0, false, default);
+                else game.Engine.Input.SetFinger(0, true, new Vector2(float.Parse(words[1]), float.Parse(words[2])));
+            }
+            game.Step();
+        }
+        game.Step();
+
+        Assert.Equal(expectedClicks, clicks);
+    }
+
+    [Fact]
+    public void A_held_button_shows_pressed_only_while_the_finger_is_over_it()
+    {
+        SceneObject obj = null!;
+        var game = TestGame.With(scene => obj = ButtonAt(scene, "Play", new Vector2(500, 500), () => { }));
+        Button button = obj.Get<Button>()!;
+
+        game.Engine.Input.SetFinger(0, true, new Vector2(500, 500));
+        game.Step();
+        Assert.True(button.IsPressed);
+        game.Engine.Input.SetFinger(0, true, new Vector2(900, 900));
+        game.Step();
+        Assert.False(button.IsPressed);
+        Assert.NotEqual(button.PressedTint, button.CurrentTint);
+        game.Engine.Input.SetFinger(0, true, new Vector2(520, 500));
+        game.Step();
+        Assert.True(button.IsPressed);
+        Assert.Equal(button.PressedTint, button.CurrentTint);
+    }
+
+    [Fact]
+    public void The_mouse_hovers_the_interactable_button_it_points_at_while_it_is_the_device_in_use()
+    {
+        SceneObject play = null!, quit = null!;
+        var game = TestGame.With(scene =>
+        {
+            play = ButtonAt(scene, "Play", new Vector2(500, 500), () => { });
+            quit = ButtonAt(scene, "Quit", new Vector2(900, 500), () => { });
+        });
+        Button playButton = play.Get<Button>()!, quitButton = quit.Get<Button>()!;
+        var input = game.Engine.Input;
+        void PointAt(float x, float y)
+        {
+            input.SetPointer(new Vector2(x, y));
+            game.Step();
+        }
+
+        PointAt(100, 100);
+        PointAt(510, 490);
+        Assert.Same(playButton, game.Engine.UI.Hovered);
+        Assert.True(playButton.IsHovered);
+
+        // Keys in use: the mouse that has not moved since hovers nothing.
+        game.PressKey(Key.Down);
+        Assert.Null(game.Engine.UI.Hovered);
+        Assert.False(playButton.IsHovered);
+
+        PointAt(900, 510);
+        Assert.Same(quitButton, game.Engine.UI.Hovered);
+        Assert.False(playButton.IsHovered);
+
+        // A press held on Play answers the mouse alone: Quit under it is not hovered.
+        PointAt(500, 500);
+        input.SetFinger(0, true, new Vector2(500, 500));
+        game.Step();
+        input.SetPointer(new Vector2(900, 500));
+        input.SetFinger(0, true, new Vector2(900, 500));
+        game.Step();
+        Assert.Null(game.Engine.UI.Hovered);
+        input.SetFinger(0, false, new Vector2(900, 500));
+        game.Step();
+        game.Step();
+        Assert.Same(quitButton, game.Engine.UI.Hovered);
+
+        quitButton.Interactable = false;
+        game.Step();
+        Assert.Null(game.Engine.UI.Hovered);
+    }
+
     [Fact]
     public void A_button_that_is_not_interactable_or_inactive_ignores_taps()
     {
