@@ -52,9 +52,9 @@ internal sealed class PresentPacer
         // A present that itself waits a good part of a beat is the driver keeping time with the screen.
         if (now - _heldFrom > Beat / 3) _blockingPresents = System.Math.Min(DriverPacedAfter, _blockingPresents + 1);
         else if (!DriverPaces) _blockingPresents = 0;
-        // A frame that missed its turn (a scene opening, a stall) starts the beat again from now rather than
-        // hurrying the next ones through to catch up.
-        _turn = now - _turn > Beat ? now + Beat : _turn + Beat;
+        // A frame that missed its turn starts the beat again from its own showing: the turn moves later, to leave
+        // room for frames as slow as this one, rather than the next frames being hurried to catch up.
+        _turn = now > _turn + AwakeFor ? now + Beat : _turn + Beat;
     }
 
     /// <summary>Starts the beat again from the next frame, as after a scene's opening.</summary>
