@@ -4,12 +4,12 @@ namespace Spellrun.Desktop;
 
 /// <summary>
 /// Hands each frame to the screen on a steady beat of 60 a second. The frame loop starts every update on its
-/// own beat, but a frame is shown as soon as it is drawn, so how long an update and a draw took (a few
-/// milliseconds more or less, with the physics, the spawns and what the machine is doing besides) moved every
-/// picture: intervals swung from 14.5 to 18.9 ms while a bare window, whose frames take the same short time
-/// each, showed one every 16.67 ms. Holding each finished frame until its turn, one beat after the last, takes
-/// the work out of the interval. When the driver already holds frames for the screen's refresh (vsync that
-/// works), it keeps the beat itself and no frame is held here.
+/// own beat, but a frame shown as soon as it is drawn carries how long its update and draw took (a few
+/// milliseconds more or less, with the physics, the spawns and what the machine is doing besides) into the
+/// interval before it and, as the loop catches up, the one after: a short frame follows a long one. A window
+/// whose frames all take the same short time does not swing so. Holding each finished frame until its turn,
+/// one beat after the last, takes the work out of the interval. When the driver already holds frames for the
+/// screen's refresh (vsync that works), it keeps the beat itself and no frame is held here.
 /// </summary>
 internal sealed class PresentPacer
 {
