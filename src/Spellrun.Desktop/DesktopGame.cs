@@ -95,6 +95,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         _pacing.Updated();
+        _presents.Updating();
         if (_faultNotice is not null)
         {
             if (FaultNoticeDismissed()) Exit();
@@ -164,7 +165,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _shownScene = Engine.ActiveScene;
             OpeningMemory.Return();
             ResetElapsedTime();
-            _presents.Restart();
         }
         base.Draw(gameTime);
     }
