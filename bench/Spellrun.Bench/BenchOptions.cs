@@ -3,15 +3,15 @@ using System.Globalization;
 namespace Spellrun.Bench;
 
 /// <summary>The bench's command line.</summary>
-internal sealed record BenchOptions(string? Out, string? Compare, string? App, int Runs, int Frames, bool Window, int DrawFrames, int WindowFrames, string[] Levels)
+internal sealed record BenchOptions(string? Out, string? Compare, string? App, string? Native, int Runs, int Frames, bool Window, int DrawFrames, int WindowFrames, string[] Levels)
 {
     public const string Usage =
-        "usage: Spellrun.Bench [--out FILE] [--compare FILE] [--app PATH/Spellrun.dll] [--runs N] [--frames N] [--no-window] [--draw-frames N] [--window-frames N] [--level NAME]...\n" +
+        "usage: Spellrun.Bench [--out FILE] [--compare FILE] [--app PATH/Spellrun.dll] [--native PATH/Spellrun] [--runs N] [--frames N] [--no-window] [--draw-frames N] [--window-frames N] [--level NAME]...\n" +
         "       Spellrun.Bench units [BenchmarkDotNet options, e.g. --filter *]";
 
     public static BenchOptions Parse(string[] args)
     {
-        string? output = null, compare = null, app = null;
+        string? output = null, compare = null, app = null, native = null;
         int runs = 3, frames = Program.DefaultFrames;
         bool window = true;
         int drawFrames = 300;
@@ -25,6 +25,7 @@ internal sealed record BenchOptions(string? Out, string? Compare, string? App, i
                 case "--out": output = Next(); break;
                 case "--compare": compare = Next(); break;
                 case "--app": app = Next(); break;
+                case "--native": native = Next(); break;
                 case "--runs": runs = Count(Next(), "--runs"); break;
                 case "--frames": frames = Count(Next(), "--frames"); break;
                 case "--no-window": window = false; break;
@@ -36,7 +37,7 @@ internal sealed record BenchOptions(string? Out, string? Compare, string? App, i
         }
         if (levels.Count == 0) levels.AddRange(["Level 01", "Level 02"]);
         // The windowed run plays the whole level unless told otherwise: its memory peaks and dropped frames are over all of it.
-        return new BenchOptions(output, compare, app, runs, frames, window, drawFrames, windowFrames ?? frames, [.. levels]);
+        return new BenchOptions(output, compare, app, native, runs, frames, window, drawFrames, windowFrames ?? frames, [.. levels]);
     }
 
     private static int Count(string text, string option) =>

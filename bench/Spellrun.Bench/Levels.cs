@@ -14,7 +14,10 @@ internal static partial class Levels
 
     public static Figures Measure(BenchOptions options)
     {
-        string app = Workspace.FindApp(options.App);
+        var jit = new Launch("", "dotnet", [Workspace.FindApp(options.App)]);
+        string? nativePath = Workspace.FindNative(options.Native);
+        Launch? native = nativePath is null ? null : new Launch("native build: ", nativePath, []);
+        if (native is null) Console.Error.WriteLine("No native build to measure: run tools/release.sh linux-x64, or give one with --native.");
         var samples = new Dictionary<string, List<Figure>>();
         var order = new List<string>();
         void Keep(Figures figures)
@@ -33,15 +36,18 @@ internal static partial class Levels
         for (int run = 1; run <= options.Runs; run++)
         {
             Console.Error.WriteLine($"run {run} of {options.Runs}");
-            Keep(StartUp(app, headless: true));
-            if (options.Window && Workspace.HasDisplay) Keep(StartUp(app, headless: false));
+            foreach (Launch app in native is null ? [jit] : new[] { jit, native })
+            {
+                Keep(StartUp(app, headless: true));
+                if (options.Window && Workspace.HasDisplay) Keep(StartUp(app, headless: false));
+                foreach (string level in options.Levels) Keep(WholeProcess(app, level, options.Frames));
+            }
             foreach (string level in options.Levels)
             {
-                Keep(WholeProcess(app, level, options.Frames));
                 Keep(Loop(level, options.Frames));
                 if (!options.Window || !Workspace.HasDisplay) continue;
                 foreach (var (width, height) in WindowSizes) Keep(Draw(level, options.DrawFrames, width, height));
-                Keep(Memory(app, level, options.WindowFrames));
+                Keep(Memory(jit, level, options.WindowFrames));
             }
         }
 
@@ -54,34 +60,44 @@ internal static partial class Levels
             var list = samples[name];
             var values = list.Select(figure => figure.Value).ToArray();
             result.Add(name, Stats.Median(values), list[0].Unit, list[0].LowerIsBetter);
+            // The speed of a whole level is also given at its best run, the figure least disturbed by the machine.
+            if (list[0].Unit == RealTime) result.Add(name + ", best run", values.Max(), RealTime, lowerIsBetter: false);
         }
         return result;
     }
 
-    /// <summary>The app started on the title for one frame: the start of the process to its first frame, and its exit.</summary>
-    private static Figures StartUp(string app, bool headless)
+    private const string RealTime = "× real time";
+
+    /// <summary>How the app is started: the JIT build through dotnet, or the native executable itself.</summary>
+    private sealed record Launch(string Label, string File, string[] Prefix)
     {
-        var arguments = new List<string> { app, "--frames", "1", "--data-dir", Workspace.ProgressFolder(), "--seed", "1" };
+        public List<string> With(params string[] arguments) => [.. Prefix, .. arguments];
+    }
+
+    /// <summary>The app started on the title for one frame: the start of the process to its first frame, and its exit.</summary>
+    private static Figures StartUp(Launch app, bool headless)
+    {
+        List<string> arguments = app.With("--frames", "1", "--data-dir", Workspace.ProgressFolder(), "--seed", "1");
         if (headless) arguments.Add("--headless");
-        ChildResult result = ChildRun.Run("dotnet", arguments);
+        ChildResult result = ChildRun.Run(app.File, arguments);
         Check(result, $"{TitleScene} start-up");
         var figures = new Figures();
         string how = headless ? "headless" : "windowed";
-        figures.Add($"start-up: process start to the title's first frame and exit, {how}", result.Seconds * 1000, "ms", lowerIsBetter: true);
-        if (!headless) figures.Add("start-up: windowed peak memory", result.PeakBytes / 1e6, "MB", lowerIsBetter: true);
+        figures.Add($"{app.Label}start-up: process start to the title's first frame and exit, {how}", result.Seconds * 1000, "ms", lowerIsBetter: true);
+        if (!headless) figures.Add($"{app.Label}start-up: windowed peak memory", result.PeakBytes / 1e6, "MB", lowerIsBetter: true);
         return figures;
     }
 
     /// <summary>The headless app running the whole level, from the start of its process to its exit.</summary>
-    private static Figures WholeProcess(string app, string level, int frames)
+    private static Figures WholeProcess(Launch app, string level, int frames)
     {
-        ChildResult result = ChildRun.Run("dotnet",
-            [app, "--headless", "--scene", level, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--data-dir", Workspace.ProgressFolder()]);
+        ChildResult result = ChildRun.Run(app.File,
+            app.With("--headless", "--scene", level, "--frames", Text(frames), "--seed", "1", "--data-dir", Workspace.ProgressFolder()));
         Check(result, level);
         var figures = new Figures();
-        figures.Add($"{level}: whole headless process", frames / (double)LevelLoop.FramesPerSecond / result.Seconds, "× real time", lowerIsBetter: false);
-        figures.Add($"{level}: whole headless process, wall time", result.Seconds * 1000, "ms", lowerIsBetter: true);
-        figures.Add($"{level}: headless peak memory", result.PeakBytes / 1e6, "MB", lowerIsBetter: true);
+        figures.Add($"{app.Label}{level}: whole headless process", frames / (double)LevelLoop.FramesPerSecond / result.Seconds, RealTime, lowerIsBetter: false);
+        figures.Add($"{app.Label}{level}: whole headless process, wall time", result.Seconds * 1000, "ms", lowerIsBetter: true);
+        figures.Add($"{app.Label}{level}: headless peak memory", result.PeakBytes / 1e6, "MB", lowerIsBetter: true);
         return figures;
     }
 
@@ -108,10 +124,10 @@ internal static partial class Levels
     /// frames it dropped, its peak memory and how steadily it presents its frames, beside the floor window
     /// (<see cref="FloorWindow"/>) over as many frames, run right after it so that both meet the same load.
     /// </summary>
-    private static Figures Memory(string app, string level, int frames)
+    private static Figures Memory(Launch app, string level, int frames)
     {
-        ChildResult game = ChildRun.Run("dotnet",
-            [app, "--scene", level, "--frames", Text(frames), "--seed", "1", "--data-dir", Workspace.ProgressFolder(), "--frame-stats"], NullSound);
+        ChildResult game = ChildRun.Run(app.File,
+            app.With("--scene", level, "--frames", Text(frames), "--seed", "1", "--data-dir", Workspace.ProgressFolder(), "--frame-stats"), NullSound);
         Check(game, level + " windowed");
         Match pacing = FrameStats().Match(game.Output);
         if (!pacing.Success) throw new InvalidOperationException($"{level} windowed said nothing of its frames: {game.Output[^Math.Min(400, game.Output.Length)..]}");

@@ -29,5 +29,19 @@ internal static class Workspace
         return app;
     }
 
+    /// <summary>
+    /// The native build to measure beside the JIT one: the one given with --native, or the linux-x64 package
+    /// tools/release.sh last built; null when there is neither.
+    /// </summary>
+    public static string? FindNative(string? given)
+    {
+        if (given is not null) return File.Exists(given) ? Path.GetFullPath(given) : throw new ArgumentException($"No native build at {given}.");
+        DirectoryInfo? dir = new(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Spellrun.slnx"))) dir = dir.Parent;
+        string work = dir is null ? "" : Path.Combine(dir.FullName, "artifacts", "release", "work");
+        if (!Directory.Exists(work)) return null;
+        return Directory.GetDirectories(work, "spellrun-*-linux-x64").Select(d => Path.Combine(d, "Spellrun")).FirstOrDefault(File.Exists);
+    }
+
     public static bool HasDisplay => OperatingSystem.IsLinux() ? !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) : true;
 }

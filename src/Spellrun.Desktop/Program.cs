@@ -24,6 +24,11 @@ public static class Program
                 Console.Out.Write(RunOptions.UsageText(SpellrunGame.Title));
                 return ExitCodes.Success;
             }
+            if (options.Version)
+            {
+                Console.Out.WriteLine($"{SpellrunGame.Title} {GameVersion.Text}");
+                return ExitCodes.Success;
+            }
             // All of the command line is checked before any file is written or saved progress is read.
             script = StartChecks.Check(options, SpellrunGame.CreateCatalogue());
             replay = StartChecks.CheckReplay(options, SpellrunGame.CreateCatalogue());

@@ -15,6 +15,7 @@ public static class GameReplays
         if (engine.Scenes.IndexOf(recording.Scene) < 0)
             throw new InputScriptException($"The recording starts in a scene this game does not have: '{recording.Scene}'.");
         recording.Restore(engine);
+        if (recording.GameVersion != gameVersion) log.Write(OtherVersionLine(recording.GameVersion, gameVersion));
         var session = new GameSession(engine, options, recording.Input)
         {
             Plan = SpellrunGame.CreateRunPlan(),
@@ -26,4 +27,8 @@ public static class GameReplays
         session.Start(recording.Scene);
         return session;
     }
+
+    /// <summary>The one line a replay of a recording made by another version of the game begins with.</summary>
+    public static string OtherVersionLine(string recorded, string playing) =>
+        $"This recording was made by version {(recorded.Length == 0 ? "(unknown)" : recorded)} of the game, and version {playing} plays it: it may not go as it went.";
 }

@@ -17,30 +17,39 @@ public static class WindowIcon
 
     public static Sprite Icon => _icon.Value;
 
-    internal static Sprite Build()
+    internal static Sprite Build() => Draw(Size);
+
+    /// <summary>
+    /// The icon at <paramref name="size"/> pixels square: the window's at <see cref="Size"/>, and the desktop's and the
+    /// packages' in their usual sizes, drawn anew at each size rather than scaled from one picture.
+    /// </summary>
+    public static Sprite Draw(int size)
     {
-        var canvas = new PixelCanvas(Size, Size);
-        canvas.FillRoundedRect(2f, 2f, Size - 4, Size - 4, 14f, Palette.Outline, smooth: true);
-        canvas.FillRoundedRect(5f, 5f, Size - 10, Size - 10, 11f, Color.FromHex(0x2A1F5C), smooth: true);
-        canvas.RadialGlow(32f, 30f, 26f, Palette.PlayGold.WithAlpha(0.35f));
+        // Drawn on a grid of Size units, each size/Size pixels.
+        float u = size / (float)Size;
+        Vector2 At(float x, float y) => new(x * u, y * u);
+        var canvas = new PixelCanvas(size, size);
+        canvas.FillRoundedRect(2f * u, 2f * u, size - 4f * u, size - 4f * u, 14f * u, Palette.Outline, smooth: true);
+        canvas.FillRoundedRect(5f * u, 5f * u, size - 10f * u, size - 10f * u, 11f * u, Color.FromHex(0x2A1F5C), smooth: true);
+        canvas.RadialGlow(32f * u, 30f * u, 26f * u, Palette.PlayGold.WithAlpha(0.35f));
 
         // Wind: an open swirl on the left.
-        canvas.DrawLine(12f, 40f, 20f, 46f, 4f, Palette.Wind, smooth: true);
-        canvas.DrawLine(20f, 46f, 28f, 42f, 4f, Palette.Wind, smooth: true);
-        canvas.DrawLine(10f, 30f, 22f, 34f, 4f, Palette.Wind, smooth: true);
-        canvas.DrawLine(22f, 34f, 26f, 28f, 4f, Palette.Wind, smooth: true);
+        canvas.DrawLine(12f * u, 40f * u, 20f * u, 46f * u, 4f * u, Palette.Wind, smooth: true);
+        canvas.DrawLine(20f * u, 46f * u, 28f * u, 42f * u, 4f * u, Palette.Wind, smooth: true);
+        canvas.DrawLine(10f * u, 30f * u, 22f * u, 34f * u, 4f * u, Palette.Wind, smooth: true);
+        canvas.DrawLine(22f * u, 34f * u, 26f * u, 28f * u, 4f * u, Palette.Wind, smooth: true);
 
         // Water: a drop on the right.
-        canvas.FillCircle(46f, 42f, 8f, Palette.Water, smooth: true);
-        canvas.FillTriangle(new Vector2(39f, 39f), new Vector2(53f, 39f), new Vector2(46f, 22f), Palette.Water);
-        canvas.FillCircle(43f, 43f, 2.5f, Color.White.WithAlpha(0.7f), smooth: true);
+        canvas.FillCircle(46f * u, 42f * u, 8f * u, Palette.Water, smooth: true);
+        canvas.FillTriangle(At(39f, 39f), At(53f, 39f), At(46f, 22f), Palette.Water);
+        canvas.FillCircle(43f * u, 43f * u, 2.5f * u, Color.White.WithAlpha(0.7f), smooth: true);
 
         // The spark between them.
-        canvas.FillTriangle(new Vector2(32f, 8f), new Vector2(28f, 22f), new Vector2(36f, 22f), Palette.PlayGold);
-        canvas.FillTriangle(new Vector2(32f, 34f), new Vector2(28f, 20f), new Vector2(36f, 20f), Palette.PlayGold);
-        canvas.FillTriangle(new Vector2(22f, 21f), new Vector2(32f, 17f), new Vector2(32f, 25f), Palette.PlayGold);
-        canvas.FillTriangle(new Vector2(42f, 21f), new Vector2(32f, 17f), new Vector2(32f, 25f), Palette.PlayGold);
-        canvas.FillCircle(32f, 21f, 3f, Color.White, smooth: true);
+        canvas.FillTriangle(At(32f, 8f), At(28f, 22f), At(36f, 22f), Palette.PlayGold);
+        canvas.FillTriangle(At(32f, 34f), At(28f, 20f), At(36f, 20f), Palette.PlayGold);
+        canvas.FillTriangle(At(22f, 21f), At(32f, 17f), At(32f, 25f), Palette.PlayGold);
+        canvas.FillTriangle(At(42f, 21f), At(32f, 17f), At(32f, 25f), Palette.PlayGold);
+        canvas.FillCircle(32f * u, 21f * u, 3f * u, Color.White, smooth: true);
         return canvas.ToSprite("Window Icon", 100f, new Vector2(0.5f, 0.5f));
     }
 }

@@ -5,22 +5,44 @@ namespace Spellrun.Game.Assets;
 /// </summary>
 public sealed class Asset<TValue>
 {
-    private readonly Lazy<TValue> _value;
+    // Built once, by the first thread that asks; the others wait for it. (The runtime's Lazy would ask the native
+    // build to keep every asset type's constructor, which nothing here calls.)
+    private readonly Func<TValue> _build;
+    private readonly Lock _building = new();
+    private TValue? _value;
+    private volatile bool _built;
 
     internal Asset(string name, Func<TValue> build)
     {
         Name = name;
-        _value = new Lazy<TValue>(build, LazyThreadSafetyMode.ExecutionAndPublication);
+        _build = build;
     }
 
     /// <summary>The name it is registered under.</summary>
     public string Name { get; }
 
     /// <summary>The built thing, built now if it was not yet.</summary>
-    public TValue Value => _value.Value;
+    public TValue Value
+    {
+        get
+        {
+            if (!_built)
+            {
+                lock (_building)
+                {
+                    if (!_built)
+                    {
+                        _value = _build();
+                        _built = true;
+                    }
+                }
+            }
+            return _value!;
+        }
+    }
 
     /// <summary>Whether it has been built.</summary>
-    public bool IsBuilt => _value.IsValueCreated;
+    public bool IsBuilt => _built;
 
     public override string ToString() => Name;
 }

@@ -6,7 +6,7 @@ namespace Spellrun.Game.Mobs;
 /// What every coin does: when the avatar's body touches it, its value goes to the run, it plays its pick-up
 /// animation and sound, its shadow goes at once, a sparkle shows, and the coin itself goes 2 seconds later.
 /// </summary>
-public abstract class CoinPickup : Behaviour
+public abstract partial class CoinPickup : Behaviour
 {
     public const string CollectedTrigger = "isCollected";
 

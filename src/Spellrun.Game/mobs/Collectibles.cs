@@ -1,6 +1,6 @@
 namespace Spellrun.Game.Mobs;
 
 /// <summary>A coin lying on the ground along the way.</summary>
-public sealed class Collectibles : CoinPickup
+public sealed partial class Collectibles : CoinPickup
 {
 }

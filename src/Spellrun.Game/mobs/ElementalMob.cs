@@ -10,7 +10,7 @@ namespace Spellrun.Game.Mobs;
 /// (<see cref="OnReturnedFireball"/>), how it dies (<see cref="Death"/>), whether the wrong spell first strips the
 /// avatar's shields, and how a hit on the avatar is shown.
 /// </summary>
-public abstract class ElementalMob : Behaviour
+public abstract partial class ElementalMob : Behaviour
 {
     public const float DeathSpeed = 20f;
     public const float DestroyAfterKill = 2.5f;

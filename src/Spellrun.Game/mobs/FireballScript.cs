@@ -8,7 +8,7 @@ namespace Spellrun.Game.Mobs;
 /// spell, the bare hitbox, a stray shape) is a miss that hurts the avatar; the avatar's body is hurt too, unless a
 /// shield of the fireball's element soaks it up. Coins it passes by.
 /// </summary>
-public sealed class FireballScript : Behaviour
+public sealed partial class FireballScript : Behaviour
 {
     /// <summary>The speed given at a strike-back: negative, so the fireball now flies along +x.</summary>
     public const float ReturnSpeed = -10f;

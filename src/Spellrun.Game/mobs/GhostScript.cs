@@ -7,7 +7,7 @@ namespace Spellrun.Game.Mobs;
 /// "Water" at random, after random waits. Fireballs struck back by the spell of their element wear its health
 /// down; at zero it dies for 100 points and one counted kill. A ghost that outlasts all its shots leaves.
 /// </summary>
-public sealed class GhostScript : Behaviour
+public sealed partial class GhostScript : Behaviour
 {
     public const int PointsForKill = 100;
     public const float DeathSpeed = 20f;

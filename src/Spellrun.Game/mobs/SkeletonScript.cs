@@ -5,7 +5,7 @@ namespace Spellrun.Game.Mobs;
 /// for the avatar to pick up; the wrong spell strips every shield the avatar holds before it hurts; a struck-back
 /// fireball passes it by.
 /// </summary>
-public sealed class SkeletonScript : ElementalMob
+public sealed partial class SkeletonScript : ElementalMob
 {
     public const float RiseSpeed = 20f;
 

@@ -4,7 +4,7 @@ namespace Spellrun.Game.Mobs;
 /// The basic elemental mob: a struck-back fireball kills it like its own spell, it says so in the log when it
 /// hurts the avatar, and it dies flying off along its own up direction.
 /// </summary>
-public sealed class enemyScript : ElementalMob
+public sealed partial class enemyScript : ElementalMob
 {
     protected override bool SaysHurt => true;
 

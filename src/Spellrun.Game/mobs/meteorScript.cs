@@ -6,7 +6,7 @@ namespace Spellrun.Game.Mobs;
 /// A falling meteor: it heads for one of the projectile spawner's player spots, tilted to suit the spot, and goes
 /// once it has passed the left edge of the screen.
 /// </summary>
-public sealed class meteorScript : Behaviour
+public sealed partial class meteorScript : Behaviour
 {
     /// <summary>
     /// World units moved each frame, whatever the frame's length: the meteor's speed follows the frame rate. No step

@@ -6,7 +6,7 @@ namespace Spellrun.Game.Mobs;
 /// The element shield a skeleton carries. It waits until its skeleton is killed, then the avatar's body picks it
 /// up once: the avatar gets the shield of this object's own tag ("Wind" or "Water"), or swaps the one it holds.
 /// </summary>
-public sealed class shieldScript : Behaviour
+public sealed partial class shieldScript : Behaviour
 {
     /// <summary>How far above the shield the equipped effect appears, in world units.</summary>
     public const float EquippedEffectRise = 1f;

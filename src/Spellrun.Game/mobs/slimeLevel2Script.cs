@@ -6,7 +6,7 @@ namespace Spellrun.Game.Mobs;
 /// quietly, its miss marker riding along with it. Every frame it hands its x to its animation, whose states may
 /// depend on it, and its animation can switch its warning flash on.
 /// </summary>
-public sealed class slimeLevel2Script : ElementalMob
+public sealed partial class slimeLevel2Script : ElementalMob
 {
     /// <summary>The float parameter of <see cref="ElementalMob.enemyAnim"/> that carries the slime's world x.</summary>
     public const string PositionParameter = "Position";

@@ -5,7 +5,7 @@ namespace Spellrun.Game.Mobs;
 // The game's behaviours keep their designed names, this all-lower-case one included.
 #pragma warning disable CS8981
 /// <summary>A hazard with no element: every new touch of the avatar's body costs health, shields or not.</summary>
-public sealed class spikes : Behaviour
+public sealed partial class spikes : Behaviour
 #pragma warning restore CS8981
 {
     public PlayerController thePlayer = null!;

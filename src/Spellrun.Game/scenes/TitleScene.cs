@@ -15,9 +15,13 @@ public static class TitleScene
     private static readonly Vector2 TitleCentre = new(960f, 760f);
     private static readonly Vector2 PlayButtonCentre = new(960f, 300f);
     private static readonly Vector2 PlayButtonSize = new(420f, 140f);
+    private static readonly Vector2 VersionCentre = new(1800f, 32f);
     private static readonly Color Night = Color.FromHex(0x140f2a);
     private static readonly Color TitleGold = Color.FromHex(0xffd36b);
     private static readonly Color Cream = Color.FromHex(0xf6ecd2);
+
+    /// <summary>The version as the title's corner shows it.</summary>
+    public static string VersionLabel => "v" + GameVersion.Text;
 
     public static void Build(Scene scene)
     {
@@ -34,6 +38,7 @@ public static class TitleScene
         scene.Add(Ui.Label("Title", SpellrunGame.Title, TitleCentre, new Vector2(1800f, 260f), TitleFontSize, TitleGold));
         scene.Add(Ui.Label("Tagline", "Run the wild paths. Answer wind with wind, water with water.",
             new Vector2(960f, 590f), new Vector2(1600f, 60f), 40f, Cream));
+        scene.Add(Ui.Label("Version", VersionLabel, VersionCentre, new Vector2(220f, 40f), 26f, Cream.WithAlpha(0.7f), TextAnchor.MiddleRight));
 
         var script = new TitleScreenScript { fadeTime = FadeTime };
         SceneObject play = Ui.Button(nameof(TitleScreenScript.TapToPlay), UiArt.PlayButtonFor((int)PlayButtonSize.X, (int)PlayButtonSize.Y),

@@ -4,7 +4,7 @@ namespace Spellrun.Game.Streaming;
 /// Creates a meteor at its own position every <see cref="spawnRate"/> seconds, the first in its first frame, and
 /// hands each meteor a random target spot. Meteors remove themselves.
 /// </summary>
-public sealed class ProjectilesSpawner : Behaviour
+public sealed partial class ProjectilesSpawner : Behaviour
 {
     /// <summary>Seconds of game time between projectiles.</summary>
     public float spawnRate;

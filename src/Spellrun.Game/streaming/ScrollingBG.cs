@@ -4,7 +4,7 @@ namespace Spellrun.Game.Streaming;
 /// Scrolls its object along its own negative x axis at <see cref="speed"/> and puts it back at
 /// <see cref="startPOS"/> as soon as its local x has gone below <see cref="endPoint"/>. Switched off, it stays put.
 /// </summary>
-public sealed class ScrollingBG : Behaviour
+public sealed partial class ScrollingBG : Behaviour
 {
     /// <summary>The local position the object started from; recorded before the first frame. Two components, as
     /// the world is flat here and depth is the sprites' sorting order.</summary>

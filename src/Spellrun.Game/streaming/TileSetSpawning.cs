@@ -6,7 +6,7 @@ namespace Spellrun.Game.Streaming;
 /// On a tile set: fills each spawn point with a random piece of content that then travels and goes with the tile
 /// set, and removes the whole tile set in the frame it sees the level end.
 /// </summary>
-public sealed class TileSetSpawning : Behaviour
+public sealed partial class TileSetSpawning : Behaviour
 {
     public GameManager? gm;
     public ScrollingBG scrollingBG = null!;

@@ -38,14 +38,12 @@ public sealed class levelSpawn2 : Behaviour
     /// <summary>True while no ghost tile set is waiting for its ghost to go.</summary>
     internal bool ghostKilled = true;
 
-    // The ghost tile set of the open phase, and the ghost last reported with the frame of its report, so that the
-    // phase can close when its tile set goes without a report, and a ghost reported twice (dying, then leaving)
-    // restarts spawning only once. A reported ghost is removed at the end of that frame: a second report comes in it,
-    // or finds the ghost gone. The same object reported alive in a later frame is a later phase's ghost, the tile
-    // sets being pooled.
-    private SceneObject? _ghostTileSet;
-    private SceneObject? _reportedGhost;
-    private int _reportedFrame;
+    // The ghost tile set of the open phase, so that the phase can close when its tile set goes without a report, and
+    // the ghost last reported, so that a ghost reported twice (dying, then leaving) restarts spawning only once. The
+    // tile sets are pooled: a later phase's ghost can be the same object in a later use, which these handles do not
+    // answer to.
+    private ObjectHandle _ghostTileSet;
+    private ObjectHandle _reportedGhost;
 
     protected override void OnStart()
     {
@@ -58,8 +56,8 @@ public sealed class levelSpawn2 : Behaviour
     {
         // A ghost goes with its tile set. If the tile set expired before anyone reported the ghost, nobody will:
         // close the phase here rather than leave the rest of the level empty.
-        if (ghostKilled || _ghostTileSet is null || !_ghostTileSet.IsDestroyed) return;
-        _ghostTileSet = null;
+        if (ghostKilled || _ghostTileSet.TryGet(out _)) return;
+        _ghostTileSet = default;
         ghostKilled = true;
         Restart();
     }
@@ -72,12 +70,11 @@ public sealed class levelSpawn2 : Behaviour
     /// </summary>
     public void killGhost(SceneObject? ghost)
     {
-        if (ghost is not null && ghost == _reportedGhost && (ghost.IsDestroyed || Time.FrameCount == _reportedFrame)) return;
-        _reportedGhost = ghost;
-        _reportedFrame = Time.FrameCount;
+        if (_reportedGhost.Refers(ghost)) return;
+        _reportedGhost = ghost?.Handle ?? default;
         Log(GhostKilledLine);
         ghostKilled = true;
-        _ghostTileSet = null;
+        _ghostTileSet = default;
         if (ghost is not null) Scene.Destroy(ghost);
         Restart();
     }
@@ -142,7 +139,7 @@ public sealed class levelSpawn2 : Behaviour
         if (ghostTileSet) ghostKilled = false;
 
         SceneObject tileSet = SpawnPlacement.Place(Scene, spawnLevelObject[a], spawnPoint.Position, spawnTime);
-        if (ghostTileSet) _ghostTileSet = tileSet;
+        if (ghostTileSet) _ghostTileSet = tileSet.Handle;
     }
 
     /// <summary>The list positions that hold ghost tile sets.</summary>

@@ -16,11 +16,17 @@ internal sealed class AnimationBindings
         if (state.BoundTargetCount != state.Clip.Targets.Count || state.BoundShapeTrackCount != state.Clip.ShapeTracks.Count) Bind(owner, state);
     }
 
-    /// <summary>Gives back everything the clips did: moves and turns undone, scale, tint and shapes as they were before.</summary>
+    /// <summary>
+    /// Gives back everything the clips did: moves and turns undone, scale, tint and shapes as they were before; the
+    /// bindings then hold nothing of that play, as before the first frame.
+    /// </summary>
     public void GiveBack()
     {
         for (int i = 0; i < _objects.Count; i++) _objects[i].Apply(null, 0f, ownsPosition: true);
         for (int i = 0; i < _shapes.Count; i++) _shapes[i].Apply(null, 0f);
+        for (int i = 0; i < _objects.Count; i++) _objects[i].ForgetRest();
+        // The own object's renderer is handed over at every frame.
+        if (_objects.Count > 0) _objects[0].Renderer = null;
     }
 
     /// <summary>Puts the state's clip on the objects at <paramref name="time"/> seconds of clip time.</summary>
@@ -119,6 +125,13 @@ internal sealed class AnimationBindings
 
         public SceneObject Object { get; }
         public SpriteRenderer? Renderer { get; set; }
+
+        /// <summary>Once nothing scales or tints the object, the values it was given back are no longer this binding's to keep.</summary>
+        public void ForgetRest()
+        {
+            _restScale = default;
+            _restColor = default;
+        }
 
         public void Apply(TrackSet? tracks, float time, bool ownsPosition)
         {

@@ -8,14 +8,19 @@ namespace Spellrun.Host.Animation;
 /// clip's frame and tracks on the objects. A disabled controller, or one on an inactive object, stands still,
 /// and so does every controller while the time scale is 0.
 /// </summary>
-public sealed class AnimationController : Component
+public sealed partial class AnimationController : Component
 {
     // A frame step longer than this many passes of a looping clip skips the rest without events.
     private const int MaxPassesPerStep = 1000;
 
+    // The states and transitions are the build's: play never changes them, so a pooled copy keeps them as they are.
+    [KeptOnReuse]
     private readonly Dictionary<string, AnimationState> _states = new();
+    [KeptOnReuse]
     private readonly List<AnimationState> _stateList = new();
+    [KeptOnReuse]
     private readonly List<AnimationTransition> _anyStateTransitions = new();
+    // What play changes in these, a pooled copy gives back when it is put away (Rewind).
     private readonly AnimationParameters _parameters = new();
     private readonly AnimationBindings _bindings = new();
     private bool _allStatesBound;
@@ -307,20 +312,9 @@ public sealed class AnimationController : Component
     private AnimationState StateNamed(string name) =>
         _states.TryGetValue(name, out AnimationState? state) ? state : throw new ArgumentException($"There is no animation state '{name}'.", nameof(name));
 
-    private (bool Enabled, bool ApplyRootMotion, float Speed, SpriteRenderer? TargetRenderer, string? DefaultState) _built;
-
-    internal override void RememberBuilt()
-    {
-        _built = (Enabled, ApplyRootMotion, Speed, TargetRenderer, _defaultState);
-        PrepareStates();
-    }
+    internal override void ReadyForPool() => PrepareStates();
 
     internal override void Unwind() => Rewind();
-
-    internal override void RestoreBuilt()
-    {
-        (Enabled, ApplyRootMotion, Speed, TargetRenderer, _defaultState) = _built;
-    }
 
     internal override void Attach(Scene scene) => scene.Drawing.Add(this);
     internal override void Detach(Scene scene) => scene.Drawing.Remove(this);

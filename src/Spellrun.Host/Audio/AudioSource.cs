@@ -6,9 +6,11 @@ namespace Spellrun.Host.Audio;
 /// Its voices stop when its object is deactivated, destroyed or its scene unloads. Volume, loop and output group
 /// are read while the voices play, so a change is heard at once.
 /// </summary>
-public sealed class AudioSource : Component
+public sealed partial class AudioSource : Component
 {
     private float _volume = 1f;
+    // The mixer of the scene the source is in.
+    [KeptOnReuse]
     private Mixer? _mixer;
 
     /// <summary>What <see cref="Play"/> plays.</summary>
@@ -64,16 +66,6 @@ public sealed class AudioSource : Component
     public void Stop() => _mixer?.Stop(this);
 
     private bool CanPlay => _mixer is not null && IsAttachedToObject && Object.ActiveInHierarchy && !Object.IsDestroyed;
-
-    private (AudioClip? Clip, bool Loop, float Volume, bool PlayOnAwake, MixerGroup OutputGroup, float Duck) _built;
-
-    internal override void RememberBuilt() => _built = (Clip, Loop, _volume, PlayOnAwake, OutputGroup, DuckMusicDecibels);
-
-    internal override void RestoreBuilt()
-    {
-        Stop();
-        (Clip, Loop, _volume, PlayOnAwake, OutputGroup, DuckMusicDecibels) = _built;
-    }
 
     internal override void Attach(Scene scene)
     {

@@ -1,7 +1,7 @@
 namespace Spellrun.Host.Drawing;
 
 /// <summary>Draws a sprite at its object's transform, tinted, in order of <see cref="SortingOrder"/> (higher on top).</summary>
-public sealed class SpriteRenderer : Component
+public sealed partial class SpriteRenderer : Component
 {
     public Sprite? Sprite { get; set; }
 
@@ -15,12 +15,6 @@ public sealed class SpriteRenderer : Component
 
     /// <summary>True when the renderer would draw this frame.</summary>
     public bool IsVisible => Enabled && Sprite is not null && Object.ActiveInHierarchy;
-
-    private (Sprite? Sprite, Color Color, bool FlipX, bool FlipY, int SortingOrder, bool Enabled) _built;
-
-    internal override void RememberBuilt() => _built = (Sprite, Color, FlipX, FlipY, SortingOrder, Enabled);
-
-    internal override void RestoreBuilt() => (Sprite, Color, FlipX, FlipY, SortingOrder, Enabled) = _built;
 
     internal override void Attach(Scene scene) => scene.Drawing.Add(this);
     internal override void Detach(Scene scene) => scene.Drawing.Remove(this);

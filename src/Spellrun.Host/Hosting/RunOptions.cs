@@ -27,6 +27,7 @@ public sealed class RunOptions
           --record FILE       write this run's recording to FILE at exit
           --replay FILE       play a recording again (no --frames needed headless)
           --frame-stats       at exit, say how many frames the window dropped
+          --version           print the game's version
           -h, --help          show this text
         """;
 
@@ -57,11 +58,16 @@ public sealed class RunOptions
     /// <summary>The user asked for the usage text; nothing else was checked.</summary>
     public bool Help { get; init; }
 
+    /// <summary>The user asked for the game's version (and the usage text was not asked for); nothing else was checked.</summary>
+    public bool Version { get; init; }
+
     /// <summary>Reads the command line; throws <see cref="UsageException"/> naming the option that is wrong.</summary>
     public static RunOptions Parse(string[] args)
     {
         for (int i = 0; i < args.Length; i++)
             if (args[i] is "--help" or "-h") return new RunOptions { Help = true };
+        for (int i = 0; i < args.Length; i++)
+            if (args[i] == "--version") return new RunOptions { Version = true };
 
         string? scene = null, dataDir = null, logFile = null, screenshot = null, inputFile = null, dump = null, record = null, replay = null;
         int? seed = null, frames = null;

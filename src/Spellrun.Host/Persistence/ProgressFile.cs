@@ -103,19 +103,29 @@ internal static class ProgressFile
 
     // A key of letters, digits, spaces, '_', '-' and '.' (every key the game uses) needs no escaping; any other
     // goes through the JSON writer's own escaping, the same as the serialiser's, which is costly only on its first
-    // call (its tables are made then). A key with half a surrogate pair, which the encoder refuses, goes through
-    // the serialiser, which writes it as a replacement character.
+    // call (its tables are made then). Half a surrogate pair, which the encoder refuses, is written as a replacement
+    // character, as the serialiser writes it.
     private static string Quote(string key)
     {
         if (IsPlain(key)) return "\"" + key + "\"";
-        try
+        return "\"" + JsonEncodedText.Encode(WholePairsOnly(key)).Value + "\"";
+    }
+
+    private static string WholePairsOnly(string key)
+    {
+        char[]? mended = null;
+        for (int i = 0; i < key.Length; i++)
         {
-            return "\"" + JsonEncodedText.Encode(key).Value + "\"";
+            if (char.IsHighSurrogate(key[i]) && i + 1 < key.Length && char.IsLowSurrogate(key[i + 1]))
+            {
+                i++;
+                continue;
+            }
+            if (!char.IsSurrogate(key[i])) continue;
+            mended ??= key.ToCharArray();
+            mended[i] = '\uFFFD';
         }
-        catch (ArgumentException)
-        {
-            return JsonSerializer.Serialize(key);
-        }
+        return mended is null ? key : new string(mended);
     }
 
     private static bool IsPlain(string key)

@@ -7,16 +7,10 @@ using Vector2 = Spellrun.Host.Math.Vector2;
 namespace Spellrun.Host.Physics;
 
 /// <summary>An axis-aligned box in the object's frame (it turns with the object).</summary>
-public sealed class BoxShape : Shape
+public sealed partial class BoxShape : Shape
 {
     private const float Smallest = 0.001f;
     private Vector2 _size = Vector2.One;
-
-    private protected override Vector2 Extent
-    {
-        get => _size;
-        set => Size = value;
-    }
 
     /// <summary>Full width and height in the object's local units; the object's world scale multiplies it.</summary>
     public Vector2 Size

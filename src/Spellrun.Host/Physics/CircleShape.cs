@@ -5,16 +5,10 @@ using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace Spellrun.Host.Physics;
 
 /// <summary>A circle; with a non-uniform world scale it takes the larger of the two scales.</summary>
-public sealed class CircleShape : Shape
+public sealed partial class CircleShape : Shape
 {
     private const float Smallest = 0.001f;
     private float _radius = 0.5f;
-
-    private protected override Vector2 Extent
-    {
-        get => new(_radius, 0f);
-        set => Radius = value.X;
-    }
 
     /// <summary>Radius in the object's local units; the object's world scale multiplies it.</summary>
     public float Radius

@@ -5,7 +5,7 @@ namespace Spellrun.Host.Physics;
 /// position (and rotation, unless frozen) is written back to the object's transform. The object's shapes
 /// are the body's shapes. Values are in world units, seconds and kilograms.
 /// </summary>
-public sealed class RigidBody : Component
+public sealed partial class RigidBody : Component
 {
     private Vector2 _velocity;
     private float _mass = 1f;
@@ -15,6 +15,7 @@ public sealed class RigidBody : Component
     private Vector2 _pendingForce;
 
     /// <summary>The body this component drives once its object is in a scene.</summary>
+    [KeptOnReuse]
     internal PhysicsBody? Body { get; set; }
 
     /// <summary>Velocity in world units per second.</summary>
@@ -90,17 +91,6 @@ public sealed class RigidBody : Component
     }
 
     internal Vector2 VelocityBeforeBody => _velocity;
-
-    private (Vector2 Velocity, float GravityScale, float Mass, RigidBodyConstraints Constraints, bool Enabled, bool Simulated) _built;
-
-    internal override void RememberBuilt() => _built = (_velocity, GravityScale, _mass, _constraints, _enabled, _simulated);
-
-    // Out of any scene, with no body: the fields alone, as the build left them.
-    internal override void RestoreBuilt()
-    {
-        (_velocity, GravityScale, _mass, _constraints, _enabled, _simulated) = _built;
-        _pendingForce = Vector2.Zero;
-    }
 
     internal override void Attach(Scene scene) => scene.Physics.AddRigidBody(this);
     internal override void Detach(Scene scene) => scene.Physics.RemoveObject(Object);

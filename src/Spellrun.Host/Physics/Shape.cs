@@ -12,7 +12,7 @@ namespace Spellrun.Host.Physics;
 /// other's ancestor. A trigger never pushes; a contact begin in which a trigger takes
 /// part is reported to the behaviours of both objects.
 /// </summary>
-public abstract class Shape : Component
+public abstract partial class Shape : Component
 {
     private bool _enabled = true;
     private Vector2 _offset;
@@ -45,13 +45,20 @@ public abstract class Shape : Component
         }
     }
 
+    [KeptOnReuse]
     internal PhysicsBody? Body { get; set; }
+    [KeptOnReuse]
     internal Fixture? Fixture { get; set; }
 
     /// <summary>The fixture of a shape switched off or parked, with the scale it was made at, to serve again (reshaped if need be).</summary>
+    [KeptOnReuse]
     internal (Fixture Fixture, Vector2 Scale)? SpareFixture { get; set; }
 
+    // Counts the changes of size and offset. A pooled copy gets its built count back with its built measures, while the
+    // count its kept fixture was made at stays: when the measures changed in play the two differ, and the fixture is
+    // reshaped before it serves again; when they did not, it serves as it is.
     private int _geometryVersion;
+    [KeptOnReuse]
     private int _builtVersion;
 
     /// <summary>True when the shape's fixture (in use or spare) was made or reshaped after the last change of size or offset.</summary>
@@ -71,20 +78,6 @@ public abstract class Shape : Component
     {
         _geometryVersion++;
         Body?.GeometryChanged();
-    }
-
-    private (bool Enabled, bool IsTrigger, Vector2 Offset, Vector2 Extent) _built;
-
-    /// <summary>The shape's own measure (a box's size, a circle's radius as x), for a pooled copy to come back to.</summary>
-    private protected abstract Vector2 Extent { get; set; }
-
-    internal override void RememberBuilt() => _built = (Enabled, IsTrigger, Offset, Extent);
-
-    // Out of any scene, with no body; a measure changed in play keeps the spare fixture, which is reshaped when it serves again.
-    internal override void RestoreBuilt()
-    {
-        (_enabled, IsTrigger, _offset, _) = _built;
-        if (Extent != _built.Extent) Extent = _built.Extent;
     }
 
     internal override void Attach(Scene scene) => scene.Physics.AddShape(this);

@@ -14,16 +14,13 @@ namespace Spellrun.Host.Scenes;
 /// inactive, when it first becomes active. In a freshly loaded scene every object exists before any
 /// <see cref="OnCreated"/> runs, so partners can be looked up there.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract partial class Behaviour : Component
 {
     /// <summary>A switched-off behaviour gets no start-up, frame, contact or pointer calls; its timed sequences go on.</summary>
     public bool Enabled { get; set; } = true;
 
     internal bool Created { get; set; }
     internal bool Started { get; set; }
-
-    // A pooled copy's behaviour as it was built: its fields are copied back when the copy is handed out again.
-    private Behaviour? _built;
 
     /// <summary>True when the object is active and the behaviour enabled.</summary>
     public bool IsActiveAndEnabled => Enabled && Object.ActiveInHierarchy && !Object.IsDestroyed;
@@ -62,20 +59,18 @@ public abstract class Behaviour : Component
     /// <summary>Ends every timed sequence this behaviour started.</summary>
     public void StopAllSequences() => Scene.Sequences.StopAll(this);
 
-    internal override void RememberBuilt()
-    {
-        _built = (Behaviour)MemberwiseClone();
-        BuiltFields.Prepare(this);
-    }
+    /// <summary>
+    /// In a pooled template's copy: the copy was destroyed and is put away, out of any scene, to be handed out again.
+    /// Its objects are already out of the scene's systems; give back here what the behaviour changed outside its copy.
+    /// </summary>
+    protected internal virtual void PutAway() { }
 
-    internal override void RestoreBuilt()
-    {
-        if (_built is null) return;
-        BuiltFields.Copy(_built, this);
-        Enabled = _built.Enabled;
-        Created = false;
-        Started = false;
-    }
+    /// <summary>
+    /// In a pooled template's copy: the copy is handed out again, every field of this behaviour back at its built
+    /// value (a collection's contents too), before the copy joins the scene and its <see cref="OnCreated"/> comes.
+    /// For what the fields cannot say: a field marked <see cref="KeptOnReuseAttribute"/> is set afresh here.
+    /// </summary>
+    protected internal virtual void Reuse() { }
 
     internal override void Attach(Scene scene) => scene.Register(this);
     internal override void Detach(Scene scene) => scene.Unregister(this);

@@ -1,60 +1,37 @@
-using System.Reflection;
-using System.Reflection.Emit;
-
 namespace Spellrun.Host.Scenes;
 
 /// <summary>
-/// Copies a game behaviour's own fields (those its classes declare below <see cref="Behaviour"/>) from one
-/// instance to another without allocating, through a copier made once per type. Read-only fields are left: they
-/// hold what the instance was made with.
+/// The values one class of a pooled copy's component had when its template built it, kept so that the copy comes
+/// back as built when it is handed out again. The source generator writes one subclass for every partial component
+/// class, holding each field of that class (a collection's contents too); the chain through
+/// <see cref="Inherited"/> holds its base classes' fields.
 /// </summary>
-internal static class BuiltFields
+public abstract class BuiltFields
 {
-    private static readonly Dictionary<Type, Action<object, object>> Copiers = new();
-    private static readonly Lock Guard = new();
+    protected BuiltFields(Type declaredBy, BuiltFields? inherited)
+    {
+        DeclaredBy = declaredBy;
+        Inherited = inherited;
+    }
+
+    /// <summary>The class whose own fields these are.</summary>
+    public Type DeclaredBy { get; }
+
+    /// <summary>The fields of the class it derives from; null at the first class below <see cref="Component"/>.</summary>
+    public BuiltFields? Inherited { get; }
 
     /// <summary>
-    /// Makes the copier of the behaviour's type, at build time, so that copying later allocates nothing, and runs it
-    /// once on the behaviour itself (a copy onto itself changes nothing) so that it is compiled now, not at first use.
+    /// Throws unless every class from <paramref name="type"/> down to <see cref="Component"/> has its fields here: a
+    /// class that is not partial gets no generated copy, and its fields would keep what the last use left in them.
     /// </summary>
-    public static void Prepare(Behaviour behaviour)
+    internal void RequireWhole(Type type, string where)
     {
-        Type type = behaviour.GetType();
-        Action<object, object>? copier;
-        lock (Guard)
+        BuiltFields? level = this;
+        for (Type? t = type; t is not null && t != typeof(Component); t = t.BaseType)
         {
-            if (Copiers.ContainsKey(type)) return;
-            copier = MakeCopier(type);
-            Copiers.Add(type, copier);
+            if (level?.DeclaredBy != t)
+                throw new InvalidOperationException($"{type.Name} on '{where}' cannot be part of a pooled template: {t.Name} is not a partial class, so nothing brings its fields back as built when a copy is used again.");
+            level = level.Inherited;
         }
-        copier(behaviour, behaviour);
-    }
-
-    public static void Copy(Behaviour from, Behaviour to)
-    {
-        Action<object, object> copier;
-        lock (Guard) copier = Copiers[to.GetType()];
-        copier(from, to);
-    }
-
-    private static Action<object, object> MakeCopier(Type type)
-    {
-        var method = new DynamicMethod("CopyBuilt" + type.Name, typeof(void), [typeof(object), typeof(object)], typeof(BuiltFields).Module, skipVisibility: true);
-        ILGenerator il = method.GetILGenerator();
-        for (Type? t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
-        {
-            foreach (FieldInfo field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (field.IsInitOnly) continue;
-                il.Emit(OpCodes.Ldarg_1);
-                il.Emit(OpCodes.Castclass, t);
-                il.Emit(OpCodes.Ldarg_0);
-                il.Emit(OpCodes.Castclass, t);
-                il.Emit(OpCodes.Ldfld, field);
-                il.Emit(OpCodes.Stfld, field);
-            }
-        }
-        il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Action<object, object>>();
     }
 }

@@ -32,18 +32,39 @@ public abstract class Component
     /// <summary>The object left its scene (destroyed, or the scene was unloaded): let go of the scene's systems.</summary>
     internal virtual void Detach(Scene scene) { }
 
+    // What this component was built with, in a pooled copy: the generated field copies of its classes.
+    private BuiltFields? _built;
+
     /// <summary>
-    /// A pooled copy was just built: keep the values it was built with. Only the components that can come back as
-    /// new take part; any other in a pooled template is a mistake in the template, found at its first build.
+    /// A pooled copy was just built: keep the values it was built with. Only a partial class takes part, whose field
+    /// copy the source generator writes; any other component in a pooled template is a mistake in the template,
+    /// found at its first build.
     /// </summary>
-    internal virtual void RememberBuilt() =>
-        throw new InvalidOperationException($"{GetType().Name} on '{Object.Name}' cannot be part of a pooled template.");
+    internal void RememberBuilt()
+    {
+        ReadyForPool();
+        _built = SaveBuiltFields();
+        if (_built is null) throw new InvalidOperationException($"{GetType().Name} on '{Object.Name}' cannot be part of a pooled template: it is not a partial class, so nothing brings its fields back as built when a copy is used again.");
+        _built.RequireWhole(GetType(), Object.Name);
+    }
+
+    /// <summary>A pooled copy, out of any scene, is handed out again: back to the values it was built with.</summary>
+    internal void RestoreBuilt() => RestoreBuiltFields(_built);
+
+    /// <summary>Before a pooled copy's values are kept: make now what its first use would otherwise make, so that it is kept too.</summary>
+    internal virtual void ReadyForPool() { }
+
+    /// <summary>
+    /// Written by the source generator for a partial component class, never by hand: keeps the class's own fields as
+    /// they are now, its base classes' through <c>base.SaveBuiltFields()</c>.
+    /// </summary>
+    protected virtual BuiltFields? SaveBuiltFields() => null;
+
+    /// <summary>Written by the source generator for a partial component class, never by hand: puts back what <see cref="SaveBuiltFields"/> kept.</summary>
+    protected virtual void RestoreBuiltFields(BuiltFields? saved) { }
 
     /// <summary>A pooled copy is put away: give back what this component changed on others.</summary>
     internal virtual void Unwind() { }
-
-    /// <summary>A pooled copy, out of any scene, is handed out again: back to the values it was built with.</summary>
-    internal virtual void RestoreBuilt() { }
 
     /// <summary>The object's active-in-hierarchy flag changed.</summary>
     internal virtual void ActiveChanged(bool activeInHierarchy) { }

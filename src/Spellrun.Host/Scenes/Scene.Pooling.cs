@@ -36,6 +36,13 @@ public sealed partial class Scene
         _pooled[template].Push(copy);
     }
 
+    /// <summary>Every pooled template a copy of which this scene has built.</summary>
+    internal IEnumerable<Template> PooledTemplates => _pooled.Keys;
+
+    /// <summary>The put-away copy the next use of the template gets, as its last use left it; null when none waits.</summary>
+    internal SceneObject? NextWaiting(Template template) =>
+        _pooled.TryGetValue(template, out Stack<SceneObject>? waiting) && waiting.TryPeek(out SceneObject? next) ? next : null;
+
     /// <summary>How many copies of the template are put away, waiting to be handed out.</summary>
     public int Waiting(Template template) => _pooled.TryGetValue(template, out Stack<SceneObject>? waiting) ? waiting.Count : 0;
 
@@ -60,8 +67,8 @@ public sealed partial class Scene
         return waiting;
     }
 
-    // A put-away copy of the template, back at its built values and out of any scene, as a build returns one; or a new one.
-    private SceneObject TakeOrBuild(Template template)
+    /// <summary>A put-away copy of the template, back at its built values and out of any scene, as a build returns one; or a new one.</summary>
+    internal SceneObject TakeOrBuild(Template template)
     {
         if (!template.Pooled || !_pooled.TryGetValue(template, out Stack<SceneObject>? waiting) || !waiting.TryPop(out SceneObject? copy))
             return Build(template);

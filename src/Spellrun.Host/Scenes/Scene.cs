@@ -9,7 +9,7 @@ public sealed partial class Scene
     private readonly List<SceneObject> _roots = new();
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<SceneObject> _pendingDestroy = new();
-    private readonly List<(SceneObject Object, double DueAt, int Generation)> _delayedDestroy = new();
+    private readonly List<(ObjectHandle Target, double DueAt)> _delayedDestroy = new();
     private readonly List<SceneObject> _createQueue = new();
     private int _nextCreationOrder;
     // Registered behaviours that are created and not yet started; while there are none, the start-ups of a frame have nothing to look for.
@@ -90,8 +90,19 @@ public sealed partial class Scene
     public void Destroy(SceneObject obj, float delaySeconds = 0f)
     {
         if (obj.IsDestroyed || obj.Scene != this) return;
-        if (delaySeconds > 0f) _delayedDestroy.Add((obj, Engine.Time.Precise + delaySeconds, obj.Generation));
+        if (delaySeconds > 0f) _delayedDestroy.Add((obj.Handle, Engine.Time.Precise + delaySeconds));
         else if (!_pendingDestroy.Contains(obj)) _pendingDestroy.Add(obj);
+    }
+
+    /// <summary>
+    /// As <see cref="Destroy(SceneObject, float)"/>, for an object kept by handle: refused, returning false, once the
+    /// handle's use of the object is over (destroyed, or a pooled copy handed out again since).
+    /// </summary>
+    public bool Destroy(ObjectHandle handle, float delaySeconds = 0f)
+    {
+        if (!handle.TryGet(out SceneObject? obj) || obj.Scene != this) return false;
+        Destroy(obj, delaySeconds);
+        return true;
     }
 
     /// <summary>The component of type <typeparamref name="T"/> on the first active object that has one, in scene order.</summary>
@@ -232,10 +243,10 @@ public sealed partial class Scene
         for (int i = _delayedDestroy.Count - 1; i >= 0; i--)
         {
             if (_delayedDestroy[i].DueAt > now) continue;
-            (SceneObject obj, _, int generation) = _delayedDestroy[i];
+            ObjectHandle target = _delayedDestroy[i].Target;
             _delayedDestroy.RemoveAt(i);
             // A pooled copy put away since has nothing left of what this removal was meant for.
-            if (generation == obj.Generation && !_pendingDestroy.Contains(obj)) _pendingDestroy.Add(obj);
+            if (target.TryGet(out SceneObject? obj) && !_pendingDestroy.Contains(obj)) _pendingDestroy.Add(obj);
         }
         for (int i = 0; i < _pendingDestroy.Count; i++)
         {

@@ -13,8 +13,11 @@ public sealed partial class SceneObject
     /// <summary>Part of a pooled copy as its template built it (not something put under it later).</summary>
     internal bool BuiltInPool { get; private set; }
 
-    /// <summary>Counts the times a pooled copy was put away, so that a removal asked for before then does not reach its next use.</summary>
+    /// <summary>Counts the times a pooled copy was put away, so that a handle or a removal from before then does not reach its next use.</summary>
     internal int Generation { get; private set; }
+
+    /// <summary>A reference to this object that a later use of a pooled copy does not answer to.</summary>
+    public ObjectHandle Handle => new(this);
 
     /// <summary>The physics body this object had in its last scene, kept out of any world to serve its next use.</summary>
     internal PhysicsBody? ParkedBody { get; set; }
@@ -54,10 +57,15 @@ public sealed partial class SceneObject
     /// <summary>The children the object was built with, in their order, whether still under it or destroyed on their own.</summary>
     internal ReadOnlySpan<Transform> BuiltChildren => _builtChildren;
 
-    /// <summary>The copy was put away: a removal asked for before now, of it or of one of its parts, is not for its next use.</summary>
+    /// <summary>
+    /// The copy was put away: a handle or a removal from before now, of it or of one of its parts, is not for its next
+    /// use; its behaviours hear it.
+    /// </summary>
     internal void PutAway()
     {
         Generation++;
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is Behaviour behaviour) behaviour.PutAway();
         for (int i = 0; i < _builtChildren.Length; i++) _builtChildren[i].Object.PutAway();
     }
 
@@ -73,6 +81,7 @@ public sealed partial class SceneObject
     {
         RestoreValues();
         RefreshTreeActive();
+        TellReused();
     }
 
     private void RestoreValues()
@@ -89,6 +98,13 @@ public sealed partial class SceneObject
         Created = false;
         for (int i = 0; i < _components.Count; i++) _components[i].RestoreBuilt();
         for (int i = 0; i < _builtChildren.Length; i++) _builtChildren[i].Object.RestoreValues();
+    }
+
+    private void TellReused()
+    {
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is Behaviour behaviour) behaviour.Reuse();
+        for (int i = 0; i < _builtChildren.Length; i++) _builtChildren[i].Object.TellReused();
     }
 
     // As the build left it: each object active when it and all its parents are, its components told of a change.

@@ -17,12 +17,15 @@ public sealed class Template
     public string Name { get; }
 
     /// <summary>
-    /// A pooled template's copies are kept by the scene when destroyed, switched off, and handed out again by
+    /// A pooled template's copies are kept by the scene when destroyed, out of any scene, and handed out again by
     /// <see cref="Scene.Instantiate(Template, Vector2, SceneObject?)"/> with every object and component back at
-    /// the values the build gave them, so that a copy that comes back behaves as a fresh one. A copy that lost
-    /// one of its own objects or took in a foreign one is not kept. A behaviour's fields come back as they were
-    /// built, by value: a list or array it fills in play is the same instance on its next use, so a behaviour in a
-    /// pooled template empties or makes such a collection afresh when it starts.
+    /// the values the build gave them, so that a copy that comes back behaves as a fresh one. Every component in
+    /// it is a partial class, whose field copy the source generator writes: each field comes back as built, a
+    /// list, array, dictionary, set, stack or queue as the same instance holding its built contents, unless the
+    /// field is marked <see cref="KeptOnReuseAttribute"/>. A collection shared with other objects therefore
+    /// belongs in a kept field. <see cref="Behaviour.PutAway"/> and <see cref="Behaviour.Reuse"/> are the hooks
+    /// for the rest. A copy that lost one of its own objects or took in a foreign one is not kept; a reference that
+    /// outlives a copy is an <see cref="ObjectHandle"/>.
     /// </summary>
     public bool Pooled { get; init; }
 

@@ -2,7 +2,8 @@ namespace Spellrun.Game.Scenes.Level;
 
 /// <summary>
 /// The short-lived markers mobs, coins and shields leave behind: a picture that pops up, grows and fades over
-/// the second before its creator removes it; an animated one plays its frames as it goes.
+/// the second before its creator removes it; an animated one plays its frames as it goes. They are pooled: a level
+/// builds them ahead, out of the scene, so that a marker's sound plays when it is shown and never while it is built.
 /// </summary>
 public static class FeedbackMarker
 {
@@ -27,6 +28,6 @@ public static class FeedbackMarker
             marker.Add(anim);
             if (sound is not null) marker.Add(new AudioSource { Clip = sound, PlayOnAwake = true });
             return marker;
-        });
+        }) { Pooled = true };
     }
 }

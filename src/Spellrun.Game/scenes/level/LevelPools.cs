@@ -15,21 +15,21 @@ public static class LevelPools
     {
         // One copy of each is built with the scene, which also readies, once for its kind, what a copy needs to be
         // handed out again; the filler builds the others.
-        var wanted = new List<(Template, int, PoolKind)>();
+        var wanted = new List<(Template, int)>();
         for (int i = 0; i < tileSets.Length; i++)
         {
             if (!tileSets[i].Pooled) continue;
             scene.Prewarm(tileSets[i], 1);
-            wanted.Add((tileSets[i], TileSetCopies - 1, PoolKind.Scene));
+            wanted.Add((tileSets[i], TileSetCopies - 1));
         }
         for (int i = 0; i < spawned.Length; i++)
         {
             scene.Prewarm(spawned[i], 1);
-            wanted.Add((spawned[i], SpawnedCopies - 1, PoolKind.Scene));
+            wanted.Add((spawned[i], SpawnedCopies - 1));
         }
-        foreach ((Template effect, int atOnce) in MobTemplates.Effects) wanted.Add((effect, atOnce, PoolKind.Effect));
-        if (ridingEffects is not null)
-            for (int i = 0; i < ridingEffects.Length; i++) wanted.Add((ridingEffects[i], SpawnedCopies, PoolKind.RidingEffect));
+        // An effect that also rides on spawned objects is shown by them besides the rest.
+        foreach ((Template effect, int atOnce) in MobTemplates.Effects)
+            wanted.Add((effect, atOnce + (ridingEffects is not null && Array.IndexOf(ridingEffects, effect) >= 0 ? SpawnedCopies : 0)));
         scene.Add(new SceneObject("Pool Filler")).Add(new PoolFiller { Wanted = wanted.ToArray() });
     }
 }

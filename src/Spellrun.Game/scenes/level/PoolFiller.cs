@@ -1,5 +1,3 @@
-using Spellrun.Game.Mobs;
-
 namespace Spellrun.Game.Scenes.Level;
 
 /// <summary>
@@ -16,8 +14,8 @@ public sealed class PoolFiller : Behaviour
     /// <summary>Copies built in one frame at most, so that no frame grows long.</summary>
     public const int CopiesPerFrame = 4;
 
-    /// <summary>What to build: a template, how many copies, and where they wait (the scene's pool, or the effect pool, shown in place or riding an object).</summary>
-    public (Template Template, int Copies, PoolKind Kind)[] Wanted = Array.Empty<(Template, int, PoolKind)>();
+    /// <summary>What to build: a pooled template, and how many more of its copies to put in the scene's pool.</summary>
+    public (Template Template, int Copies)[] Wanted = Array.Empty<(Template, int)>();
 
     private int _framesPlayed;
     private int _entry;
@@ -38,10 +36,8 @@ public sealed class PoolFiller : Behaviour
                 Enabled = false;
                 return;
             }
-            (Template template, _, PoolKind kind) = Wanted[_entry];
             _builtOfEntry++;
-            if (kind == PoolKind.Scene) Scene.Prewarm(template);
-            else EffectPool.In(Scene).Prewarm(template, _builtOfEntry, riding: kind == PoolKind.RidingEffect);
+            Scene.Prewarm(Wanted[_entry].Template);
         }
     }
 }

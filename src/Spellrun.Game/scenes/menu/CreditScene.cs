@@ -26,6 +26,7 @@ public static class CreditScene
 
         scene.Add(Ui.Image("Credits Scroll", CreditsArt.Scroll, new Vector2(960f, 584f), new Vector2(1100f, 820f)));
         scene.Add(Ui.Label("Credits Text", Credits, new Vector2(960f, 604f), new Vector2(860f, 640f), 34f, Palette.Outline));
+        scene.Add(Ui.Label("Credits Version", "Version " + GameVersion.Text, new Vector2(960f, 324f), new Vector2(600f, 40f), 26f, Palette.Outline.WithAlpha(0.75f)));
 
         var credit = new Credit { buttonGo = clicks };
         // Low enough that its focus frame keeps clear of the scroll's lower roller.

@@ -3,7 +3,7 @@ using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Game.Mobs;
 
-/// <summary>Feedback effects are shown for their lifetime, then kept switched off and shown again from the start.</summary>
+/// <summary>Feedback effects are shown for their lifetime, then go back to the scene's pool and are shown again from the start.</summary>
 [Collection(AllocationMeasurements.Name)]
 public class FeedbackPoolTests
 {
@@ -14,7 +14,7 @@ public class FeedbackPoolTests
         {
             builds++;
             return new SceneObject("Marker");
-        });
+        }) { Pooled = true };
         return (TestGame.With(_ => { }), template, () => builds);
     }
 
@@ -25,9 +25,10 @@ public class FeedbackPoolTests
 
         SceneObject first = Feedback.Show(game.Scene, template, new Vector2(1f, 2f));
         game.RunFor(Feedback.Lifetime - 0.1f);
-        Assert.True(first.ActiveSelf);
+        Assert.False(first.IsDestroyed);
         game.RunFor(0.2f);
-        Assert.False(first.ActiveSelf);
+        Assert.True(first.IsDestroyed);
+        Assert.Equal(1, game.Scene.Waiting(template));
 
         SceneObject second = Feedback.Show(game.Scene, template, new Vector2(-3f, 4f));
 
@@ -67,7 +68,7 @@ public class FeedbackPoolTests
     }
 
     [Fact]
-    public void An_effect_that_rode_on_one_object_rides_on_the_next_placed_as_the_template_places_it_and_outlives_the_first()
+    public void An_effect_that_rode_on_one_object_rides_on_the_next_placed_as_the_template_places_it_and_is_not_lost_with_the_first()
     {
         int builds = 0;
         var template = new Template("Rider", () =>
@@ -77,7 +78,7 @@ public class FeedbackPoolTests
             rider.Transform.LocalPosition = new Vector2(0f, 1.5f);
             rider.Transform.LocalScale = new Vector2(2f, 2f);
             return rider;
-        });
+        }) { Pooled = true };
         SceneObject first = null!, second = null!;
         var game = TestGame.With(scene =>
         {
@@ -93,7 +94,7 @@ public class FeedbackPoolTests
         game.RunFor(Feedback.Lifetime + 0.1f);
         game.Scene.Destroy(first);
         game.Step();
-        Assert.False(rider.IsDestroyed);
+        Assert.Equal(1, game.Scene.Waiting(template));
 
         SceneObject again = Feedback.ShowOn(game.Scene, template, second);
         Assert.Same(rider, again);
@@ -128,14 +129,13 @@ public class FeedbackPoolTests
     public void Putting_a_spent_effect_away_and_showing_it_again_allocates_nothing()
     {
         var (game, template, _) = Fixture();
-        Feedback.Show(game.Scene, template, Vector2.Zero);
-        game.RunFor(Feedback.Lifetime + 0.1f);
-        Feedback.Show(game.Scene, template, Vector2.One);
-        game.RunFor(Feedback.Lifetime + 0.1f);
-
         SceneObject carrier = game.Scene.Add(new SceneObject("Carrier"));
-        Feedback.ShowOn(game.Scene, template, carrier);
-        game.RunFor(Feedback.Lifetime + 0.1f);
+        for (int round = 0; round < 2; round++)
+        {
+            Feedback.Show(game.Scene, template, Vector2.One);
+            Feedback.ShowOn(game.Scene, template, carrier);
+            game.RunFor(Feedback.Lifetime + 0.1f);
+        }
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         Feedback.Show(game.Scene, template, Vector2.Zero);

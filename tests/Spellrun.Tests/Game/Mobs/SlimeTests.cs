@@ -103,9 +103,9 @@ public class SlimeTests
         Assert.True(a.Slime.Transform.Position.X < SlimeHome.X - 1f);
         Assert.Equal(a.Slime.Transform.Position, marker.Transform.Position);
 
-        // After its second the marker is taken off the slime and switched off, kept for the next miss.
+        // After its second the marker is taken off the slime and removed, while the slime goes on.
         a.F.Game.RunFor(0.6f);
-        Assert.False(marker.ActiveInHierarchy);
+        Assert.True(marker.IsDestroyed);
         Assert.NotSame(a.Slime.Transform, marker.Transform.Parent);
         Assert.False(a.F.Gone(a.Slime));
         Assert.Equal(new[] { "Water" }, a.F.Lines);

@@ -6,7 +6,7 @@ namespace Spellrun.Tests.Game.Streaming;
 /// Records every copy of its templates as the copy joins the scene: which template, when (game time and run
 /// clock) and where, so a test can read a spawner's output after the fact.
 /// </summary>
-internal sealed class SpawnLog
+internal sealed partial class SpawnLog
 {
     public sealed record Entry(SceneObject Object, int Index, float Time, float RunClock, Vector2 Position);
 
@@ -33,9 +33,12 @@ internal sealed class SpawnLog
 
     public int[] Indices() => Entries.Select(e => e.Index).ToArray();
 
-    private sealed class SpawnProbe(SpawnLog log, int index) : Behaviour
+    private sealed partial class SpawnProbe(SpawnLog log, int index) : Behaviour
     {
+        private readonly SpawnLog _log = log;
+        private readonly int _index = index;
+
         protected internal override void OnCreated() =>
-            log.Entries.Add(new Entry(Object, index, Time.SinceStart, Scene.Find<GameManager>()?.gameTime ?? float.NaN, Transform.Position));
+            _log.Entries.Add(new Entry(Object, _index, Time.SinceStart, Scene.Find<GameManager>()?.gameTime ?? float.NaN, Transform.Position));
     }
 }

@@ -56,6 +56,17 @@ public class RunOptionsTests
         Assert.EndsWith("show this text\n", usage);
     }
 
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--frmes|--version")]
+    [InlineData("--headless|--version")]
+    public void The_version_is_asked_for_whatever_else_the_command_line_holds_but_help(string args)
+    {
+        Assert.True(RunOptions.Parse(Split(args)).Version);
+        Assert.False(RunOptions.Parse(Split(args + "|--help")).Version);
+        Assert.Contains("--version", RunOptions.UsageText("Spellrun"));
+    }
+
     private static string[] Split(string args) => args.Length == 0 ? Array.Empty<string>() : args.Split('|');
 
     private static string Describe(RunOptions o)
@@ -74,6 +85,7 @@ public class RunOptionsTests
         if (o.Mute) parts.Add("mute");
         if (o.FrameStats) parts.Add("frame-stats");
         if (o.Help) parts.Add("help");
+        if (o.Version) parts.Add("version");
         return string.Join(' ', parts);
     }
 }

@@ -2,10 +2,10 @@ using Spellrun.Tests.Support;
 
 namespace Spellrun.Tests.Host.Scenes;
 
-public class PooledTemplateTests
+public partial class PooledTemplateTests
 {
     /// <summary>Changes everything it can about its copy while it runs, as mobs do when they are hit.</summary>
-    private sealed class Wearer : Behaviour
+    private sealed partial class Wearer : Behaviour
     {
         public float speed = 2f;
         public int frames;
