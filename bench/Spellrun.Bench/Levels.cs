@@ -114,41 +114,49 @@ internal static partial class Levels
     private static Figures Draw(string level, int frames, int width, int height)
     {
         string self = typeof(Program).Assembly.Location;
-        ChildResult result = ChildRun.Run("dotnet", [self, "draw", level, Text(frames), Text(width), Text(height)], Silent);
+        ChildResult result = ChildRun.Run("dotnet", [self, "draw", level, Text(frames), Text(width), Text(height)], NullSound);
         Check(result, level + " drawing");
         return Figures.FromJson(result.Output);
     }
 
     /// <summary>
     /// The windowed app playing the level's first <paramref name="frames"/> frames at the real 60 a second: the
-    /// frames it dropped and its peak memory, beside a bare window that uploads and draws the same sprites and
-    /// nothing else.
+    /// frames it dropped, its peak memory and how steadily it presents its frames, beside the floor window
+    /// (<see cref="FloorWindow"/>) over as many frames, run right after it so that both meet the same load.
     /// </summary>
     private static Figures Memory(Launch app, string level, int frames)
     {
         ChildResult game = ChildRun.Run(app.File,
-            app.With("--scene", level, "--frames", Text(frames), "--seed", "1", "--data-dir", Workspace.ProgressFolder(), "--frame-stats"), Silent);
+            app.With("--scene", level, "--frames", Text(frames), "--seed", "1", "--data-dir", Workspace.ProgressFolder(), "--frame-stats"), NullSound);
         Check(game, level + " windowed");
         Match pacing = FrameStats().Match(game.Output);
         if (!pacing.Success) throw new InvalidOperationException($"{level} windowed said nothing of its frames: {game.Output[^Math.Min(400, game.Output.Length)..]}");
-        string self = typeof(Program).Assembly.Location;
-        ChildResult bare = ChildRun.Run("dotnet", [self, "bare", level, Text(frames), "1280", "720"], Silent);
-        Check(bare, level + " bare window");
+        (ChildResult bare, FloorWindow.Pacing floor) = FloorWindow.Run(level, frames, GameWindowWidth, GameWindowHeight, NullSound);
+        double Group(string name) => double.Parse(pacing.Groups[name].Value, CultureInfo.InvariantCulture);
+        var shown = new FloorWindow.Pacing(Group("median"), Group("low"), Group("high"));
         var figures = new Figures();
-        figures.Add($"{level}: windowed run of {frames} frames at 60 a second, frames dropped", double.Parse(pacing.Groups["dropped"].Value, CultureInfo.InvariantCulture), "", lowerIsBetter: true);
-        figures.Add($"{level}: windowed run, longest wait between two frames drawn", double.Parse(pacing.Groups["gap"].Value, CultureInfo.InvariantCulture), "ms", lowerIsBetter: true);
+        figures.Add($"{level}: windowed run of {frames} frames at 60 a second, frames dropped", Group("dropped"), "", lowerIsBetter: true);
+        figures.Add($"{level}: windowed run, longest wait between two frames drawn", Group("gap"), "ms", lowerIsBetter: true);
         figures.Add($"{level}: windowed peak memory over {frames} frames", game.PeakBytes / 1e6, "MB", lowerIsBetter: true);
-        figures.Add($"{level}: bare window drawing the same sprites, peak memory", bare.PeakBytes / 1e6, "MB", lowerIsBetter: null);
-        figures.Add($"{level}: windowed peak memory against the bare window", bare.PeakBytes > 0 ? game.PeakBytes / (double)bare.PeakBytes : 0, "×", lowerIsBetter: true);
+        figures.Add($"{level}: floor window (MonoGame, the same sprites, a tone), peak memory", bare.PeakBytes / 1e6, "MB", lowerIsBetter: null);
+        figures.Add($"{level}: windowed peak memory against the floor window", bare.PeakBytes > 0 ? game.PeakBytes / (double)bare.PeakBytes : 0, "×", lowerIsBetter: true);
+        figures.Add($"{level}: windowed frames presented every (median)", shown.Median, "ms", lowerIsBetter: null);
+        figures.Add($"{level}: windowed frame interval spread, 1st to 99th percentile", shown.Spread, "ms", lowerIsBetter: true);
+        figures.Add($"{level}: floor window frames presented every (median)", floor.Median, "ms", lowerIsBetter: null);
+        figures.Add($"{level}: floor window frame interval spread, 1st to 99th percentile", floor.Spread, "ms", lowerIsBetter: null);
         return figures;
     }
 
+    // The app's window at its first start, which the floor window copies.
+    private const int GameWindowWidth = 1280, GameWindowHeight = 720;
+
     // The line the app logs at exit with --frame-stats.
-    [GeneratedRegex(@"Frames: \d+ drawn, (?<dropped>\d+) dropped, at most (?<gap>[0-9.]+) ms between two")]
+    [GeneratedRegex(@"Frames: \d+ drawn, (?<dropped>\d+) dropped, at most (?<gap>[0-9.]+) ms between two, presented every (?<median>[0-9.]+) ms \(1% (?<low>[0-9.]+), 99% (?<high>[0-9.]+)\)")]
     private static partial Regex FrameStats();
 
-    // Windowed children play no sound: the figures are about drawing and memory, and a busy sound device would vary.
-    private static readonly Dictionary<string, string> Silent = new() { ["ALSOFT_DRIVERS"] = "null" };
+    // Windowed children play to the sound library's null device: it mixes and takes samples as a real one does,
+    // so sound costs what it costs, but a busy device of the machine's would vary from run to run.
+    private static readonly Dictionary<string, string> NullSound = new() { ["ALSOFT_DRIVERS"] = "null" };
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -12,7 +12,7 @@ internal sealed class PlainDrawer : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _batch;
-    private readonly Dictionary<uint[], Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
 
     public PlainDrawer(GraphicsDevice device)
     {
@@ -60,36 +60,13 @@ internal sealed class PlainDrawer : IDisposable
         _device.SetRenderTarget(null);
     }
 
-    /// <summary>Every sprite in <paramref name="sprites"/> drawn once at its own size, in rows across the canvas.</summary>
-    public void DrawAll(IReadOnlyList<Sprite> sprites, RenderTarget2D canvas)
-    {
-        _device.SetRenderTarget(canvas);
-        _device.Clear(XnaColor.Black);
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        float x = 0, y = 0, row = 0;
-        foreach (Sprite sprite in sprites)
-        {
-            if (x + sprite.Width > Screen.CanvasWidth)
-            {
-                x = 0;
-                y = (y + row) % Screen.CanvasHeight;
-                row = 0;
-            }
-            Quad(sprite, x, y, sprite.Width, sprite.Height);
-            x += sprite.Width;
-            row = Math.Max(row, sprite.Height);
-        }
-        _batch.End();
-        _device.SetRenderTarget(null);
-    }
-
     private void Quad(Sprite sprite, float x, float y, float width, float height)
     {
-        if (!_textures.TryGetValue(sprite.Pixels, out Texture2D? texture))
+        if (!_textures.TryGetValue(sprite, out Texture2D? texture))
         {
             texture = new Texture2D(_device, sprite.Width, sprite.Height);
             texture.SetData(sprite.Pixels);
-            _textures.Add(sprite.Pixels, texture);
+            _textures.Add(sprite, texture);
         }
         _batch.Draw(texture, new XnaRectangle((int)x, (int)y, (int)MathF.Ceiling(width), (int)MathF.Ceiling(height)), XnaColor.White);
         Quads++;

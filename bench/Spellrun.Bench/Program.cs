@@ -17,7 +17,7 @@ public static class Program
         try
         {
             if (args.Length > 0 && args[0] == "loop") return RunLoopChild(args);
-            if (args.Length > 0 && args[0] is "draw" or "bare") return RunWindowChild(args);
+            if (args.Length > 0 && args[0] == "draw") return RunWindowChild(args);
             if (args.Length > 0 && args[0] == "units")
             {
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]);
@@ -52,12 +52,12 @@ public static class Program
         return 0;
     }
 
-    /// <summary>The window probe's child: "draw|bare SCENE FRAMES WIDTH HEIGHT", figures as JSON on standard output.</summary>
+    /// <summary>The window probe's child: "draw SCENE FRAMES WIDTH HEIGHT", figures as JSON on standard output.</summary>
     private static int RunWindowChild(string[] args)
     {
         if (args.Length != 5) throw new ArgumentException($"{args[0]} needs SCENE FRAMES WIDTH HEIGHT.");
         int Number(int i) => int.Parse(args[i], CultureInfo.InvariantCulture);
-        Console.Out.Write(WindowProbe.Run(args[1], Number(2), Number(3), Number(4), bare: args[0] == "bare").ToJson());
+        Console.Out.Write(WindowProbe.Run(args[1], Number(2), Number(3), Number(4)).ToJson());
         return 0;
     }
 

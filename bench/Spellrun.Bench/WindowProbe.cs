@@ -9,10 +9,8 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Spellrun.Bench;
 
 /// <summary>
-/// A window of its own, unthrottled. "draw": runs a level and times each frame drawn by the game's renderer and
-/// by the naive floor (<see cref="PlainDrawer"/>), in alternating order, each finished on the GPU before the
-/// clock stops. "bare": no game at all, only the level's sprites uploaded and drawn plainly each frame — the
-/// memory floor a window showing those sprites needs.
+/// A window of its own, unthrottled: runs a level and times each frame drawn by the game's renderer and by the
+/// naive floor (<see cref="PlainDrawer"/>), in alternating order, each finished on the GPU before the clock stops.
 /// </summary>
 internal sealed class WindowProbe : Microsoft.Xna.Framework.Game
 {
@@ -20,21 +18,18 @@ internal sealed class WindowProbe : Microsoft.Xna.Framework.Game
 
     private readonly string _scene;
     private readonly int _frames;
-    private readonly bool _bare;
     private readonly GraphicsDeviceManager _graphics;
     private readonly List<double> _real = [], _plain = [], _quads = [], _covered = [];
     private readonly XnaColor[] _probe = new XnaColor[1];
     private Engine? _engine;
     private SceneRenderer? _renderer;
     private PlainDrawer? _plainDrawer;
-    private Sprite[] _sprites = [];
     private int _frame;
 
-    private WindowProbe(string scene, int frames, int width, int height, bool bare)
+    private WindowProbe(string scene, int frames, int width, int height)
     {
         _scene = scene;
         _frames = frames;
-        _bare = bare;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width,
@@ -44,9 +39,9 @@ internal sealed class WindowProbe : Microsoft.Xna.Framework.Game
         IsFixedTimeStep = false;
     }
 
-    public static Figures Run(string scene, int frames, int width, int height, bool bare)
+    public static Figures Run(string scene, int frames, int width, int height)
     {
-        using var probe = new WindowProbe(scene, frames, width, height, bare);
+        using var probe = new WindowProbe(scene, frames, width, height);
         probe.Run();
         return probe.Results(width, height);
     }
@@ -55,11 +50,6 @@ internal sealed class WindowProbe : Microsoft.Xna.Framework.Game
     {
         _renderer = new SceneRenderer(GraphicsDevice);
         _plainDrawer = new PlainDrawer(GraphicsDevice);
-        if (_bare)
-        {
-            _sprites = [.. ScenePreload.ArtFor(_scene).SelectMany(set => set.All())];
-            return;
-        }
         var log = new Log(TextWriter.Null);
         _engine = SpellrunGame.CreateEngine(new ProgressStore(Workspace.ProgressFolder(), log), log, 1);
         _engine.Start(_scene);
@@ -75,23 +65,16 @@ internal sealed class WindowProbe : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         var box = new Letterbox(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        if (_engine is null)
+        Scene scene = _engine!.Scene;
+        bool realFirst = _frame % 2 == 0;
+        double first = Timed(() => DrawOne(scene, box, real: realFirst));
+        double second = Timed(() => DrawOne(scene, box, real: !realFirst));
+        if (_frame > Settle)
         {
-            DrawBare(box);
-        }
-        else
-        {
-            Scene scene = _engine.Scene;
-            bool realFirst = _frame % 2 == 0;
-            double first = Timed(() => DrawOne(scene, box, real: realFirst));
-            double second = Timed(() => DrawOne(scene, box, real: !realFirst));
-            if (_frame > Settle)
-            {
-                _real.Add(realFirst ? first : second);
-                _plain.Add(realFirst ? second : first);
-                _quads.Add(_plainDrawer!.Quads);
-                _covered.Add(_plainDrawer.CoveredPixels / (Screen.CanvasWidth * (double)Screen.CanvasHeight));
-            }
+            _real.Add(realFirst ? first : second);
+            _plain.Add(realFirst ? second : first);
+            _quads.Add(_plainDrawer!.Quads);
+            _covered.Add(_plainDrawer.CoveredPixels / (Screen.CanvasWidth * (double)Screen.CanvasHeight));
         }
         base.Draw(gameTime);
     }
@@ -105,14 +88,6 @@ internal sealed class WindowProbe : Microsoft.Xna.Framework.Game
             return;
         }
         _plainDrawer!.Draw(scene, _renderer!.Canvas);
-        _renderer.Present(box);
-    }
-
-    private void DrawBare(Letterbox box)
-    {
-        // Every sprite of the level once a frame, laid out in a loose grid.
-        GraphicsDevice.Clear(XnaColor.Black);
-        _plainDrawer!.DrawAll(_sprites, _renderer!.Canvas);
         _renderer.Present(box);
     }
 
@@ -131,7 +106,6 @@ internal sealed class WindowProbe : Microsoft.Xna.Framework.Game
     private Figures Results(int width, int height)
     {
         var figures = new Figures();
-        if (_bare) return figures;
         string at = $"{_scene} drawn at {width}×{height}";
         double real = Stats.Median(_real), plain = Stats.Median(_plain);
         figures.Add($"{at}: frame median", real, "ms", lowerIsBetter: true);

@@ -4,8 +4,8 @@ namespace Spellrun.Desktop;
 
 /// <summary>
 /// Synthesises the clips a scene will play on a worker thread as the scene opens, so its music and first
-/// sounds do not wait on their making (the mixer holds a clip at its start until it is ready). Headless and
-/// muted runs, and runs without a sound device, never start it.
+/// sounds do not wait on their making (the mixer holds a clip at its start until it is ready), and then gives
+/// back the room the making took. Headless and muted runs, and runs without a sound device, never start it.
 /// </summary>
 internal static class AssetWarmUp
 {
@@ -17,6 +17,7 @@ internal static class AssetWarmUp
             try
             {
                 foreach (AudioClip clip in clips) clip.Render();
+                OpeningMemory.Return();
             }
             catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
             {

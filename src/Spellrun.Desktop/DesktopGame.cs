@@ -30,6 +30,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly WindowSettings _window;
     private readonly ScreenshotKey _screenshots;
     private readonly FramePacing _pacing = new();
+    private readonly PresentPacer _presents = new();
     private DeviceEvents? _events;
     private Text? _faultNotice;
     private bool _faultKeysWereDown;
@@ -94,6 +95,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         _pacing.Updated();
+        _presents.Updating();
         if (_faultNotice is not null)
         {
             if (FaultNoticeDismissed()) Exit();
@@ -138,8 +140,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         if (_session.IsFinished || FramesUsedUp)
         {
-            // The last frame is drawn here, so the screenshot exists even when the window never gets a draw.
-            _renderer!.Draw(Engine.ActiveScene);
             SaveScreenshot();
             FinishSession();
             Exit();
@@ -164,9 +164,18 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (_shownScene != Engine.ActiveScene)
         {
             _shownScene = Engine.ActiveScene;
+            OpeningMemory.Return();
             ResetElapsedTime();
         }
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        _presents.WaitForTurn();
+        base.EndDraw();
+        _presents.Presented();
+        _pacing.Presented(System.Diagnostics.Stopwatch.GetTimestamp());
     }
 
     /// <summary>The scene with the viewer's <paramref name="banner"/> over it, or else the screenshot notice while it shows.</summary>
@@ -316,7 +325,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private void SaveScreenshot()
     {
-        Microsoft.Xna.Framework.Graphics.RenderTarget2D canvas = _renderer!.Canvas;
+        if (_session.Options.Screenshot is null) return;
+        // The last frame is drawn here, so the screenshot exists even when the window never gets a draw; a run
+        // with no screenshot asked for never makes the canvas, a picture the size of a full-HD screen.
+        _renderer!.Draw(Engine.ActiveScene);
+        Microsoft.Xna.Framework.Graphics.RenderTarget2D canvas = _renderer.Canvas;
         _session.WriteOutput("--screenshot", _session.Options.Screenshot, stream => Screenshot.Write(canvas, stream));
     }
 

@@ -8,6 +8,10 @@ internal static class OpenAl
     private const string Library = "openal";
 
     public const int FormatMono16 = 0x1101;
+
+    // From the float32 extension: mono samples as 32-bit floats, -1..1.
+    public const int FormatMonoFloat32 = 0x10010;
+    public const string Float32Extension = "AL_EXT_FLOAT32";
     public const int SourceState = 0x1010;
     public const int Playing = 0x1012;
     public const int BuffersProcessed = 0x1016;
@@ -53,6 +57,13 @@ internal static class OpenAl
 
     [DllImport(Library, EntryPoint = "alBufferData")]
     public static extern void BufferData(uint buffer, int format, short[] data, int bytes, int frequency);
+
+    [DllImport(Library, EntryPoint = "alBufferData")]
+    public static extern void BufferData(uint buffer, int format, float[] data, int bytes, int frequency);
+
+    [DllImport(Library, EntryPoint = "alIsExtensionPresent", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    [return: MarshalAs(UnmanagedType.I1)]
+    public static extern bool IsExtensionPresent([MarshalAs(UnmanagedType.LPStr)] string name);
 
     [DllImport(Library, EntryPoint = "alSourceQueueBuffers")]
     public static extern void QueueBuffers(uint source, int count, ref uint buffer);

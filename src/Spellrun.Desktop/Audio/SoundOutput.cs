@@ -5,7 +5,10 @@ namespace Spellrun.Desktop.Audio;
 /// <summary>
 /// Sends the mixer's voices to the sound device: one streaming mono OpenAL source at 44.1 kHz, fed from a thread
 /// of its own so that a slow frame or a scene being built never leaves the speaker without samples. About 0.2 s
-/// is queued. Without a device the game runs silent; one log line says why.
+/// is queued. The mix goes to the device as 32-bit floats where the library takes them, as it is made: turned
+/// into 16 bits here, music at 0.7 of full volume would be heard with its quantisation noise only about 82 dB
+/// below it instead of the 16-bit clip's own; 16 bits remain for a library without floats. Without a device the
+/// game runs silent; one log line says why.
 /// </summary>
 public sealed class SoundOutput : IDisposable
 {
@@ -21,6 +24,7 @@ public sealed class SoundOutput : IDisposable
     private readonly uint[] _buffers = new uint[BuffersQueued];
     private readonly float[] _mix = new float[SamplesPerBuffer];
     private readonly short[] _pcm = new short[SamplesPerBuffer];
+    private bool _floats;
     private readonly Thread _feeder;
     private volatile bool _stopping;
     private volatile string? _problem;
@@ -56,7 +60,7 @@ public sealed class SoundOutput : IDisposable
             }
             if (context == IntPtr.Zero || !OpenAl.MakeContextCurrent(context)) throw new InvalidOperationException("the audio device has no usable context");
             OpenAl.GenSources(1, out uint source);
-            var output = new SoundOutput(mixer, device, context, source);
+            var output = new SoundOutput(mixer, device, context, source) { _floats = OpenAl.IsExtensionPresent(OpenAl.Float32Extension) };
             OpenAl.GenBuffers(BuffersQueued, output._buffers);
             Check("the audio buffers could not be made");
             for (int i = 0; i < BuffersQueued; i++) output.Queue(output._buffers[i]);
@@ -75,7 +79,6 @@ public sealed class SoundOutput : IDisposable
         }
     }
 
-    /// <summary>Writes what went wrong on the sound thread, if anything, to the log; the window calls this once per update.</summary>
     /// <summary>Sends another mixer to the device from now on: a best run being watched, then the game's own again.</summary>
     public void Listen(Mixer mixer)
     {
@@ -87,6 +90,7 @@ public sealed class SoundOutput : IDisposable
         old.RenderedByDevice = false;
     }
 
+    /// <summary>Writes what went wrong on the sound thread, if anything, to the log; the window calls this once per update.</summary>
     public void ReportProblems(Log log)
     {
         string? problem = _problem;
@@ -159,8 +163,15 @@ public sealed class SoundOutput : IDisposable
     private void Queue(uint buffer)
     {
         _mixer.Render(_mix);
-        for (int i = 0; i < _mix.Length; i++) _pcm[i] = (short)MathF.Round(_mix[i] * short.MaxValue);
-        OpenAl.BufferData(buffer, OpenAl.FormatMono16, _pcm, _pcm.Length * sizeof(short), AudioClip.SampleRate);
+        if (_floats)
+        {
+            OpenAl.BufferData(buffer, OpenAl.FormatMonoFloat32, _mix, _mix.Length * sizeof(float), AudioClip.SampleRate);
+        }
+        else
+        {
+            for (int i = 0; i < _mix.Length; i++) _pcm[i] = (short)MathF.Round(_mix[i] * short.MaxValue);
+            OpenAl.BufferData(buffer, OpenAl.FormatMono16, _pcm, _pcm.Length * sizeof(short), AudioClip.SampleRate);
+        }
         OpenAl.QueueBuffers(_source, 1, ref buffer);
     }
 

@@ -6,7 +6,9 @@ namespace Spellrun.Desktop.Drawing;
 /// <summary>
 /// The textures of the game's sprites, each made as the scene that can show it opens (or else the first time
 /// it is drawn) and kept while that scene is shown, plus the few shapes the drawing stretches: a white pixel,
-/// a soft dot and a round disc.
+/// a soft dot and a round disc. Once a sprite's texture is made the sprite lets go of its pixels, if it can
+/// paint them again: the picture is on the graphics card, and a copy kept beside it would only take memory
+/// (4.3 MB as the chasm opens). A scene that needs it again later paints it again as it opens.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -14,14 +16,16 @@ internal sealed class TextureCache : IDisposable
     private const int DotSize = 32;
 
     private readonly GraphicsDevice _device;
-    // Keyed by the pixels, not the sprite: a frame re-pivoted for a scene shares its pixels and so its texture,
-    // and loading a scene again makes no new textures.
-    private readonly Dictionary<uint[], Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, Texture2D> _bySprite = new(ReferenceEqualityComparer.Instance);
+    // A frame re-pivoted for a scene shares its pixels, and so its texture: found by the pixels while some
+    // sprite still holds them, without keeping them alive.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<uint[], Texture2D> _byPixels = new();
     // Which textures the current scene keeps: marked with the count of scenes opened so far.
-    private readonly Dictionary<uint[], int> _keptFor = new(ReferenceEqualityComparer.Instance);
-    private readonly List<uint[]> _unused = new();
+    private readonly Dictionary<Texture2D, int> _keptFor = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Texture2D> _opaque = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture2D> _unused = new();
+    private readonly List<Sprite> _gone = new();
     private int _scene;
-    private readonly HashSet<uint[]> _opaque = new(ReferenceEqualityComparer.Instance);
 
     public TextureCache(GraphicsDevice device)
     {
@@ -42,13 +46,20 @@ internal sealed class TextureCache : IDisposable
 
     public Texture2D Get(Sprite sprite)
     {
-        ref int keptFor = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_keptFor, sprite.Pixels, out _);
-        keptFor = _scene;
-        if (_textures.TryGetValue(sprite.Pixels, out Texture2D? texture)) return texture;
-        // Sprite pixels are RGBA with red in the lowest byte, which is how MonoGame packs its colours.
-        texture = Make(sprite.Width, sprite.Height, sprite.Pixels);
-        _textures.Add(sprite.Pixels, texture);
-        if (AllOpaque(sprite.Pixels)) _opaque.Add(sprite.Pixels);
+        if (!_bySprite.TryGetValue(sprite, out Texture2D? texture))
+        {
+            uint[] pixels = sprite.Pixels;
+            if (!_byPixels.TryGetValue(pixels, out texture) || texture.IsDisposed)
+            {
+                // Sprite pixels are RGBA with red in the lowest byte, which is how MonoGame packs its colours.
+                texture = Make(sprite.Width, sprite.Height, pixels);
+                _byPixels.AddOrUpdate(pixels, texture);
+                if (AllOpaque(pixels)) _opaque.Add(texture);
+            }
+            _bySprite.Add(sprite, texture);
+            sprite.ReleasePixels();
+        }
+        _keptFor[texture] = _scene;
         return texture;
     }
 
@@ -63,16 +74,20 @@ internal sealed class TextureCache : IDisposable
         _scene++;
         foreach (AssetSet<Sprite> set in sets)
             foreach (Sprite sprite in set.All())
-                if (_keptFor.ContainsKey(sprite.Pixels)) _keptFor[sprite.Pixels] = _scene;
+                if (_bySprite.TryGetValue(sprite, out Texture2D? kept)) _keptFor[kept] = _scene;
         _unused.Clear();
-        foreach (var (pixels, scene) in _keptFor)
-            if (scene != _scene) _unused.Add(pixels);
-        foreach (uint[] pixels in _unused)
+        foreach (var (texture, scene) in _keptFor)
+            if (scene != _scene) _unused.Add(texture);
+        foreach (Texture2D texture in _unused)
         {
-            _keptFor.Remove(pixels);
-            _opaque.Remove(pixels);
-            if (_textures.Remove(pixels, out Texture2D? texture)) texture.Dispose();
+            _keptFor.Remove(texture);
+            _opaque.Remove(texture);
+            texture.Dispose();
         }
+        _gone.Clear();
+        foreach (var (sprite, texture) in _bySprite)
+            if (texture.IsDisposed) _gone.Add(sprite);
+        foreach (Sprite sprite in _gone) _bySprite.Remove(sprite);
         // Let go of first, so the old scene's textures and the new one's are not all held at once.
         foreach (AssetSet<Sprite> set in sets)
             foreach (Sprite sprite in set.All())
@@ -80,7 +95,7 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>Whether every pixel of the sprite is fully opaque, so it can be drawn without blending (known once its texture exists).</summary>
-    public bool IsOpaque(Sprite sprite) => _opaque.Contains(sprite.Pixels);
+    public bool IsOpaque(Sprite sprite) => _bySprite.TryGetValue(sprite, out Texture2D? texture) && _opaque.Contains(texture);
 
     private static bool AllOpaque(uint[] pixels)
     {
@@ -91,8 +106,9 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (Texture2D texture in _textures.Values) texture.Dispose();
-        _textures.Clear();
+        foreach (Texture2D texture in _keptFor.Keys) texture.Dispose();
+        _keptFor.Clear();
+        _bySprite.Clear();
         White.Dispose();
         Disc.Dispose();
         Dot.Dispose();

@@ -15,14 +15,29 @@ public sealed partial class PixelCanvas
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs at least one pixel.");
         Width = width;
         Height = height;
-        Pixels = new uint[width * height];
+        _pixels = new uint[width * height];
     }
 
     public int Width { get; }
     public int Height { get; }
 
+    private uint[] _pixels;
+    // Set once a sprite has been given the pixels: a canvas drawn on again works on a copy of its own.
+    private bool _given;
+
     /// <summary>RGBA pixels, red in the lowest byte, row by row from the top.</summary>
-    public uint[] Pixels { get; }
+    public uint[] Pixels
+    {
+        get
+        {
+            if (_given)
+            {
+                _pixels = (uint[])_pixels.Clone();
+                _given = false;
+            }
+            return _pixels;
+        }
+    }
 
     /// <summary>
     /// While set, drawing keeps every pixel's alpha and leaves transparent pixels alone, so shading and
@@ -153,12 +168,18 @@ public sealed partial class PixelCanvas
     }
 
     /// <summary>
-    /// A sprite of the canvas as it is now (the pixels are copied, so the canvas can go on being drawn on).
-    /// The canvas's top row becomes the sprite's first row; <paramref name="pivot"/> is a fraction of the size
-    /// measured from the lower-left corner, as sprites take it.
+    /// A sprite of the canvas as it is now. The sprite takes the canvas's pixels as they are, and a canvas that is
+    /// drawn on (or read) again first copies them, so the sprite never changes; most canvases are done with by
+    /// then, and a picture is not held twice while a scene's art is painted. The canvas's top row becomes the
+    /// sprite's first row; <paramref name="pivot"/> is a fraction of the size measured from the lower-left
+    /// corner, as sprites take it.
     /// </summary>
-    public Sprite ToSprite(string name, float pixelsPerUnit, Vector2 pivot) =>
-        new(name, Width, Height, (uint[])Pixels.Clone(), pixelsPerUnit, pivot);
+    public Sprite ToSprite(string name, float pixelsPerUnit, Vector2 pivot)
+    {
+        var sprite = new Sprite(name, Width, Height, _pixels, pixelsPerUnit, pivot);
+        _given = true;
+        return sprite;
+    }
 
     /// <summary>A pivot at pixel (x, y) of this canvas (y-down), as the fraction sprites take.</summary>
     public Vector2 PivotAt(float x, float y) => new(x / Width, 1f - y / Height);

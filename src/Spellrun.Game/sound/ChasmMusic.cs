@@ -75,26 +75,25 @@ public static class ChasmMusic
         if (Score.Beats(Melody) != beats || BassRoots.Length != Chords.Length)
             throw new InvalidOperationException("The chasm theme's parts must all span its bars, or the loop would drift.");
         float secondsPerBeat = Score.SecondsPerBeat(BeatsPerMinute);
-        using var buffer = new MixBuffer(Synth.Samples(Seconds));
-        Span<float> mix = buffer.Span;
+        var score = new MusicScore(Seconds);
 
-        // The melody goes in first, alone, so its echo is made in the mix itself rather than in a buffer of its own.
-        Score.Render(mix, Melody, BeatsPerMinute, Lead, wrap: true, seed: 5);
-        Score.Render(mix, Melody, BeatsPerMinute, Shadow, wrap: true, transpose: -12, seed: 6);
-        Synth.Echo(mix, delaySeconds: 0.75f * secondsPerBeat, feedback: 0.35f, repeats: 3, wrap: true);
+        // The melody is written first: the echo repeats what is written before it.
+        score.Notes(Melody, BeatsPerMinute, Lead);
+        score.Notes(Melody, BeatsPerMinute, Shadow, transpose: -12);
+        score.Echo(delaySeconds: 0.75f * secondsPerBeat, feedback: 0.35f, repeats: 3);
 
         for (int bar = 0; bar < Chords.Length; bar++)
         {
             int start = Synth.Samples(bar * 4 * secondsPerBeat);
-            Score.Render(mix, BassBar, BeatsPerMinute, BassLine, start, wrap: true, transpose: BassRoots[bar]);
-            Score.Render(mix, Chords[bar] + ":4", BeatsPerMinute, Pad, start, wrap: true);
+            score.Notes(BassBar, BeatsPerMinute, BassLine, start, transpose: BassRoots[bar]);
+            score.Notes(Chords[bar] + ":4", BeatsPerMinute, Pad, start);
             if (bar >= GlassFrom && bar < GlassTo)
-                Score.Render(mix, GlassBar(Chords[bar]), BeatsPerMinute, Glass, start, wrap: true, transpose: 24);
+                score.Notes(GlassBar(Chords[bar]), BeatsPerMinute, Glass, start, transpose: 24);
         }
 
-        AddKit(mix);
-        Synth.SoftClip(mix, drive: 1.5f);
-        return Synth.ToCompactClip(Name, mix);
+        AddKit(score);
+        score.SoftClip(drive: 1.5f);
+        return score.ToClip(Name);
     }
 
     private static string GlassBar(string chord)
@@ -105,7 +104,7 @@ public static class ChasmMusic
         return string.Join(' ', notes);
     }
 
-    private static void AddKit(Span<float> mix)
+    private static void AddKit(MusicScore score)
     {
         var kicks = new List<float>();
         var snares = new List<float>();
@@ -134,11 +133,11 @@ public static class ChasmMusic
         snares.AddRange(new[] { last + 3.5f, last + 3.75f });
 
         float[] tomHits = { 196f, 165f, 131f, 98f };
-        for (int i = 0; i < toms.Count; i++) Drums.Place(mix, Drums.Tom(tomHits[i]), BeatsPerMinute, 0.5f, toms[i]);
-        Drums.Place(mix, Drums.Kick(0.24f, 140f, 38f), BeatsPerMinute, 0.75f, kicks.ToArray());
-        Drums.Place(mix, Drums.Snare(), BeatsPerMinute, 0.42f, snares.ToArray());
-        Drums.Place(mix, Drums.Crash(), BeatsPerMinute, 0.16f, 0f, GlassFrom * 4f);
-        Drums.Place(mix, Drums.Hat(), BeatsPerMinute, 0.06f, hats.ToArray());
-        Drums.Place(mix, Drums.Hat(0.07f, seed: 9), BeatsPerMinute, 0.12f, accents.ToArray());
+        for (int i = 0; i < toms.Count; i++) score.Drums(Drums.Tom(tomHits[i]), BeatsPerMinute, 0.5f, toms[i]);
+        score.Drums(Drums.Kick(0.24f, 140f, 38f), BeatsPerMinute, 0.75f, kicks.ToArray());
+        score.Drums(Drums.Snare(), BeatsPerMinute, 0.42f, snares.ToArray());
+        score.Drums(Drums.Crash(), BeatsPerMinute, 0.16f, 0f, GlassFrom * 4f);
+        score.Drums(Drums.Hat(), BeatsPerMinute, 0.06f, hats.ToArray());
+        score.Drums(Drums.Hat(0.07f, seed: 9), BeatsPerMinute, 0.12f, accents.ToArray());
     }
 }

@@ -68,25 +68,24 @@ public static class ForestMusic
         if (Score.Beats(Melody) != beats || BassRoots.Length != Chords.Length)
             throw new InvalidOperationException("The forest theme's parts must all span its bars, or the loop would drift.");
         float secondsPerBeat = Score.SecondsPerBeat(BeatsPerMinute);
-        using var buffer = new MixBuffer(Synth.Samples(Seconds));
-        Span<float> mix = buffer.Span;
+        var score = new MusicScore(Seconds);
 
-        // The melody goes in first, alone, so its echo is made in the mix itself rather than in a buffer of its own.
-        Score.Render(mix, Melody, BeatsPerMinute, Lead, wrap: true, seed: 3);
-        Synth.Echo(mix, delaySeconds: 0.75f * secondsPerBeat, feedback: 0.25f, repeats: 2, wrap: true);
+        // The melody is written first: the echo repeats what is written before it.
+        score.Notes(Melody, BeatsPerMinute, Lead);
+        score.Echo(delaySeconds: 0.75f * secondsPerBeat, feedback: 0.25f, repeats: 2);
 
         for (int bar = 0; bar < Chords.Length; bar++)
         {
             int start = Synth.Samples(bar * 4 * secondsPerBeat);
-            Score.Render(mix, BassBar, BeatsPerMinute, BassLine, start, wrap: true, transpose: BassRoots[bar]);
-            Score.Render(mix, StabBar(Chords[bar]), BeatsPerMinute, Stab, start, wrap: true);
+            score.Notes(BassBar, BeatsPerMinute, BassLine, start, transpose: BassRoots[bar]);
+            score.Notes(StabBar(Chords[bar]), BeatsPerMinute, Stab, start);
             if (bar >= MiddleFrom && bar < MiddleTo)
-                Score.Render(mix, ArpeggioBar(Chords[bar]), BeatsPerMinute, Sparkle, start, wrap: true, transpose: 24);
+                score.Notes(ArpeggioBar(Chords[bar]), BeatsPerMinute, Sparkle, start, transpose: 24);
         }
 
-        AddKit(mix);
-        Synth.SoftClip(mix, drive: 1.3f);
-        return Synth.ToCompactClip(Name, mix);
+        AddKit(score);
+        score.SoftClip(drive: 1.3f);
+        return score.ToClip(Name);
     }
 
     private static string StabBar(string chord) => $"r:.5 {chord}:.5 r:.5 {chord}:.5 r:.5 {chord}:.5 r:.5 {chord}:.5";
@@ -99,7 +98,7 @@ public static class ForestMusic
         return string.Join(' ', notes);
     }
 
-    private static void AddKit(Span<float> mix)
+    private static void AddKit(MusicScore score)
     {
         var kicks = new List<float>();
         var snaps = new List<float>();
@@ -119,9 +118,9 @@ public static class ForestMusic
         float last = (Chords.Length - 1) * 4f;
         snaps.AddRange(new[] { last + 3.5f, last + 3.75f });
 
-        Drums.Place(mix, Drums.Kick(), BeatsPerMinute, 0.55f, kicks.ToArray());
-        Drums.Place(mix, Drums.Snap(), BeatsPerMinute, 0.3f, snaps.ToArray());
-        Drums.Place(mix, Drums.Hat(), BeatsPerMinute, 0.07f, hats.ToArray());
-        Drums.Place(mix, Drums.Hat(seed: 9), BeatsPerMinute, 0.13f, accents.ToArray());
+        score.Drums(Drums.Kick(), BeatsPerMinute, 0.55f, kicks.ToArray());
+        score.Drums(Drums.Snap(), BeatsPerMinute, 0.3f, snaps.ToArray());
+        score.Drums(Drums.Hat(), BeatsPerMinute, 0.07f, hats.ToArray());
+        score.Drums(Drums.Hat(seed: 9), BeatsPerMinute, 0.13f, accents.ToArray());
     }
 }

@@ -60,25 +60,24 @@ public static class MainMenuMusic
         if (Score.Beats(Melody) != beats || BassRoots.Length != Chords.Length)
             throw new InvalidOperationException("The menu theme's parts must all span its bars, or the loop would drift.");
         float secondsPerBeat = Score.SecondsPerBeat(BeatsPerMinute);
-        using var buffer = new MixBuffer(Synth.Samples(Seconds));
-        Span<float> mix = buffer.Span;
+        var score = new MusicScore(Seconds);
 
-        // The melody goes in first, alone, so its echo is made in the mix itself rather than in a buffer of its own.
-        Score.Render(mix, Melody, BeatsPerMinute, Lead, wrap: true);
-        Score.Render(mix, Melody, BeatsPerMinute, MusicBox, wrap: true, transpose: 12);
-        Synth.Echo(mix, delaySeconds: 0.75f * secondsPerBeat, feedback: 0.28f, repeats: 3, wrap: true);
+        // The melody is written first: the echo repeats what is written before it.
+        score.Notes(Melody, BeatsPerMinute, Lead);
+        score.Notes(Melody, BeatsPerMinute, MusicBox, transpose: 12);
+        score.Echo(delaySeconds: 0.75f * secondsPerBeat, feedback: 0.28f, repeats: 3);
 
         for (int bar = 0; bar < Chords.Length; bar++)
         {
             int start = Synth.Samples(bar * 4 * secondsPerBeat);
-            Score.Render(mix, Chords[bar] + ":4", BeatsPerMinute, Pad, start, wrap: true);
-            Score.Render(mix, BassBar, BeatsPerMinute, BassLine, start, wrap: true, transpose: BassRoots[bar]);
-            Score.Render(mix, ArpeggioBar(Chords[bar]), BeatsPerMinute, Pluck, start, wrap: true, transpose: 12);
+            score.Notes(Chords[bar] + ":4", BeatsPerMinute, Pad, start);
+            score.Notes(BassBar, BeatsPerMinute, BassLine, start, transpose: BassRoots[bar]);
+            score.Notes(ArpeggioBar(Chords[bar]), BeatsPerMinute, Pluck, start, transpose: 12);
         }
 
-        AddKit(mix);
-        Synth.SoftClip(mix, drive: 1.1f);
-        return Synth.ToCompactClip(Name, mix);
+        AddKit(score);
+        score.SoftClip(drive: 1.1f);
+        return score.ToClip(Name);
     }
 
     private static string ArpeggioBar(string chord)
@@ -89,7 +88,7 @@ public static class MainMenuMusic
         return string.Join(' ', notes);
     }
 
-    private static void AddKit(Span<float> mix)
+    private static void AddKit(MusicScore score)
     {
         var kicks = new List<float>();
         var shakes = new List<float>();
@@ -100,7 +99,7 @@ public static class MainMenuMusic
             kicks.Add(at + 2f);
             for (int eighth = 0; eighth < 8; eighth++) shakes.Add(at + eighth * 0.5f + (eighth % 2 == 1 ? 0.02f : 0f));
         }
-        Drums.Place(mix, Drums.Kick(0.2f, 110f, 50f), BeatsPerMinute, 0.3f, kicks.ToArray());
-        Drums.Place(mix, Drums.Hat(0.09f, seed: 21), BeatsPerMinute, 0.05f, shakes.ToArray());
+        score.Drums(Drums.Kick(0.2f, 110f, 50f), BeatsPerMinute, 0.3f, kicks.ToArray());
+        score.Drums(Drums.Hat(0.09f, seed: 21), BeatsPerMinute, 0.05f, shakes.ToArray());
     }
 }

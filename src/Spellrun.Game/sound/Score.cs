@@ -26,25 +26,34 @@ public static class Score
     /// shifts every note by semitones; noise for a noisy instrument comes from <paramref name="seed"/>.
     /// </summary>
     public static int Render(Span<float> into, string notes, float beatsPerMinute, in Instrument instrument,
-        int start = 0, bool wrap = false, int transpose = 0, uint seed = 1)
+        int start = 0, int transpose = 0, uint seed = 1)
+    {
+        var noise = new Noise(seed);
+        List<Sounding> sounding = Notes(notes, beatsPerMinute, instrument, start, transpose, out int end);
+        foreach (Sounding note in sounding) Synth.Tone(into, note.At, note.Held, note.Hz, note.Hz, instrument, ref noise, note.Volume);
+        return end;
+    }
+
+    /// <summary>One pitch of a note list as it sounds: from sample <see cref="At"/>, held <see cref="Held"/> seconds before its release.</summary>
+    internal readonly record struct Sounding(int At, float Held, float Hz, float Volume);
+
+    /// <summary>Every pitch the note list sounds, in the order written (a chord's pitches one after another), and where its written length ends.</summary>
+    internal static List<Sounding> Notes(string notes, float beatsPerMinute, in Instrument instrument, int start, int transpose, out int end)
     {
         if (beatsPerMinute <= 0f) throw new ArgumentOutOfRangeException(nameof(beatsPerMinute), "A tempo must be above zero.");
         float secondsPerBeat = SecondsPerBeat(beatsPerMinute);
-        var noise = new Noise(seed);
+        var sounding = new List<Sounding>();
         double beatsSoFar = 0;
         foreach (string token in Tokens(notes))
         {
             Note note = Parse(token);
             int at = start + Synth.Samples((float)(beatsSoFar * secondsPerBeat));
             float held = note.Beats * secondsPerBeat * instrument.Gate;
-            foreach (int semitone in note.Pitches)
-            {
-                float hz = Synth.NoteFrequency(semitone + transpose);
-                Synth.Tone(into, at, held, hz, hz, instrument, ref noise, note.Volume, wrap);
-            }
+            foreach (int semitone in note.Pitches) sounding.Add(new Sounding(at, held, Synth.NoteFrequency(semitone + transpose), note.Volume));
             beatsSoFar += note.Beats;
         }
-        return start + Synth.Samples((float)(beatsSoFar * secondsPerBeat));
+        end = start + Synth.Samples((float)(beatsSoFar * secondsPerBeat));
+        return sounding;
     }
 
     private static string[] Tokens(string notes) => notes.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);

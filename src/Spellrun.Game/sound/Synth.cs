@@ -51,44 +51,14 @@ public static class Synth
     /// <summary>
     /// Adds one note to <paramref name="into"/> from sample <paramref name="start"/>: held for <paramref name="held"/>
     /// seconds then released, its pitch sliding from <paramref name="fromHz"/> to <paramref name="toHz"/> over the
-    /// held part. With <paramref name="wrap"/> what runs past the end comes back in at the start (for loops);
-    /// without, it is cut off.
+    /// held part; what runs past the end is cut off.
     /// </summary>
     public static void Tone(Span<float> into, int start, float held, float fromHz, float toHz, in Instrument instrument,
-        ref Noise noise, float volume = 1f, bool wrap = false)
+        ref Noise noise, float volume = 1f)
     {
-        if (into.Length == 0) return;
-        Envelope envelope = instrument.Envelope;
-        int heldSamples = Math.Max(1, Samples(held));
-        int total = Samples(held + envelope.Release);
-        bool slides = fromHz != toHz;
-        double detune = Math.Pow(2.0, instrument.DetuneCents / 1200.0);
-        var first = new LowPass(instrument.LowPassHz);
-        var second = new LowPass(instrument.LowPassHz);
-        double phase = 0, detunedPhase = 0.25;
-        float gain = volume * instrument.Volume;
-        for (int i = 0; i < total; i++)
-        {
-            int index = start + i;
-            if (index >= into.Length)
-            {
-                if (!wrap) break;
-                index %= into.Length;
-            }
-            float t = i / (float)SampleRate;
-            double hz = slides ? fromHz * Math.Pow(toHz / (double)fromHz, Math.Min(1.0, i / (double)heldSamples)) : fromHz;
-            if (instrument.VibratoCents != 0f)
-                hz *= Math.Pow(2.0, instrument.VibratoCents * MathF.Sin(2f * MathF.PI * instrument.VibratoHz * t) / 1200.0);
-            float sample = Oscillate(instrument.Wave, phase, ref noise);
-            if (instrument.DetuneCents != 0f)
-            {
-                sample = 0.5f * (sample + Oscillate(instrument.Wave, detunedPhase, ref noise));
-                detunedPhase = Next(detunedPhase, hz * detune);
-            }
-            phase = Next(phase, hz);
-            if (instrument.LowPassHz > 0f) sample = second.Process(first.Process(sample));
-            into[index] += sample * envelope.At(t, held) * gain;
-        }
+        var voice = new ToneVoice(held, fromHz, toHz, instrument, volume);
+        int end = (int)Math.Min(into.Length, (long)start + voice.Total);
+        for (int index = start; index < end; index++) into[index] += voice.Next(ref noise);
     }
 
     /// <summary>Runs a fixed two-pole low-pass over a whole buffer.</summary>
@@ -117,35 +87,23 @@ public static class Synth
 
     /// <summary>
     /// Adds <paramref name="repeats"/> fading copies of the buffer, each <paramref name="delaySeconds"/> later and
-    /// <paramref name="feedback"/> times softer than the one before; wrapped, the echoes of the end fall on the start.
+    /// <paramref name="feedback"/> times softer than the one before; echoes that fall past the end are cut off.
     /// </summary>
-    public static void Echo(Span<float> samples, float delaySeconds, float feedback, int repeats = 4, bool wrap = false)
+    public static void Echo(Span<float> samples, float delaySeconds, float feedback, int repeats = 4)
     {
-        int length = samples.Length;
-        if (length == 0 || repeats <= 0) return;
         int delay = Samples(delaySeconds);
-        Span<int> offsets = repeats <= 16 ? stackalloc int[repeats] : new int[repeats];
-        Span<float> gains = repeats <= 16 ? stackalloc float[repeats] : new float[repeats];
-        float gain = 1f;
-        int reach = 0;
-        for (int r = 0; r < repeats; r++)
-        {
-            gain *= feedback;
-            gains[r] = gain;
-            offsets[r] = (int)((long)delay * (r + 1) % length);
-            reach = Math.Max(reach, offsets[r]);
-        }
-        // Worked from the end backwards, each sample's echoes come from samples not yet overwritten, except the
-        // ones that wrap round from the end: only that last stretch is kept aside, not a copy of the whole buffer.
-        float[] tail = wrap ? samples[(length - reach)..].ToArray() : [];
-        for (int i = length - 1; i >= 0; i--)
+        if (samples.Length == 0 || repeats <= 0 || delay <= 0) return;
+        // Worked from the end backwards, each sample's echoes come from samples not yet overwritten.
+        for (int i = samples.Length - 1; i >= 0; i--)
         {
             float sample = samples[i];
-            for (int r = 0; r < repeats; r++)
+            float gain = 1f;
+            for (int r = 1; r <= repeats; r++)
             {
-                int from = i - offsets[r];
-                if (from >= 0) sample += samples[from] * gains[r];
-                else if (wrap) sample += tail[from + reach] * gains[r];
+                gain *= feedback;
+                long from = i - (long)delay * r;
+                if (from < 0) break;
+                sample += samples[(int)from] * gain;
             }
             samples[i] = sample;
         }
@@ -158,19 +116,6 @@ public static class Synth
         int fadeOut = Math.Min(samples.Length, Samples(outSeconds));
         for (int i = 0; i < fadeIn; i++) samples[i] *= i / (float)fadeIn;
         for (int i = 0; i < fadeOut; i++) samples[samples.Length - 1 - i] *= i / (float)fadeOut;
-    }
-
-    /// <summary>
-    /// Rounds off the loudest peaks of a busy mix so that it sounds fuller once normalised: the buffer is brought to
-    /// full scale and bent through a tanh curve, <paramref name="drive"/> setting how hard (1 barely, 3 plainly).
-    /// Each sample is bent on its own, so a seamless loop stays seamless.
-    /// </summary>
-    public static void SoftClip(Span<float> samples, float drive)
-    {
-        float peak = Peak(samples);
-        if (peak <= 0f || drive <= 0f) return;
-        float scale = drive / peak;
-        for (int i = 0; i < samples.Length; i++) samples[i] = MathF.Tanh(samples[i] * scale);
     }
 
     /// <summary>The largest absolute sample.</summary>
@@ -200,24 +145,6 @@ public static class Synth
         return new AudioClip(name, pcm);
     }
 
-    /// <summary>
-    /// As <see cref="ToClip"/>, but kept in the compact form (a quarter of the size) for long pieces such as music:
-    /// normalised and encoded a block at a time, so no 16-bit copy of the whole piece is made either.
-    /// </summary>
-    public static AudioClip ToCompactClip(string name, ReadOnlySpan<float> samples, float peakDecibels = -3f)
-    {
-        float gain = NormalisingGain(samples, peakDecibels);
-        var bytes = new byte[Adpcm.EncodedLength(samples.Length)];
-        Span<short> pcm = stackalloc short[Adpcm.BlockSamples];
-        for (int block = 0; block * Adpcm.BlockSamples < samples.Length; block++)
-        {
-            int count = Adpcm.SamplesInBlock(samples.Length, block);
-            ToPcm(samples.Slice(block * Adpcm.BlockSamples, count), gain, pcm[..count]);
-            Adpcm.EncodeBlock(pcm[..count], bytes.AsSpan(Adpcm.BlockRange(samples.Length, block)));
-        }
-        return AudioClip.FromCompact(name, samples.Length, bytes);
-    }
-
     // What brings the peak to the level asked; 1 for silence.
     private static float NormalisingGain(ReadOnlySpan<float> samples, float peakDecibels)
     {
@@ -229,11 +156,5 @@ public static class Synth
     {
         for (int i = 0; i < samples.Length; i++)
             into[i] = (short)Math.Clamp(MathF.Round(samples[i] * gain * short.MaxValue), -short.MaxValue, short.MaxValue);
-    }
-
-    private static double Next(double phase, double hz)
-    {
-        phase += hz / SampleRate;
-        return phase - Math.Floor(phase);
     }
 }

@@ -49,17 +49,16 @@ public static class TitleMusic
     public static AudioClip Build()
     {
         float bar = 4f * Score.SecondsPerBeat(BeatsPerMinute);
-        using var buffer = new MixBuffer(Synth.Samples(Seconds));
-        Span<float> mix = buffer.Span;
+        var score = new MusicScore(Seconds);
 
-        // The melody goes in first, alone, so its echo is made in the mix itself rather than in a buffer of its own.
-        Score.Render(mix, Melody, BeatsPerMinute, Lead, wrap: true);
-        Synth.Echo(mix, delaySeconds: 0.75f * Score.SecondsPerBeat(BeatsPerMinute), feedback: 0.3f, repeats: 3, wrap: true);
+        // The melody is written first: the echo repeats what is written before it.
+        score.Notes(Melody, BeatsPerMinute, Lead);
+        score.Echo(delaySeconds: 0.75f * Score.SecondsPerBeat(BeatsPerMinute), feedback: 0.3f, repeats: 3);
 
-        Score.Render(mix, PadPart(), BeatsPerMinute, Pad, wrap: true);
-        Score.Render(mix, Bass, BeatsPerMinute, BassLine, wrap: true);
-        Score.Render(mix, BellPart(), BeatsPerMinute, Bells, wrap: true, transpose: 12);
-        return Synth.ToCompactClip(Name, mix);
+        score.Notes(PadPart(), BeatsPerMinute, Pad);
+        score.Notes(Bass, BeatsPerMinute, BassLine);
+        score.Notes(BellPart(), BeatsPerMinute, Bells, transpose: 12);
+        return score.ToClip(Name);
     }
 
     private static string PadPart() => string.Join(' ', Array.ConvertAll(Chords, chord => chord + ":4"));

@@ -1,10 +1,10 @@
 namespace Spellrun.Host.Audio;
 
 /// <summary>
-/// A sound: mono 16-bit PCM at <see cref="SampleRate"/> samples a second, with a name for logs and tests; a long
-/// one such as music may be kept in the compact <see cref="Adpcm"/> form instead, a quarter of the size, which the
-/// mixer decodes as it plays. Clips are immutable once made, so one clip can play on many sources at once. A clip may be made from its
-/// length alone and render its samples the first time they are read, so a silent run never pays for them.
+/// A sound: mono 16-bit PCM at <see cref="SampleRate"/> samples a second, with a name for logs and tests.
+/// Clips are immutable once made, so one clip can play on many sources at once. A clip may be made from its
+/// length alone and render its samples the first time they are read, so a silent run never pays for them; a
+/// long one may be streamed instead (<see cref="Streamed"/>), its samples made as it plays and never kept.
 /// </summary>
 public sealed class AudioClip
 {
@@ -13,8 +13,8 @@ public sealed class AudioClip
 
     private readonly object _renderLock = new();
     private Func<AudioClip>? _render;
-    // The samples: short[] as PCM, byte[] in compact form; null until rendered.
-    private Array? _content;
+    // The samples: short[] PCM, or the opener of a streamed clip's streams; null until made.
+    private object? _content;
     private int _renderQueued;
 
     /// <param name="name">What the clip is called ("ButtonClick", "TitleTheme", …).</param>
@@ -28,25 +28,26 @@ public sealed class AudioClip
         SampleCount = samples.Length;
     }
 
-    private AudioClip(string name, int sampleCount, byte[] compact)
+    private AudioClip(string name, int sampleCount, Func<AudioStream> open)
     {
         Name = name;
         SampleCount = sampleCount;
-        _content = compact;
+        _content = open;
     }
 
-    /// <summary>A clip of <paramref name="sampleCount"/> samples kept in compact form, as <see cref="Adpcm.Encode"/> makes it.</summary>
+    /// <summary>
+    /// A clip whose samples are never kept but made as they play: each voice that plays it reads a stream of its own
+    /// from <paramref name="open"/>. For long pieces such as music, which would otherwise sit in memory whole.
+    /// </summary>
     /// <param name="name">What the clip is called.</param>
-    /// <param name="sampleCount">How many samples the bytes hold.</param>
-    /// <param name="compact">The encoded blocks; the clip keeps this array, so the caller must not change it afterwards.</param>
-    public static AudioClip FromCompact(string name, int sampleCount, byte[] compact)
+    /// <param name="sampleCount">How many samples one pass of the clip has; a looping voice reads on past them.</param>
+    /// <param name="open">Opens a new stream at the clip's first sample; called once for each voice that plays it.</param>
+    public static AudioClip Streamed(string name, int sampleCount, Func<AudioStream> open)
     {
         ArgumentNullException.ThrowIfNull(name);
-        ArgumentNullException.ThrowIfNull(compact);
+        ArgumentNullException.ThrowIfNull(open);
         ArgumentOutOfRangeException.ThrowIfNegative(sampleCount);
-        if (compact.Length != Adpcm.EncodedLength(sampleCount))
-            throw new ArgumentException($"Clip '{name}': {compact.Length} bytes do not hold {sampleCount} compact samples.", nameof(compact));
-        return new AudioClip(name, sampleCount, compact);
+        return new AudioClip(name, sampleCount, open);
     }
 
     /// <summary>
@@ -69,23 +70,23 @@ public sealed class AudioClip
     public string Name { get; }
 
     /// <summary>
-    /// The PCM samples, rendered now if they were not yet. A compact clip decodes them into a new array on each
-    /// read, for checks and tools: the mixer reads its blocks as they play.
+    /// The PCM samples, rendered now if they were not yet. A streamed clip makes one pass of its stream into a new
+    /// array on each read, for checks and tools: the mixer reads it as it plays.
     /// </summary>
     public ReadOnlySpan<short> Samples
     {
         get
         {
-            Array content = Content;
+            object content = Content;
             if (content is short[] pcm) return pcm;
-            var decoded = new short[SampleCount];
-            Adpcm.Decode((byte[])content, SampleCount, decoded);
-            return decoded;
+            var made = new short[SampleCount];
+            ((Func<AudioStream>)content)().Read(made);
+            return made;
         }
     }
 
-    /// <summary>Whether the clip is kept in compact form (known once it is rendered).</summary>
-    public bool IsCompact => Volatile.Read(ref _content) is byte[];
+    /// <summary>Whether the clip is streamed as it plays rather than kept (known once it is made).</summary>
+    public bool IsStreamed => Volatile.Read(ref _content) is Func<AudioStream>;
 
     /// <summary>How many samples the clip has; known without rendering them.</summary>
     public int SampleCount { get; }
@@ -93,10 +94,10 @@ public sealed class AudioClip
     /// <summary>The clip's length in seconds.</summary>
     public float Length => SampleCount / (float)SampleRate;
 
-    /// <summary>Whether the samples exist yet (always, for a clip made from samples).</summary>
+    /// <summary>Whether the samples, or for a streamed clip what its streams need, exist yet (always, for a clip made from samples).</summary>
     public bool IsRendered => Volatile.Read(ref _content) is not null;
 
-    /// <summary>Makes the samples now if they were not yet, so that playing the clip later costs nothing.</summary>
+    /// <summary>Makes the samples (or readies the streams) now if not yet, so that playing the clip later costs nothing.</summary>
     public void Render() => _ = Content;
 
     /// <summary>
@@ -119,10 +120,15 @@ public sealed class AudioClip
         }, this, preferLocal: false);
     }
 
-    /// <summary>The samples as kept: short[] PCM or byte[] compact blocks.</summary>
-    internal Array Content => Volatile.Read(ref _content) ?? RenderOnce();
+    /// <summary>The PCM samples of a clip that keeps them; null for a streamed one.</summary>
+    internal short[]? Pcm => Content as short[];
 
-    private Array RenderOnce()
+    /// <summary>A new stream of a streamed clip, at its first sample.</summary>
+    internal AudioStream OpenStream() => ((Func<AudioStream>)Content)();
+
+    private object Content => Volatile.Read(ref _content) ?? RenderOnce();
+
+    private object RenderOnce()
     {
         lock (_renderLock)
         {

@@ -32,6 +32,13 @@ public sealed partial class AudioSource : Component
     /// <summary>The mixer group the voices go through; effects unless said otherwise.</summary>
     public MixerGroup OutputGroup { get; set; } = MixerGroup.Effects;
 
+    /// <summary>
+    /// Decibels (below 0) by which the music is lowered for as long as this source's object is active in a scene,
+    /// for a jingle that must be heard over it: the music dips over a quarter of a second and comes back when the
+    /// object goes (deactivated, destroyed, or its scene left). 0, the default, leaves the music alone.
+    /// </summary>
+    public float DuckMusicDecibels { get; set; }
+
     /// <summary>True while any voice of this source plays: the main voice or a one-shot.</summary>
     public bool IsPlaying => _mixer is not null && _mixer.IsPlaying(this);
 
@@ -63,18 +70,32 @@ public sealed partial class AudioSource : Component
     internal override void Attach(Scene scene)
     {
         _mixer = scene.Engine.Mixer;
-        if (PlayOnAwake) Play();
+        if (!IsAttachedToObject || !Object.ActiveInHierarchy) return;
+        Arrived();
     }
 
     internal override void Detach(Scene scene)
     {
-        Stop();
+        Left();
         _mixer = null;
     }
 
     internal override void ActiveChanged(bool activeInHierarchy)
     {
-        if (!activeInHierarchy) Stop();
-        else if (PlayOnAwake) Play();
+        if (!activeInHierarchy) Left();
+        else Arrived();
+    }
+
+    // The object has come into play: it ducks the music if it should and starts its clip if it plays on awake.
+    private void Arrived()
+    {
+        if (DuckMusicDecibels < 0f) _mixer?.Duck(this, DuckMusicDecibels);
+        if (PlayOnAwake) Play();
+    }
+
+    private void Left()
+    {
+        Stop();
+        _mixer?.Unduck(this);
     }
 }

@@ -7,6 +7,13 @@ namespace Spellrun.Host.Audio;
 /// outlive scene loads; voices do not, but they do not stop dead either: at a scene load the old voices play
 /// on until the new scene's music starts, and then the two cross-fade over <see cref="CrossfadeSeconds"/>.
 /// <para>
+/// Nothing that is heard starts or stops with a step: a parameter moves to its new level over
+/// <see cref="RampSeconds"/>, music that starts from silence rises over the same time, and every voice that is
+/// stopped (by its source, a group stop, a newer voice taking its place or a restart) fades over a few
+/// milliseconds. A source may duck the music while it is active (<see cref="AudioSource.DuckMusicDecibels"/>).
+/// The sum passes a limiter that keeps it off full scale, which is transparent below -2.5 dBFS.
+/// </para>
+/// <para>
 /// Voices move in one of two ways. Headless, <see cref="Advance"/> moves them by real (unscaled) time every
 /// frame, so one-shots end when they should. With a sound device, the desktop app sets
 /// <see cref="RenderedByDevice"/> and pulls samples with <see cref="Render"/>, which moves them instead.
@@ -18,9 +25,9 @@ namespace Spellrun.Host.Audio;
 /// thread for the mixing of one buffer. Nothing here allocates once the mixer exists.
 /// </para>
 /// </summary>
-public sealed class Mixer
+public sealed partial class Mixer
 {
-    /// <summary>How many voices can play at once; a new one past this takes the place of the oldest one-shot.</summary>
+    /// <summary>How many voices can play at once; a new one past this takes the place of the oldest one-shot, which fades out.</summary>
     public const int MaxVoices = 32;
 
     /// <summary>Decibels at or below which a group is silent.</summary>
@@ -39,18 +46,21 @@ public sealed class Mixer
     /// <summary>Real seconds a scene's looping sound waits, after the scene is gone, for the next scene's music before it fades out anyway.</summary>
     public const float HoldSeconds = 2f;
 
-    private const int CrossfadeSamples = (int)(CrossfadeSeconds * AudioClip.SampleRate);
-    private const int HoldSamples = (int)(HoldSeconds * AudioClip.SampleRate);
+    /// <summary>Seconds over which a change of a parameter, and music starting from silence, ramp to their level.</summary>
+    public const float RampSeconds = 0.01f;
 
-    // A stopped voice fades over about 3 ms rather than cutting off mid-wave, which clicks.
-    private const int StopFadeSamples = 128;
+    private const int RampSamples = (int)(RampSeconds * AudioClip.SampleRate);
+    private const int CrossfadeSamples = (int)(CrossfadeSeconds * AudioClip.SampleRate);
 
     private readonly Lock _gate = new();
-    private readonly Voice[] _voices = new Voice[MaxVoices];
+    private readonly VoiceTable _voices = new();
+    private readonly MasterLimiter _limiter = new();
     private float _volumeDb;
     private float _effectsDb;
     private float _muteDb;
-    private long _nextStartOrder;
+    private GainRamp _master = new(1f);
+    private GainRamp _music = new(1f);
+    private GainRamp _effects = new(1f);
 
     /// <summary>
     /// Set by the sound output while a device pulls samples with <see cref="Render"/>; then <see cref="Advance"/>
@@ -63,28 +73,28 @@ public sealed class Mixer
     {
         get
         {
-            int count = 0;
-            lock (_gate)
-            {
-                for (int i = 0; i < _voices.Length; i++)
-                    if (!_voices[i].IsFree && !_voices[i].IsReleased) count++;
-            }
-            return count;
+            lock (_gate) return _voices.CountPlaying();
         }
     }
 
-    /// <summary>Sets an exposed parameter, in decibels; false when there is no parameter of that name.</summary>
+    /// <summary>Sets an exposed parameter, in decibels; false when there is no parameter of that name. What plays moves to the new level over <see cref="RampSeconds"/>.</summary>
     public bool SetFloat(string name, float decibels)
     {
         lock (_gate)
         {
             switch (name)
             {
-                case VolumeParameter: _volumeDb = decibels; return true;
-                case EffectsVolumeParameter: _effectsDb = decibels; return true;
-                case MuteParameter: _muteDb = decibels; return true;
+                case VolumeParameter: _volumeDb = decibels; break;
+                case EffectsVolumeParameter: _effectsDb = decibels; break;
+                case MuteParameter: _muteDb = decibels; break;
                 default: return false;
             }
+            // With nothing playing there is nothing to hear jump: the new level holds at once.
+            int ramp = _voices.AnySounding ? RampSamples : 0;
+            _master.MoveTo(DecibelsToGain(_muteDb), ramp);
+            _music.MoveTo(DecibelsToGain(_volumeDb), ramp);
+            _effects.MoveTo(DecibelsToGain(_effectsDb), ramp);
+            return true;
         }
     }
 
@@ -110,35 +120,18 @@ public sealed class Mixer
         return MathF.Pow(10f, decibels / 20f);
     }
 
-    /// <summary>The gain a voice in <paramref name="group"/> goes out with, its own group's and master's together.</summary>
+    /// <summary>The gain a voice in <paramref name="group"/> goes out with once its ramps are done, its own group's and master's together (a duck aside).</summary>
     public float GroupGain(MixerGroup group)
     {
-        lock (_gate) return GainOf(group);
-    }
-
-    /// <summary>
-    /// Mixes every voice into <paramref name="mono"/> (mono, <see cref="AudioClip.SampleRate"/> samples a second,
-    /// -1..1, clamped) with its source's volume, its group's gain and its fade, and moves the voices on by that
-    /// many samples. Returns how many samples were written: all of them; silence where nothing plays. Safe to
-    /// call from a sound thread.
-    /// </summary>
-    public int Render(Span<float> mono)
-    {
-        mono.Clear();
         lock (_gate)
         {
-            float music = GainOf(MixerGroup.Music), effects = GainOf(MixerGroup.Effects), master = GainOf(MixerGroup.Master);
-            StartReadyCrossfades();
-            for (int v = 0; v < _voices.Length; v++)
+            return group switch
             {
-                ref Voice voice = ref _voices[v];
-                if (voice.IsFree) continue;
-                VoiceMixing.Mix(ref voice, mono, voice.Group switch { MixerGroup.Music => music, MixerGroup.Effects => effects, _ => master });
-            }
+                MixerGroup.Music => _master.Target * _music.Target,
+                MixerGroup.Effects => _master.Target * _effects.Target,
+                _ => _master.Target,
+            };
         }
-        for (int i = 0; i < mono.Length; i++)
-            mono[i] = System.Math.Clamp(mono[i], -1f, 1f);
-        return mono.Length;
     }
 
     /// <summary>Moves the voices on by real seconds, unless a device renders them. The engine calls this every frame.</summary>
@@ -148,18 +141,28 @@ public sealed class Mixer
         double step = unscaledDelta * (double)AudioClip.SampleRate;
         lock (_gate)
         {
-            for (int v = 0; v < _voices.Length; v++)
+            Span<Voice> playing = _voices.Playing;
+            for (int v = 0; v < playing.Length; v++)
             {
-                ref Voice voice = ref _voices[v];
+                ref Voice voice = ref playing[v];
                 if (voice.IsFree) continue;
                 // With no device nothing is made, so the cross-fade goes ahead as if the clip were ready.
                 if (voice.AwaitsCrossfade)
                 {
                     voice.AwaitsCrossfade = false;
-                    FadeOutReleased();
+                    _voices.FadeOutReleased();
                 }
+                // Time alone moves a stream on, from where it is to be heard again from its start.
+                voice.Feed = null;
                 VoiceMixing.Skip(ref voice, step);
             }
+            Span<Voice> leaving = _voices.Leaving;
+            for (int v = 0; v < leaving.Length; v++)
+            {
+                leaving[v].Feed = null;
+                if (!leaving[v].IsFree) VoiceMixing.Skip(ref leaving[v], step);
+            }
+            SkipRamps((int)step);
         }
     }
 
@@ -171,25 +174,16 @@ public sealed class Mixer
     {
         lock (_gate)
         {
-            for (int i = 0; i < _voices.Length; i++)
-            {
-                ref Voice voice = ref _voices[i];
-                if (voice.IsFree || voice.IsReleased) continue;
-                bool loops = voice.Loops;
-                Release(ref voice);
-                if (loops) voice.HoldSamples = HoldSamples;
-            }
+            _voices.ReleaseAll();
+            // The old music goes at the level its duck left it; the new scene's starts undimmed.
+            ClearDucks();
         }
     }
 
-    /// <summary>Silences every voice that plays through <paramref name="group"/>, for a game that pauses its effects.</summary>
+    /// <summary>Fades out every voice that plays through <paramref name="group"/>, for a game that pauses its effects.</summary>
     public void StopGroup(MixerGroup group)
     {
-        for (int i = 0; i < _voices.Length; i++)
-        {
-            ref Voice voice = ref _voices[i];
-            if (!voice.IsFree && voice.Source is not null && voice.Source.OutputGroup == group) voice = default;
-        }
+        lock (_gate) _voices.Stop(group);
     }
 
     /// <summary>Starts, or restarts from the beginning, the main voice of <paramref name="source"/> with its clip.</summary>
@@ -202,24 +196,28 @@ public sealed class Mixer
         }
         lock (_gate)
         {
-            int slot = -1;
-            for (int i = 0; i < _voices.Length; i++)
+            int slot = _voices.MainSlotOf(source);
+            if (slot < 0) slot = _voices.TakeSlot();
+            bool music = source.OutputGroup == MixerGroup.Music;
+            bool crossfade = music && _voices.AnyReleased();
+            ref Voice voice = ref _voices.Start(slot, source, clip, 1f, oneShot: false);
+            ClipStarted?.Invoke(clip);
+            if (!music) return;
+            voice.Fade = 0f;
+            if (!crossfade)
             {
-                if (_voices[i].Source == source && !_voices[i].OneShot) { slot = i; break; }
+                // Music that starts from silence rises over a few milliseconds: a loop's first sample is seldom 0.
+                voice.FadeStep = 1f / RampSamples;
+                return;
             }
-            if (slot < 0) slot = TakeSlot();
-            bool crossfade = source.OutputGroup == MixerGroup.Music && AnyReleased();
-            Start(slot, source, clip, 1f, oneShot: false);
-            if (!crossfade) return;
-            _voices[slot].Fade = 0f;
-            _voices[slot].FadeStep = 1f / CrossfadeSamples;
+            voice.FadeStep = 1f / CrossfadeSamples;
             // New music that is still being made would fade in from nothing while the old one is already gone:
             // the old music holds until the new clip is ready, and the two cross-fade from there.
-            if (clip.IsRendered || !RenderedByDevice) FadeOutReleased();
+            if (clip.IsRendered || !RenderedByDevice) _voices.FadeOutReleased();
             else
             {
-                _voices[slot].AwaitsCrossfade = true;
-                HoldReleased();
+                voice.AwaitsCrossfade = true;
+                _voices.HoldReleased();
             }
         }
     }
@@ -228,124 +226,21 @@ public sealed class Mixer
     internal void PlayOneShot(AudioSource source, AudioClip clip, float scale)
     {
         if (clip.SampleCount == 0) return;
-        lock (_gate) Start(TakeSlot(), source, clip, scale, oneShot: true);
-    }
-
-    /// <summary>Silences the voices of <paramref name="source"/> (all of them, or only its main voice) with a fade too short to hear.</summary>
-    internal void Stop(AudioSource source, bool mainOnly = false)
-    {
         lock (_gate)
         {
-            for (int i = 0; i < _voices.Length; i++)
-            {
-                ref Voice voice = ref _voices[i];
-                if (voice.Source != source || (mainOnly && voice.OneShot)) continue;
-                Release(ref voice);
-                voice.FadeStep = -1f / StopFadeSamples;
-            }
+            _voices.Start(_voices.TakeSlot(), source, clip, scale, oneShot: true);
+            ClipStarted?.Invoke(clip);
         }
+    }
+
+    /// <summary>Fades out the voices of <paramref name="source"/> (all of them, or only its main voice) over a few milliseconds.</summary>
+    internal void Stop(AudioSource source, bool mainOnly = false)
+    {
+        lock (_gate) _voices.Stop(source, mainOnly);
     }
 
     internal bool IsPlaying(AudioSource source)
     {
-        lock (_gate)
-        {
-            for (int i = 0; i < _voices.Length; i++)
-                if (_voices[i].Source == source) return true;
-        }
-        return false;
-    }
-
-    private float GainOf(MixerGroup group)
-    {
-        float master = DecibelsToGain(_muteDb);
-        return group switch
-        {
-            MixerGroup.Music => master * DecibelsToGain(_volumeDb),
-            MixerGroup.Effects => master * DecibelsToGain(_effectsDb),
-            _ => master,
-        };
-    }
-
-    private static void Release(ref Voice voice)
-    {
-        voice.ReleasedVolume = voice.Volume;
-        voice.ReleasedGroup = voice.Group;
-        voice.ReleasedLoops = voice.Loops;
-        voice.Source = null;
-    }
-
-    /// <summary>Starts the fade-out of every released voice that is not already fading.</summary>
-    private void FadeOutReleased()
-    {
-        for (int i = 0; i < _voices.Length; i++)
-        {
-            ref Voice voice = ref _voices[i];
-            if (!voice.IsReleased) continue;
-            voice.HoldSamples = 0;
-            if (voice.FadeStep >= 0f) voice.FadeStep = -1f / CrossfadeSamples;
-        }
-    }
-
-    private bool AnyReleased()
-    {
-        for (int i = 0; i < _voices.Length; i++)
-            if (_voices[i].IsReleased) return true;
-        return false;
-    }
-
-    /// <summary>Gives every released loop still at its level the whole hold again, counted from now.</summary>
-    private void HoldReleased()
-    {
-        for (int i = 0; i < _voices.Length; i++)
-        {
-            ref Voice voice = ref _voices[i];
-            if (voice.IsReleased && voice.HoldSamples > 0) voice.HoldSamples = HoldSamples;
-        }
-    }
-
-    /// <summary>Cross-fades into new music whose clip has been made since it was asked to play.</summary>
-    private void StartReadyCrossfades()
-    {
-        for (int i = 0; i < _voices.Length; i++)
-        {
-            ref Voice voice = ref _voices[i];
-            if (!voice.AwaitsCrossfade || !voice.Clip!.IsRendered) continue;
-            voice.AwaitsCrossfade = false;
-            FadeOutReleased();
-        }
-    }
-
-    private void Start(int slot, AudioSource source, AudioClip clip, float scale, bool oneShot)
-    {
-        _voices[slot] = new Voice
-        {
-            Clip = clip,
-            Source = source,
-            Position = 0,
-            Scale = scale,
-            OneShot = oneShot,
-            StartOrder = _nextStartOrder++,
-            Fade = 1f,
-        };
-        ClipStarted?.Invoke(clip);
-    }
-
-    /// <summary>A free slot, or else a released voice's, or the oldest one-shot's, or, when every voice is a main voice, the oldest voice's.</summary>
-    private int TakeSlot()
-    {
-        int oldestOneShot = -1;
-        int oldest = 0;
-        int released = -1;
-        for (int i = 0; i < _voices.Length; i++)
-        {
-            ref Voice voice = ref _voices[i];
-            if (voice.IsFree) return i;
-            if (voice.IsReleased && (released < 0 || voice.Fade < _voices[released].Fade)) released = i;
-            if (voice.StartOrder < _voices[oldest].StartOrder) oldest = i;
-            if (voice.OneShot && (oldestOneShot < 0 || voice.StartOrder < _voices[oldestOneShot].StartOrder)) oldestOneShot = i;
-        }
-        if (released >= 0) return released;
-        return oldestOneShot >= 0 ? oldestOneShot : oldest;
+        lock (_gate) return _voices.IsPlaying(source);
     }
 }

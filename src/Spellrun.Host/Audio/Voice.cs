@@ -9,6 +9,9 @@ internal struct Voice
 {
     public AudioClip? Clip;
 
+    /// <summary>For a streamed clip, the samples made ahead for this voice; made by the thread that renders, when the voice is first heard.</summary>
+    public StreamFeed? Feed;
+
     /// <summary>The source it plays for; null once released.</summary>
     public AudioSource? Source;
 

@@ -3,16 +3,18 @@ namespace Spellrun.Host.Audio;
 /// <summary>How one voice moves on: mixed sample by sample for a device, or skipped ahead by time when headless.</summary>
 internal static class VoiceMixing
 {
-    /// <summary>Adds the voice into <paramref name="mono"/> at <paramref name="groupGain"/> and its fade, and moves it on; frees it at its end.</summary>
-    public static void Mix(ref Voice voice, Span<float> mono, float groupGain)
+    // A clip's 16-bit sample s is heard as s / 32767, the inverse of how clips are made and of how the output
+    // turns the mix back into 16 bits: a clip played at full volume comes out sample for sample as it was made.
+    private const float SampleScale = 1f / short.MaxValue;
+
+    /// <summary>
+    /// Adds the voice into <paramref name="bus"/> at <paramref name="gain"/> and its own fade, and moves it on;
+    /// frees it at its end. With <paramref name="heard"/> false it only moves on, reading its stream as if heard,
+    /// so that it is where it should be when it is heard again. A clip that is still being made is asked for and
+    /// the voice waits at its start; so does a streamed voice until its feed is made.
+    /// </summary>
+    public static void Mix(ref Voice voice, Span<float> bus, float gain, bool heard = true)
     {
-        float loudness = groupGain * voice.Volume * voice.Scale;
-        if (loudness <= 0f)
-        {
-            // Nothing anyone could hear: move on without reading, so a muted clip is never even rendered.
-            Skip(ref voice, mono.Length);
-            return;
-        }
         AudioClip clip = voice.Clip!;
         if (!clip.IsRendered)
         {
@@ -20,21 +22,18 @@ internal static class VoiceMixing
             clip.RenderInBackground();
             return;
         }
-        CountDownHold(ref voice, mono.Length);
-        Array content = clip.Content;
-        short[]? pcm = content as short[];
-        byte[]? compact = content as byte[];
-        // A compact clip is read a block at a time through a buffer on the stack; a block is decoded once per call.
-        Span<short> decoded = compact is null ? default : stackalloc short[Adpcm.BlockSamples];
-        int decodedBlock = -1;
+        StreamFeed? feed = voice.Feed;
+        short[]? pcm = feed is null ? clip.Pcm : null;
+        if (feed is null && pcm is null) return;
+        CountDownHold(ref voice, bus.Length);
         int length = clip.SampleCount;
-        float gain = loudness / 32768f;
+        float level = gain * SampleScale;
         bool loops = voice.Loops;
-        long position = (long)voice.Position;
+        int position = (int)voice.Position;
         float fade = voice.Fade;
         float step = voice.FadeStep;
         int written = 0;
-        while (written < mono.Length)
+        while (written < bus.Length)
         {
             if (position >= length)
             {
@@ -43,40 +42,34 @@ internal static class VoiceMixing
                     voice = default;
                     return;
                 }
+                // A stream reads on into the clip's start by itself.
                 position = 0;
             }
-            int run = (int)System.Math.Min(mono.Length - written, length - position);
-            scoped ReadOnlySpan<short> from;
-            if (pcm is not null)
-            {
-                from = pcm.AsSpan((int)position, run);
-            }
-            else
-            {
-                int block = (int)(position / Adpcm.BlockSamples);
-                int inBlock = Adpcm.SamplesInBlock(length, block);
-                if (block != decodedBlock)
-                {
-                    Adpcm.DecodeBlock(compact!.AsSpan(Adpcm.BlockRange(length, block)), decoded[..inBlock]);
-                    decodedBlock = block;
-                }
-                int offset = (int)(position - (long)block * Adpcm.BlockSamples);
-                run = System.Math.Min(run, inBlock - offset);
-                from = decoded.Slice(offset, run);
-            }
-            Span<float> into = mono.Slice(written, run);
+            int run = System.Math.Min(bus.Length - written, length - position);
+            ReadOnlySpan<short> from = feed is null ? pcm.AsSpan(position, run) : feed.Next(run);
+            run = from.Length;
+            if (run == 0) break;
+            Span<float> into = bus.Slice(written, run);
             if (step == 0f)
             {
-                float level = gain * fade;
-                for (int i = 0; i < run; i++) into[i] += from[i] * level;
+                float steady = level * fade;
+                if (heard) for (int i = 0; i < run; i++) into[i] += from[i] * steady;
             }
             else
             {
-                for (int i = 0; i < run; i++)
+                if (heard)
                 {
-                    into[i] += from[i] * gain * fade;
-                    fade = System.Math.Clamp(fade + step, 0f, 1f);
+                    for (int i = 0; i < run; i++)
+                    {
+                        fade = System.Math.Clamp(fade + step, 0f, 1f);
+                        into[i] += from[i] * level * fade;
+                    }
                 }
+                else fade = System.Math.Clamp(fade + step * run, 0f, 1f);
+            }
+            feed?.Take(run);
+            if (step != 0f)
+            {
                 if (fade <= 0f && step < 0f)
                 {
                     voice = default;
@@ -97,7 +90,7 @@ internal static class VoiceMixing
         voice.FadeStep = step;
     }
 
-    /// <summary>Moves the voice on by <paramref name="samples"/> without mixing it, as time passes with no device.</summary>
+    /// <summary>Moves the voice on by <paramref name="samples"/> without mixing it, as time passes with no device or while it cannot be heard and has no stream to keep up with.</summary>
     public static void Skip(ref Voice voice, double samples)
     {
         CountDownHold(ref voice, (int)samples);

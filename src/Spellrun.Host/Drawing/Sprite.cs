@@ -8,7 +8,7 @@ namespace Spellrun.Host.Drawing;
 public sealed class Sprite
 {
     private readonly object _paintLock = new();
-    private Func<Sprite>? _paint;
+    private readonly Func<Sprite>? _paint;
     private uint[]? _pixels;
 
     public Sprite(string name, int width, int height, uint[] pixels, float pixelsPerUnit = 100f, Vector2? pivot = null)
@@ -60,6 +60,21 @@ public sealed class Sprite
     /// <summary>Paints the pixels now if they were not yet, so that drawing the sprite later costs nothing.</summary>
     public void Paint() => _ = Pixels;
 
+    /// <summary>
+    /// Lets go of the pixels of a sprite that paints them itself, for a drawer that has made what it needs of them
+    /// (a texture): read again, they are painted again, the same. A sprite made from pixels keeps them. Returns
+    /// whether they were let go.
+    /// </summary>
+    public bool ReleasePixels()
+    {
+        lock (_paintLock)
+        {
+            if (_paint is null || _pixels is null) return false;
+            Volatile.Write(ref _pixels, null);
+            return true;
+        }
+    }
+
     /// <summary>How many pixels make one world unit when the sprite is drawn in the scene.</summary>
     public float PixelsPerUnit { get; }
 
@@ -79,8 +94,8 @@ public sealed class Sprite
                 throw new InvalidOperationException(
                     $"Sprite '{Name}' was declared {Width}×{Height} at {PixelsPerUnit} a unit around {Pivot} but painted " +
                     $"{made.Width}×{made.Height} at {made.PixelsPerUnit} around {made.Pivot}.");
+            // The recipe stays, to paint the pixels again should they be let go.
             Volatile.Write(ref _pixels, made.Pixels);
-            _paint = null;
             return _pixels!;
         }
     }

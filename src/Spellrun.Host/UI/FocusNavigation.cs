@@ -20,6 +20,8 @@ public sealed class FocusNavigation
     // How far off to the side, for each step ahead, a control still counts as lying that way (about 68
     // degrees): a button almost level with the focus is not "below" it, however far across it is.
     private const float ConeSlope = 2.5f;
+    // A key or pad press moves a slider's handle a twentieth of its track, on the slider's own scale, so a
+    // loudness slider steps the way the mouse moves it rather than by equal decibels.
     private const int SliderSteps = 20;
 
     /// <summary>
@@ -116,11 +118,22 @@ public sealed class FocusNavigation
         int dy = Pressed(input, Key.Up, PadButton.DPadUp, PadButton.StickUp) - Pressed(input, Key.Down, PadButton.DPadDown, PadButton.StickDown);
         if (dx != 0 && Focused is Slider slider)
         {
-            slider.Value += dx * (slider.MaxValue - slider.MinValue) / SliderSteps;
+            slider.NormalizedValue = StepFrom(slider.NormalizedValue, dx);
             return;
         }
         if (dx != 0) Move(scene, new Vector2(dx, 0f));
         else if (dy != 0) Move(scene, new Vector2(0f, dy));
+    }
+
+    /// <summary>The next mark of the slider's grid of steps from <paramref name="position"/> (0..1), one way or the other; a handle between marks goes to the nearest mark that way.</summary>
+    internal static float StepFrom(float position, int direction)
+    {
+        float marks = position * SliderSteps;
+        // A handle a hair off a mark (the decibels it stands for, read back) counts as on it.
+        float nearest = MathF.Round(marks);
+        if (MathF.Abs(marks - nearest) < 1e-3f) marks = nearest;
+        float next = direction > 0 ? MathF.Floor(marks) + 1f : MathF.Ceiling(marks) - 1f;
+        return System.Math.Clamp(next / SliderSteps, 0f, 1f);
     }
 
     private static int Pressed(Input.Input input, Key key, PadButton pad, PadButton stick) =>

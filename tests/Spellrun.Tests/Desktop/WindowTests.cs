@@ -41,7 +41,7 @@ public class WindowTests
             Assert.Equal(255, image.Rgba[3]);
             Assert.Contains("\"scene\": \"Title Screen\"", File.ReadAllText(dump));
             // The frames are counted, whatever a busy machine made of their timing.
-            Assert.Matches(@"Frames: \d+ drawn, \d+ dropped, at most \d+\.\d ms between two", output.Result);
+            Assert.Matches(@"Frames: \d+ drawn, \d+ dropped, at most \d+\.\d ms between two, presented every \d+\.\d\d ms", output.Result);
         }
         finally
         {

@@ -63,7 +63,8 @@ public static class ResultScreens
     public static SceneObject Ending(bool win)
     {
         var root = new SceneObject(win ? "Win Animation" : "Lose Animation");
-        root.Add(new AudioSource { Clip = win ? SoundBank.WinJingle : SoundBank.LoseJingle, PlayOnAwake = true });
+        // The jingle is heard over the level's music, which dips while the ending shows.
+        root.Add(new AudioSource { Clip = win ? SoundBank.WinJingle : SoundBank.LoseJingle, PlayOnAwake = true, DuckMusicDecibels = Mixer.DefaultDuckDecibels });
         // The star shines beside the panel; the broken staff lies at the panel's foot, on the ground.
         root.AddChild(win
             ? Ui.Image("Win Emblem", HudArt.WinEmblem, new Vector2(330f, 640f), new Vector2(192f, 192f))

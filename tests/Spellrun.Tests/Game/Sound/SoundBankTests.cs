@@ -57,6 +57,11 @@ public class SoundBankTests
 
     private static AudioClip Cached(string name) => Assert.Single(SoundBank.Set.Get(name));
 
+    // Music streams, so each read of its samples makes the whole piece again: the checks share one reading.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, short[]> Read = new();
+
+    private static short[] SamplesOf(string name) => Read.GetOrAdd(name, static name => Cached(name).Samples.ToArray());
+
     private static AudioClip Fresh(string name) => name switch
     {
         "ButtonClick" => UiSounds.ButtonClick(),
@@ -119,9 +124,9 @@ public class SoundBankTests
         Assert.Equal(name, clip.Name);
         Assert.InRange(clip.Length, shortest, longest);
         int peak = 0;
-        foreach (short sample in clip.Samples) peak = Math.Max(peak, Math.Abs((int)sample));
+        foreach (short sample in SamplesOf(name)) peak = Math.Max(peak, Math.Abs((int)sample));
         Assert.InRange(peak, 22000, 32767);
-        Assert.DoesNotContain(short.MinValue, clip.Samples.ToArray());
+        Assert.DoesNotContain(short.MinValue, SamplesOf(name));
         // Peak normalised to -3 dBFS: about 0.708 of full scale, so nothing clips even after rounding.
         Assert.Equal(0.708f, peak / 32767f, 0.01f);
     }
@@ -130,7 +135,7 @@ public class SoundBankTests
     [MemberData(nameof(Names))]
     public void Every_clip_is_heard_throughout_most_of_its_length(string name)
     {
-        ReadOnlySpan<short> samples = Cached(name).Samples;
+        ReadOnlySpan<short> samples = SamplesOf(name);
         int windows = 10, audible = 0;
         int size = samples.Length / windows;
         for (int w = 0; w < windows; w++)
@@ -147,14 +152,14 @@ public class SoundBankTests
     public void Clips_are_made_the_same_every_time_and_built_only_once(string name)
     {
         Assert.Same(Cached(name), Cached(name));
-        Assert.True(Fresh(name).Samples.SequenceEqual(Cached(name).Samples), $"{name} came out different on a second build.");
+        Assert.True(Fresh(name).Samples.SequenceEqual(SamplesOf(name)), $"{name} came out different on a second build.");
     }
 
     [Theory]
     [MemberData(nameof(Loops))]
     public void Every_theme_loops_without_a_jump_at_the_seam(string name)
     {
-        ReadOnlySpan<short> samples = Cached(name).Samples;
+        ReadOnlySpan<short> samples = SamplesOf(name);
         var steps = new int[samples.Length - 1];
         for (int i = 1; i < samples.Length; i++) steps[i - 1] = Math.Abs(samples[i] - samples[i - 1]);
         Array.Sort(steps);
@@ -203,7 +208,7 @@ public class SoundBankTests
     [InlineData("ButtonBack", false)]
     public void Sweeps_and_phrases_move_the_way_they_are_meant_to(string name, bool rises)
     {
-        ReadOnlySpan<short> samples = Cached(name).Samples;
+        ReadOnlySpan<short> samples = SamplesOf(name);
         int part = samples.Length * 2 / 5;
         int early = UpwardCrossings(samples[..part]);
         int late = UpwardCrossings(samples.Slice(part, part));
@@ -218,8 +223,8 @@ public class SoundBankTests
     [InlineData("Denied", "ButtonClick")]
     public void Counterparts_sit_lower_than_the_sound_they_answer(string lower, string higher)
     {
-        double low = CrossingsPerSecond(Cached(lower).Samples);
-        double high = CrossingsPerSecond(Cached(higher).Samples);
+        double low = CrossingsPerSecond(SamplesOf(lower));
+        double high = CrossingsPerSecond(SamplesOf(higher));
 
         Assert.True(low * 1.2 < high, $"{lower} ({low:0} crossings a second) should sit well below {higher} ({high:0}).");
     }

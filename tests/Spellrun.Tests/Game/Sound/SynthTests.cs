@@ -113,35 +113,21 @@ public class SynthTests
     public void Malformed_scores_are_refused(string notes) =>
         Assert.Throws<FormatException>(() => Score.Beats(notes));
 
-    [Fact]
-    public void A_wrapped_tone_rings_on_at_the_start_of_the_buffer()
-    {
-        var wrapped = Synth.Buffer(1f);
-        var cut = Synth.Buffer(1f);
-        var noise = new Noise(1);
-        var instrument = new Instrument(Wave.Sine, new Envelope(0.01f, 0f, 1f, 0.2f));
-        Synth.Tone(wrapped, Synth.Samples(0.9f), 0.1f, 440f, 440f, instrument, ref noise, wrap: true);
-        Synth.Tone(cut, Synth.Samples(0.9f), 0.1f, 440f, 440f, instrument, ref noise);
-
-        Assert.True(Synth.Peak(wrapped.AsSpan(0, Synth.Samples(0.1f))) > 0.3f);
-        Assert.Equal(0f, Synth.Peak(cut.AsSpan(0, Synth.Samples(0.1f))));
-    }
-
     // Two clicks in a buffer of 1000 samples, echoed every 300 samples (delay 300 / 44100 s): the first click's
-    // echoes land at 400, 700 and (wrapped) 0; the second click's all fall past the end, so come back at 200, 500
-    // and 800 when wrapped and are cut off when not.
-    [Theory]
-    [InlineData(false, new[] { 100, 400, 700, 900 }, new[] { 1f, 0.5f, 0.25f, 1f })]
-    [InlineData(true, new[] { 0, 100, 200, 400, 500, 700, 800, 900 }, new[] { 0.125f, 1f, 0.5f, 0.5f, 0.25f, 0.25f, 0.125f, 1f })]
-    public void Echoes_fall_later_and_softer_and_wrap_round_only_when_asked(bool wrap, int[] at, float[] level)
+    // echoes land at 400 and 700 and the last falls past the end; the second click's all fall past the end.
+    [Fact]
+    public void Echoes_fall_later_and_softer_and_past_the_end_are_cut_off()
     {
         var samples = new float[1000];
         samples[100] = 1f;
         samples[900] = 1f;
-        Synth.Echo(samples, delaySeconds: 300f / Synth.SampleRate, feedback: 0.5f, repeats: 3, wrap: wrap);
+        Synth.Echo(samples, delaySeconds: 300f / Synth.SampleRate, feedback: 0.5f, repeats: 3);
 
         var expected = new float[samples.Length];
-        for (int i = 0; i < at.Length; i++) expected[at[i]] = level[i];
+        expected[100] = 1f;
+        expected[400] = 0.5f;
+        expected[700] = 0.25f;
+        expected[900] = 1f;
         Assert.Equal(expected, samples);
     }
 
@@ -159,23 +145,6 @@ public class SynthTests
         Assert.InRange(samples[3], 5799, 5800);
         Assert.Equal(3f, buffer[1]);
         Assert.All(Synth.ToClip("Silence", new float[8]).Samples.ToArray(), sample => Assert.Equal(0, sample));
-    }
-
-    [Fact]
-    public void Soft_clip_lifts_quiet_samples_towards_the_peak_and_keeps_their_signs()
-    {
-        var buffer = new float[] { 0f, 0.5f, -2f, 0.25f, -0.1f };
-        Synth.SoftClip(buffer, drive: 2f);
-
-        Assert.Equal(0f, buffer[0]);
-        Assert.Equal(-MathF.Tanh(2f), buffer[2], 0.0001f);
-        Assert.True(buffer[1] > 0f && buffer[3] > 0f && buffer[4] < 0f);
-        // Against the peak, a quarter-level sample now stands higher than a quarter, and order is kept.
-        Assert.True(buffer[1] / -buffer[2] > 0.25f);
-        Assert.True(buffer[1] > buffer[3] && buffer[3] > -buffer[4]);
-        var silence = new float[4];
-        Synth.SoftClip(silence, 2f);
-        Assert.All(silence, sample => Assert.Equal(0f, sample));
     }
 
     [Theory]

@@ -49,7 +49,10 @@ public class AudioSourceTests
         source.Play();
 
         Assert.Equal(1, game.Mixer.PlayingVoices);
-        Assert.Equal(1f / 32768f, game.Render(1)[0], 1e-7f);
+        // What it played fades out over a few milliseconds under the new start rather than stopping mid-wave.
+        float[] mix = game.Render(VoiceTable.StopFadeSamples + 10);
+        Assert.True(mix[0] > 300f / 32768f, $"the old voice was cut off: {mix[0]}");
+        for (int i = VoiceTable.StopFadeSamples; i < mix.Length; i++) Assert.Equal((i + 1) / 32767f, mix[i], 1e-7f);
     }
 
     [Fact]

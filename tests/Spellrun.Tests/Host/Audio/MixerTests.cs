@@ -42,18 +42,21 @@ public class MixerTests
         Assert.Equal(0f, value);
     }
 
+    private const int RampSamples = (int)(Mixer.RampSeconds * AudioClip.SampleRate);
+
     [Fact]
     public void Mute_silences_the_whole_mix_and_zero_restores_it()
     {
         var game = new AudioTestGame();
         game.AddSource("Music", MixerGroup.Music, AudioTestGame.Level(0.25f, 1f), loop: true).Play();
         game.AddSource("Effect", MixerGroup.Effects, AudioTestGame.Level(0.25f, 1f), loop: true).Play();
+        game.Render(RampSamples);
 
         game.Mixer.SetFloat("Mute", -80f);
-        Assert.All(game.Render(256), sample => Assert.Equal(0f, sample));
+        Assert.All(game.Render(256 + RampSamples)[RampSamples..], sample => Assert.Equal(0f, sample));
 
         game.Mixer.SetFloat("Mute", 0f);
-        Assert.All(game.Render(256), sample => Assert.Equal(0.5f, sample, 0.0001f));
+        Assert.All(game.Render(256 + RampSamples)[RampSamples..], sample => Assert.Equal(0.5f, sample, 0.0001f));
     }
 
     [Theory]
@@ -68,20 +71,84 @@ public class MixerTests
 
         game.Mixer.SetFloat("Volume", volumeDb);
 
-        Assert.Equal(expected, game.Render(64)[10], 0.0001f);
+        Assert.Equal(expected, game.Render(2 * RampSamples)[^1], 0.0001f);
         Assert.Equal(Mixer.DecibelsToGain(volumeDb), game.Mixer.GroupGain(MixerGroup.Music), 0.0001f);
         Assert.Equal(1f, game.Mixer.GroupGain(MixerGroup.Effects));
     }
 
+    public enum Change { MusicDown, MusicUp, EffectsDown, Mute, Unmute }
+
     [Theory]
-    [InlineData(0.5f, 1f)]
-    [InlineData(-0.5f, -1f)]
-    public void Render_clamps_what_the_voices_add_up_to(float level, float clamped)
+    [InlineData(Change.MusicDown)]
+    [InlineData(Change.MusicUp)]
+    [InlineData(Change.EffectsDown)]
+    [InlineData(Change.Mute)]
+    [InlineData(Change.Unmute)]
+    public void A_change_of_volume_or_mute_ramps_over_ten_milliseconds_instead_of_stepping(Change change)
     {
         var game = new AudioTestGame();
-        for (int i = 0; i < 3; i++) game.AddSource($"Loud {i}", clip: AudioTestGame.Level(level, 1f)).Play();
+        (string parameter, float from, float to, MixerGroup group) = change switch
+        {
+            Change.MusicDown => ("Volume", 0f, -80f, MixerGroup.Music),
+            Change.MusicUp => ("Volume", -80f, 0f, MixerGroup.Music),
+            Change.EffectsDown => ("EffectsVolume", 0f, -80f, MixerGroup.Effects),
+            Change.Mute => ("Mute", 0f, -80f, MixerGroup.Music),
+            _ => ("Mute", -80f, 0f, MixerGroup.Effects),
+        };
+        game.AddSource("Heard", group, AudioTestGame.Level(0.5f, 1f), loop: true).Play();
+        game.Mixer.SetFloat(parameter, from);
+        game.Render(2 * RampSamples);
 
-        Assert.All(game.Render(128), sample => Assert.Equal(clamped, sample));
+        game.Mixer.SetFloat(parameter, to);
+        float[] ramp = game.Render(2 * RampSamples);
+
+        float before = 0.5f * Mixer.DecibelsToGain(from), after = 0.5f * Mixer.DecibelsToGain(to);
+        // Half way through the ramp the level is half way there; after it, it is there; no sample jumps.
+        Assert.Equal((before + after) / 2f, ramp[RampSamples / 2], 0.01f);
+        Assert.Equal(after, ramp[RampSamples], 0.0001f);
+        for (int i = 1; i < ramp.Length; i++) Assert.True(MathF.Abs(ramp[i] - ramp[i - 1]) <= 0.5f / RampSamples * 1.01f, $"a step at sample {i}");
+    }
+
+    [Fact]
+    public void Music_that_starts_from_silence_rises_over_ten_milliseconds_and_an_effect_starts_at_once()
+    {
+        var game = new AudioTestGame();
+        game.AddSource("Music", MixerGroup.Music, AudioTestGame.Level(0.4f, 1f), loop: true).Play();
+        float[] music = game.Render(2 * RampSamples);
+        Assert.True(music[0] < 0.01f, $"the music came in at {music[0]}");
+        Assert.Equal(0.2f, music[RampSamples / 2], 0.01f);
+        Assert.Equal(0.4f, music[RampSamples], 0.0001f);
+
+        game.AddSource("Effect", clip: AudioTestGame.Level(0.1f, 1f)).Play();
+        Assert.Equal(0.5f, game.Render(1)[0], 0.0001f);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 3)]
+    [InlineData(-0.5f, 3)]
+    [InlineData(0.7f, 8)]
+    public void Voices_that_add_up_past_full_scale_are_held_below_it_and_settle_at_the_threshold(float level, int voices)
+    {
+        var game = new AudioTestGame();
+        for (int i = 0; i < voices; i++) game.AddSource($"Loud {i}", clip: AudioTestGame.Level(level, 1f), loop: true).Play();
+
+        float[] mix = game.Render(AudioClip.SampleRate / 10);
+
+        Assert.All(mix, sample => Assert.True(MathF.Abs(sample) <= MasterLimiter.Ceiling, $"{sample} went past the ceiling"));
+        Assert.Equal(MathF.Sign(level) * MasterLimiter.Threshold, mix[^1], 0.01f);
+    }
+
+    [Fact]
+    public void Below_the_limiter_a_clip_at_full_volume_comes_out_exactly_as_it_was_made()
+    {
+        var samples = new short[5000];
+        for (int i = 0; i < samples.Length; i++) samples[i] = (short)(MathF.Sin(i * 0.05f) * 0.74f * short.MaxValue + (i % 7) - 3);
+        var game = new AudioTestGame();
+        game.AddSource(clip: new AudioClip("Exact", samples)).Play();
+
+        float[] mix = game.Render(samples.Length);
+
+        for (int i = 0; i < samples.Length; i++) Assert.Equal(samples[i], (short)MathF.Round(mix[i] * short.MaxValue));
     }
 
     [Fact]
@@ -133,9 +200,6 @@ public class MixerTests
         var game = new AudioTestGame();
         var music = game.AddSource("Music", MixerGroup.Music, AudioTestGame.Ramp(3000), loop: true);
         var effects = game.AddSource("Effects", clip: AudioTestGame.Level(0.1f, 0.05f));
-        // Music kept compact is decoded as it plays, a block at a time, on the stack.
-        short[] hum = AdpcmTests.Signal("loud sine", 3 * Adpcm.BlockSamples + 100);
-        game.AddSource("Compact", MixerGroup.Music, AudioClip.FromCompact("Hum", hum.Length, Adpcm.Encode(hum)), loop: true).Play();
         var mono = new float[1470];
         music.Play();
         game.Mixer.Render(mono);

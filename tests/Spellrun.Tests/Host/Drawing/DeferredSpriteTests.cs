@@ -33,6 +33,30 @@ public class DeferredSpriteTests
         Assert.Equal(0xFF000005u, sprite.Pixels[5]);
     }
 
+    [Fact]
+    public void A_deferred_sprite_lets_go_of_its_pixels_and_paints_the_same_again_when_read_and_one_made_from_pixels_keeps_them()
+    {
+        int paints = 0;
+        var deferred = new Sprite("Deferred", 4, 2, () =>
+        {
+            paints++;
+            return Solid(4, 2);
+        });
+        uint[] first = deferred.Pixels;
+        var painted = Solid(4, 2);
+
+        Assert.True(deferred.ReleasePixels());
+        Assert.False(deferred.IsPainted);
+        Assert.False(deferred.ReleasePixels());
+        Assert.False(painted.ReleasePixels());
+        Assert.True(painted.IsPainted);
+
+        uint[] again = deferred.Pixels;
+        Assert.Equal(2, paints);
+        Assert.NotSame(first, again);
+        Assert.Equal(first, again);
+    }
+
     [Theory]
     [InlineData(5, 2, 20f, 1f)]
     [InlineData(4, 3, 20f, 1f)]

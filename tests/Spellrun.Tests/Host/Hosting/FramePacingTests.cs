@@ -21,7 +21,7 @@ public class FramePacingTests
             else pacing.Drew(time += 1000);
         }
         Assert.Equal((drawn, dropped), (pacing.Drawn, pacing.Dropped));
-        Assert.Matches($@"^Frames: {drawn} drawn, {dropped} dropped, at most \d+\.\d ms between two$", pacing.Describe());
+        Assert.Matches($@"^Frames: {drawn} drawn, {dropped} dropped, at most \d+\.\d ms between two, presented every", pacing.Describe());
     }
 
     [Fact]
@@ -35,5 +35,22 @@ public class FramePacingTests
             pacing.Drew(at * tick);
         }
         Assert.Equal(50.0, pacing.LongestGapMilliseconds, 3);
+    }
+
+    [Fact]
+    public void Presented_intervals_after_the_first_second_give_their_median_and_spread()
+    {
+        var pacing = new FramePacing();
+        long frequency = System.Diagnostics.Stopwatch.Frequency;
+        double at = 0;
+        // A second of opening frames with a long one among them, then intervals swinging 14.5, 16.7, 18.9 ms.
+        for (int frame = 0; frame <= 61; frame++) pacing.Presented((long)((at += frame == 10 ? 500 : 16.7) * frequency / 1000));
+        double[] swing = [14.5, 16.7, 18.9];
+        for (int frame = 0; frame < 300; frame++) pacing.Presented((long)((at += swing[frame % 3]) * frequency / 1000));
+
+        Assert.Equal(16.7, pacing.IntervalAt(0.5), 1);
+        Assert.Equal(14.5, pacing.IntervalAt(0.01), 1);
+        Assert.Equal(18.9, pacing.IntervalAt(0.99), 1);
+        Assert.Matches(@"presented every 16\.\d\d ms \(1% 14\.\d\d, 99% 18\.\d\d\)$", pacing.Describe());
     }
 }

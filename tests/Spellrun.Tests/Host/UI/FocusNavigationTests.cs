@@ -179,6 +179,37 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void Ten_presses_take_a_loudness_slider_from_silence_to_where_the_mouse_puts_its_middle()
+    {
+        _slider.Scale = SliderScale.Loudness;
+        _slider.MinValue = -80f;
+        _slider.MaxValue = 0f;
+        _slider.SetValueWithoutNotify(-80f);
+        _game.PressKey(Key.Down);
+        _game.PressKey(Key.Right);
+        // The first step is a twentieth of the track, on the same curve as a drag: not 4 dB, but almost silence still.
+        Assert.Equal(LoudnessCurve.ToDecibels(0.05f, -80f, 0f), _slider.Value, 3);
+        for (int i = 1; i < 10; i++) _game.PressKey(Key.Right);
+        (Vector2 min, Vector2 size) = _slider.Rect;
+        float pressed = _slider.Value;
+        _slider.DragTo(new Vector2(min.X + size.X / 2f, min.Y));
+        Assert.Equal(_slider.Value, pressed, 3);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1, 0.55f)]
+    [InlineData(0.5f, -1, 0.45f)]
+    [InlineData(0.523f, -1, 0.5f)]
+    [InlineData(0.523f, 1, 0.55f)]
+    [InlineData(0.5499999f, 1, 0.6f)]
+    [InlineData(0.98f, 1, 1f)]
+    [InlineData(1f, 1, 1f)]
+    [InlineData(0.02f, -1, 0f)]
+    [InlineData(0f, -1, 0f)]
+    public void A_press_moves_a_slider_to_the_next_twentieth_of_its_track_that_way(float from, int direction, float expected) =>
+        Assert.Equal(expected, Spellrun.Host.UI.FocusNavigation.StepFrom(from, direction), 4);
+
+    [Fact]
     public void Moving_the_pointer_hides_the_highlight_until_a_key_is_used_again()
     {
         _game.Engine.Input.SetPointer(new Vector2(10, 10));
