@@ -6,9 +6,9 @@ using Spellrun.Game.Art;
 namespace Spellrun.Desktop;
 
 /// <summary>
-/// Shows the best run of a level from the main menu: its recording plays on an engine of its own, with a copy
-/// of the saved progress in memory, while the player's game waits. Esc or a click leaves, and so does the end
-/// of the recording.
+/// Shows the best run of a level, or a recording from the recordings folder, from the main menu: the recording
+/// plays on an engine of its own, with a copy of the saved progress in memory, while the player's game waits. Esc
+/// or a click leaves, and so does the end of the recording.
 /// </summary>
 internal sealed class BestRunViewer
 {
@@ -37,7 +37,9 @@ internal sealed class BestRunViewer
     /// <summary>The line over the picture that says what this is and how to leave.</summary>
     // Along the bottom edge, where the ground is, clear of the heads-up display and of the key names under
     // the spell buttons.
-    public Text Banner { get; } = Notice("Watching the best run. Esc or a click goes back.", 27f, 54f);
+    public Text Banner { get; } = Notice(BestRunBanner, 27f, 54f);
+
+    private const string BestRunBanner = "Watching the best run. Esc or a click goes back.";
 
     /// <summary>Text across the canvas on a strip centred <paramref name="centreY"/> canvas pixels from the bottom, drawn over whatever is shown.</summary>
     public static Text Notice(string line, float centreY, float height)
@@ -53,18 +55,26 @@ internal sealed class BestRunViewer
     public bool Start(string level, SoundOutput? sound)
     {
         string? text = _game.Replays.BestRecording(level);
-        if (text is null) return false;
+        return text is not null && Start(text, "the best run of " + level, BestRunBanner, sound);
+    }
+
+    /// <summary>Starts showing a recording asked for from the recordings folder, with the line it asked for over it.</summary>
+    public bool Start(ReplayShelf.WatchRequest request, SoundOutput? sound) => Start(request.Text, "the recording " + request.Name, request.Banner, sound);
+
+    private bool Start(string text, string what, string banner, SoundOutput? sound)
+    {
         try
         {
-            Recording recording = Recording.Parse(text, "the best run of " + level);
+            Recording recording = Recording.Parse(text, what);
             // The replay's own lines stay out of the player's log.
             _watching = GameReplays.Create(recording, new RunOptions(), new Log(), BuildInfo.Game);
         }
         catch (Exception e) when (e is InputScriptException or FormatException or ArgumentException)
         {
-            _game.Log.Warn($"The best run of {level} cannot be played: {e.Message}");
+            _game.Log.Warn($"{char.ToUpperInvariant(what[0])}{what[1..]} cannot be played: {e.Message}");
             return false;
         }
+        Banner.Value = banner;
         CopySoundSettings(_watching.Engine.Mixer);
         _sound = sound;
         _sound?.Listen(_watching.Engine.Mixer);

@@ -136,6 +136,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _window.Follow();
             _sound?.ReportProblems(Engine.Log);
             if (Engine.Replays.TakeWatchRequest() is string level && _viewer.Start(level, _sound)) ReleaseInput();
+            else if (Engine.Replays.TakeRecordingRequest() is ReplayShelf.WatchRequest shown && _viewer.Start(shown, _sound)) ReleaseInput();
         }
         if (_session.IsFinished || FramesUsedUp)
         {

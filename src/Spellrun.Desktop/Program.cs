@@ -106,7 +106,7 @@ public static class Program
         GameSession? session = null;
         try
         {
-            SpellrunGame.BuildArtAhead(options.Scene, paintArt: !options.Headless);
+            SpellrunGame.BuildArtAhead(options.Daily is null ? options.Scene : SceneNames.DailyRun, paintArt: !options.Headless);
             var progress = new ProgressStore(dataDir, log);
             int seed = options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks);
             // A headless run never draws, so it leaves unpainted what it need not paint.
@@ -116,6 +116,7 @@ public static class Program
             if (options.Mute) SoundLevels.SetMuted(engine.Mixer, true);
             // Runs played in the window are kept for watching again; headless runs are recorded with --record.
             if (!options.Headless) engine.Replays = new ReplayShelf(Path.Combine(dataDir, ReplayShelf.FolderName), log);
+            engine.Recordings = new RecordingsFolder(Path.Combine(dataDir, RecordingsFolder.FolderName), log);
             session = new GameSession(engine, options, script)
             {
                 Plan = SpellrunGame.CreateRunPlan(),
@@ -124,7 +125,7 @@ public static class Program
                 FailAtFrame = failAtFrame,
                 Errors = Console.Error,
             };
-            session.Start(options.Scene);
+            session.Start(options.Daily is DateOnly day ? Spellrun.Game.Daily.DailyStart.FirstScene(engine, day) : options.Scene);
 
             using StopSignals signals = StopSignals.Register(session);
             string folder = dataDir;

@@ -10,4 +10,7 @@ public static class SceneNames
     public const string Dialogue = "Dialogue";
     public const string TutorialStage = "Tutorial Stage";
     public const string Credit = "Credit";
+
+    /// <summary>The daily run: the forest on the day's seed.</summary>
+    public const string DailyRun = "Daily Run";
 }

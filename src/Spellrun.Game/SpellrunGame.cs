@@ -21,22 +21,31 @@ public static class SpellrunGame
             .Add(SceneNames.Level02, Preloaded(SceneNames.Level02, Scenes.Chasm.Level02Scene.Build, paintArt))
             .Add(SceneNames.Dialogue, Preloaded(SceneNames.Dialogue, Scenes.Story.DialogueScene.Build, paintArt))
             .Add(SceneNames.TutorialStage, Preloaded(SceneNames.TutorialStage, Scenes.Story.TutorialStageScene.Build, paintArt))
-            .Add(SceneNames.Credit, Preloaded(SceneNames.Credit, Scenes.Menu.CreditScene.Build, paintArt));
+            .Add(SceneNames.Credit, Preloaded(SceneNames.Credit, Scenes.Menu.CreditScene.Build, paintArt))
+            .Add(SceneNames.DailyRun, Preloaded(SceneNames.DailyRun, Scenes.Forest.Level01Scene.BuildDaily, paintArt));
     }
 
     /// <summary>
-    /// The runs worth recording: each level, and the story with the tutorial stage it leads into. A level run
-    /// that reached its result screen scores its final score.
+    /// The runs worth recording: each level, the daily run, and the story with the tutorial stage it leads into. A
+    /// level run that reached its result screen without assists scores its final score; an assisted one is kept
+    /// among the recent runs but never as a level's best run, which stands beside the best score made without help.
+    /// A daily run scores only as the day's counted attempt.
     /// </summary>
     public static RunPlan CreateRunPlan() => new(
-        new[] { SceneNames.Level01, SceneNames.Level02, SceneNames.Dialogue, SceneNames.TutorialStage },
+        new[] { SceneNames.Level01, SceneNames.Level02, SceneNames.Dialogue, SceneNames.TutorialStage, SceneNames.DailyRun },
         new[] { (SceneNames.Dialogue, SceneNames.TutorialStage) },
         FinishedScore);
 
     private static float? FinishedScore(Scene scene)
     {
-        if (scene.Name is not (SceneNames.Level01 or SceneNames.Level02)) return null;
-        return scene.Find<Run.GameManager>() is Run.GameManager run && run.levelEnd ? run.gameScore : null;
+        if (scene.Find<Run.GameManager>() is not Run.GameManager run || !run.levelEnd) return null;
+        return scene.Name switch
+        {
+            SceneNames.Level01 or SceneNames.Level02 => run.assisted ? null : run.gameScore,
+            // The day's counted attempt claims its score, assisted or not, so that anyone can check it; practice claims none.
+            SceneNames.DailyRun => scene.Find<Daily.DailyRun>() is { Counts: true } ? run.gameScore : null,
+            _ => null,
+        };
     }
 
     // Everything a scene can show is built before its first frame, not when it first appears.

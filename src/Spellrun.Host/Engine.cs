@@ -64,6 +64,15 @@ public sealed class Engine
     /// <summary>The recorded runs the game may offer to watch; one in memory only unless the app gives it a folder.</summary>
     public ReplayShelf Replays { get; set; } = new(null, null);
 
+    /// <summary>
+    /// The calendar day in UTC that daily runs count by: read from the clock when the engine is made; a test or a
+    /// replay sets the day it plays.
+    /// </summary>
+    public DateOnly Today { get; set; } = DateOnly.FromDateTime(DateTime.UtcNow);
+
+    /// <summary>The folder of recordings to share, exported by the player or dropped in from others; none unless the app gives it one.</summary>
+    public RecordingsFolder Recordings { get; set; } = new(null, null);
+
     /// <summary>Called with the scene about to go, while it is still whole (before it unloads).</summary>
     internal Action<Scene>? SceneEnding { get; set; }
 
@@ -155,6 +164,7 @@ public sealed class Engine
             Progress.Flush();
         }
         PreviousSceneName = ActiveScene?.Name;
+        Time.Speed = 1f;
         var scene = new Scene(this, Scenes.NameAt(index), index);
         ActiveScene = scene;
         SceneStarting?.Invoke(scene);

@@ -6,7 +6,7 @@ namespace Spellrun.Balance;
 
 /// <summary>
 /// The balance lab: plays bots of four skills through both levels with every character and upgrade tier, sweeps the
-/// newcomer's wrong spells, searches each level for hits that no input avoids, in parallel, and writes a report of
+/// newcomer's wrong spells and the assist mode's game speeds, searches each level for hits that no input avoids, in parallel, and writes a report of
 /// how hard each level is for whom and how long the shop takes to empty.
 /// </summary>
 public static class Program
@@ -37,16 +37,18 @@ public static class Program
         {
             int sessionRuns = plan.Count;
             plan.AddRange(BalanceLab.SweepPlan(options.Runs, options.Seed));
+            int sweepEnd = plan.Count;
+            plan.AddRange(BalanceLab.AssistPlan(options.Runs, options.Seed));
             Console.Error.WriteLine($"Playing {plan.Count} runs on {options.Cores} cores.");
             RunResult[] results = BalanceLab.Run(plan, new ProgressBar(plan.Count, "runs").Report, options.Cores);
-            RunResult[] session = results[..sessionRuns], sweep = results[sessionRuns..];
+            RunResult[] session = results[..sessionRuns], sweep = results[sessionRuns..sweepEnd], assist = results[sweepEnd..];
             List<ForcedHitSearch.LevelOutcome>? outcomes = null;
             if (search.Count > 0)
             {
                 Console.Error.WriteLine($"Searching {search.Count} error-free runs for hits that no input avoids.");
                 outcomes = ForcedHitSearch.Run(search, options.Cores, (unit, total) => new ProgressBar(total, unit).Report);
             }
-            figures = Figures.From(session, options.Runs, options.Seed, sweep, outcomes);
+            figures = Figures.From(session, options.Runs, options.Seed, sweep, outcomes, assist);
             HtmlReport.Write(figures, options.Out);
         }
         catch (AggregateException e)

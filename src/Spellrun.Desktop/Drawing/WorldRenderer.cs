@@ -122,7 +122,7 @@ internal sealed class WorldRenderer
     {
         if (entry.Kind != Kind.Sprite) return false;
         SpriteRenderer renderer = drawing.Sprites[entry.Index];
-        if (renderer.Color.A < 1f) return false;
+        if (renderer.DrawnColor.A < 1f) return false;
         _textures.Get(renderer.Sprite!);
         return _textures.IsOpaque(renderer.Sprite!);
     }
@@ -181,17 +181,36 @@ internal sealed class WorldRenderer
         new((world.X - _centre.X) * _pixelsPerUnit + Screen.CanvasWidth / 2f,
             Screen.CanvasHeight / 2f - (world.Y - _centre.Y) * _pixelsPerUnit);
 
+    // An outline lies behind its sprite, white so its two tones stay as made, as faint as the sprite; a badge
+    // stands upright over the sprite's top.
     private void DrawSprite(SpriteBatch batch, SpriteRenderer renderer)
     {
-        if (TryPlace(renderer, out SpritePlacement placement)) placement.Draw(batch);
+        Color colour = renderer.DrawnColor;
+        if (renderer.Outlined && TryPlace(renderer, SpriteOutline.Of(renderer.Sprite!), Color.White.WithAlpha(colour.A), out SpritePlacement outline))
+            outline.Draw(batch);
+        if (TryPlace(renderer, renderer.Sprite!, colour, out SpritePlacement placement)) placement.Draw(batch);
+        if (renderer.Badge is Sprite badge && colour.A >= Image.InvisibleAlpha) DrawBadge(batch, renderer, badge, colour.A);
+    }
+
+    private void DrawBadge(SpriteBatch batch, SpriteRenderer renderer, Sprite badge, float alpha)
+    {
+        Sprite sprite = renderer.Sprite!;
+        Transform transform = renderer.Transform;
+        float top = (1f - sprite.Pivot.Y) * sprite.WorldSize.Y * MathF.Abs(transform.LossyScale.Y);
+        Vector2 at = transform.DrawnPosition + new Vector2(0f, top + badge.WorldSize.Y * 0.6f);
+        float k = _pixelsPerUnit / badge.PixelsPerUnit;
+        var origin = new XnaVector2(badge.Pivot.X * badge.Width, (1f - badge.Pivot.Y) * badge.Height);
+        batch.Draw(_textures.Get(badge), ToTarget(at), null, Canvas.ToXna(Color.White.WithAlpha(alpha)), 0f, origin, new XnaVector2(k, k), SpriteEffects.None, 0f);
     }
 
     /// <summary>Where and how a sprite is drawn this frame; false when it draws nothing (too faint, or squashed flat).</summary>
-    private bool TryPlace(SpriteRenderer renderer, out SpritePlacement placement)
+    private bool TryPlace(SpriteRenderer renderer, out SpritePlacement placement) => TryPlace(renderer, renderer.Sprite!, renderer.DrawnColor, out placement);
+
+    /// <summary>Where <paramref name="sprite"/> is drawn with <paramref name="renderer"/>'s transform and flips, in <paramref name="colour"/>.</summary>
+    private bool TryPlace(SpriteRenderer renderer, Sprite sprite, Color colour, out SpritePlacement placement)
     {
         placement = default;
-        Sprite sprite = renderer.Sprite!;
-        if (renderer.Color.A < Image.InvisibleAlpha) return false;
+        if (colour.A < Image.InvisibleAlpha) return false;
         Transform transform = renderer.Transform;
         Vector2 scale = transform.LossyScale;
         if (scale.X == 0f || scale.Y == 0f) return false;
@@ -207,8 +226,8 @@ internal sealed class WorldRenderer
         SpriteEffects effects = (flipX ? SpriteEffects.FlipHorizontally : 0) | (flipY ? SpriteEffects.FlipVertically : 0);
 
         float k = _pixelsPerUnit / sprite.PixelsPerUnit;
-        placement = new SpritePlacement(texture, ToTarget(transform.Position), origin, new XnaVector2(MathF.Abs(scale.X) * k, MathF.Abs(scale.Y) * k),
-            -transform.Rotation * (MathF.PI / 180f), effects, Canvas.ToXna(renderer.Color));
+        placement = new SpritePlacement(texture, ToTarget(transform.DrawnPosition), origin, new XnaVector2(MathF.Abs(scale.X) * k, MathF.Abs(scale.Y) * k),
+            -transform.Rotation * (MathF.PI / 180f), effects, Canvas.ToXna(colour));
         return true;
     }
 

@@ -27,7 +27,7 @@ public static class ScenePreload
     {
         TitleScene.Name => [SkyArt.Set, MageArt.Set, .. Interface],
         SceneNames.MainMenu => [MenuArt.Set, ShopArt.Set, SettingsArt.Set, HudArt.Set, .. Interface],
-        SceneNames.Level01 => [ForestArt.Set, .. Run],
+        SceneNames.Level01 or SceneNames.DailyRun => [ForestArt.Set, .. Run],
         SceneNames.Level02 => [ChasmArt.Set, SlimeArt.Set, GhostArt.Set, FireballArt.Set, .. Run],
         SceneNames.Dialogue => [StoryArt.Set, .. Interface],
         SceneNames.TutorialStage => [TutorialArt.Set, ForestArt.Set, .. Run],

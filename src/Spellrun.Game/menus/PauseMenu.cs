@@ -96,6 +96,14 @@ public sealed class PauseMenu : Behaviour
 
     public void RestartTutorial() => Leave(SceneNames.TutorialStage);
 
+    /// <summary>The daily run's level again, as practice once the day's attempt is taken.</summary>
+    public void RestartDaily()
+    {
+        buttonGo.Play();
+        Time.Scale = 1f;
+        Scene.Require<Daily.DailyRun>(this).PlayAgain();
+    }
+
     // The count runs on real time: the game's own stands still until it is over.
     protected override void OnFrame()
     {

@@ -9,24 +9,35 @@ namespace Spellrun.Game.Menus;
 public sealed class ResultNews : Behaviour
 {
     public const string NewBest = "New best!";
+    public const string NewAssistedBest = "New assisted best!";
+    public const string ScoreCaption = "Final score";
+    public const string AssistedScoreCaption = "Final score (assisted)";
     public const string ChasmOpen = "The Malicious Chasm is open";
 
     public Text news = null!;
 
-    /// <summary>What the line says for a run that did or did not set a best and open the chasm.</summary>
-    public static string Line(bool newBest, bool chasmOpened) => (newBest, chasmOpened) switch
+    /// <summary>The caption over the final score, which says when the score was made with assists.</summary>
+    public Text? scoreCaption;
+
+    /// <summary>What the line says for a run that did or did not set a best (of assisted runs, when assisted) and open the chasm.</summary>
+    public static string Line(bool newBest, bool chasmOpened, bool assisted = false)
     {
-        (true, true) => NewBest + " " + ChasmOpen,
-        (true, false) => NewBest,
-        (false, true) => ChasmOpen,
-        _ => "",
-    };
+        string best = assisted ? NewAssistedBest : NewBest;
+        return (newBest, chasmOpened) switch
+        {
+            (true, true) => best + " " + ChasmOpen,
+            (true, false) => best,
+            (false, true) => ChasmOpen,
+            _ => "",
+        };
+    }
 
     // The screen is built inactive and shown once; its objects come to life at that moment.
     protected override void OnCreated()
     {
         levelEndScript end = Scene.Require<levelEndScript>(this);
         GameManager run = Scene.Require<GameManager>(this);
-        news.Value = Line(end.newHighScore, run.openedLevel2);
+        news.Value = Scene.Find<Daily.DailyRun>() is Daily.DailyRun daily ? daily.Finish(run) : Line(end.newHighScore, run.openedLevel2, run.assisted);
+        if (scoreCaption is not null) scoreCaption.Value = run.assisted ? AssistedScoreCaption : ScoreCaption;
     }
 }

@@ -34,6 +34,16 @@ public sealed class PlayerController : Behaviour
     private readonly Action _endHitFlash;
     private const float HitFlashSeconds = 0.3f;
 
+    /// <summary>Set by the scene from the accessibility options: a hit fades the avatar towards a soft red and back instead of flashing.</summary>
+    public bool gentleHitFlash;
+
+    // The gentle flash: how far the avatar is towards its hurt colour (0 to 1), and how long it stays there.
+    private const float GlowRiseSeconds = 0.2f;
+    private const float GlowFallSeconds = 0.35f;
+    private static readonly Color GentleHurt = new(1f, 0.6f, 0.6f, 1f);
+    private float _glow;
+    private float _glowHold;
+
     public PlayerController() => _endHitFlash = EndHitFlash;
 
     /// <summary>Upper-right corner of the jump zone, in canvas pixels from the lower-left corner.</summary>
@@ -60,6 +70,9 @@ public sealed class PlayerController : Behaviour
     public SceneObject waterShieldSprite = null!;
     public bool isWindShieldOn;
     public bool isWaterShieldOn;
+
+    /// <summary>Set by the assist mode: a hit still flashes and sounds, but takes no health.</summary>
+    public bool takesNoDamage;
 
     /// <summary>Pushes the avatar up with <see cref="jumpForce"/> over the next physics step; it checks neither the ground nor the pause.</summary>
     public void Jump()
@@ -92,15 +105,19 @@ public sealed class PlayerController : Behaviour
     /// </summary>
     public event Action<int, Marker?>? Damaged;
 
-    /// <summary>Lowers health (it may go below 0), flashes, and at 0 or below plays the death. Carrying both shields ignores the hit.</summary>
+    /// <summary>
+    /// Lowers health (it may go below 0), flashes, and at 0 or below plays the death. Carrying both shields ignores
+    /// the hit; with the assist's no damage the hit flashes but lowers nothing, and is heard as a hit of 0.
+    /// </summary>
     public void takeDamage(int dmgToTake) => takeDamage(dmgToTake, null);
 
     /// <summary>As <see cref="takeDamage(int)"/>, saying what dealt the hit.</summary>
     public void takeDamage(int dmgToTake, Marker? source)
     {
         if (isWaterShieldOn && isWindShieldOn) return;
-        playerHealth -= dmgToTake;
-        Damaged?.Invoke(dmgToTake, source);
+        int taken = takesNoDamage ? 0 : dmgToTake;
+        playerHealth -= taken;
+        Damaged?.Invoke(taken, source);
         gm?.UpdateHeartMeter();
         healthChange();
         if (playerHealth > 0) return;
@@ -166,6 +183,8 @@ public sealed class PlayerController : Behaviour
 
     protected override void OnFrame()
     {
+        if (_glow > 0f || _glowHold > 0f) GlowStep(Time.Delta);
+
         // The key or button that pressed Resume (the pad's A is also Wind) is not meant for the avatar.
         bool pauseJustClosed = _wasPaused;
         _wasPaused = pauseMenu is not null && pauseMenu.isPaused;
@@ -211,6 +230,11 @@ public sealed class PlayerController : Behaviour
     // call of a delegate made once rather than a fresh sequence each time.
     private void healthChange()
     {
+        if (gentleHitFlash)
+        {
+            _glowHold = HitFlashSeconds;
+            return;
+        }
         if (sr is not null) sr.Color = new Color(1f, 0f, 0f, 1f);
         CallAfter(Wait.Seconds(HitFlashSeconds), _endHitFlash);
     }
@@ -218,5 +242,15 @@ public sealed class PlayerController : Behaviour
     private void EndHitFlash()
     {
         if (sr is not null) sr.Color = Color.White;
+    }
+
+    // Rises to the hurt colour, stays while a hit is fresh (a new hit stays longer from where the colour is), then
+    // falls back to white, a little in every frame.
+    private void GlowStep(float seconds)
+    {
+        if (_glowHold > 0f && _glow < 1f) _glow = Math.Min(1f, _glow + seconds / GlowRiseSeconds);
+        else if (_glowHold > 0f) _glowHold -= seconds;
+        else _glow = Math.Max(0f, _glow - seconds / GlowFallSeconds);
+        if (sr is not null) sr.Color = Color.Lerp(Color.White, GentleHurt, _glow);
     }
 }

@@ -194,6 +194,8 @@ public sealed class WeaponSelector : Behaviour
         for (int i = 0; i < ProgressKeys.CharacterCount; i++) Progress.DeleteKey(ProgressKeys.CoinLvl(i));
         Progress.DeleteKey(ProgressKeys.Lvl1HighScore);
         Progress.DeleteKey(ProgressKeys.Lvl2HighScore);
+        // The assisted bests and the marks of where runs ended go with the best scores; the options stay.
+        foreach (string key in ProgressKeys.RunRecords) Progress.DeleteKey(key);
         Progress.DeleteKey(ProgressKeys.Level2Unlocked);
         Progress.SetInt(ProgressKeys.Level2Unlocked, 0);
         BG.level2Unlocked = false;

@@ -74,8 +74,16 @@ public sealed class GameManager : Behaviour
     /// </summary>
     public bool IsPractice;
 
+    /// <summary>Set when the run plays with an assist option on: its score counts towards the assisted best only.</summary>
+    public bool assisted;
+
+    /// <summary>The assist options of the scene, applied right after the loadout; a scene without one plays unassisted.</summary>
+    public Assist.AssistMode? assist;
+
     /// <summary>Set when this run's <see cref="CheckToUnlockLevel2"/> opened the second level, which was locked before.</summary>
     public bool openedLevel2;
+
+    private double _clock;
 
     // The texts are rebuilt only when the number they show changes, so a steady frame allocates nothing.
     private bool _hudShown;
@@ -173,13 +181,19 @@ public sealed class GameManager : Behaviour
         thePlayer = Scene.RequireWithTag("Player", this);
         SFX(BGM, true);
         thePlayerData.LoadDataForLevel(Player, this);
+        assist?.ApplyToRun(Player, this);
     }
 
     protected override void OnFrame()
     {
         if (!levelEnd)
         {
-            gameTime += Time.Delta;
+            // The steps are summed in double precision, so the clock keeps to the frames' own time however many
+            // and however short they are (a slower game has more, shorter ones); a value written into gameTime
+            // from outside is where it goes on from.
+            if ((float)_clock != gameTime) _clock = gameTime;
+            _clock += Time.Delta;
+            gameTime = (float)_clock;
             timeScore = gameTime * timeScoreMuliti;
             gameScore = timeScore + addedScore;
         }

@@ -31,6 +31,46 @@ public static class ProgressKeys
     public const string WindowWidth = "WindowWidth";
     public const string WindowHeight = "WindowHeight";
 
+    /// <summary>Integers of the assist mode: the game speed in percent (50 to 100), extra hearts in percent (0, 50 or 100), no damage (0 or 1).</summary>
+    public const string AssistSpeed = "AssistSpeed";
+    public const string AssistHearts = "AssistHearts";
+    public const string AssistNoDamage = "AssistNoDamage";
+
+    /// <summary>Integers of the accessibility options, 1 for on.</summary>
+    public const string ReduceFlashing = "ReduceFlashing";
+    public const string LargeHudText = "LargeHudText";
+    public const string ContrastOutlines = "ContrastOutlines";
+
+    /// <summary>Floats: the best score of each level's assisted runs, kept apart from the best of the runs without help.</summary>
+    public const string Lvl1AssistedHighScore = "Lvl1AssistedHighScore";
+    public const string Lvl2AssistedHighScore = "Lvl2AssistedHighScore";
+
+    /// <summary>Floats: seconds into the level where the run of each best score ended, and where the level's last run ended.</summary>
+    public const string Lvl1BestEnd = "Lvl1BestEnd";
+    public const string Lvl2BestEnd = "Lvl2BestEnd";
+    public const string Lvl1AssistedBestEnd = "Lvl1AssistedBestEnd";
+    public const string Lvl2AssistedBestEnd = "Lvl2AssistedBestEnd";
+    public const string Lvl1LastEnd = "Lvl1LastEnd";
+    public const string Lvl2LastEnd = "Lvl2LastEnd";
+
+    /// <summary>
+    /// The daily run. Integers, days written as yyyymmdd: "DailyPlaying", the day of the daily run being played, and
+    /// "DailyCounts", 1 when that run is the day's counted attempt (0 for practice), both set as it starts, so that
+    /// its recording carries them; "DailyDay", the last day whose attempt was taken. "DailyBest", a float, is the
+    /// score of that day's counted attempt, with "DailyBestAssisted" 1 when it was made with assists.
+    /// </summary>
+    public const string DailyPlaying = "DailyPlaying";
+    public const string DailyCounts = "DailyCounts";
+    public const string DailyDay = "DailyDay";
+    public const string DailyBest = "DailyBest";
+    public const string DailyBestAssisted = "DailyBestAssisted";
+
+    /// <summary>What the progress reset forgets of past runs beside the two best scores.</summary>
+    public static readonly string[] RunRecords =
+    {
+        Lvl1AssistedHighScore, Lvl2AssistedHighScore, Lvl1BestEnd, Lvl2BestEnd, Lvl1AssistedBestEnd, Lvl2AssistedBestEnd, Lvl1LastEnd, Lvl2LastEnd,
+    };
+
     // The controls' keys, by action (jump, Water, Wind, pause): integers naming a key and a pad button.
     private static readonly string[] ControlKeys = { "ControlJumpKey", "ControlWaterKey", "ControlWindKey", "ControlPauseKey" };
     private static readonly string[] ControlButtons = { "ControlJumpPad", "ControlWaterPad", "ControlWindPad", "ControlPausePad" };
@@ -78,6 +118,30 @@ public static class ProgressKeys
     {
         SceneNames.Level01 => Lvl1HighScore,
         SceneNames.Level02 => Lvl2HighScore,
+        _ => null,
+    };
+
+    /// <summary>The float key of a level's best assisted score, by the level scene's name; null for any other scene.</summary>
+    public static string? AssistedHighScoreFor(string sceneName) => sceneName switch
+    {
+        SceneNames.Level01 => Lvl1AssistedHighScore,
+        SceneNames.Level02 => Lvl2AssistedHighScore,
+        _ => null,
+    };
+
+    /// <summary>The float key of where a level's best run (or best assisted run) ended; null for any other scene.</summary>
+    public static string? BestEndFor(string sceneName, bool assisted) => sceneName switch
+    {
+        SceneNames.Level01 => assisted ? Lvl1AssistedBestEnd : Lvl1BestEnd,
+        SceneNames.Level02 => assisted ? Lvl2AssistedBestEnd : Lvl2BestEnd,
+        _ => null,
+    };
+
+    /// <summary>The float key of where a level's last run ended; null for any other scene.</summary>
+    public static string? LastEndFor(string sceneName) => sceneName switch
+    {
+        SceneNames.Level01 => Lvl1LastEnd,
+        SceneNames.Level02 => Lvl2LastEnd,
         _ => null,
     };
 

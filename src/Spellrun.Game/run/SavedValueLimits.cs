@@ -16,7 +16,10 @@ namespace Spellrun.Game.Run;
 /// TotalCoin                     0 or more
 /// WeaponIndex                   0 to 3
 /// Level2Unlocked                0 or 1
-/// Lvl1HighScore, Lvl2HighScore  0 or more
+/// Lvl1HighScore, Lvl2HighScore  0 or more, and so the assisted bests and where the best and last runs ended
+/// AssistSpeed                   50 to 100 (percent; the nearest step of 10 is played)
+/// AssistHearts                  0 to 100 (percent; the nearest of 0, 50 and 100 is played)
+/// AssistNoDamage, ReduceFlashing, LargeHudText, ContrastOutlines   0 or 1
 /// </code>
 /// The multiplier ranges follow the roster's configuration: from the smallest first-run value of any character
 /// to the largest value five upgrades reach.
@@ -29,6 +32,10 @@ public static class SavedValueLimits
 
     public static readonly (float Least, float Most) ScoreMultiplier = RosterSpan(e => e.scoreMultiplier, e => e.scoreUpgradeAmt);
     public static readonly (float Least, float Most) CoinMultiplier = RosterSpan(e => e.goldMultiplier, e => e.goldUpgradeAmt);
+
+    private static readonly string[] NonNegativeFloats = [ProgressKeys.Lvl1HighScore, ProgressKeys.Lvl2HighScore, .. ProgressKeys.RunRecords];
+
+    private static readonly string[] Switches = { ProgressKeys.AssistNoDamage, ProgressKeys.ReduceFlashing, ProgressKeys.LargeHudText, ProgressKeys.ContrastOutlines };
 
     /// <summary>Brings every stored value into its range, logging one line for each key it changes.</summary>
     public static void Apply(ProgressStore progress, Log log)
@@ -46,8 +53,10 @@ public static class SavedValueLimits
         ClampInt(progress, log, ProgressKeys.TotalCoin, 0, Counts.Most);
         ClampInt(progress, log, ProgressKeys.WeaponIndex, 0, ProgressKeys.CharacterCount - 1);
         ClampInt(progress, log, ProgressKeys.Level2Unlocked, 0, 1);
-        ClampFloat(progress, log, ProgressKeys.Lvl1HighScore, 0f, float.MaxValue);
-        ClampFloat(progress, log, ProgressKeys.Lvl2HighScore, 0f, float.MaxValue);
+        foreach (string key in NonNegativeFloats) ClampFloat(progress, log, key, 0f, float.MaxValue);
+        ClampInt(progress, log, ProgressKeys.AssistSpeed, Assist.AssistSettings.SlowestSpeed, Assist.AssistSettings.FullSpeed);
+        ClampInt(progress, log, ProgressKeys.AssistHearts, 0, 100);
+        foreach (string key in Switches) ClampInt(progress, log, key, 0, 1);
     }
 
     private static void ClampInt(ProgressStore progress, Log log, string key, int least, int most)

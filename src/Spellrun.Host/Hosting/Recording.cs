@@ -57,6 +57,9 @@ public sealed class Recording
     /// <summary>The device of the last press before the run started.</summary>
     internal InputDevice? HeldDevice { get; init; }
 
+    /// <summary>The day in UTC the run was played on, which daily runs count by; null in a recording that does not say.</summary>
+    public DateOnly? Today { get; init; }
+
     /// <summary>The input events, ready to feed.</summary>
     public InputScript Input { get; private init; } = InputScript.Parse("", "");
 
@@ -81,6 +84,13 @@ public sealed class Recording
         if (fault is not null) throw header.Fault("progress", $"cannot be read: {fault}");
         if (header.Has("fresh-install") && header.Text("fresh-install", "") != "yes") throw header.Fault("fresh-install", "can only say 'yes'");
         (string held, InputDevice? device) = ReadHeld(header, sourceName);
+        DateOnly? today = null;
+        if (header.Has("today"))
+        {
+            if (!DateOnly.TryParseExact(header.Text("today", ""), TodayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateOnly day))
+                throw header.Fault("today", "needs a date as yyyy-MM-dd");
+            today = day;
+        }
 
         return new Recording
         {
@@ -95,6 +105,7 @@ public sealed class Recording
             StartFrameCount = startFrame,
             StartTime = header.Real("time", 0d, latestTime, 0d),
             TimeScale = header.Single("time-scale", 0f, Time.FastestScale) ?? 1f,
+            Today = today,
             Layers = header.Has("layers") ? Rows(header) : null,
             HeldInput = held,
             HeldDevice = device,
@@ -102,11 +113,14 @@ public sealed class Recording
         };
     }
 
-    /// <summary>Puts a fresh engine where the run started: clock, time scale, physics switches and held input.</summary>
+    private const string TodayFormat = "yyyy-MM-dd";
+
+    /// <summary>Puts a fresh engine where the run started: clock, time scale, the day, physics switches and held input.</summary>
     public void Restore(Engine engine)
     {
         engine.Time.Restore(StartFrameCount, StartTime);
         engine.Time.Scale = TimeScale;
+        if (Today is DateOnly day) engine.Today = day;
         if (Layers is not null) engine.Layers.RestoreRows(Layers);
         if (HeldInput.Length == 0 && HeldDevice is null) return;
         // Input held when the run started was down in the frame before too, so it must not begin on frame 1.
@@ -154,6 +168,7 @@ public sealed class Recording
         Line(text, "frame-count", engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture));
         Line(text, "time", engine.Time.Precise.ToString("R", CultureInfo.InvariantCulture));
         Line(text, "time-scale", InputRecorder.Number(engine.Time.Scale));
+        Line(text, "today", engine.Today.ToString(TodayFormat, CultureInfo.InvariantCulture));
         uint[] rows = engine.Layers.CopyRows();
         var layers = new StringBuilder();
         for (int i = 0; i < rows.Length; i++) layers.Append(i == 0 ? "" : " ").Append(rows[i].ToString("x8", CultureInfo.InvariantCulture));

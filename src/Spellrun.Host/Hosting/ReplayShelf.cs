@@ -24,6 +24,9 @@ public sealed class ReplayShelf
     private readonly Dictionary<string, Best> _best = new(StringComparer.Ordinal);
     private readonly Log? _log;
     private string? _watchRequest;
+    private WatchRequest? _recordingRequest;
+    private string? _keepNextAs;
+    private readonly Dictionary<string, string> _named = new(StringComparer.Ordinal);
     private bool _failed;
 
     /// <param name="folder">The <c>replays</c> folder; null keeps the best runs in memory only.</param>
@@ -68,6 +71,38 @@ public sealed class ReplayShelf
         return scene;
     }
 
+    /// <summary>A recording to be shown as it is, with the line that goes over it (whether it was verified, how to leave).</summary>
+    public sealed record WatchRequest(string Text, string Name, string Banner);
+
+    /// <summary>Asks the app to show <paramref name="text"/>, a recording named <paramref name="name"/>, with <paramref name="banner"/> over it, once the frame is over.</summary>
+    public void RequestWatch(string text, string name, string banner) => _recordingRequest = new WatchRequest(text, name, banner);
+
+    /// <summary>The recording asked for by <see cref="RequestWatch(string, string, string)"/>, once; null when nobody asked.</summary>
+    public WatchRequest? TakeRecordingRequest()
+    {
+        WatchRequest? request = _recordingRequest;
+        _recordingRequest = null;
+        return request;
+    }
+
+    private void KeepNamed(string name, string recording)
+    {
+        if (Folder is null)
+        {
+            _named[name] = recording;
+            return;
+        }
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            WriteWhole(Path.Combine(Folder, name + Extension), recording);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Warn($"The run {name} could not be kept ({e.Message}).");
+        }
+    }
+
     /// <summary>
     /// Forgets every best run, files and all, for a progress reset that clears the scores they stood for; the
     /// recent runs stay. A file that cannot be removed costs one log line and is not offered again this session.
@@ -90,10 +125,28 @@ public sealed class ReplayShelf
         _watchRequest = null;
     }
 
-    /// <summary>Keeps a run that just ended: among the recent ones, and apart when it is the scene's best finished run.</summary>
+    /// <summary>
+    /// The next run kept is also kept apart under <paramref name="name"/> (a file <c>name.txt</c> on the shelf),
+    /// replacing one of that name, and not as a best run: a day's counted daily run, say.
+    /// </summary>
+    public void KeepNextRunAs(string name) => _keepNextAs = name;
+
+    /// <summary>The recording kept under <paramref name="name"/> by <see cref="KeepNextRunAs"/>, or null when there is none or it cannot be read.</summary>
+    public string? NamedRecording(string name)
+    {
+        if (_named.TryGetValue(name, out string? text)) return text;
+        if (Folder is null) return null;
+        string path = Path.Combine(Folder, name + Extension);
+        return File.Exists(path) ? CappedFile.TryReadText(path, InputScript.LargestFile, out _) : null;
+    }
+
+    /// <summary>Keeps a run that just ended: among the recent ones, and apart when it is the scene's best finished run or was to be kept by name.</summary>
     internal void Keep(string scene, string recording, float? score, DateTime endedUtc)
     {
-        bool best = score is float s && (!_best.TryGetValue(scene, out Best old) || s >= old.Score);
+        string? name = _keepNextAs;
+        _keepNextAs = null;
+        if (name is not null) KeepNamed(name, recording);
+        bool best = name is null && score is float s && (!_best.TryGetValue(scene, out Best old) || s >= old.Score);
         if (Folder is null)
         {
             if (best) _best[scene] = new Best(score!.Value, null, recording);

@@ -14,6 +14,8 @@ public sealed class RunOptions
     private const string OptionsText =
         """
           --scene NAME        start in that scene instead of the title
+          --daily YYYY-MM-DD  play that day's daily run (a day other than today
+                          is practice and keeps no daily best)
           --seed N            seed of the shared random generator
           --data-dir DIR      folder of progress.json
           --log FILE          log lines go to FILE (- for standard output), not to
@@ -32,6 +34,9 @@ public sealed class RunOptions
         """;
 
     public string? Scene { get; init; }
+
+    /// <summary>The day whose daily run to play, from <c>--daily YYYY-MM-DD</c>; the game decides the scene and seed from it.</summary>
+    public DateOnly? Daily { get; init; }
     public int? Seed { get; init; }
     public string? DataDir { get; init; }
     /// <summary>The log file named on the command line, or <see cref="StandardOutputLog"/>; null for the data folder's log.</summary>
@@ -71,6 +76,7 @@ public sealed class RunOptions
 
         string? scene = null, dataDir = null, logFile = null, screenshot = null, inputFile = null, dump = null, record = null, replay = null;
         int? seed = null, frames = null;
+        DateOnly? daily = null;
         bool headless = false, mute = false, frameStats = false;
 
         for (int i = 0; i < args.Length; i++)
@@ -80,6 +86,12 @@ public sealed class RunOptions
             {
                 case "--scene": scene = Value(args, ref i); break;
                 case "--seed": seed = Number(option, Value(args, ref i)); break;
+                case "--daily":
+                    string day = Value(args, ref i);
+                    if (!DateOnly.TryParseExact(day, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateOnly parsed))
+                        throw new UsageException($"Option '--daily' needs a date as YYYY-MM-DD, not '{day}'.");
+                    daily = parsed;
+                    break;
                 case "--data-dir": dataDir = Value(args, ref i); break;
                 case "--log": logFile = Value(args, ref i); break;
                 case "--frames":
@@ -106,9 +118,12 @@ public sealed class RunOptions
         if (replay is not null && (inputFile ?? (scene is null ? null : "--scene") ?? (seed is null ? null : "--seed")) is not null)
             throw new UsageException("Option '--replay' cannot be used with '--input', '--scene' or '--seed': the recording decides them.");
 
+        if (daily is not null && (replay is not null ? "--replay" : scene is not null ? "--scene" : seed is not null ? "--seed" : null) is string clash)
+            throw new UsageException($"Option '--daily' cannot be used with '{clash}': the day decides the level and its seed.");
+
         return new RunOptions
         {
-            Scene = scene, Seed = seed, DataDir = dataDir, LogFile = logFile, Frames = frames,
+            Scene = scene, Daily = daily, Seed = seed, DataDir = dataDir, LogFile = logFile, Frames = frames,
             Screenshot = screenshot, InputFile = inputFile, Dump = dump, Headless = headless, Mute = mute,
             Record = record, Replay = replay, FrameStats = frameStats,
         };

@@ -101,6 +101,22 @@ public sealed class PhysicsWorld
             steps++;
             Step();
         }
+        PlaceBetweenSteps();
+    }
+
+    // Time left over after the steps of a frame (none at full speed, half a step every other frame at half speed):
+    // each body that only the physics moves is drawn that much further along its velocity, for pictures as smooth
+    // as the frames. A body under a parent goes where the parent takes it, and is left as it is.
+    private void PlaceBetweenSteps()
+    {
+        float ahead = _accumulated > StepTolerance ? (float)_accumulated : 0f;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            PhysicsBody body = _bodies[i];
+            if (body.Rigid is null || body.MovesWithARigidParent || body.Object.Parent is not null) continue;
+            Vector2 offset = ahead > 0f && body.Object.ActiveInHierarchy ? body.Velocity * ahead : Vector2.Zero;
+            body.Object.Transform.DrawOffset = offset;
+        }
     }
 
     /// <summary>Calls <see cref="Behaviour.OnPointerDown"/> on the topmost (latest created) object whose shape the first touch lands on as it begins.</summary>

@@ -48,6 +48,25 @@ public sealed class Transform
         set => _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
+    /// <summary>
+    /// How far from <see cref="Position"/> the object is drawn, in world units: 0 but for a moving physics body in
+    /// a frame that ends between two physics steps, which is drawn where its velocity has taken it since the last
+    /// step, so that it moves on in every frame however much shorter than a step the frames are (a slowed game).
+    /// Game logic never sees it.
+    /// </summary>
+    public Vector2 DrawOffset { get; internal set; }
+
+    /// <summary>Where the object is drawn: <see cref="Position"/> moved by its own and its parents' <see cref="DrawOffset"/>.</summary>
+    public Vector2 DrawnPosition
+    {
+        get
+        {
+            Vector2 at = Position;
+            for (Transform? t = this; t is not null; t = t.Parent) at += t.DrawOffset;
+            return at;
+        }
+    }
+
     /// <summary>Rotation about z in the world, in degrees.</summary>
     public float Rotation
     {

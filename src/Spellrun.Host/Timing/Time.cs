@@ -16,9 +16,13 @@ public sealed class Time
     /// <summary>The fastest <see cref="Scale"/>: a larger value is taken as this.</summary>
     public const float FastestScale = 10f;
 
-    private float _scale = 1f;
+    /// <summary>The slowest <see cref="Speed"/>: a smaller value is taken as this.</summary>
+    public const float SlowestSpeed = 0.1f;
 
-    /// <summary>The scaled length of the current frame, in seconds.</summary>
+    private float _scale = 1f;
+    private float _speed = 1f;
+
+    /// <summary>The scaled length of the current frame, in seconds: its real length times <see cref="Scale"/> times <see cref="Speed"/>.</summary>
     public float Delta { get; private set; }
 
     /// <summary>The real length of the current frame, in seconds, whatever the time scale.</summary>
@@ -29,6 +33,18 @@ public sealed class Time
     {
         get => _scale;
         set => _scale = value < 0f || float.IsNaN(value) ? 0f : System.Math.Min(value, FastestScale);
+    }
+
+    /// <summary>
+    /// How fast the game runs beside <see cref="Scale"/>: 1 normally, less to slow the whole game down for a player
+    /// who wants more time. It multiplies the scale rather than replacing it, so pausing (scale 0) and resuming
+    /// (scale 1) keep the slower pace; the engine sets it back to 1 whenever a scene loads, and a scene that plays
+    /// slower sets it again as it is built. Kept within <see cref="SlowestSpeed"/> and 1.
+    /// </summary>
+    public float Speed
+    {
+        get => _speed;
+        set => _speed = float.IsNaN(value) ? 1f : System.Math.Clamp(value, SlowestSpeed, 1f);
     }
 
     /// <summary>Scaled game time since the game started, in seconds.</summary>
@@ -49,7 +65,7 @@ public sealed class Time
     internal void Advance(float unscaledDelta)
     {
         UnscaledDelta = unscaledDelta > 0f ? System.Math.Min(unscaledDelta, LongestFrame) : 0f;
-        Delta = UnscaledDelta * _scale;
+        Delta = UnscaledDelta * _scale * _speed;
         Precise += Delta;
         FrameCount++;
     }

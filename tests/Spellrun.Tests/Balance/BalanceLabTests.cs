@@ -60,6 +60,40 @@ public class BalanceLabTests
         }
     }
 
+    // The bot's hands are as quick in real time at every speed, so it has more of the run's time at a slower one.
+    [Fact]
+    public void At_half_game_speed_a_new_player_lasts_longer_and_the_report_has_a_row_for_each_speed_played()
+    {
+        var plan = new List<RunSetup>();
+        foreach (int speed in new[] { 100, 50 })
+            for (int i = 0; i < 4; i++)
+                plan.Add(new RunSetup(SceneNames.Level01, 0, 0, BotSkill.New, Seed + i * 101, AssistSpeed: speed));
+        // A mage that cannot fall plays the whole level at half speed too, in twice the frames.
+        plan.Add(new RunSetup(SceneNames.Level01, 0, 0, BotSkill.New, Seed, Health: 100000, AssistSpeed: 50));
+        RunResult[] results = BalanceLab.Run(plan);
+
+        Assert.True(results[^1].Won, $"the unfallable run at half speed ended at {results[^1].Seconds} s");
+        Figures figures = Figures.From(results[..^1], runs: 4, Seed, assist: results[..^1]);
+        Assert.Equal(new[] { 100, 50 }, figures.AssistSpeeds.Select(r => r.SpeedPercent));
+        Figures.AssistRow full = figures.AssistSpeeds[0], half = figures.AssistSpeeds[1];
+        Assert.Equal((4, 4), (full.Runs, half.Runs));
+        Assert.True(half.MedianSeconds > full.MedianSeconds, $"half speed {half.MedianSeconds} s, full speed {full.MedianSeconds} s");
+        Assert.InRange(half.MeanShareLasted, 0.0, 1.0);
+
+        string folder = Path.Combine(Path.GetTempPath(), "spellrun-lab-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            HtmlReport.Write(figures, folder);
+            string page = File.ReadAllText(Path.Combine(folder, HtmlReport.PageName));
+            Assert.Contains("Assist mode: game speed", page);
+            Assert.Contains("<td>50 %</td>", page);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void Every_hit_an_error_free_bot_takes_in_a_few_runs_of_each_level_is_got_through_another_way()
     {

@@ -27,6 +27,20 @@ public static class BalanceLab
         return plan;
     }
 
+    /// <summary>The game speeds of the assist mode the new player is measured at.</summary>
+    public static readonly int[] AssistSpeeds = { 100, 90, 80, 70, 60, 50 };
+
+    /// <summary>The assist table's runs: the new player with the bare Wand in each level at each of <see cref="AssistSpeeds"/>, <paramref name="runs"/> seeds each.</summary>
+    public static List<RunSetup> AssistPlan(int runs, int seed)
+    {
+        var plan = new List<RunSetup>();
+        foreach (string level in Levels)
+            foreach (int speed in AssistSpeeds)
+                for (int i = 0; i < runs; i++)
+                    plan.Add(new RunSetup(level, 0, 0, BotSkill.New, seed + i * 101, AssistSpeed: speed));
+        return plan;
+    }
+
     /// <summary>The sweep's runs: the new player's hands at each of <see cref="SweepRates"/>, <paramref name="runs"/> seeds each.</summary>
     public static List<RunSetup> SweepPlan(int runs, int seed)
     {

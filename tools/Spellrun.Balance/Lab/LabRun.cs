@@ -1,5 +1,6 @@
 using Spellrun.Balance.Bots;
 using Spellrun.Game;
+using Spellrun.Game.Assist;
 using Spellrun.Game.Player;
 using Spellrun.Game.Run;
 
@@ -54,7 +55,9 @@ public static class LabRun
         PlayerController player = engine.Scene.Find<PlayerController>()!;
         player.Damaged += ledger.Book;
 
-        for (int frame = 1; frame <= maxFrames && !manager.levelEnd; frame++)
+        // A slower game takes more frames for the same clock.
+        int frames = (int)Math.Min(int.MaxValue, (long)maxFrames * AssistSettings.FullSpeed / setup.AssistSpeed);
+        for (int frame = 1; frame <= frames && !manager.levelEnd; frame++)
         {
             ledger.Frame = frame;
             feedInput(frame, engine);

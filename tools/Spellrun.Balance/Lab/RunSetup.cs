@@ -1,4 +1,5 @@
 using Spellrun.Balance.Bots;
+using Spellrun.Game.Assist;
 using Spellrun.Game.Progression;
 using Spellrun.Game.Run;
 
@@ -7,7 +8,8 @@ namespace Spellrun.Balance.Lab;
 /// <summary>One run to play: the level, the character and how far it is upgraded, the bot's skill and the seed.</summary>
 /// <param name="Tier">0 none, 1 half (three levels of each upgrade), 2 all (five of each).</param>
 /// <param name="Health">The maximum health to play with in place of the character's, so that a run goes on to the end whatever hits it.</param>
-public sealed record RunSetup(string Level, int Character, int Tier, BotSkill Skill, int Seed, int? Health = null)
+/// <param name="AssistSpeed">The assist mode's game speed, in percent: 100 plays the game as it is.</param>
+public sealed record RunSetup(string Level, int Character, int Tier, BotSkill Skill, int Seed, int? Health = null, int AssistSpeed = AssistSettings.FullSpeed)
 {
     public static readonly string[] TierNames = { "none", "half", "all" };
 
@@ -31,6 +33,7 @@ public sealed record RunSetup(string Level, int Character, int Tier, BotSkill Sk
         progress.SetInt(ProgressKeys.HealthLvl(Character)!, entry.healthUpgradeLvl);
         progress.SetInt(ProgressKeys.ScoreLvl(Character)!, entry.scoreUpgradeLvl);
         progress.SetInt(ProgressKeys.CoinLvl(Character)!, entry.goldUpgradeLvl);
+        if (AssistSpeed != AssistSettings.FullSpeed) progress.SetInt(ProgressKeys.AssistSpeed, AssistSpeed);
         return progress;
     }
 

@@ -47,6 +47,9 @@ public sealed class Figures
 
     public List<BandDeaths> DeathsByBand { get; init; } = new();
     public List<SweepRow> WrongSpellSweep { get; init; } = new();
+
+    /// <summary>The new player at each game speed of the assist mode: how long runs last and how many are won.</summary>
+    public List<AssistRow> AssistSpeeds { get; init; } = new();
     public List<GhostRow> Ghost { get; init; } = new();
 
     /// <summary>The earliest run clock at which a run of "Level 02" met a choice of spell.</summary>
@@ -86,10 +89,14 @@ public sealed class Figures
     /// <summary>The new player's hands at one wrong-spell rate, in "Level 01" with the bare Wand.</summary>
     public sealed record SweepRow(double WrongSpellChance, int Runs, double MedianSeconds, double WinRate, double MeanCoins);
 
+    /// <summary>The new player with the bare Wand in a level at one game speed: the median seconds of the run clock a run lasts, the share of the level's length it lasts on average, and the share won.</summary>
+    public sealed record AssistRow(string Level, int SpeedPercent, int Runs, double MedianSeconds, double MeanShareLasted, double WinRate);
+
     /// <summary>The mean share of a run's time that a ghost is on screen.</summary>
     public sealed record GhostRow(string Level, string Skill, double TimeShare);
 
-    public static Figures From(IReadOnlyList<RunResult> results, int runs, int seed, IReadOnlyList<RunResult>? sweep = null, IReadOnlyList<ForcedHitSearch.LevelOutcome>? search = null)
+    public static Figures From(IReadOnlyList<RunResult> results, int runs, int seed, IReadOnlyList<RunResult>? sweep = null, IReadOnlyList<ForcedHitSearch.LevelOutcome>? search = null,
+        IReadOnlyList<RunResult>? assist = null)
     {
         var cells = new List<Cell>();
         var curves = new List<Survival>();
@@ -155,6 +162,7 @@ public sealed class Figures
             PayPerRun = pay,
             DeathsByBand = deaths,
             WrongSpellSweep = SweepRows(sweep ?? Array.Empty<RunResult>()),
+            AssistSpeeds = AssistRows(assist ?? Array.Empty<RunResult>()),
             Ghost = ghost,
             Level02FirstChoiceSeconds = chasm.Length == 0 ? 0 : chasm.Min(r => r.FirstChoiceSeconds),
             RunPoints = results.Select(r => new RunPoint(r.Setup.Level, r.Setup.Skill.Name, r.Setup.CharacterName, r.Setup.TierName, r.Seconds, r.Won, r.Coins, r.Score)).ToList(),
@@ -189,6 +197,13 @@ public sealed class Figures
         .GroupBy(r => r.Setup.Skill.WrongSpellChance)
         .OrderBy(g => g.Key)
         .Select(g => new SweepRow(g.Key, g.Count(), Median(g.Select(r => (double)r.Seconds)), g.Count(r => r.Won) / (double)g.Count(), g.Average(r => r.Coins)))
+        .ToList();
+
+    private static List<AssistRow> AssistRows(IReadOnlyList<RunResult> assist) => assist
+        .GroupBy(r => (r.Setup.Level, r.Setup.AssistSpeed))
+        .OrderBy(g => Array.IndexOf(BalanceLab.Levels, g.Key.Level)).ThenByDescending(g => g.Key.AssistSpeed)
+        .Select(g => new AssistRow(g.Key.Level, g.Key.AssistSpeed, g.Count(), Median(g.Select(r => (double)r.Seconds)),
+            g.Average(r => Math.Min(1.0, r.Seconds / LevelSeconds)), g.Count(r => r.Won) / (double)g.Count()))
         .ToList();
 
     private static double[] AliveCurve(RunResult[] group)

@@ -117,6 +117,12 @@ public static class HtmlReport
                 .Append("</td><td>").Append(row.WinRate.ToString("P0", CultureInfo.InvariantCulture)).Append("</td><td>").Append(F(row.MeanCoins)).Append("</td></tr>\n");
         html.Append("</table>\n");
 
+        html.Append("<h2>Assist mode: game speed</h2>\n<p>The new player with the bare Wand at each game speed of the assist mode. The bot reacts as fast in real time at every speed, so a slower game gives it more of the run's time to see, choose and press, as it does a player. Seconds are of the run's clock.</p>\n<table><tr><th class=l>level</th><th>game speed</th><th>runs</th><th>median s</th><th>share of the level lasted</th><th>won</th></tr>\n");
+        foreach (Figures.AssistRow row in figures.AssistSpeeds)
+            html.Append("<tr><td class=l>").Append(E(row.Level)).Append("</td><td>").Append(row.SpeedPercent).Append(" %</td><td>").Append(row.Runs).Append("</td><td>").Append(F(row.MedianSeconds))
+                .Append("</td><td>").Append(row.MeanShareLasted.ToString("P0", CultureInfo.InvariantCulture)).Append("</td><td>").Append(row.WinRate.ToString("P0", CultureInfo.InvariantCulture)).Append("</td></tr>\n");
+        html.Append("</table>\n");
+
         html.Append("<h2>Plots</h2>\n");
         foreach ((string file, string caption) in plots)
             html.Append("<figure><img src=\"").Append(WebUtility.HtmlEncode(file)).Append("\" alt=\"").Append(E(caption)).Append("\"><figcaption>").Append(E(caption)).Append("</figcaption></figure>\n");

@@ -21,7 +21,12 @@ public static class Level01Scene
     public const int SyringeHealth = 6;
     public const int GrandWandScore = 60;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, daily: false);
+
+    /// <summary>"Daily Run": the forest on the day's seed, with the daily run's line and its own Play Again.</summary>
+    public static void BuildDaily(Scene scene) => Build(scene, daily: true);
+
+    private static void Build(Scene scene, bool daily)
     {
         scene.Add(CameraRig.Create(Palette.ForestNight));
         ScrollingBG[] backdrop = LevelBackdrop.Build(scene, new LevelBackdrop.Art(ForestArt.Sky, ForestArt.ParallaxLayers, ForestArt.GroundTile), LevelLayout.GroundTop, StreamSpeed);
@@ -46,6 +51,6 @@ public static class Level01Scene
 
         LevelRun.Build(scene, new LevelRun.Settings(
             GameManager.LevelSeconds, SoundBank.ForestTheme, backdrop, avatar, loadout,
-            SwordCoins, SyringeHealth, GrandWandScore));
+            SwordCoins, SyringeHealth, GrandWandScore, Daily: daily));
     }
 }

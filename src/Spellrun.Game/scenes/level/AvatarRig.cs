@@ -1,3 +1,4 @@
+using Spellrun.Game.Assist;
 using Spellrun.Game.Art;
 using Spellrun.Game.Player;
 using Spellrun.Game.Sound;
@@ -170,6 +171,8 @@ public static class AvatarRig
             EndSize = 0f,
             SortingOrder = SortingOrder + 4,
         });
+        // Shown for a second by the run controller; with reduce flashing it fades in and out over that second.
+        effect.Add(new SoftAppearance { lifetime = 1f });
         effect.SetActive(false);
         return effect;
     }

@@ -1,3 +1,6 @@
+using Spellrun.Game.Assist;
+using Spellrun.Game.Mobs;
+
 namespace Spellrun.Game.Scenes.Level;
 
 /// <summary>
@@ -27,6 +30,8 @@ public static class FeedbackMarker
             anim.AddState("Pop", pop);
             marker.Add(anim);
             if (sound is not null) marker.Add(new AudioSource { Clip = sound, PlayOnAwake = true });
+            // A marker of one picture fades in at its full size with reduce flashing; a played one keeps its frames.
+            marker.Add(new SoftAppearance { lifetime = Feedback.Lifetime, steadyScale = frames is null ? new Vector2(growTo, growTo) : null });
             return marker;
         }) { Pooled = true };
     }

@@ -10,7 +10,10 @@ public static class PausePanels
     private static readonly Color Cream = Palette.TextCream;
     private const float CountdownFontSize = 180f;
 
-    /// <summary>Builds both panels; <paramref name="levelNumber"/> 1 or 2 names the level, 0 the tutorial stage, and Restart starts that scene again.</summary>
+    /// <summary>The level number of the daily run, whose Restart plays the same day's level again.</summary>
+    public const int DailyRun = 3;
+
+    /// <summary>Builds both panels; <paramref name="levelNumber"/> 1 or 2 names the level, 0 the tutorial stage, <see cref="DailyRun"/> the daily run, and Restart starts that scene again.</summary>
     public static SceneObject Build(PauseMenu pause, GameManager run, int levelNumber, AudioSource clicks, Mixer mixer)
     {
         var root = new SceneObject("Pause Menu");
@@ -23,6 +26,7 @@ public static class PausePanels
         (string restartName, Action restart) = levelNumber switch
         {
             0 => (nameof(PauseMenu.RestartTutorial), pause.RestartTutorial),
+            DailyRun => (nameof(PauseMenu.RestartDaily), pause.RestartDaily),
             2 => (nameof(PauseMenu.RestartLevel2), pause.RestartLevel2),
             _ => (nameof(PauseMenu.RestartLevel1), (Action)pause.RestartLevel1),
         };

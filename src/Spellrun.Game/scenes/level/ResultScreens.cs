@@ -18,7 +18,8 @@ public static class ResultScreens
 
     public sealed record Screen(SceneObject Root, Text FinalScore, Text Coins, Slider Progress);
 
-    public static Screen Create(bool win, float levelSeconds, levelEndScript end)
+    /// <summary>One result screen; <paramref name="again"/> is what Play Again does, the saver's reload of the scene unless given.</summary>
+    public static Screen Create(bool win, float levelSeconds, levelEndScript end, Action? again = null)
     {
         string name = win ? "Win Screen" : "Lose Screen";
         SceneObject root = Ui.Group(name, Ui.CanvasCentre);
@@ -30,9 +31,9 @@ public static class ResultScreens
 
         // Between the banner and the score: what the run earned, when it earned something.
         Text news = root.AddChild(Ui.Label(name + " News", "", new Vector2(0f, 201f), new Vector2(840f, 44f), 36f, Palette.CoinShine)).Require<Text>();
-        root.Add(new ResultNews { news = news });
+        Text caption = root.AddChild(Ui.Label(name + " Score Label", ResultNews.ScoreCaption, new Vector2(0f, 150f), new Vector2(700f, 44f), 36f, Cream.WithAlpha(0.8f))).Require<Text>();
+        root.Add(new ResultNews { news = news, scoreCaption = caption });
 
-        root.AddChild(Ui.Label(name + " Score Label", "Final score", new Vector2(0f, 150f), new Vector2(700f, 44f), 36f, Cream.WithAlpha(0.8f)));
         Text score = root.AddChild(Ui.Label(name + " Final Score", "0", new Vector2(0f, 80f), new Vector2(700f, 90f), 84f, Palette.CoinShine)).Require<Text>();
 
         // Room for the banked sum, "173 × 1.5 = 260"; the coin and the sum stand centred as one line, however long.
@@ -46,7 +47,7 @@ public static class ResultScreens
             levelSeconds, win ? Palette.CoinGold : Palette.Water);
 
         root.AddChild(Ui.Button(nameof(levelEndScript.TryAgainButton), UiArt.ButtonFor(320, 96), new Vector2(-190f, -230f),
-            new Vector2(320f, 96f), end.TryAgainButton, "Play Again", 40f, Cream)).Require<Button>().DefaultFocus = true;
+            new Vector2(320f, 96f), again ?? end.TryAgainButton, "Play Again", 40f, Cream)).Require<Button>().DefaultFocus = true;
         root.AddChild(Ui.Button(nameof(levelEndScript.mainMenuButton), UiArt.ButtonFor(320, 96), new Vector2(190f, -230f),
             new Vector2(320f, 96f), end.mainMenuButton, "Main Menu", 40f, Cream));
 

@@ -24,7 +24,7 @@ public static class ControlsPanel
 
     /// <summary>The settings panel's button that opens the Controls panel.</summary>
     public static SceneObject OpenButton(ControlsMenu menu, Vector2 centre) =>
-        Ui.Button("OpenControls", UiArt.ButtonFor(300, 72), centre, new Vector2(300f, 72f), menu.Open, "Controls", 34f, Cream);
+        Ui.Button("OpenControls", UiArt.ButtonFor(300, 84), centre, new Vector2(300f, 84f), menu.Open, "Controls", 36f, Cream);
 
     public static SceneObject Build(ControlsMenu menu, AudioSource clicks)
     {

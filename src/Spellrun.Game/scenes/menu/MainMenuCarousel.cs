@@ -27,7 +27,8 @@ public static class MainMenuCarousel
         Image star = scene.Add(Ui.Image("High Score Star", HudArt.ScoreIcon, HighScoreCentre, new Vector2(40f, 40f))).Require<Image>();
         Text caption = scene.Add(Ui.Label("High Score Caption", HighScoreLine.Caption, HighScoreCentre, new Vector2(260f, 40f), 36f, Cream, TextAnchor.MiddleLeft)).Require<Text>();
         Text highScore = scene.Add(Ui.Label("High Score", "0", HighScoreCentre, new Vector2(220f, 48f), 44f, Palette.CoinShine, TextAnchor.MiddleLeft)).Require<Text>();
-        scene.Add(new SceneObject("High Score Line")).Add(new HighScoreLine { carousel = carousel, icon = star, caption = caption, score = highScore, centre = HighScoreCentre });
+        Text assisted = scene.Add(Ui.Label("Assisted High Score", "", HighScoreCentre, new Vector2(300f, 40f), 30f, Cream.WithAlpha(0.8f), TextAnchor.MiddleLeft)).Require<Text>();
+        scene.Add(new SceneObject("High Score Line")).Add(new HighScoreLine { carousel = carousel, icon = star, caption = caption, score = highScore, assisted = assisted, centre = HighScoreCentre });
 
         scene.Add(Ui.Button(nameof(MainMenuBGScript.leftButton), ShopArt.ArrowLeft, new Vector2(520f, 560f), new Vector2(80f, 96f), carousel.leftButton));
         scene.Add(Ui.Button(nameof(MainMenuBGScript.rightButton), ShopArt.ArrowRight, new Vector2(1400f, 560f), new Vector2(80f, 96f), carousel.rightButton));

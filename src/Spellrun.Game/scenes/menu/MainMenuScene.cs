@@ -62,7 +62,12 @@ public static class MainMenuScene
         var quit = new QuitQuestion { buttonGo = clicks };
         scene.Add(Ui.Button(nameof(QuitQuestion.AskQuit), UiArt.ButtonFor(220, 80), new Vector2(150f, 80f), new Vector2(220f, 80f), quit.AskQuit, "Quit", 36f, Cream));
 
+        scene.Add(DailyRunCard.Build(new DailyCard { buttonGo = clicks }, new Vector2(1700f, 520f)));
+        var recordings = new RecordingsMenu { buttonGo = clicks };
+        scene.Add(RecordingsPanel.OpenButton(recordings, new Vector2(470f, 80f)));
+
         scene.Add(panels);
+        scene.Add(RecordingsPanel.Build(recordings));
         menu.settingsMenu = settings;
         scene.Add(QuitQuestionPanel.Build(quit));
         SceneObject menuObject = scene.Add(new SceneObject("Main Menu"));
@@ -75,7 +80,9 @@ public static class MainMenuScene
             controls = controls,
             volume = settings.Require<MusicVolumeSetting>(),
             display = settings.FindChild("Display")?.Get<DisplaySetting>(),
+            options = [settings.RequireChild("Assist").Require<OptionMenu>(), settings.RequireChild("Accessibility").Require<OptionMenu>()],
             closeShop = shop.RequireChild("CloseShop").Require<Button>(),
+            recordings = recordings,
         });
         SceneObject rosterObject = scene.Add(new SceneObject("Weapon Selector"));
         roster.wepList = RosterConfiguration.Create();

@@ -6,7 +6,7 @@ namespace Spellrun.Game.Scenes.Menu;
 
 /// <summary>
 /// The settings panel: music and effects volumes, mute, the credits, the Display panel, the progress reset
-/// behind its confirmation, and the way into the Controls panel (<see cref="ControlsPanel"/>).
+/// behind its confirmation, and the ways into the Controls, Assist and Accessibility panels.
 /// It starts active so its volume setting applies the stored volume in the first frame.
 /// </summary>
 public static class SettingsPanel
@@ -15,32 +15,34 @@ public static class SettingsPanel
     private static readonly Color Cream = Palette.TextCream;
 
     /// <summary>The reset's confirmation: plainly what goes and what stays.</summary>
-    public const string ResetQuestion = "Forget every upgrade, all your coins, both best scores with their best runs, and the Malicious Chasm's unlock?\n\nYour character, the volumes, the controls and the display settings stay.";
+    public const string ResetQuestion = "Forget every upgrade, all your coins, the best scores with their best runs, and the Malicious Chasm's unlock?\n\nYour character, the volumes, the controls, the display, assist and accessibility settings stay.";
 
     public static SceneObject Build(WeaponSelector roster, MainMenuBGScript carousel, UiController controller, MainMenu menu, Mixer mixer, ControlsMenu controls)
     {
         SceneObject panel = Ui.Group("Settings Menu", new Vector2(0f, -HiddenDrop));
         panel.AddChild(Ui.Image("Settings Shade", null, Ui.CanvasCentre, Ui.CanvasSize, new Color(0.02f, 0.01f, 0.06f, 0.6f), touchTarget: true));
-        // Tall enough for a third row of buttons, the way into the Controls panel.
-        panel.AddChild(Ui.Image("Settings Panel", UiArt.PanelFor(900, 800), new Vector2(960f, 525f), new Vector2(900f, 800f), touchTarget: true));
-        panel.AddChild(Ui.Label("Settings Title", "Settings", new Vector2(960f, 870f), new Vector2(600f, 70f), 60f, Cream));
-        panel.AddChild(Ui.Button("CloseSettings", ShopArt.CloseButton, new Vector2(1350f, 870f), new Vector2(72f, 72f), controller.OpenSettingMenu));
+        // Four rows of buttons under the sliders: sound and credits, display and reset, controls and assists, accessibility.
+        panel.AddChild(Ui.Image("Settings Panel", UiArt.PanelFor(900, 920), new Vector2(960f, 525f), new Vector2(900f, 920f), touchTarget: true));
+        panel.AddChild(Ui.Label("Settings Title", "Settings", new Vector2(960f, 925f), new Vector2(600f, 70f), 60f, Cream));
+        panel.AddChild(Ui.Button("CloseSettings", ShopArt.CloseButton, new Vector2(1350f, 925f), new Vector2(72f, 72f), controller.OpenSettingMenu));
 
         var volume = new MusicVolumeSetting { audioMixer = mixer };
-        SoundControls.AddSliders(panel, volume, top: 780f, width: 560f);
+        SoundControls.AddSliders(panel, volume, top: 835f, width: 560f);
 
-        SceneObject mute = panel.AddChild(Ui.Button(nameof(MusicVolumeSetting.MuteVol), UiArt.ButtonFor(300, 84), new Vector2(780f, 480f),
-            new Vector2(300f, 84f), volume.MuteVol, "Mute", 36f, Cream));
+        SceneObject mute = panel.AddChild(SettingsButton(nameof(MusicVolumeSetting.MuteVol), new Vector2(780f, 540f), volume.MuteVol, "Mute"));
         SoundControls.ShowMuteState(mute, mute.AddChild(Ui.Image("Mute Icon", SettingsArt.SpeakerOn, new Vector2(-100f, 0f), new Vector2(48f, 48f))));
-        panel.AddChild(Ui.Button("Credits", UiArt.ButtonFor(300, 84), new Vector2(1140f, 480f), new Vector2(300f, 84f), menu.Credits, "Credits", 36f, Cream));
+        panel.AddChild(SettingsButton("Credits", new Vector2(1140f, 540f), menu.Credits, "Credits"));
 
         SceneObject display = DisplayPanel.Build();
-        panel.AddChild(Ui.Button(nameof(DisplaySetting.OpenDisplayMenu), UiArt.ButtonFor(300, 84), new Vector2(780f, 360f), new Vector2(300f, 84f),
-            display.Require<DisplaySetting>().OpenDisplayMenu, "Display", 36f, Cream));
-        panel.AddChild(Ui.Button(nameof(MusicVolumeSetting.ResetGame), UiArt.DangerButtonFor(300, 84), new Vector2(1140f, 360f),
+        panel.AddChild(SettingsButton(nameof(DisplaySetting.OpenDisplayMenu), new Vector2(780f, 425f), display.Require<DisplaySetting>().OpenDisplayMenu, "Display"));
+        panel.AddChild(Ui.Button(nameof(MusicVolumeSetting.ResetGame), UiArt.DangerButtonFor(300, 84), new Vector2(1140f, 425f),
             new Vector2(300f, 84f), volume.ResetGame, "Reset progress", 36f, Cream));
 
-        panel.AddChild(ControlsPanel.OpenButton(controls, new Vector2(960f, 240f)));
+        panel.AddChild(ControlsPanel.OpenButton(controls, new Vector2(780f, 310f)));
+        SceneObject assist = AssistPanels.BuildAssist();
+        SceneObject access = AssistPanels.BuildAccess();
+        panel.AddChild(SettingsButton("OpenAssistMenu", new Vector2(1140f, 310f), assist.Require<OptionMenu>().Open, "Assist mode"));
+        panel.AddChild(SettingsButton("OpenAccessMenu", new Vector2(960f, 195f), access.Require<OptionMenu>().Open, "Accessibility"));
 
         SceneObject confirm = Ui.Group("Are You Sure", Vector2.Zero);
         confirm.AddChild(Ui.Image("Confirm Shade", null, Ui.CanvasCentre, Ui.CanvasSize, new Color(0f, 0f, 0f, 0.5f), touchTarget: true));
@@ -54,9 +56,14 @@ public static class SettingsPanel
         confirm.SetActive(false);
         panel.AddChild(confirm);
         panel.AddChild(display);
+        panel.AddChild(assist);
+        panel.AddChild(access);
         panel.AddChild(ControlsPanel.Build(controls, controller.buttonGo));
         volume.areYouSureMenu = confirm;
         panel.Add(volume);
         return panel;
     }
+
+    private static SceneObject SettingsButton(string name, Vector2 centre, Action press, string label) =>
+        Ui.Button(name, UiArt.ButtonFor(300, 84), centre, new Vector2(300f, 84f), press, label, 36f, Cream);
 }

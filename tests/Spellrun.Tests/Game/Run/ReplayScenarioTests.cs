@@ -50,10 +50,15 @@ public class ReplayScenarioTests
         return new ProgressStore(folder.Path, log);
     }
 
-    private static GameSession NewSession(ProgressStore progress, Log log, int seed, string script, int frames, bool keepRuns = false, int? failAt = null)
+    private static GameSession NewSession(ProgressStore progress, Log log, int seed, string script, int frames, bool keepRuns = false, int? failAt = null, DateOnly? today = null)
     {
         Engine engine = SpellrunGame.CreateEngine(progress, log, seed);
-        if (progress.Folder is string folder) engine.Replays = new ReplayShelf(Path.Combine(folder, ReplayShelf.FolderName), log);
+        if (today is DateOnly day) engine.Today = day;
+        if (progress.Folder is string folder)
+        {
+            engine.Replays = new ReplayShelf(Path.Combine(folder, ReplayShelf.FolderName), log);
+            engine.Recordings = new RecordingsFolder(Path.Combine(folder, RecordingsFolder.FolderName), log);
+        }
         var session = new GameSession(engine, new RunOptions { Frames = frames }, InputScript.Parse(script, "script"))
         {
             Plan = SpellrunGame.CreateRunPlan(),
@@ -171,6 +176,162 @@ public class ReplayScenarioTests
 
         // A second report in the same second gets a folder of its own.
         Assert.NotEqual(report, BugReport.Write(folder.Path, session, error, "", new DateTime(2026, 12, 25, 9, 30, 0, DateTimeKind.Utc)));
+    }
+
+    // The recording carries the saved progress it started from, assist options included, so its replay plays as slowly.
+    [Fact]
+    public void An_assisted_run_replays_exactly_and_is_never_kept_as_the_levels_best_run()
+    {
+        using var folder = new TempFolder();
+        var log = new Log();
+        ProgressStore progress = ReturningPlayer(folder, log);
+        progress.SetInt("AssistSpeed", 60);
+        progress.SetInt("AssistHearts", 50);
+        // Into the forest, a few jumps and spells, then hands off until the run is over.
+        const string script = "80 tap TapToPlay\n300 tap PlayGame\n900 key W down\n904 key W up\n1300 key D down\n1303 key D up\n2100 key A down\n2102 key A up\n17000 tap mainMenuButton\n";
+        GameSession session = NewSession(progress, log, seed: 8, script, frames: 17200, keepRuns: true);
+        RunUntil(session, SceneNames.Level01);
+        RunUntil(session, SceneNames.MainMenu);
+        string replays = Path.Combine(folder.Path, ReplayShelf.FolderName);
+        string recorded = File.ReadAllText(Assert.Single(Directory.GetFiles(replays, "run-*-level-01.txt")));
+
+        Assert.Contains("Assist: speed 60 %, hearts +50 %", log.Lines);
+        Assert.False(session.Engine.Replays.HasBest(SceneNames.Level01));
+        Assert.False(File.Exists(Path.Combine(replays, "best-level-01.txt")));
+        Assert.False(progress.HasKey("Lvl1HighScore"));
+
+        var replayLog = new Log();
+        GameSession replay = Replay(recorded, replayLog);
+        RunOut(replay);
+        Assert.Equal(RunLines(log), RunLines(replayLog));
+        Assert.Contains(replayLog.Lines, l => l.StartsWith("New Assisted High Score: ", StringComparison.Ordinal));
+    }
+
+    // A run of the forest with no hands on the keys, as its recording was kept, and the score it claims.
+    private static (string Recording, string ScoreLine) RecordedForestRun(TempFolder folder)
+    {
+        var log = new Log();
+        GameSession session = NewSession(ReturningPlayer(folder, log), log, seed: 9, "80 tap TapToPlay\n300 tap PlayGame\n9000 tap mainMenuButton\n", frames: 9200, keepRuns: true);
+        RunOut(session);
+        session.Finish();
+        string recording = File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, ReplayShelf.FolderName), "run-*-level-01.txt")));
+        string scoreLine = recording.Split('\n').Single(l => l.StartsWith("#@ score ", StringComparison.Ordinal));
+        return (recording, scoreLine);
+    }
+
+    [Fact]
+    public void A_recorded_run_replays_to_its_claimed_score_and_one_with_its_score_or_its_level_edited_is_not_verified()
+    {
+        using var folder = new TempFolder();
+        (string recording, string scoreLine) = RecordedForestRun(folder);
+        float claimed = float.Parse(scoreLine["#@ score ".Length..], CultureInfo.InvariantCulture);
+
+        Spellrun.Game.Daily.RecordingCheck.Verdict honest = Spellrun.Game.Daily.RecordingCheck.Check(recording, "run", "");
+        Assert.True(honest.Verified, honest.Line);
+        Assert.Equal(claimed, honest.Made);
+        Assert.StartsWith("Verified", honest.Line);
+
+        string higher = recording.Replace(scoreLine, "#@ score " + (claimed + 500f).ToString(CultureInfo.InvariantCulture));
+        Spellrun.Game.Daily.RecordingCheck.Verdict boasted = Spellrun.Game.Daily.RecordingCheck.Check(higher, "run", "");
+        Assert.False(boasted.Verified);
+        Assert.Equal(claimed, boasted.Made);
+        Assert.StartsWith("Not verified: it claims", boasted.Line);
+
+        string seedLine = recording.Split('\n').Single(l => l.StartsWith("#@ seed ", StringComparison.Ordinal));
+        Spellrun.Game.Daily.RecordingCheck.Verdict otherLevel = Spellrun.Game.Daily.RecordingCheck.Check(recording.Replace(seedLine, seedLine + "1"), "run", "");
+        Assert.False(otherLevel.Verified);
+        Assert.NotEqual(claimed, otherLevel.Made);
+
+        Assert.False(Spellrun.Game.Daily.RecordingCheck.Check("#@ format 1\n#@ nonsense\n", "run", "").Verified);
+    }
+
+    [Fact]
+    public void The_recordings_panel_lists_the_folder_newest_first_and_shows_a_recording_with_whether_it_plays_to_its_score()
+    {
+        using var folder = new TempFolder();
+        (string recording, string scoreLine) = RecordedForestRun(folder);
+        string recordings = Path.Combine(folder.Path, RecordingsFolder.FolderName);
+        Directory.CreateDirectory(Path.Combine(recordings, "a folder.txt"));
+        File.WriteAllText(Path.Combine(recordings, "notes.md"), "not a recording");
+        File.WriteAllText(Path.Combine(recordings, "honest.txt"), recording);
+        File.SetLastWriteTimeUtc(Path.Combine(recordings, "honest.txt"), DateTime.UtcNow.AddMinutes(-5));
+        File.WriteAllText(Path.Combine(recordings, "boasted.txt"), recording.Replace(scoreLine, "#@ score 99999"));
+
+        var log = new Log();
+        Engine engine = SpellrunGame.CreateEngine(new ProgressStore(folder.Path, log), log, seed: 3);
+        engine.Recordings = new RecordingsFolder(recordings, log);
+        Assert.Equal(new[] { "boasted.txt", "honest.txt" }, engine.Recordings.List(6));
+        engine.Start(SceneNames.MainMenu);
+        for (int i = 0; i < 5; i++) engine.Frame(Step);
+        engine.Scene.FindByName("WatchRecording")!.Require<Button>().Click();
+        engine.Frame(Step);
+        var menu = engine.Scene.Find<Spellrun.Game.Menus.RecordingsMenu>()!;
+        Assert.Equal("boasted", engine.Scene.FindByName("WatchRecording 1 Label")!.Get<Text>()!.Value);
+        Assert.Null(engine.Scene.FindByName("WatchRecording 3"));
+
+        string BannerOf(int entry)
+        {
+            menu.Watch(entry);
+            for (int frame = 0; frame < 200; frame++)
+            {
+                engine.Frame(Step);
+                if (engine.Replays.TakeRecordingRequest() is ReplayShelf.WatchRequest request) return request.Banner;
+            }
+            return "no request";
+        }
+        Assert.StartsWith("Not verified: it claims 99999 but plays to ", BannerOf(0));
+        Assert.StartsWith("Verified: the run plays to its score of ", BannerOf(1));
+        Assert.Contains(log.Lines, l => l.StartsWith("Recording honest.txt: Verified", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_days_counted_daily_run_is_kept_exported_into_the_recordings_and_checks_out_while_an_edited_copy_does_not()
+    {
+        using var folder = new TempFolder();
+        var log = new Log();
+        const string script = "80 tap TapToPlay\n300 tap PlayDaily\n9000 tap mainMenuButton\n9100 tap ExportDaily\n";
+        // Played on a day other than the one the test runs on: the whole session's recording still replays exactly.
+        GameSession session = NewSession(ReturningPlayer(folder, log), log, seed: 12, script, frames: 9200, keepRuns: true, today: new DateOnly(2026, 12, 25));
+        RunOut(session);
+        string sessionRecording = session.SessionRecording();
+        session.Finish();
+        var replayLog = new Log();
+        RunOut(Replay(sessionRecording, replayLog));
+        // Up to the run's end; the menu after it offers the export only where the run was kept on disk.
+        int end = log.Lines.ToList().FindIndex(l => l.StartsWith("Daily Best: ", StringComparison.Ordinal));
+        Assert.True(end > 0);
+        Assert.Equal(log.Lines.Take(end + 1), replayLog.Lines.Take(end + 1));
+        Assert.Contains("Daily Run: 2026-12-25, counted", replayLog.Lines);
+
+        string name = Spellrun.Game.Daily.DailyStart.RecordingName(session.Engine.Today);
+        string exported = Path.Combine(folder.Path, RecordingsFolder.FolderName, name + ".txt");
+        Assert.True(File.Exists(exported), string.Join("\n", log.Lines));
+        Assert.Equal(File.ReadAllText(Path.Combine(folder.Path, ReplayShelf.FolderName, name + ".txt")), File.ReadAllText(exported));
+        Assert.False(File.Exists(Path.Combine(folder.Path, ReplayShelf.FolderName, "best-daily-run.txt")));
+        string recording = File.ReadAllText(exported);
+        string scoreLine = recording.Split('\n').Single(l => l.StartsWith("#@ score ", StringComparison.Ordinal));
+        float claimed = float.Parse(scoreLine["#@ score ".Length..], CultureInfo.InvariantCulture);
+        Assert.Equal(claimed, new ProgressStore(folder.Path, new Log()).GetFloat("DailyBest"));
+
+        Spellrun.Game.Daily.RecordingCheck.Verdict honest = Spellrun.Game.Daily.RecordingCheck.Check(recording, name, "");
+        Assert.True(honest.Verified, honest.Line);
+        // A keener claim, or a best of the day smuggled into the progress it starts from.
+        string boasted = recording.Replace(scoreLine, "#@ score " + (claimed * 2f + 10f).ToString(CultureInfo.InvariantCulture));
+        Assert.False(Spellrun.Game.Daily.RecordingCheck.Check(boasted, name, "").Verified);
+        string stronger = recording.Replace("\"DailyCounts\": 1", "\"DailyCounts\": 1, \"HealthUpgrade1\": 90000");
+        Assert.NotEqual(recording, stronger);
+        Spellrun.Game.Daily.RecordingCheck.Verdict tampered = Spellrun.Game.Daily.RecordingCheck.Check(stronger, name, "");
+        Assert.False(tampered.Verified, tampered.Line);
+    }
+
+    // The lines of a level run, from its assists to its score.
+    private static List<string> RunLines(Log log)
+    {
+        List<string> lines = log.Lines.ToList();
+        int from = lines.FindIndex(l => l.StartsWith("Assist: ", StringComparison.Ordinal));
+        int to = lines.FindIndex(l => l.StartsWith("New Assisted High Score: ", StringComparison.Ordinal));
+        Assert.True(from >= 0 && to > from, string.Join("\n", lines));
+        return lines.GetRange(from, to - from + 1);
     }
 
     private static bool WatchButtonShown(Engine engine) => engine.Scene.FindByName("WatchBestRun")?.ActiveInHierarchy ?? false;

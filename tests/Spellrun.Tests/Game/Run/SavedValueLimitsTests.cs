@@ -27,6 +27,14 @@ public class SavedValueLimitsTests
         { "WeaponIndex", false, 7f, 3f },
         { "Level2Unlocked", false, 2f, 1f },
         { "Lvl1HighScore", true, -3f, 0f },
+        { "Lvl2AssistedHighScore", true, -1f, 0f },
+        { "Lvl1LastEnd", true, -20f, 0f },
+        { "AssistSpeed", false, 20f, 50f },
+        { "AssistSpeed", false, 250f, 100f },
+        { "AssistSpeed", false, 70f, 70f },
+        { "AssistHearts", false, 500f, 100f },
+        { "AssistNoDamage", false, -1f, 0f },
+        { "ContrastOutlines", false, 9f, 1f },
     };
 
     [Theory]

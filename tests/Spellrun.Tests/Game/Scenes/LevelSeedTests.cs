@@ -30,7 +30,7 @@ public class LevelSeedTests
             if (careful) player.PlayFrame();
             else game.Step();
             // A tile set fills its spawn points before its first frame, the frame after it comes.
-            foreach ((DifficultyBand band, SceneObject tileSet) in arrived) met.Add(new Met(band, tileSet.Name, Content(tileSet)));
+            foreach ((DifficultyBand band, SceneObject tileSet) in arrived) met.Add(new Met(band, tileSet.Name, TileSetContent.Of(tileSet)));
             arrived.Clear();
             seenNow.Clear();
             foreach (SceneObject root in game.Scene.Roots)
@@ -45,16 +45,6 @@ public class LevelSeedTests
         return (met, run.specialMobsKilled);
     }
 
-    private static string Content(SceneObject tileSet)
-    {
-        var children = new List<(float X, string Name)>();
-        for (int i = 0; i < tileSet.Transform.ChildCount; i++)
-        {
-            SceneObject child = tileSet.Transform.GetChild(i).Object;
-            children.Add((child.Transform.LocalPosition.X, child.Name));
-        }
-        return string.Join(", ", children.OrderBy(c => c.X).ThenBy(c => c.Name).Select(c => c.Name));
-    }
 
     [Theory]
     [InlineData(SceneNames.Level01, 4)]

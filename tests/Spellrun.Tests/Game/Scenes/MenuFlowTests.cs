@@ -138,6 +138,11 @@ public sealed class MenuFlowTests : IDisposable
             p.SetFloat("Lvl2HighScore", 99f);
             p.SetInt("Level2Unlocked", 1);
             p.SetFloat("Volume", -12f);
+            p.SetFloat("Lvl1AssistedHighScore", 400f);
+            p.SetFloat("Lvl1BestEnd", 80f);
+            p.SetFloat("Lvl2LastEnd", 30f);
+            p.SetInt("AssistSpeed", 70);
+            p.SetInt("ReduceFlashing", 1);
         });
         game.Engine.Replays.Keep(SceneNames.Level01, Recording.Header("test", 1, 10, 250.5f, null, "#@ scene Level 01\n#@ progress {}\n"), 250.5f, DateTime.UtcNow);
         game.Step(5);
@@ -146,7 +151,7 @@ public sealed class MenuFlowTests : IDisposable
         TapAndSettle(game, "ResetGame", 5);
         string question = TextOf(game, "Confirm Question");
         foreach (string goes in new[] { "upgrade", "coins", "best scores", "best runs", "Malicious Chasm" }) Assert.Contains(goes, question);
-        foreach (string stays in new[] { "character", "volumes", "controls", "display settings" }) Assert.Contains(stays, question);
+        foreach (string stays in new[] { "character", "volumes", "controls", "display", "assist", "accessibility" }) Assert.Contains(stays, question);
         TapAndSettle(game, "ConfirmReset", 5);
         // The best run stood for a score that is gone: the forest card no longer offers it.
         Assert.Null(game.Scene.FindByName("WatchBestRun"));
@@ -165,6 +170,9 @@ public sealed class MenuFlowTests : IDisposable
         saved = new ProgressStore(_folder, new Log());
         Assert.False(saved.HasKey("Lvl1HighScore"));
         Assert.False(saved.HasKey("Lvl2HighScore"));
+        foreach (string record in new[] { "Lvl1AssistedHighScore", "Lvl1BestEnd", "Lvl2LastEnd" }) Assert.False(saved.HasKey(record), record);
+        Assert.Equal(70, saved.GetInt("AssistSpeed"));
+        Assert.Equal(1, saved.GetInt("ReduceFlashing"));
         // Forgotten, or written back as the reset values when the shop closes.
         Assert.Equal(shopOpenedAfter, saved.HasKey("HealthLvl2"));
         Assert.Equal(0, saved.GetInt("HealthLvl2", 0));

@@ -128,6 +128,36 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.False(again.Screen.VSync);
     }
 
+    // Each press steps its option and is on disk at once; Esc closes the panel first and the settings after.
+    [Theory]
+    [InlineData("OpenAssistMenu", "ToggleGameSpeed", 3, "Game speed: 70 %", "AssistSpeed", 70)]
+    [InlineData("OpenAssistMenu", "ToggleExtraHearts", 2, "Extra hearts: +100 %", "AssistHearts", 100)]
+    [InlineData("OpenAssistMenu", "ToggleNoDamage", 1, "No damage: on", "AssistNoDamage", 1)]
+    [InlineData("OpenAccessMenu", "ToggleReduceFlashing", 1, "Reduce flashing: on", "ReduceFlashing", 1)]
+    [InlineData("OpenAccessMenu", "ToggleLargeHudText", 2, "Larger HUD text: off", "LargeHudText", 0)]
+    [InlineData("OpenAccessMenu", "ToggleContrastOutlines", 1, "Mob outlines: on", "ContrastOutlines", 1)]
+    public void An_assist_or_accessibility_option_steps_with_each_press_is_saved_at_once_and_shows_again_at_the_next_start(
+        string panel, string option, int presses, string label, string key, int saved)
+    {
+        Engine engine = Start();
+        Tap(engine, panel);
+        for (int i = 0; i < presses; i++) Tap(engine, option);
+
+        Assert.Equal(label, engine.Scene.FindByName(option + " Label")!.Get<Text>()!.Value);
+        Assert.Equal(saved, new ProgressStore(_folder, new Log()).GetInt(key, -1));
+
+        engine.Input.SetKey(Key.Escape, true);
+        Step(engine, 1);
+        engine.Input.SetKey(Key.Escape, false);
+        Step(engine, 2);
+        Assert.Null(engine.Scene.FindByName(option));
+        Assert.True(engine.Scene.Find<Spellrun.Game.Menus.UiController>()!.IsSettingsOpen);
+
+        Engine again = Start();
+        Tap(again, panel);
+        Assert.Equal(label, again.Scene.FindByName(option + " Label")!.Get<Text>()!.Value);
+    }
+
     private static string LabelOf(Engine engine) =>
         engine.Scene.FindByName(nameof(Spellrun.Game.Menus.MusicVolumeSetting.MuteVol) + " Label")!.Get<Text>()!.Value;
 }

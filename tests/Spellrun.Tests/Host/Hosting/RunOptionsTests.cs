@@ -14,6 +14,8 @@ public class RunOptionsTests
     [InlineData("--headless|--frames|30", "frames=30 headless")]
     [InlineData("--frames|600|--frame-stats", "frames=600 frame-stats")]
     [InlineData("--log|-", "log=- log-to-standard-output")]
+    [InlineData("--daily|2027-01-04|--headless|--frames|9", "daily=2027-01-04 frames=9 headless")]
+    [InlineData("--daily|2024-02-29", "daily=2024-02-29")]
     public void Good_command_lines(string args, string expected)
     {
         Assert.Equal(expected, Describe(RunOptions.Parse(Split(args))));
@@ -35,6 +37,12 @@ public class RunOptionsTests
     [InlineData("--headless", "--headless needs --frames N")]
     [InlineData("--headless|--frames|5|--screenshot|a.png", "Option '--screenshot' cannot be used with '--headless': a screenshot needs a window.")]
     [InlineData("--headless|--frames|5|--frame-stats", "Option '--frame-stats' cannot be used with '--headless': it counts the frames a window draws.")]
+    [InlineData("--daily|2027-1-4", "Option '--daily' needs a date as YYYY-MM-DD, not '2027-1-4'.")]
+    [InlineData("--daily|2023-02-29", "Option '--daily' needs a date as YYYY-MM-DD, not '2023-02-29'.")]
+    [InlineData("--daily", "Option '--daily' needs a value.")]
+    [InlineData("--daily|2027-01-04|--scene|Level 01", "Option '--daily' cannot be used with '--scene': the day decides the level and its seed.")]
+    [InlineData("--daily|2027-01-04|--seed|3", "Option '--daily' cannot be used with '--seed': the day decides the level and its seed.")]
+    [InlineData("--replay|r.txt|--daily|2027-01-04", "Option '--daily' cannot be used with '--replay': the day decides the level and its seed.")]
     public void Bad_command_lines_name_the_option(string args, string message)
     {
         var error = Assert.Throws<UsageException>(() => RunOptions.Parse(Split(args)));
@@ -73,6 +81,7 @@ public class RunOptionsTests
     {
         var parts = new List<string>();
         if (o.Scene is not null) parts.Add("scene=" + o.Scene);
+        if (o.Daily is DateOnly day) parts.Add("daily=" + day.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
         if (o.Seed is not null) parts.Add("seed=" + o.Seed);
         if (o.DataDir is not null) parts.Add("data=" + o.DataDir);
         if (o.LogFile is not null) parts.Add("log=" + o.LogFile);

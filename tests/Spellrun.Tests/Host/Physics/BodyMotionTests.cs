@@ -35,6 +35,34 @@ public class BodyMotionTests
         else Assert.True(position.Y < 2f + 4f * 30 * Dt - 0.1f, "gravity should have slowed the rise");
     }
 
+    // At half speed a physics step comes every other frame; the picture moves on in every frame all the same.
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.7f)]
+    [InlineData(1f)]
+    public void A_falling_body_is_drawn_further_along_in_every_frame_whatever_the_game_speed_and_drawn_where_it_is_at_full_speed(float speed)
+    {
+        var game = Run(scene => scene.Add(Box("Crate", new Vector2(0f, 10f), Vector2.One, rigid: true)));
+        SceneObject crate = game.Find("Crate");
+        game.Engine.Time.Speed = speed;
+        game.Frames(3);
+        float drawnBefore = crate.Transform.DrawnPosition.Y;
+        int stillFrames = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            float positionBefore = crate.Transform.Position.Y;
+            game.Frames(1);
+            float drawn = crate.Transform.DrawnPosition.Y;
+            Assert.True(drawn < drawnBefore, $"frame {i}: drawn at {drawn}, not below {drawnBefore}");
+            if (crate.Transform.Position.Y == positionBefore) stillFrames++;
+            // Never more than a step's fall ahead of the body itself.
+            Assert.InRange(crate.Transform.Position.Y - drawn, 0f, 0.5f);
+            drawnBefore = drawn;
+        }
+        Assert.Equal(speed < 1f, stillFrames > 0);
+        if (speed == 1f) Assert.Equal(Vector2.Zero, crate.Transform.DrawOffset);
+    }
+
     [Fact]
     public void Code_can_still_move_a_frozen_body()
     {

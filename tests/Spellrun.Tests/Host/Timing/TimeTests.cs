@@ -34,4 +34,23 @@ public class TimeTests
         Assert.Equal(2d * scaled, time.Precise, 6);
         Assert.Equal(2, time.FrameCount);
     }
+
+    // Pausing sets the scale to 0 and resuming to 1: a slower game must come back slower, not at full pace.
+    [Theory]
+    [InlineData(0.5f, 1f, 1f / 120f)]
+    [InlineData(0.5f, 0f, 0f)]
+    [InlineData(0.7f, 1f, 0.7f / 60f)]
+    [InlineData(0.01f, 1f, Time.SlowestSpeed / 60f)]
+    [InlineData(3f, 1f, 1f / 60f)]
+    [InlineData(float.NaN, 1f, 1f / 60f)]
+    public void Game_speed_multiplies_the_time_scale_and_stays_between_the_slowest_and_full_pace(float speed, float scale, float delta)
+    {
+        var time = new Time { Speed = speed };
+        time.Scale = 0f;
+        time.Scale = scale;
+        time.Advance(1f / 60f);
+
+        Assert.Equal(delta, time.Delta, 6);
+        Assert.Equal(1f / 60f, time.UnscaledDelta);
+    }
 }
